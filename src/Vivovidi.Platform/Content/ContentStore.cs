@@ -1,0 +1,106 @@
+using System.Numerics;
+using System.Text.Json;
+using Vivovidi.Platform.Graphics;
+using Vivovidi.Platform.Services;
+
+namespace Vivovidi.Platform.Content;
+
+/// <summary>
+/// Reads the game's files from the content folder (pictures, sounds, JSON, texts) once and keeps them.
+/// A missing or broken file is logged and replaced by a visible placeholder, so the game carries on.
+/// Paths are relative to the content folder with '/' separators and may not leave it.
+/// </summary>
+public sealed class ContentStore
+{
+    private readonly Dictionary<string, Texture> _textures = new();
+    private readonly Dictionary<string, Sprite> _sprites = new();
+    private readonly Dictionary<string, Audio.AudioClip> _clips = new();
+
+    public ContentStore(string root) => Root = Path.GetFullPath(root);
+
+    public string Root { get; }
+
+    /// <summary>The content folder beside the running program.</summary>
+    public static ContentStore BesideProgram() => new(Path.Combine(AppContext.BaseDirectory, "content"));
+
+    public string FullPath(string relative)
+    {
+        var full = Path.GetFullPath(Path.Combine(Root, relative));
+        if (!full.StartsWith(Root + Path.DirectorySeparatorChar, StringComparison.Ordinal))
+            throw new ArgumentException($"content path leaves the content folder: {relative}");
+        return full;
+    }
+
+    public bool Exists(string relative) => File.Exists(FullPath(relative));
+
+    public string? ReadText(string relative)
+    {
+        try { return File.ReadAllText(FullPath(relative)); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
+        {
+            Log.Error($"content text not found: {relative} ({e.Message})");
+            return null;
+        }
+    }
+
+    public T? ReadJson<T>(string relative)
+    {
+        var text = ReadText(relative);
+        if (text == null) return default;
+        try { return JsonSerializer.Deserialize<T>(text, JsonOptions); }
+        catch (JsonException e)
+        {
+            Log.Error($"content JSON unreadable: {relative} ({e.Message})");
+            return default;
+        }
+    }
+
+    public static readonly JsonSerializerOptions JsonOptions = new() { PropertyNameCaseInsensitive = true, ReadCommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true, IncludeFields = true };
+
+    public Texture Texture(string relative)
+    {
+        if (_textures.TryGetValue(relative, out var cached)) return cached;
+        Texture texture;
+        try { texture = Graphics.Texture.FromPng(File.ReadAllBytes(FullPath(relative)), relative); }
+        catch (Exception e)
+        {
+            Log.Error($"picture not found or unreadable: {relative} ({e.Message})");
+            texture = Placeholder(relative);
+        }
+        _textures[relative] = texture;
+        return texture;
+    }
+
+    /// <summary>A whole picture as a sprite (pivot and border fixed on first load).</summary>
+    public Sprite Sprite(string relative, Vector2? pivot = null, float pixelsPerUnit = 100f, Border border = default)
+    {
+        string key = $"{relative}|{pivot}|{pixelsPerUnit}|{border}";
+        if (_sprites.TryGetValue(key, out var cached)) return cached;
+        var sprite = new Sprite(Texture(relative), null, pivot, pixelsPerUnit, border, relative);
+        _sprites[key] = sprite;
+        return sprite;
+    }
+
+    public Audio.AudioClip Clip(string relative)
+    {
+        if (_clips.TryGetValue(relative, out var cached)) return cached;
+        Audio.AudioClip clip;
+        try { clip = Audio.WavReader.Read(File.ReadAllBytes(FullPath(relative)), relative); }
+        catch (Exception e)
+        {
+            Log.Error($"sound not found or unreadable: {relative} ({e.Message})");
+            clip = Audio.AudioClip.Silence(relative);
+        }
+        _clips[relative] = clip;
+        return clip;
+    }
+
+    private static Texture Placeholder(string name)
+    {
+        var pixels = new Color32[16 * 16];
+        for (int y = 0; y < 16; y++)
+            for (int x = 0; x < 16; x++)
+                pixels[y * 16 + x] = ((x / 4 + y / 4) % 2 == 0) ? new Color32(255, 0, 255, 255) : new Color32(40, 0, 40, 255);
+        return new Texture(16, 16, pixels, name);
+    }
+}

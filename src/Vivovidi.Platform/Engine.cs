@@ -1,0 +1,71 @@
+using Vivovidi.Platform.Objects;
+using Vivovidi.Platform.Scenes;
+using Vivovidi.Platform.Steps;
+
+namespace Vivovidi.Platform;
+
+/// <summary>
+/// One running game: objects, scenes, time, input, step routines and the services. A host (the desktop
+/// window or the headless runner) feeds it input and calls <see cref="Frame"/> once per frame.
+///
+/// Order of one frame: time advances; a pending scene load is carried out; the UI event system handles the
+/// pointer; Start calls; Update calls; step routines and delayed calls; LateUpdate calls; destroyed objects
+/// are removed; the per-frame input edges are cleared.
+/// </summary>
+public sealed class Engine
+{
+    [ThreadStatic] private static Engine? _current;
+
+    /// <summary>The engine that this thread runs; the singleton helper resolves controllers through it.</summary>
+    public static Engine Current => _current ?? throw new InvalidOperationException("no engine runs on this thread");
+    public static bool HasCurrent => _current != null;
+
+    public Engine(EngineServices services)
+    {
+        _current = this;
+        Services = services;
+        Time = new Time();
+        Input = new Input.InputState();
+        Objects = new ObjectRegistry(this);
+        Steps = new StepScheduler(this);
+        Scenes = new SceneManager(this);
+        Singletons = new SingletonRegistry();
+        Content = services.Content;
+    }
+
+    public EngineServices Services { get; }
+    public Time Time { get; }
+    public Input.InputState Input { get; }
+    public ObjectRegistry Objects { get; }
+    public StepScheduler Steps { get; }
+    public SceneManager Scenes { get; }
+    public SingletonRegistry Singletons { get; }
+    public Content.ContentStore Content { get; }
+    public Graphics.Screen Screen { get; } = new();
+
+    /// <summary>Runs before the component updates; the UI event system hooks in here.</summary>
+    public event Action? BeforeUpdate;
+
+    /// <summary>Makes this the engine of the calling thread (hosts call it before driving frames).</summary>
+    public void MakeCurrent() => _current = this;
+
+    public void Frame(float realDeltaSeconds)
+    {
+        _current = this;
+        Time.Advance(realDeltaSeconds);
+        Scenes.ProcessLoads();
+        BeforeUpdate?.Invoke();
+        Objects.RunStartsAndUpdates();
+        Steps.Tick();
+        Objects.RunLateUpdates();
+        Objects.FlushDestroyed();
+        Input.EndFrame();
+    }
+
+    /// <summary>Creates a copy of a template under a parent (or at the root of the active scene).</summary>
+    public GameObject Instantiate(Prefab template, Transform? parent = null)
+    {
+        _current = this;
+        return template.Build(this, parent);
+    }
+}

@@ -1,0 +1,52 @@
+using Vivovidi.Platform.UI;
+
+namespace Vivovidi.Platform.Graphics;
+
+/// <summary>
+/// Turns the loaded scenes into a frame's draw list: the main camera's background, the world renderers in
+/// sorting order, then the canvases. Every list it uses is kept between frames.
+/// </summary>
+public sealed class SceneRenderer
+{
+    private readonly Engine _engine;
+    private readonly UiTraversal _ui = new();
+    private readonly List<WorldRenderer> _world = new();
+    private readonly WorldOrder _order = new();
+
+    private sealed class WorldOrder : IComparer<WorldRenderer>
+    {
+        public int Compare(WorldRenderer? a, WorldRenderer? b) => a!.SortKey.CompareTo(b!.SortKey);
+    }
+
+    public SceneRenderer(Engine engine) => _engine = engine;
+
+    public void Build(DrawList list)
+    {
+        list.Clear();
+        var camera = Camera.Main(_engine);
+        if (camera != null)
+        {
+            list.ClearColor = camera.backgroundColor;
+            _world.Clear();
+            _engine.Objects.FindAll(_world);
+            _world.Sort(_order);
+            foreach (var r in _world)
+                if (r.enabled) r.Emit(list, camera);
+        }
+        _ui.Collect(_engine);
+        RectangleF? lastClip = null;
+        foreach (var entry in _ui.Entries)
+        {
+            int clip = -1;
+            if (entry.Clipped)
+            {
+                float s = entry.Canvas.ScaleFactor;
+                var c = entry.Clip;
+                var pixels = new RectangleF(c.x * s, c.y * s, c.width * s, c.height * s);
+                if (lastClip != pixels) { list.Clips.Add(pixels); lastClip = pixels; }
+                clip = list.Clips.Count - 1;
+            }
+            entry.Graphic.Emit(list, entry.Canvas.ScaleFactor, clip);
+        }
+    }
+}

@@ -1,0 +1,65 @@
+using StbImageSharp;
+using StbImageWriteSharp;
+
+namespace Vivovidi.Platform.Graphics;
+
+/// <summary>
+/// A 32-bit picture whose pixels stay readable and writable on the CPU side (rows top to bottom).
+/// After changing pixels call <see cref="Apply"/>, which tells the drawing backend to upload them again.
+/// </summary>
+public sealed class Texture
+{
+    public Texture(int width, int height, Color32[]? pixels = null, string name = "")
+    {
+        if (width <= 0 || height <= 0) throw new ArgumentOutOfRangeException(nameof(width), "a texture needs a positive size");
+        this.width = width;
+        this.height = height;
+        this.name = name;
+        Pixels = pixels ?? new Color32[width * height];
+        if (Pixels.Length != width * height) throw new ArgumentException("pixel count does not match the size");
+    }
+
+    public int width { get; }
+    public int height { get; }
+    public string name { get; }
+    public Color32[] Pixels { get; }
+
+    /// <summary>Bumped by <see cref="Apply"/>; the backend re-uploads when it changes.</summary>
+    public int Version { get; private set; }
+
+    /// <summary>The backend's own object for this texture (a GPU texture on the desktop).</summary>
+    public object? BackendHandle { get; set; }
+    public int BackendVersion { get; set; } = -1;
+
+    /// <summary>Pixel at (x, y) with y counted from the bottom row, the way sprites measure.</summary>
+    public Color32 GetPixel(int x, int y) => Pixels[(height - 1 - y) * width + x];
+    public void SetPixel(int x, int y, Color32 c) => Pixels[(height - 1 - y) * width + x] = c;
+
+    public void Apply() => Version++;
+
+    public static Texture FromPng(byte[] png, string name = "")
+    {
+        var image = ImageResult.FromMemory(png, StbImageSharp.ColorComponents.RedGreenBlueAlpha);
+        var pixels = new Color32[image.Width * image.Height];
+        var data = image.Data;
+        for (int i = 0; i < pixels.Length; i++)
+            pixels[i] = new Color32(data[i * 4], data[i * 4 + 1], data[i * 4 + 2], data[i * 4 + 3]);
+        return new Texture(image.Width, image.Height, pixels, name);
+    }
+
+    public byte[] EncodeToPng()
+    {
+        var data = new byte[Pixels.Length * 4];
+        for (int i = 0; i < Pixels.Length; i++)
+        {
+            var p = Pixels[i];
+            data[i * 4] = p.r; data[i * 4 + 1] = p.g; data[i * 4 + 2] = p.b; data[i * 4 + 3] = p.a;
+        }
+        using var stream = new MemoryStream();
+        new ImageWriter().WritePng(data, width, height, StbImageWriteSharp.ColorComponents.RedGreenBlueAlpha, stream);
+        return stream.ToArray();
+    }
+
+    /// <summary>A plain white 1×1 texture, for drawing flat rectangles.</summary>
+    public static Texture WhitePixel { get; } = new(1, 1, [new Color32(255, 255, 255, 255)], "white");
+}

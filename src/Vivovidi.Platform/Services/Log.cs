@@ -1,0 +1,73 @@
+namespace Vivovidi.Platform.Services;
+
+public enum LogLevel { Info, Warning, Error }
+
+/// <summary>Receives every log line; the console, the log file and test captures are sinks.</summary>
+public interface ILogSink
+{
+    void Write(LogLevel level, string message);
+}
+
+/// <summary>
+/// The one logging facade. Lines go to every registered sink; the messages the game prints are part of
+/// its behaviour, so tests attach a capturing sink and read them back.
+/// </summary>
+public static class Log
+{
+    private static readonly object Gate = new();
+    private static ILogSink[] _sinks = [new ConsoleSink()];
+    [ThreadStatic] private static List<string>? _capture;
+
+    public static void Info(string message) => Write(LogLevel.Info, message);
+    public static void Info(object value) => Write(LogLevel.Info, value.ToString() ?? "");
+    public static void Warning(string message) => Write(LogLevel.Warning, message);
+    public static void Error(string message) => Write(LogLevel.Error, message);
+
+    public static void Write(LogLevel level, string message)
+    {
+        _capture?.Add(message);
+        foreach (var sink in _sinks) sink.Write(level, message);
+    }
+
+    public static void AddSink(ILogSink sink)
+    {
+        lock (Gate) _sinks = [.. _sinks, sink];
+    }
+
+    public static void RemoveSink(ILogSink sink)
+    {
+        lock (Gate) _sinks = _sinks.Where(s => s != sink).ToArray();
+    }
+
+    /// <summary>Silences the console (the test run sets this; captures still see every line).</summary>
+    public static bool ConsoleEnabled { get; set; } = true;
+
+    /// <summary>Starts collecting the lines this thread logs; dispose to stop. Used by tests.</summary>
+    public static LogCapture Capture() => new();
+
+    public sealed class LogCapture : IDisposable
+    {
+        private readonly List<string>? _previous;
+        public List<string> Lines { get; } = new();
+
+        internal LogCapture()
+        {
+            _previous = _capture;
+            _capture = Lines;
+        }
+
+        public bool Contains(string message) => Lines.Contains(message);
+
+        public void Dispose() => _capture = _previous;
+    }
+
+    private sealed class ConsoleSink : ILogSink
+    {
+        public void Write(LogLevel level, string message)
+        {
+            if (!ConsoleEnabled) return;
+            var writer = level == LogLevel.Info ? Console.Out : Console.Error;
+            writer.WriteLine(level == LogLevel.Info ? message : $"[{level}] {message}");
+        }
+    }
+}

@@ -1,0 +1,140 @@
+using Vivovidi.Platform.Objects;
+using Vivovidi.Platform.Scenes;
+
+namespace Vivovidi.Platform.Steps;
+
+/// <summary>Runs the step routines and delayed calls of every component, once per frame.</summary>
+public sealed class StepScheduler
+{
+    private readonly Engine _engine;
+    private readonly List<StepRoutine> _routines = new();
+    private readonly List<StepRoutine> _snapshot = new();
+    private readonly List<DelayedCall> _calls = new();
+    private readonly List<DelayedCall> _dueCalls = new();
+
+    private sealed class DelayedCall
+    {
+        public required Component Owner;
+        public required Action Method;
+        public double DueAt;
+        public float Repeat;
+        public bool Cancelled;
+    }
+
+    internal StepScheduler(Engine engine) => _engine = engine;
+
+    public int RunningCount => _routines.Count;
+
+    internal StepRoutine Start(Component owner, IEnumerator<object?> body)
+    {
+        var routine = new StepRoutine(owner, body);
+        if (!owner.gameObject.activeInHierarchy)
+        {
+            Services.Log.Warning($"step routine not started: {owner.gameObject} is inactive");
+            routine.IsDone = true;
+            return routine;
+        }
+        // The first step runs at once, as far as its first yield.
+        if (Advance(routine)) _routines.Add(routine);
+        return routine;
+    }
+
+    internal void Stop(StepRoutine routine)
+    {
+        routine.IsDone = true;
+        _routines.Remove(routine);
+    }
+
+    internal void StopAll(Component owner)
+    {
+        for (int i = _routines.Count - 1; i >= 0; i--)
+            if (_routines[i].Owner == owner) { _routines[i].IsDone = true; _routines.RemoveAt(i); }
+    }
+
+    internal void Invoke(Component owner, Action method, float delay, float repeat) =>
+        _calls.Add(new DelayedCall { Owner = owner, Method = method, DueAt = _engine.Time.time + delay, Repeat = repeat });
+
+    internal void CancelInvoke(Component owner, Action? method)
+    {
+        foreach (var call in _calls)
+            if (call.Owner == owner && (method == null || call.Method == method)) call.Cancelled = true;
+        _calls.RemoveAll(c => c.Cancelled);
+    }
+
+    internal bool IsInvoking(Component owner, Action? method)
+    {
+        foreach (var call in _calls)
+            if (!call.Cancelled && call.Owner == owner && (method == null || call.Method == method)) return true;
+        return false;
+    }
+
+    /// <summary>Advances every routine whose wait is over, then fires the delayed calls that are due.</summary>
+    internal void Tick()
+    {
+        _snapshot.Clear();
+        _snapshot.AddRange(_routines);
+        foreach (var routine in _snapshot)
+        {
+            if (routine.IsDone || !routine.Owner.gameObject.activeInHierarchy) continue;
+            if (!IsReady(routine)) continue;
+            if (!Advance(routine)) _routines.Remove(routine);
+        }
+        FireDueCalls();
+    }
+
+    private void FireDueCalls()
+    {
+        if (_calls.Count == 0) return;
+        double now = _engine.Time.time;
+        _dueCalls.Clear();
+        foreach (var call in _calls)
+            if (!call.Cancelled && call.DueAt <= now) _dueCalls.Add(call);
+        foreach (var call in _dueCalls)
+        {
+            if (call.Cancelled || !call.Owner.IsAlive) { call.Cancelled = true; continue; }
+            if (call.Repeat > 0) call.DueAt += call.Repeat; else call.Cancelled = true;
+            if (call.Owner.gameObject.activeInHierarchy || call.Repeat <= 0) call.Method();
+        }
+        _calls.RemoveAll(c => c.Cancelled);
+    }
+
+    private bool IsReady(StepRoutine routine) => routine.Waiting switch
+    {
+        null => true,
+        WaitSeconds => _engine.Time.time >= routine.ResumeAt,
+        WaitRealSeconds => _engine.Time.realtimeSinceStartup >= routine.ResumeAt,
+        WaitUntil until => until.Condition(),
+        StepRoutine other => other.IsDone,
+        SceneLoadOperation load => load.isDone || load.isCancelled,
+        _ => true,
+    };
+
+    /// <summary>Runs one step; false when the routine has finished.</summary>
+    private bool Advance(StepRoutine routine)
+    {
+        bool more;
+        try
+        {
+            more = routine.Body.MoveNext();
+        }
+        catch (Exception e)
+        {
+            Services.Log.Error($"step routine of {routine.Owner.GetType().Name} on {routine.Owner.gameObject.name} failed: {e}");
+            more = false;
+        }
+        if (!more)
+        {
+            routine.IsDone = true;
+            return false;
+        }
+        var waiting = routine.Body.Current;
+        routine.Waiting = waiting;
+        routine.ResumeAt = waiting switch
+        {
+            WaitSeconds s => _engine.Time.time + s.Seconds,
+            WaitRealSeconds r => _engine.Time.realtimeSinceStartup + r.Seconds,
+            _ => 0,
+        };
+        return true;
+    }
+}

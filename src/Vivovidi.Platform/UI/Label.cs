@@ -1,0 +1,40 @@
+using System.Numerics;
+using Vivovidi.Platform.Graphics;
+
+namespace Vivovidi.Platform.UI;
+
+/// <summary>Text drawn inside its rectangle. Font size is in canvas units.</summary>
+public sealed class Label : Graphic
+{
+    public Label() => raycastTarget = false;
+
+    public string text { get; set; } = "";
+    public float fontSize { get; set; } = 36f;
+    public TextAlign alignment { get; set; } = TextAlign.Center;
+    public TextVAlign verticalAlignment { get; set; } = TextVAlign.Middle;
+    public bool bold { get; set; }
+    public bool wrap { get; set; }
+    public Color outlineColor { get; set; } = Color.clear;
+    public float outlineWidth { get; set; }
+
+    public override void Emit(DrawList list, float scale, int clip)
+    {
+        var drawColor = DrawColor;
+        if (string.IsNullOrEmpty(text) || drawColor.a <= 0f) return;
+        var r = rectTransform.worldRect;
+        ref var cmd = ref list.Add();
+        cmd.IsText = true;
+        cmd.Text = text;
+        cmd.FontSize = fontSize * scale * rectTransform.worldScale;
+        cmd.Position = new Vector2(r.x, r.y) * scale;
+        cmd.Size = new Vector2(r.width, r.height) * scale;
+        cmd.Align = alignment;
+        cmd.VAlign = verticalAlignment;
+        cmd.Bold = bold;
+        cmd.Wrap = wrap;
+        cmd.Tint = drawColor;
+        cmd.OutlineColor = outlineColor;
+        cmd.OutlineWidth = outlineWidth * scale;
+        cmd.Clip = clip;
+    }
+}
