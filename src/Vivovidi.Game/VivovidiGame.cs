@@ -1,0 +1,16 @@
+using Vivovidi.Platform;
+using Vivovidi.Scenes;
+
+namespace Vivovidi;
+
+/// <summary>Creates a running game on the given services: scenes registered, the title scene loaded.</summary>
+public static class VivovidiGame
+{
+    public static Engine Create(EngineServices services, string firstScene = GameScenes.Title)
+    {
+        var engine = new Engine(services);
+        GameScenes.Register(engine);
+        engine.Scenes.LoadSceneNow(firstScene);
+        return engine;
+    }
+}

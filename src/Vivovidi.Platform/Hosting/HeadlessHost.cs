@@ -1,0 +1,119 @@
+using System.Numerics;
+using Vivovidi.Platform.Graphics;
+using Vivovidi.Platform.Input;
+using Vivovidi.Platform.Objects;
+using Vivovidi.Platform.UI;
+
+namespace Vivovidi.Platform.Hosting;
+
+/// <summary>
+/// Runs an engine without a window: a fixed frame time, a scripted pointer and silent audio. Every scene
+/// runs exactly as in the window, minus the drawing (the draw list is still built when asked, so tests can
+/// read what would be shown). Tests drive it frame by frame.
+/// </summary>
+public sealed class HeadlessHost
+{
+    public const float DefaultFrameTime = 1f / 60f;
+
+    public HeadlessHost(Engine engine, int width = 1280, int height = 720)
+    {
+        Engine = engine;
+        engine.Screen.Resize(width, height);
+        EventSystem = new EventSystem(engine);
+        Renderer = new SceneRenderer(engine);
+    }
+
+    public Engine Engine { get; }
+    public EventSystem EventSystem { get; }
+    public SceneRenderer Renderer { get; }
+    public DrawList DrawList { get; } = new();
+    public float FrameTime { get; set; } = DefaultFrameTime;
+
+    /// <summary>Runs <paramref name="frames"/> frames of <see cref="FrameTime"/> each.</summary>
+    public void Step(int frames = 1)
+    {
+        for (int i = 0; i < frames; i++) Engine.Frame(FrameTime);
+    }
+
+    /// <summary>Runs frames until at least <paramref name="seconds"/> of unscaled time have passed.</summary>
+    public void StepSeconds(float seconds) => Step((int)MathF.Ceiling(seconds / FrameTime - 1e-4f));
+
+    /// <summary>Runs frames until the condition holds; false if it still fails after <paramref name="maxFrames"/>.</summary>
+    public bool StepUntil(Func<bool> condition, int maxFrames = 600)
+    {
+        for (int i = 0; i < maxFrames; i++)
+        {
+            if (condition()) return true;
+            Step();
+        }
+        return condition();
+    }
+
+    public void PointerDown(Vector2 screen) { Engine.Input.SetPointer(screen, 0, true); }
+    public void PointerMove(Vector2 screen) { Engine.Input.MovePointer(screen); }
+    public void PointerUp(Vector2 screen) { Engine.Input.SetPointer(screen, 0, false); }
+
+    /// <summary>Press, one frame, release, one frame: a quick tap at a screen point.</summary>
+    public void Tap(Vector2 screen, int holdFrames = 1)
+    {
+        PointerDown(screen);
+        Step(holdFrames);
+        PointerUp(screen);
+        Step();
+    }
+
+    /// <summary>Presses at <paramref name="from"/>, moves to <paramref name="to"/> over some frames, releases.</summary>
+    public void Drag(Vector2 from, Vector2 to, int frames = 10)
+    {
+        PointerDown(from);
+        Step();
+        for (int i = 1; i <= frames; i++)
+        {
+            PointerMove(Vector2.Lerp(from, to, i / (float)frames));
+            Step();
+        }
+        PointerUp(to);
+        Step();
+    }
+
+    /// <summary>Taps the centre of a widget found by path ("Canvas/Panel/Ok").</summary>
+    public void TapWidget(string path)
+    {
+        var obj = Engine.Scenes.Find(path) ?? throw new InvalidOperationException($"no active object at '{path}'");
+        Tap(ScreenCenterOf(obj));
+    }
+
+    public Vector2 ScreenCenterOf(GameObject obj)
+    {
+        if (obj.transform is RectTransform rt)
+        {
+            var canvas = obj.GetComponentInParent<Canvas>() ?? throw new InvalidOperationException($"{obj} is not under a canvas");
+            var r = rt.worldRect;
+            return canvas.CanvasToScreen(new Vector2(r.x + r.width / 2, r.y + r.height / 2));
+        }
+        var camera = Camera.Main(Engine) ?? throw new InvalidOperationException("no camera");
+        return camera.WorldToScreenPoint(obj.transform.position);
+    }
+
+    public void SetTouches(params Touch[] touches) => Engine.Input.SetTouches(touches);
+
+    public void Key(Key key, bool held) => Engine.Input.SetKey(key, held);
+
+    /// <summary>Presses and releases a key over two frames.</summary>
+    public void PressKey(Key key)
+    {
+        Key(key, true);
+        Step();
+        Key(key, false);
+        Step();
+    }
+
+    /// <summary>The text of the label at a path, or null.</summary>
+    public string? LabelText(string path) => Engine.Scenes.Find(path)?.GetComponent<Label>()?.text;
+
+    public DrawList Render()
+    {
+        Renderer.Build(DrawList);
+        return DrawList;
+    }
+}

@@ -1,0 +1,27 @@
+using Vivovidi.Platform;
+using Vivovidi.Platform.Content;
+using Vivovidi.Platform.Hosting;
+using Vivovidi.Platform.Services;
+
+namespace Vivovidi.Tests.Support;
+
+/// <summary>A headless game or bare engine for one test, with its own in-memory preferences.</summary>
+public static class TestGame
+{
+    public static ContentStore Content => ContentStore.BesideProgram();
+
+    public static EngineServices Services(IPreferenceStore? preferences = null) =>
+        new() { Content = Content, Preferences = preferences ?? new MemoryPreferenceStore() };
+
+    /// <summary>An engine with no scenes registered, on an empty active scene.</summary>
+    public static HeadlessHost Bare() => new(new Engine(Services()));
+
+    /// <summary>The whole game, started at a scene.</summary>
+    public static HeadlessHost Start(string scene = Scenes.GameScenes.Title, IPreferenceStore? preferences = null)
+    {
+        var host = new HeadlessHost(new Engine(Services(preferences)));
+        Scenes.GameScenes.Register(host.Engine);
+        host.Engine.Scenes.LoadSceneNow(scene);
+        return host;
+    }
+}
