@@ -1,0 +1,105 @@
+using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Graphics;
+using Vivovidi.Platform;
+using Vivovidi.Platform.Graphics;
+using Vivovidi.Platform.Services;
+using Vivovidi.Platform.UI;
+using Vivovidi.Scenes;
+
+namespace Vivovidi.Desktop;
+
+/// <summary>
+/// The game in a resizable desktop window: feeds the mouse and keyboard to the engine, runs one engine
+/// frame per window frame and paints the engine's draw list. With --capture it writes a PNG of the window
+/// after the requested number of frames and exits.
+/// </summary>
+public sealed class DesktopGame : Game
+{
+    private readonly LaunchOptions _options;
+    private readonly EngineServices _services;
+    private readonly GraphicsDeviceManager _graphics;
+    private readonly DrawList _drawList = new();
+    private Engine _engine = null!;
+    private SceneRenderer _renderer = null!;
+    private DrawListPainter _painter = null!;
+    private InputMapper _input = null!;
+    private int _framesDrawn;
+
+    public DesktopGame(LaunchOptions options, EngineServices services)
+    {
+        _options = options;
+        _services = services;
+        _graphics = new GraphicsDeviceManager(this)
+        {
+            PreferredBackBufferWidth = options.Width,
+            PreferredBackBufferHeight = options.Height,
+            SynchronizeWithVerticalRetrace = true,
+            PreferMultiSampling = false,
+        };
+        IsFixedTimeStep = false;
+        IsMouseVisible = true;
+        Window.AllowUserResizing = true;
+        Window.Title = "Vivovidi";
+    }
+
+    public int ExitCode { get; private set; }
+
+    protected override void Initialize()
+    {
+        base.Initialize();
+        _engine = VivovidiGame.Create(_services, _options.Scene ?? GameScenes.Title);
+        _engine.Screen.Resize(GraphicsDevice.PresentationParameters.BackBufferWidth, GraphicsDevice.PresentationParameters.BackBufferHeight);
+        _ = new EventSystem(_engine);
+        _renderer = new SceneRenderer(_engine);
+        _painter = new DrawListPainter(GraphicsDevice, new FontLibrary(_services.Content));
+        _input = new InputMapper();
+        Window.ClientSizeChanged += (_, _) => OnResize();
+    }
+
+    private void OnResize()
+    {
+        var bounds = Window.ClientBounds;
+        if (bounds.Width <= 0 || bounds.Height <= 0) return;
+        _graphics.PreferredBackBufferWidth = bounds.Width;
+        _graphics.PreferredBackBufferHeight = bounds.Height;
+        _graphics.ApplyChanges();
+        _engine.Screen.Resize(bounds.Width, bounds.Height);
+    }
+
+    protected override void Update(GameTime gameTime)
+    {
+        _input.Feed(_engine.Input, IsActive);
+        float dt = (float)gameTime.ElapsedGameTime.TotalSeconds;
+        // A capture run advances in even steps so that what it shows does not depend on the machine's speed.
+        if (_options.CaptureFile != null || _options.Frames != null) dt = 1f / 60f;
+        _engine.Frame(dt);
+        base.Update(gameTime);
+    }
+
+    protected override void Draw(GameTime gameTime)
+    {
+        _renderer.Build(_drawList);
+        _painter.Paint(_drawList);
+        base.Draw(gameTime);
+        _framesDrawn++;
+        if (_options.Frames is { } frames && _framesDrawn >= frames) Finish();
+    }
+
+    private void Finish()
+    {
+        if (_options.CaptureFile != null)
+        {
+            try
+            {
+                WindowCapture.Save(GraphicsDevice, _options.CaptureFile);
+                Log.Info($"captured {_options.CaptureFile} after {_framesDrawn} frames");
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                Log.Error($"capture failed: {e.Message}");
+                ExitCode = 1;
+            }
+        }
+        Exit();
+    }
+}

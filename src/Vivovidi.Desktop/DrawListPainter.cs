@@ -1,0 +1,149 @@
+using FontStashSharp;
+using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Graphics;
+using Vivovidi.Platform.Graphics;
+using XnaColor = Microsoft.Xna.Framework.Color;
+using XnaRect = Microsoft.Xna.Framework.Rectangle;
+using NVector2 = System.Numerics.Vector2;
+
+namespace Vivovidi.Desktop;
+
+/// <summary>
+/// Paints an engine draw list with one SpriteBatch, in list order. The batch only restarts where the clip
+/// rectangle changes; textures come from the cache and text from FontStashSharp.
+/// </summary>
+public sealed class DrawListPainter
+{
+    private static readonly RasterizerState Scissored = new() { ScissorTestEnable = true, CullMode = CullMode.None };
+    private readonly GraphicsDevice _device;
+    private readonly SpriteBatch _batch;
+    private readonly TextureCache _textures;
+    private readonly FontLibrary _fonts;
+    private readonly TextLayout _layout;
+
+    public DrawListPainter(GraphicsDevice device, FontLibrary fonts)
+    {
+        _device = device;
+        _batch = new SpriteBatch(device);
+        _textures = new TextureCache(device);
+        _fonts = fonts;
+        _layout = new TextLayout(fonts);
+    }
+
+    public void Paint(DrawList list)
+    {
+        _device.Clear(ToXna(list.ClearColor));
+        int clip = -2;
+        bool open = false;
+        foreach (ref readonly var cmd in list.Commands)
+        {
+            if (cmd.Clip != clip)
+            {
+                if (open) _batch.End();
+                clip = cmd.Clip;
+                _device.ScissorRectangle = clip < 0 ? _device.Viewport.Bounds : ToScissor(list.Clips[clip]);
+                _batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.LinearClamp, null, Scissored);
+                open = true;
+            }
+            if (cmd.IsText) DrawText(in cmd);
+            else DrawQuad(in cmd);
+        }
+        if (open) _batch.End();
+    }
+
+    private void DrawQuad(in DrawCommand cmd)
+    {
+        if (cmd.Texture == null || cmd.Source.width <= 0 || cmd.Source.height <= 0) return;
+        var texture = _textures.Get(cmd.Texture);
+        var src = new XnaRect(cmd.Source.x, cmd.Source.y, cmd.Source.width, cmd.Source.height);
+        var effects = SpriteEffects.None;
+        if (cmd.Size.X < 0) effects |= SpriteEffects.FlipHorizontally;
+        if (cmd.Size.Y < 0) effects |= SpriteEffects.FlipVertically;
+        var scale = new Vector2(MathF.Abs(cmd.Size.X) / src.Width, MathF.Abs(cmd.Size.Y) / src.Height);
+        var origin = new Vector2(cmd.Origin.X * src.Width, cmd.Origin.Y * src.Height);
+        if ((effects & SpriteEffects.FlipHorizontally) != 0) origin.X = src.Width - origin.X;
+        if ((effects & SpriteEffects.FlipVertically) != 0) origin.Y = src.Height - origin.Y;
+        _batch.Draw(texture, new Vector2(cmd.Position.X, cmd.Position.Y), src, ToXna(cmd.Tint), cmd.Rotation, origin, scale, effects, 0f);
+    }
+
+    private void DrawText(in DrawCommand cmd)
+    {
+        if (string.IsNullOrEmpty(cmd.Text) || cmd.FontSize < 1f) return;
+        var font = _fonts.Get(cmd.FontSize, cmd.Bold);
+        var lines = _layout.Lines(cmd.Text, cmd.FontSize, cmd.Bold, cmd.Wrap ? cmd.Size.X : float.PositiveInfinity);
+        float lineHeight = font.LineHeight;
+        float total = lines.Count * lineHeight;
+        float y = cmd.VAlign switch
+        {
+            TextVAlign.Top => cmd.Position.Y,
+            TextVAlign.Bottom => cmd.Position.Y + cmd.Size.Y - total,
+            _ => cmd.Position.Y + (cmd.Size.Y - total) / 2f,
+        };
+        var color = ToXna(cmd.Tint);
+        var outline = ToXna(cmd.OutlineColor);
+        foreach (var (line, width) in lines)
+        {
+            float x = cmd.Align switch
+            {
+                TextAlign.Left => cmd.Position.X,
+                TextAlign.Right => cmd.Position.X + cmd.Size.X - width,
+                _ => cmd.Position.X + (cmd.Size.X - width) / 2f,
+            };
+            var at = new Vector2(MathF.Round(x), MathF.Round(y));
+            if (cmd.OutlineWidth > 0 && cmd.OutlineColor.a > 0)
+            {
+                float o = cmd.OutlineWidth;
+                for (int dx = -1; dx <= 1; dx++)
+                    for (int dy = -1; dy <= 1; dy++)
+                        if (dx != 0 || dy != 0) font.DrawText(_batch, line, at + new Vector2(dx * o, dy * o), outline);
+            }
+            font.DrawText(_batch, line, at, color);
+            y += lineHeight;
+        }
+    }
+
+    private XnaRect ToScissor(RectangleF r)
+    {
+        var bounds = _device.Viewport.Bounds;
+        var rect = new XnaRect((int)MathF.Floor(r.x), (int)MathF.Floor(r.y), (int)MathF.Ceiling(r.width), (int)MathF.Ceiling(r.height));
+        return XnaRect.Intersect(rect, bounds);
+    }
+
+    /// <summary>Premultiplies, as the batch's blend state expects.</summary>
+    private static XnaColor ToXna(Platform.Graphics.Color c) => new(c.r * c.a, c.g * c.a, c.b * c.a, c.a);
+}
+
+/// <summary>Breaks text into lines that fit a width, remembering recent results so steady frames allocate nothing.</summary>
+public sealed class TextLayout(FontLibrary fonts)
+{
+    private readonly Dictionary<(string, int, bool, int), List<(string, float)>> _cache = new();
+
+    public List<(string line, float width)> Lines(string text, float size, bool bold, float maxWidth)
+    {
+        int width = float.IsPositiveInfinity(maxWidth) ? -1 : (int)maxWidth;
+        var key = (text, (int)MathF.Round(size), bold, width);
+        if (_cache.TryGetValue(key, out var cached)) return cached;
+        if (_cache.Count > 2048) _cache.Clear();
+        var font = fonts.Get(size, bold);
+        var result = new List<(string, float)>();
+        foreach (var paragraph in text.Split('\n'))
+        {
+            if (width < 0) { result.Add((paragraph, font.MeasureString(paragraph).X)); continue; }
+            var words = paragraph.Split(' ');
+            string current = "";
+            foreach (var word in words)
+            {
+                string candidate = current.Length == 0 ? word : current + " " + word;
+                if (current.Length > 0 && font.MeasureString(candidate).X > maxWidth)
+                {
+                    result.Add((current, font.MeasureString(current).X));
+                    current = word;
+                }
+                else current = candidate;
+            }
+            result.Add((current, font.MeasureString(current).X));
+        }
+        _cache[key] = result;
+        return result;
+    }
+}

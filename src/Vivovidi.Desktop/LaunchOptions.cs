@@ -1,0 +1,56 @@
+namespace Vivovidi.Desktop;
+
+/// <summary>The command line of the game.</summary>
+public sealed record LaunchOptions
+{
+    public string? CaptureFile { get; init; }
+    public int? Frames { get; init; }
+    public bool Headless { get; init; }
+    public string? Scene { get; init; }
+    public string? DataDir { get; init; }
+    public int Width { get; init; } = 1280;
+    public int Height { get; init; } = 720;
+
+    public const string Usage =
+        "usage: Vivovidi [--capture FILE.png] [--frames N] [--headless] [--scene NAME] [--data-dir DIR] [--size WxH]";
+
+    /// <summary>Reads the arguments; null (with a message) when they are not understood.</summary>
+    public static LaunchOptions? Parse(string[] args, TextWriter errors)
+    {
+        var o = new LaunchOptions();
+        for (int i = 0; i < args.Length; i++)
+        {
+            string arg = args[i];
+            string? Next() => i + 1 < args.Length ? args[++i] : null;
+            switch (arg)
+            {
+                case "--capture": o = o with { CaptureFile = Next() ?? Fail("--capture needs a file") }; break;
+                case "--frames":
+                    if (!int.TryParse(Next(), out int n) || n < 1) return Invalid(errors, "--frames needs a positive number");
+                    o = o with { Frames = n };
+                    break;
+                case "--headless": o = o with { Headless = true }; break;
+                case "--scene": o = o with { Scene = Next() ?? Fail("--scene needs a name") }; break;
+                case "--data-dir": o = o with { DataDir = Next() ?? Fail("--data-dir needs a folder") }; break;
+                case "--size":
+                    var parts = (Next() ?? "").Split('x');
+                    if (parts.Length != 2 || !int.TryParse(parts[0], out int w) || !int.TryParse(parts[1], out int h) || w < 64 || h < 64)
+                        return Invalid(errors, "--size needs WIDTHxHEIGHT");
+                    o = o with { Width = w, Height = h };
+                    break;
+                case "--help" or "-h": errors.WriteLine(Usage); return null;
+                default: return Invalid(errors, $"unknown argument: {arg}");
+            }
+        }
+        return o;
+    }
+
+    private static string Fail(string message) => throw new ArgumentException(message);
+
+    private static LaunchOptions? Invalid(TextWriter errors, string message)
+    {
+        errors.WriteLine(message);
+        errors.WriteLine(Usage);
+        return null;
+    }
+}

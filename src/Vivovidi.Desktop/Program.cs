@@ -1,0 +1,36 @@
+using Vivovidi.Platform;
+using Vivovidi.Platform.Content;
+using Vivovidi.Platform.Hosting;
+using Vivovidi.Platform.Services;
+using Vivovidi.Scenes;
+
+namespace Vivovidi.Desktop;
+
+public static class Program
+{
+    public static int Main(string[] args)
+    {
+        LaunchOptions? options;
+        try { options = LaunchOptions.Parse(args, Console.Error); }
+        catch (ArgumentException e) { Console.Error.WriteLine(e.Message); return 2; }
+        if (options == null) return args.Contains("--help") || args.Contains("-h") ? 0 : 2;
+
+        var services = CreateServices(options);
+        if (options.Headless) return RunHeadless(options, services);
+        using var window = new DesktopGame(options, services);
+        window.Run();
+        return window.ExitCode;
+    }
+
+    private static EngineServices CreateServices(LaunchOptions options) =>
+        new() { Content = ContentStore.BesideProgram(), Preferences = new MemoryPreferenceStore() };
+
+    private static int RunHeadless(LaunchOptions options, EngineServices services)
+    {
+        var engine = VivovidiGame.Create(services, options.Scene ?? GameScenes.Title);
+        var host = new HeadlessHost(engine, options.Width, options.Height);
+        host.Step(options.Frames ?? 60);
+        Log.Info($"headless run finished after {engine.Time.frameCount} frames in {engine.Scenes.ActiveSceneName}");
+        return 0;
+    }
+}
