@@ -11,12 +11,8 @@ public sealed class SceneRenderer
     private readonly Engine _engine;
     private readonly UiTraversal _ui = new();
     private readonly List<WorldRenderer> _world = new();
-    private readonly WorldOrder _order = new();
-
-    private sealed class WorldOrder : IComparer<WorldRenderer>
-    {
-        public int Compare(WorldRenderer? a, WorldRenderer? b) => a!.SortKey.CompareTo(b!.SortKey);
-    }
+    // A cached delegate: sorting through an IComparer would allocate one every frame.
+    private static readonly Comparison<WorldRenderer> Order = (a, b) => a.SortKey.CompareTo(b.SortKey);
 
     public SceneRenderer(Engine engine) => _engine = engine;
 
@@ -29,7 +25,7 @@ public sealed class SceneRenderer
             list.ClearColor = camera.backgroundColor;
             _world.Clear();
             _engine.Objects.FindAll(_world);
-            _world.Sort(_order);
+            _world.Sort(Order);
             foreach (var r in _world)
                 if (r.enabled) r.Emit(list, camera);
         }

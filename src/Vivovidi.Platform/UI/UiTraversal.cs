@@ -18,20 +18,15 @@ internal sealed class UiTraversal
     }
 
     private readonly List<Canvas> _canvases = new();
-    private readonly CanvasOrder _order = new();
+    private static readonly Comparison<Canvas> Order = (a, b) => a.sortingOrder != b.sortingOrder ? a.sortingOrder.CompareTo(b.sortingOrder) : a.Order.CompareTo(b.Order);
     public readonly List<Entry> Entries = new();
-
-    private sealed class CanvasOrder : IComparer<Canvas>
-    {
-        public int Compare(Canvas? a, Canvas? b) => a!.sortingOrder != b!.sortingOrder ? a.sortingOrder.CompareTo(b.sortingOrder) : a.Order.CompareTo(b.Order);
-    }
 
     public void Collect(Engine engine)
     {
         Entries.Clear();
         _canvases.Clear();
         engine.Objects.FindAll(_canvases);
-        _canvases.Sort(_order);
+        _canvases.Sort(Order);
         foreach (var canvas in _canvases)
         {
             if (!canvas.enabled) continue;

@@ -1,0 +1,52 @@
+using System.Diagnostics;
+using System.Reflection;
+
+namespace Vivovidi.Bench;
+
+/// <summary>A hand-run measurement. Every class implementing it runs, or only those named on the command line.</summary>
+public interface IBenchmark
+{
+    void Run(BenchReport report);
+}
+
+/// <summary>Collects figures and prints them as a table.</summary>
+public sealed class BenchReport
+{
+    public void Add(string benchmark, string figure, double value, string unit) =>
+        Console.WriteLine($"{benchmark,-28} {figure,-44} {value,14:0.####} {unit}");
+
+    /// <summary>Times <paramref name="frame"/> per call: median and 95th percentile in ms, bytes allocated per call.</summary>
+    public void MeasureFrames(string benchmark, string figure, Action frame, int warmup = 300, int samples = 2000)
+    {
+        for (int i = 0; i < warmup; i++) frame();
+        var times = new double[samples];
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < samples; i++)
+        {
+            long t0 = Stopwatch.GetTimestamp();
+            frame();
+            times[i] = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
+        }
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        Array.Sort(times);
+        Add(benchmark, figure + ": median", times[samples / 2], "ms");
+        Add(benchmark, figure + ": p95", times[samples * 95 / 100], "ms");
+        Add(benchmark, figure + ": allocated per frame", allocated / (double)samples, "bytes");
+    }
+}
+
+public static class Program
+{
+    public static int Main(string[] args)
+    {
+        var only = args.ToHashSet(StringComparer.OrdinalIgnoreCase);
+        var report = new BenchReport();
+        Console.WriteLine($"{"benchmark",-28} {"figure",-44} {"value",14}");
+        foreach (var type in Assembly.GetExecutingAssembly().GetTypes()
+                     .Where(t => typeof(IBenchmark).IsAssignableFrom(t) && t is { IsInterface: false, IsAbstract: false })
+                     .Where(t => only.Count == 0 || only.Contains(t.Name))
+                     .OrderBy(t => t.Name))
+            ((IBenchmark)Activator.CreateInstance(type)!).Run(report);
+        return 0;
+    }
+}
