@@ -1,0 +1,82 @@
+using Vivovidi.Platform.Graphics;
+using Vivovidi.Platform.Objects;
+using Vivovidi.Platform.Services;
+
+namespace Vivovidi;
+
+/// <summary>
+/// The game's catalogue: kaiju, gear sets, power-ups and the core pictures. The records are authored in
+/// content/data and read once when the component awakes; they never change afterwards.
+/// </summary>
+public sealed class GameDB : Component
+{
+    public const string KaijuFile = "data/kaiju.json";
+    public const string GearFile = "data/gearsets.json";
+    public const string PowerUpFile = "data/powerups.json";
+    public const int CoreTypes = 10;
+    public const int Rarities = 3;
+
+    private Sprite?[] _coreSprites = new Sprite?[CoreTypes];
+    private Sprite?[] _octogons = new Sprite?[Rarities];
+    public KaijuInfo[] kaijuDB = [];
+    public GearInfo[] gearDB = [];
+    public PowerUpInfo[] powerUpDB = new PowerUpInfo[7];
+
+    public static GameDB Instance => Singleton<GameDB>.Get(persistent: true)!;
+
+    public int KaijuDBSize => kaijuDB.Length;
+    public int GearDBSize => gearDB.Length;
+    public int PowerUpDBSize => powerUpDB.Length;
+
+    protected override void Awake()
+    {
+        kaijuDB = Read<KaijuInfo>(KaijuFile);
+        gearDB = Read<GearInfo>(GearFile);
+        powerUpDB = Read<PowerUpInfo>(PowerUpFile);
+    }
+
+    public KaijuInfo GetKaiju(int n) => kaijuDB[n];
+    public GearInfo GetGear(int n) => gearDB[n];
+    public PowerUpInfo GetPowerUp(int n) => powerUpDB[n];
+
+    /// <summary>Core type icon n, "images/icons/core_n.png".</summary>
+    public Sprite GetCoreSprite(int n) => _coreSprites[n] ??= Engine.Content.Sprite($"images/icons/core_{n}.png");
+
+    /// <summary>Rarity frame n, "images/icons/rarity_n.png".</summary>
+    public Sprite GetCoreOctogon(int n) => _octogons[n] ??= Engine.Content.Sprite($"images/icons/rarity_{n}.png");
+
+    public int GetRandomGearId => Random.Shared.Next(GearDBSize);
+    public int GetRandomPowerUpId => Random.Shared.Next(PowerUpDBSize);
+    public int GetRandomKaijuId => SpecialDayOrRandomKaiju(0.1f);
+
+    /// <summary>
+    /// The week's kaiju: with probability p, a special calendar date (by the device's own clock) brings its
+    /// fixed kaiju; otherwise every kaiju is equally likely.
+    /// </summary>
+    public int SpecialDayOrRandomKaiju(float p) => SpecialDayOrRandomKaiju(p, DateTime.Now, Random.Shared);
+
+    internal int SpecialDayOrRandomKaiju(float p, DateTime today, Random random)
+    {
+        // Drawn over [0, 1] inclusive, so that p = 1 always consults the dates.
+        float r = random.Next(0, 1_000_001) / 1_000_000f;
+        if (r <= p && SpecialDayKaiju(today) is int id) return id;
+        return random.Next(KaijuDBSize);
+    }
+
+    private static int? SpecialDayKaiju(DateTime date) => (date.Month, date.Day) switch
+    {
+        (1, 25) => 3,
+        (6, 10) => 2,
+        (11, 2) => 4,
+        (12, 27) => 0,
+        (12, 31) => 4,
+        _ => null,
+    };
+
+    private T[] Read<T>(string file)
+    {
+        var records = Engine.Content.ReadJson<T[]>(file);
+        if (records == null) Log.Error($"catalogue file missing or unreadable: {file}");
+        return records ?? [];
+    }
+}

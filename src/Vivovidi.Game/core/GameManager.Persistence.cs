@@ -1,0 +1,165 @@
+using Vivovidi.Platform.Services;
+using Vivovidi.Scenes;
+
+namespace Vivovidi;
+
+/// <summary>Moving the state between the fields, the save record and the preference store.</summary>
+public partial class GameManager
+{
+    public const string ConfigKey = "config-zentro";
+
+    private IPreferenceStore Preferences => Engine.Services.Preferences;
+
+    /// <summary>
+    /// Captures the city's tiles ("CityTiles", children in slot order) into the tier and health tables.
+    /// The city provides it; where no city is loaded the tables stay as they are.
+    /// </summary>
+    partial void SaveCityMap();
+
+    public TimeSpan CalculateTimePlayed => _timePlayed + (DateTime.Now - _timeLoaded);
+
+    public void SaveGameCommon()
+    {
+        SaveCityMap();
+        _gameSave.updateCommonSave(_edificesTier, _edificesHealth, _money, _day, _cityLevel, _mapLayout, _isMapSelected,
+            CalculateTimePlayed, _currentKaijuId, _monsterStats, _equippedCore, _inventoryCoreList);
+        _gameSave.CommonSaveToLocal();
+    }
+
+    public void SaveGamePremium()
+    {
+        _gameSave.updatePremiumSave(_premiumMoney, _powerUpList, _isPowerUpActive, _equippedGear, _inventoryGearList,
+            _dailyDrop, _premiumDrop);
+        _gameSave.PremiumSaveToLocal();
+    }
+
+    /// <summary>Installs a record as it is, or (with none) merges the stored save into the current one.</summary>
+    public void SetSave(Save? customSave)
+    {
+        if (customSave != null) _gameSave = customSave;
+        else _gameSave.MergeWith(Save.LoadFromLocal());
+        LoadSaveToGame();
+        LoadConfiguration();
+    }
+
+    public void LoadSaveToGame()
+    {
+        var save = _gameSave;
+        _day = save.GetDay;
+        _cityLevel = save.GetCityLevel;
+        _money = save.GetMoney;
+        _edificesTier = save.GetTierList;
+        _edificesHealth = save.GetHealthList;
+        _isMapSelected = save.GetIsMapSelected;
+        _mapLayout = save.GetMapLayout;
+        _timePlayed = save.GetTimePlayed;
+        _timeLoaded = save.GetTimeLoaded;
+        _currentKaijuId = save.GetCurrentKaijuId;
+        _monsterStats = save.GetMonsterStats;
+        _equippedCore = save.GetEquippedCore;
+        _inventoryCoreList = save.GetCoreInventory;
+        _premiumMoney = save.GetPremiumMoney;
+
+        // No store controller counts the kinds yet, so the count is the number of kinds the game has.
+        _numPowerUp = PowerUp.KINDS;
+        if (save.GetPowerUpList.Length < _numPowerUp)
+        {
+            _powerUpList = Widen(save.GetPowerUpList, _numPowerUp);
+            _isPowerUpActive = Widen(save.GetIsPowerUpActive, _numPowerUp);
+        }
+        else
+        {
+            _powerUpList = save.GetPowerUpList;
+            _isPowerUpActive = save.GetIsPowerUpActive;
+        }
+
+        _equippedGear = save.GetEquippedGear;
+        _inventoryGearList = save.GetGearInventory;
+        _dailyDrop = save.GetDailyDrop;
+        _premiumDrop = save.GetPremiumDrop;
+
+        // A game closed on the battle day goes straight back to the battle.
+        if (GetWeekDay == 6 && !_isBattleFinished && Engine.Scenes.ActiveSceneName != GameScenes.Tutorial)
+        {
+            Log.Info("Loading Battle Phase");
+            _cityAttackDelay = 0.5f;
+            StartCoroutine(LoadBattlePhase());
+        }
+    }
+
+    /// <summary>Forgets the common progress and starts over on the reloaded scene; the premium half stays.</summary>
+    public void RestartSave() => Restart(Save.CommonKey);
+
+    /// <summary>Forgets the premium progress; the city, coins, day and cores stay.</summary>
+    public void RestartPremiumSave() => Restart(Save.PremiumKey);
+
+    private void Restart(string key)
+    {
+        Preferences.DeleteKey(key);
+        var scenes = Engine.Scenes;
+        Engine.Singletons.Clear<GameManager>();
+        Destroy(gameObject);
+        scenes.LoadScene(scenes.ActiveSceneName);
+    }
+
+    public void LoadConfiguration()
+    {
+        if (!Preferences.HasKey(ConfigKey))
+        {
+            Log.Info("No Configuration file found, creating new...");
+            SetDefaultConfiguration();
+            return;
+        }
+        Log.Info("Configuration file found, loading...");
+        var text = Preferences.GetString(ConfigKey);
+        Log.Info(text);
+        var settings = SettingsText.Read(text, _configVersion);
+        switch (settings.Outcome)
+        {
+            case SettingsText.ReadOutcome.Loaded:
+                _hideSkipDay = settings.HideSkipDay;
+                _bgmVolume = settings.BgmVolume;
+                _sfxVolume = settings.SfxVolume;
+                _isNotificationActive = settings.NotificationActive;
+                _saveToCloud = settings.SaveToCloud;
+                Log.Info("Configuration file loaded.");
+                break;
+            case SettingsText.ReadOutcome.OldVersion:
+                Preferences.DeleteKey(ConfigKey);
+                SetDefaultConfiguration();
+                Log.Info("Old Configuration file, a new one was created.");
+                break;
+            default:
+                // Unreadable: the player's text is kept aside for inspection and the game plays on defaults.
+                Preferences.SetString(ConfigKey + ".bad", text);
+                SetDefaultConfiguration();
+                Log.Error($"Configuration file unreadable, kept under {ConfigKey}.bad; using defaults.");
+                break;
+        }
+    }
+
+    public void SaveConfiguration()
+    {
+        Log.Info("Saving Configuration...");
+        var text = SettingsText.Write(_configVersion, _hideSkipDay, _bgmVolume, _sfxVolume, _isNotificationActive, _saveToCloud);
+        Log.Info(text);
+        Preferences.SetString(ConfigKey, text);
+        Log.Info("Configuration saved locally.");
+    }
+
+    private void SetDefaultConfiguration()
+    {
+        _hideSkipDay = false;
+        _bgmVolume = 1;
+        _sfxVolume = 1;
+        _isNotificationActive = true;
+        _saveToCloud = 2;
+    }
+
+    private static T[] Widen<T>(T[] saved, int length)
+    {
+        var widened = new T[length];
+        Array.Copy(saved, widened, saved.Length);
+        return widened;
+    }
+}

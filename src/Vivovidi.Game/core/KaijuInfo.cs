@@ -1,0 +1,33 @@
+using System.Numerics;
+using System.Text.Json;
+using System.Text.Json.Serialization;
+using Vivovidi.Platform.Content;
+
+namespace Vivovidi;
+
+/// <summary>
+/// One kaiju of the catalogue. The model and the sounds are content paths ("models/kaiju_0.json",
+/// "sounds/...wav"); the battle turns them into a model and clips when it sets the fight up.
+/// </summary>
+public sealed class KaijuInfo
+{
+    public string name = "";
+    public string modelTemplate = "";
+    public string damage1 = "";
+    public string damage2 = "";
+    public string growl1 = "";
+    public string growl2 = "";
+    [JsonConverter(typeof(Vector3JsonConverter))]
+    public Vector3 laserPos;
+    public Behaviour[] behaviours = new Behaviour[3];
+    public Stats mainStat;
+
+    public string GetModelTemplate => modelTemplate;
+    public string GetDamage1 => damage1;
+    public string GetDamage2 => damage2;
+    public string GetGrowl1 => growl1;
+    public string GetGrowl2 => growl2;
+    public Vector3 GetLaserPos => laserPos;
+
+    public override string ToString() => JsonSerializer.Serialize(this, ContentStore.JsonOptions);
+}

@@ -1,0 +1,20 @@
+using System.Text.Json;
+using Vivovidi.Platform;
+using Vivovidi.Platform.Content;
+using Vivovidi.Platform.Graphics;
+
+namespace Vivovidi;
+
+/// <summary>One power-up of the catalogue; the name and description are localization keys.</summary>
+public sealed class PowerUpInfo
+{
+    public string name = "";
+    public string icon = "";
+    public int premiumPrice;
+    public string _powerUpDescription = "";
+
+    public Sprite GetIcon => Engine.Current.Content.Sprite(icon);
+    public int GetPremiumPrice => premiumPrice;
+
+    public override string ToString() => JsonSerializer.Serialize(this, ContentStore.JsonOptions);
+}

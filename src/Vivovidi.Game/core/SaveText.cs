@@ -1,0 +1,257 @@
+using System.Text;
+using Vivovidi.Platform;
+using Vivovidi.Platform.Services;
+
+namespace Vivovidi;
+
+/// <summary>
+/// The text forms of the two halves. Segments are split by "/", values by ":" and the integers of one
+/// item by ";"; values are found by position. The premium text begins with ">", which ends the common text.
+/// </summary>
+public sealed partial class Save
+{
+    private enum HalfRead { Read, OldVersion, Malformed }
+
+    public string CommonSaveToString()
+    {
+        var text = new StringBuilder("CSF").Append(TextForms.Int(commonSaveVersion));
+        AppendInts(text.Append("/tierList"), _edificeTierList);
+        AppendInts(text.Append("/healthList"), _edificeHealthList);
+        text.Append("/money:").Append(TextForms.Int(_money));
+        text.Append("/day:").Append(TextForms.Int(_day));
+        text.Append("/cityLevel:").Append(TextForms.Float(_cityLevel));
+        text.Append("/isMapSelected:").Append(TextForms.Bool(_isMapSelected));
+        text.Append("/mapLayout:").Append(TextForms.Int(_mapLayout));
+        text.Append("/timePlayed:").Append(TextForms.Duration(_timePlayed));
+        text.Append("/currentKaiju:").Append(TextForms.Int(_currentKaiju));
+        AppendInts(text.Append("/monsterStats"), _monsterStats);
+        AppendItems(text.Append("/equippedCore"), _equippedCore);
+        AppendItems(text.Append("/inventoryList"), _inventoryCoreList);
+        return text.Append(_isNewSave ? "/NEW" : "/OLD").ToString();
+    }
+
+    public string PremiumSaveToString()
+    {
+        var text = new StringBuilder(">PSF").Append(TextForms.Int(premiumSaveVersion));
+        text.Append("/realMoney:").Append(TextForms.Int(_premiumMoney));
+        AppendInts(text.Append("/powerUpList"), _powerUpList);
+        text.Append("/isPowerUpActive");
+        foreach (var value in _isPowerUpActive) text.Append(':').Append(TextForms.Float(value));
+        AppendItems(text.Append("/equippedGear"), _equippedGear);
+        AppendItems(text.Append("/inventoryList"), _inventoryGearList);
+        AppendInts(text.Append("/dailyDrop"), _dailyDrop);
+        AppendInts(text.Append("/premiumDrop"), _premiumDrop);
+        return text.ToString();
+    }
+
+    public override string ToString() => CommonSaveToString() + PremiumSaveToString();
+
+    public byte[] ToBytes() => Encoding.UTF8.GetBytes(ToString());
+
+    /// <summary>
+    /// A record read from a full text (common + premium). A half of another version takes its defaults and
+    /// its stored key is forgotten; a damaged text gives no record.
+    /// </summary>
+    public static Save? FromString(string text) => Parse(text, forgetOldLocalHalves: true);
+
+    /// <summary>
+    /// A record read from downloaded bytes. An outdated half takes its defaults here too, but the local
+    /// keys are left alone: downloaded data never erases what this device has stored.
+    /// </summary>
+    public static Save? FromBytes(byte[] bytes) => Parse(Encoding.UTF8.GetString(bytes), forgetOldLocalHalves: false);
+
+    public void CommonSaveToLocal()
+    {
+        Store?.SetString(CommonKey, CommonSaveToString());
+        Log.Info("Common game saved locally.");
+    }
+
+    public void PremiumSaveToLocal()
+    {
+        Store?.SetString(PremiumKey, PremiumSaveToString());
+        Log.Info("Premium game saved locally.");
+    }
+
+    /// <summary>
+    /// The stored save. The halves are read independently: a damaged half takes its defaults while the
+    /// other loads, and its text is kept under the key + ".bad" so the player's data is never destroyed.
+    /// </summary>
+    public static Save LoadFromLocal()
+    {
+        var common = Store?.GetString(CommonKey) ?? "";
+        var premium = Store?.GetString(PremiumKey) ?? "";
+        if (common.Trim().Length != 0) Log.Info("Local Common Save found, loading...");
+        else
+        {
+            Log.Info("No common save found locally, creating new...");
+            common = new Save().CommonSaveToString();
+        }
+        if (premium.Trim().Length != 0) Log.Info("Local Premium Save found, loading...");
+        else
+        {
+            Log.Info("No premium save found locally, creating new...");
+            premium = new Save().PremiumSaveToString();
+        }
+
+        var save = new Save { _timeLoaded = DateTime.Now };
+        var commonRead = new Save();
+        switch (ReadCommon(common.Split('>')[0], commonRead, forgetOldLocalHalves: true))
+        {
+            case HalfRead.Read: save.TakeCommon(commonRead); break;
+            case HalfRead.Malformed: KeepBad(CommonKey, common); break;
+        }
+        var premiumPieces = premium.Split('>');
+        var premiumRead = new Save();
+        var premiumResult = premiumPieces.Length > 1
+            ? ReadPremium(premiumPieces[1], premiumRead, forgetOldLocalHalves: true)
+            : HalfRead.Malformed;
+        switch (premiumResult)
+        {
+            case HalfRead.Read: save.MergeWithPremium(premiumRead); break;
+            case HalfRead.Malformed: KeepBad(PremiumKey, premium); break;
+        }
+        return save;
+    }
+
+    private static IPreferenceStore? Store => Engine.HasCurrent ? Engine.Current.Services.Preferences : null;
+
+    private static Save? Parse(string text, bool forgetOldLocalHalves)
+    {
+        var parts = text.Split('>');
+        var save = new Save { _timeLoaded = DateTime.Now };
+        if (ReadCommon(parts[0], save, forgetOldLocalHalves) == HalfRead.Malformed) return null;
+        if (parts.Length < 2) return null;
+        var premium = new Save();
+        switch (ReadPremium(parts[1], premium, forgetOldLocalHalves))
+        {
+            case HalfRead.Malformed: return null;
+            case HalfRead.Read: save.MergeWithPremium(premium); break;
+        }
+        return save;
+    }
+
+    private static HalfRead ReadCommon(string text, Save into, bool forgetOldLocalHalves)
+    {
+        var segments = text.Split('/');
+        var marker = "CSF" + TextForms.Int(into.commonSaveVersion);
+        if (segments[0] != marker)
+        {
+            if (!IsVersionMarker(segments[0], "CSF")) return HalfRead.Malformed;
+            Log.Info("Old Common Save Version found, creating new...");
+            if (forgetOldLocalHalves) Store?.DeleteKey(CommonKey);
+            return HalfRead.OldVersion;
+        }
+        try
+        {
+            string[] Pieces(int segment) => TextForms.At(segments, segment).Split(':');
+            ReadInts(Pieces(1), into._edificeTierList);
+            ReadInts(Pieces(2), into._edificeHealthList);
+            into._money = TextForms.ReadInt(TextForms.At(Pieces(3), 1));
+            into._day = TextForms.ReadInt(TextForms.At(Pieces(4), 1));
+            into._cityLevel = TextForms.ReadFloat(TextForms.At(Pieces(5), 1));
+            into._isMapSelected = TextForms.ReadBool(TextForms.At(Pieces(6), 1));
+            into._mapLayout = TextForms.ReadInt(TextForms.At(Pieces(7), 1));
+            var played = TextForms.At(segments, 8);
+            int colon = played.IndexOf(':');
+            if (colon < 0) throw new FormatException("timePlayed has no value");
+            var timePlayed = TextForms.ReadDuration(played[(colon + 1)..]);
+            into._timePlayed = timePlayed < TimeSpan.Zero ? TimeSpan.Zero : timePlayed;
+            into._currentKaiju = TextForms.ReadInt(TextForms.At(Pieces(9), 1));
+            ReadInts(Pieces(10), into._monsterStats);
+            into._equippedCore = ReadItems(Pieces(11));
+            into._inventoryCoreList = ReadItems(Pieces(12));
+            var last = segments[^1];
+            if (last == "NEW") into._isNewSave = true;
+            else if (last == "OLD") into._isNewSave = false;
+            into._timeLoaded = DateTime.Now;
+            return HalfRead.Read;
+        }
+        catch (FormatException e)
+        {
+            Log.Error($"Common save unreadable: {e.Message}");
+            return HalfRead.Malformed;
+        }
+    }
+
+    private static HalfRead ReadPremium(string text, Save into, bool forgetOldLocalHalves)
+    {
+        var segments = text.Split('/');
+        var marker = "PSF" + TextForms.Int(into.premiumSaveVersion);
+        if (segments[0] != marker)
+        {
+            if (!IsVersionMarker(segments[0], "PSF")) return HalfRead.Malformed;
+            Log.Info("Old Premium Save Version found, creating new...");
+            if (forgetOldLocalHalves) Store?.DeleteKey(PremiumKey);
+            return HalfRead.OldVersion;
+        }
+        try
+        {
+            string[] Pieces(int segment) => TextForms.At(segments, segment).Split(':');
+            into._premiumMoney = TextForms.ReadInt(TextForms.At(Pieces(1), 1));
+            var counts = Pieces(2);
+            var active = Pieces(3);
+            int n = counts.Length - 1;
+            into._powerUpList = new int[n];
+            into._isPowerUpActive = new float[n];
+            for (int i = 0; i < n; i++)
+            {
+                into._powerUpList[i] = TextForms.ReadInt(counts[i + 1]);
+                into._isPowerUpActive[i] = TextForms.ReadFloat(TextForms.At(active, i + 1));
+            }
+            into._equippedGear = ReadItems(Pieces(4));
+            into._inventoryGearList = ReadItems(Pieces(5));
+            into._dailyDrop = new int[3];
+            ReadInts(Pieces(6), into._dailyDrop);
+            into._premiumDrop = new int[3];
+            ReadInts(Pieces(7), into._premiumDrop);
+            return HalfRead.Read;
+        }
+        catch (FormatException e)
+        {
+            Log.Error($"Premium save unreadable: {e.Message}");
+            return HalfRead.Malformed;
+        }
+    }
+
+    private static void KeepBad(string key, string text)
+    {
+        Store?.SetString(key + ".bad", text);
+        Log.Error($"Unreadable save kept under {key}.bad; that half starts from its defaults.");
+    }
+
+    /// <summary>The marker prefix and a number: a half of some other version rather than damage.</summary>
+    private static bool IsVersionMarker(string marker, string prefix) =>
+        marker.Length > prefix.Length && marker.StartsWith(prefix, StringComparison.Ordinal)
+        && marker[prefix.Length..].All(char.IsAsciiDigit);
+
+    private static void AppendInts(StringBuilder text, int[] values)
+    {
+        foreach (var value in values) text.Append(':').Append(TextForms.Int(value));
+    }
+
+    private static void AppendItems(StringBuilder text, List<int[]> items)
+    {
+        foreach (var item in items)
+        {
+            text.Append(':');
+            for (int i = 0; i < item.Length; i++)
+            {
+                if (i > 0) text.Append(';');
+                text.Append(TextForms.Int(item[i]));
+            }
+        }
+    }
+
+    /// <summary>Pieces 1..n of a segment into entries 0..n-1 of a fixed-size array.</summary>
+    private static void ReadInts(string[] pieces, int[] into)
+    {
+        for (int i = 0; i < into.Length; i++) into[i] = TextForms.ReadInt(TextForms.At(pieces, i + 1));
+    }
+
+    private static List<int[]> ReadItems(string[] pieces)
+    {
+        var items = new List<int[]>();
+        for (int i = 1; i < pieces.Length; i++) items.Add(Array.ConvertAll(pieces[i].Split(';'), TextForms.ReadInt));
+        return items;
+    }
+}

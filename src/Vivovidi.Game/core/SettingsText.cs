@@ -1,0 +1,41 @@
+namespace Vivovidi;
+
+/// <summary>
+/// The player's settings text, "CF3/hideSkipDay:False/bgmVolume:1/sfxVolume:1/notificationActive:True/saveToCloud:2".
+/// </summary>
+internal readonly record struct SettingsText(SettingsText.ReadOutcome Outcome, bool HideSkipDay, float BgmVolume,
+    float SfxVolume, bool NotificationActive, int SaveToCloud)
+{
+    public enum ReadOutcome { Loaded, OldVersion, Unreadable }
+
+    public static string Write(int version, bool hideSkipDay, float bgmVolume, float sfxVolume, bool notificationActive, int saveToCloud) =>
+        "CF" + TextForms.Int(version)
+        + "/hideSkipDay:" + TextForms.Bool(hideSkipDay)
+        + "/bgmVolume:" + TextForms.Float(bgmVolume)
+        + "/sfxVolume:" + TextForms.Float(sfxVolume)
+        + "/notificationActive:" + TextForms.Bool(notificationActive)
+        + "/saveToCloud:" + TextForms.Int(saveToCloud);
+
+    public static SettingsText Read(string text, int version)
+    {
+        var segments = text.Split('/');
+        if (segments[0] != "CF" + TextForms.Int(version))
+        {
+            return new(IsVersionMarker(segments[0]) ? ReadOutcome.OldVersion : ReadOutcome.Unreadable, false, 0, 0, false, 0);
+        }
+        try
+        {
+            string Value(int segment) => TextForms.At(TextForms.At(segments, segment).Split(':'), 1);
+            return new(ReadOutcome.Loaded, TextForms.ReadBool(Value(1)), TextForms.ReadFloat(Value(2)),
+                TextForms.ReadFloat(Value(3)), TextForms.ReadBool(Value(4)), TextForms.ReadInt(Value(5)));
+        }
+        catch (FormatException)
+        {
+            return new(ReadOutcome.Unreadable, false, 0, 0, false, 0);
+        }
+    }
+
+    /// <summary>"CF" and a number: a settings text of some other version rather than damage.</summary>
+    private static bool IsVersionMarker(string marker) =>
+        marker.Length > 2 && marker.StartsWith("CF", StringComparison.Ordinal) && marker[2..].All(char.IsAsciiDigit);
+}
