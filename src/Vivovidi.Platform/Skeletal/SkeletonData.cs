@@ -1,0 +1,85 @@
+using System.Numerics;
+using Vivovidi.Platform.Graphics;
+
+namespace Vivovidi.Platform.Skeletal;
+
+/// <summary>
+/// A loaded rig: bones (parents before children), slots in draw order and named animations. Shared by
+/// every model that shows it and never changed after loading.
+/// </summary>
+public sealed class SkeletonData
+{
+    internal SkeletonData(string name, BoneData[] bones, SlotData[] slots, Dictionary<string, AnimationData> animations)
+    {
+        Name = name;
+        Bones = bones;
+        Slots = slots;
+        Animations = animations;
+        _animationsIgnoringCase = new Dictionary<string, AnimationData>(animations, StringComparer.OrdinalIgnoreCase);
+    }
+
+    private readonly Dictionary<string, AnimationData> _animationsIgnoringCase;
+
+    public string Name { get; }
+    public BoneData[] Bones { get; }
+    public SlotData[] Slots { get; }
+    public IReadOnlyDictionary<string, AnimationData> Animations { get; }
+
+    /// <summary>
+    /// The animation of that name; a name that differs only in letter case is accepted too, since
+    /// callers spell a few names with different capitals than the rigs do.
+    /// </summary>
+    public AnimationData? FindAnimation(string name)
+    {
+        if (Animations.TryGetValue(name, out var exact)) return exact;
+        return _animationsIgnoringCase.GetValueOrDefault(name);
+    }
+
+    public int FindBone(string name)
+    {
+        for (int i = 0; i < Bones.Length; i++)
+            if (Bones[i].Name == name) return i;
+        return -1;
+    }
+
+    public int FindSlot(string name)
+    {
+        for (int i = 0; i < Slots.Length; i++)
+            if (Slots[i].Name == name) return i;
+        return -1;
+    }
+}
+
+/// <summary>A bone's setup pose relative to its parent (-1 for a root).</summary>
+public sealed record BoneData(string Name, int Parent, float X, float Y, float Rotation, float ScaleX, float ScaleY);
+
+/// <summary>
+/// A slot bound to a bone: the pictures it may show (chosen by display index, -1 for none), its setup
+/// display index and tint, and optionally a nested rig drawn in its place.
+/// </summary>
+public sealed record SlotData(string Name, int Bone, int Display, Color Color, AttachmentData[] Attachments, string? Armature);
+
+/// <summary>One picture of a slot, placed relative to the slot's bone; Scale turns the sprite's size into the authored size.</summary>
+public sealed record AttachmentData(string Image, Sprite Sprite, float X, float Y, float Rotation, float ScaleX, float ScaleY)
+{
+    /// <summary>Attachment-to-bone transform, including the size scale.</summary>
+    public Matrix3x2 Local { get; } = Matrix3x2.CreateScale(ScaleX, ScaleY) * Matrix3x2.CreateRotation(Rotation * MathF.PI / 180f) * Matrix3x2.CreateTranslation(X, Y);
+}
+
+public enum Curve : byte { Linear, Stepped, EaseIn, EaseOut, EaseInOut }
+
+/// <summary>A keyed value (one or two numbers) with the curve that leads to the next key.</summary>
+public readonly record struct Key(float Time, float A, float B, Curve Curve);
+
+public readonly record struct ColorKey(float Time, Color Value, Curve Curve);
+
+public readonly record struct DisplayKey(float Time, int Value);
+
+public readonly record struct EventKey(float Time, string Name);
+
+/// <summary>Rotation is added to the setup pose, translation added, scale multiplied.</summary>
+public sealed record BoneTimeline(int Bone, Key[] Rotate, Key[] Translate, Key[] Scale);
+
+public sealed record SlotTimeline(int Slot, DisplayKey[] Display, ColorKey[] Color);
+
+public sealed record AnimationData(string Name, float Duration, BoneTimeline[] Bones, SlotTimeline[] Slots, EventKey[] Events);
