@@ -1,4 +1,6 @@
 using Vivovidi.Platform;
+using Vivovidi.Platform.Objects;
+using Vivovidi.Platform.Scenes;
 
 namespace Vivovidi.Scenes;
 
@@ -12,8 +14,18 @@ public static class GameScenes
 
     public static void Register(Engine engine)
     {
-        engine.Scenes.Register(Title, 0, PressStartScene.Build);
-        engine.Scenes.Register(City, 1, CityScene.Build);
-        engine.Scenes.Register(Battle, 2, BattleScene.Build);
+        engine.Scenes.Register(Title, 0, WithShared(PressStartScene.Build));
+        engine.Scenes.Register(City, 1, WithShared(CityScene.Build));
+        engine.Scenes.Register(Battle, 2, WithShared(BattleScene.Build));
     }
+
+    /// <summary>
+    /// Every scene carries the managers that keep their first copy, so whichever scene the game starts in
+    /// has them; the copies that come with later scenes remove themselves.
+    /// </summary>
+    private static Action<Scene> WithShared(Action<Scene> build) => scene =>
+    {
+        new GameObject(Engine.Current, nameof(LocalizationManager)).AddComponent<LocalizationManager>();
+        build(scene);
+    };
 }
