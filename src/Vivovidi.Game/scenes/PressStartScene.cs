@@ -19,6 +19,7 @@ public static class PressStartScene
         title.rectTransform.Place(Widgets.Center, new(0, -120), new(1400, 220));
         var tap = Widgets.Label(canvas.transform, "TapToStart", "tap to start", 56f);
         tap.rectTransform.Place(Widgets.Center, new(0, 220), new(1000, 100));
+        LocalizedText.On(tap, "tap_to_start");
         var catcher = Widgets.Blocker(canvas.transform, "StartArea", Color.clear);
         catcher.transform.SetAsFirstSibling();
         catcher.gameObject.AddComponent<Button>().onClick += () => engine.Scenes.LoadSceneAsync(GameScenes.City);

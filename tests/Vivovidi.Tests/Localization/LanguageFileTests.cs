@@ -1,0 +1,83 @@
+using System.Text.RegularExpressions;
+using Vivovidi.Tests.Support;
+using Xunit;
+
+namespace Vivovidi.Tests.Localization;
+
+public partial class LanguageFileTests
+{
+    private static Dictionary<string, string> Table(string file)
+    {
+        var data = LocalizationData.Parse(TestGame.Content.ReadText(file)!, out var error);
+        Assert.True(data != null, error);
+        var table = new Dictionary<string, string>();
+        foreach (var item in data!.items)
+            Assert.True(table.TryAdd(item.key, item.value), $"{file} repeats {item.key}");
+        return table;
+    }
+
+    [Fact]
+    public void Both_languages_have_the_same_keys_each_with_a_text_and_the_same_placeholders()
+    {
+        var pt = Table(LocalizationManager.PortugueseFile);
+        var en = Table(LocalizationManager.EnglishFile);
+        Assert.Empty(pt.Keys.Except(en.Keys));
+        Assert.Empty(en.Keys.Except(pt.Keys));
+        foreach (var (key, value) in pt)
+        {
+            Assert.False(string.IsNullOrWhiteSpace(value), key);
+            Assert.False(string.IsNullOrWhiteSpace(en[key]), key);
+            Assert.Equal(Placeholders(value), Placeholders(en[key]));
+        }
+    }
+
+    [Fact]
+    public void The_long_text_keys_are_left_to_their_files()
+    {
+        foreach (var file in new[] { LocalizationManager.PortugueseFile, LocalizationManager.EnglishFile })
+        {
+            var table = Table(file);
+            Assert.DoesNotContain("credits_text", table.Keys);
+            Assert.DoesNotContain("terms_text", table.Keys);
+            Assert.DoesNotContain("version_text", table.Keys);
+        }
+    }
+
+    /// <summary>Every key the game's code asks for by literal exists in both language files.</summary>
+    [Fact]
+    public void Every_key_the_game_code_looks_up_exists_in_both_languages()
+    {
+        var pt = Table(LocalizationManager.PortugueseFile);
+        var en = Table(LocalizationManager.EnglishFile);
+        var used = new SortedSet<string>();
+        foreach (var path in Directory.EnumerateFiles(GameSourceFolder(), "*.cs", SearchOption.AllDirectories))
+        {
+            if (path.Contains($"{Path.DirectorySeparatorChar}obj{Path.DirectorySeparatorChar}")) continue;
+            var source = File.ReadAllText(path);
+            foreach (Match m in KeyUse().Matches(source)) used.Add(m.Groups["key"].Value);
+        }
+        Assert.Equal(["profit", "tap_to_start"], KeyUse().Matches(
+            "GetLocalizedValue(\"profit\", x); LocalizedText.On(tap, \"tap_to_start\"); Other(\"no\")").Select(m => m.Groups["key"].Value));
+        var missing = used.Where(k => !LongTextKeys.Contains(k) && (!pt.ContainsKey(k) || !en.ContainsKey(k))).ToList();
+        Assert.True(missing.Count == 0, "missing in a language file: " + string.Join(", ", missing));
+    }
+
+    private static readonly HashSet<string> LongTextKeys = ["credits_text", "terms_text", "version_text"];
+
+    private static SortedSet<string> Placeholders(string text) => new(PlaceholderPattern().Matches(text).Select(m => m.Value));
+
+    private static string GameSourceFolder()
+    {
+        var dir = new DirectoryInfo(AppContext.BaseDirectory);
+        while (dir != null && !File.Exists(Path.Combine(dir.FullName, "Vivovidi.slnx"))) dir = dir.Parent;
+        Assert.NotNull(dir);
+        return Path.Combine(dir!.FullName, "src", "Vivovidi.Game");
+    }
+
+    // GetLocalizedValue("key" ...) and LocalizedText.On(label, "key" ...).
+    [GeneratedRegex(@"(?:GetLocalizedValue\(\s*|LocalizedText\.On\([^,()]+,\s*)""(?<key>[^""]+)""")]
+    private static partial Regex KeyUse();
+
+    [GeneratedRegex(@"\{\d+\}")]
+    private static partial Regex PlaceholderPattern();
+}
