@@ -36,13 +36,13 @@ public sealed class ObjectRegistry
         if (!c.Awoken)
         {
             c.Awoken = true;
-            c.Awake();
+            c.CallAwake();
             if (c.Destroyed || !c.gameObject.activeInHierarchy) return;
         }
         if (c.enabled && !c.EnabledCalled)
         {
             c.EnabledCalled = true;
-            c.OnEnable();
+            c.CallOnEnable();
             if (!c.Started) _toStart.Add(c);
         }
     }
@@ -51,7 +51,7 @@ public sealed class ObjectRegistry
     {
         if (!c.EnabledCalled) return;
         c.EnabledCalled = false;
-        c.OnDisable();
+        c.CallOnDisable();
     }
 
     internal void RefreshEnabled(Component c)
@@ -86,13 +86,13 @@ public sealed class ObjectRegistry
     {
         RunStarts();
         foreach (var c in Snapshot())
-            if (c.Started && c.isActiveAndEnabled) c.Update();
+            if (c.Started && c.isActiveAndEnabled) c.CallUpdate();
     }
 
     internal void RunLateUpdates()
     {
         foreach (var c in Snapshot())
-            if (c.Started && c.isActiveAndEnabled) c.LateUpdate();
+            if (c.Started && c.isActiveAndEnabled) c.CallLateUpdate();
     }
 
     private void RunStarts()
@@ -105,7 +105,7 @@ public sealed class ObjectRegistry
             var c = _toStart[i];
             if (c.Started || !c.isActiveAndEnabled) continue;
             c.Started = true;
-            c.Start();
+            c.CallStart();
         }
         _toStart.RemoveRange(0, count);
         _toStart.RemoveAll(c => c.Started || c.Destroyed);
@@ -156,7 +156,7 @@ public sealed class ObjectRegistry
         _engine.Steps.CancelInvoke(c, null);
         _components.Remove(c);
         _componentsChanged = true;
-        if (c.Awoken) c.OnDestroy();
+        if (c.Awoken) c.CallOnDestroy();
     }
 
     internal void FlushDestroyed()

@@ -26,15 +26,15 @@ public sealed class Button : Component, IPointerDownHandler, IPointerUpHandler, 
 
     public bool IsPressed => _pressed;
 
-    protected internal override void Awake() => targetGraphic ??= GetComponent<Graphic>();
+    protected override void Awake() => targetGraphic ??= GetComponent<Graphic>();
 
-    protected internal override void LateUpdate()
+    protected override void LateUpdate()
     {
         if (targetGraphic == null) return;
         targetGraphic.tint = !interactable ? disabledColor : _pressed ? pressedColor : _hover ? hoverColor : normalColor;
     }
 
-    protected internal override void OnDisable()
+    protected override void OnDisable()
     {
         if (targetGraphic != null) targetGraphic.tint = Color.white;
         _pressed = false;

@@ -76,48 +76,43 @@ public sealed class EventSystem
         _event.pressScreenPosition = _pressPosition;
         _event.pressed = _pressed;
 
-        var hover = Owner(Handler<IPointerEnterHandler>(top)) ?? top;
+        var hover = Target<IPointerEnterHandler>(top) ?? top;
         if (hover != _hovered)
         {
-            if (_hovered != null && _hovered.IsAlive) Handler<IPointerExitHandler>(_hovered)?.OnPointerExit(_event);
+            if (_hovered != null && _hovered.IsAlive) Send<IPointerExitHandler>(_hovered, static (h, e) => h.OnPointerExit(e));
             _hovered = hover;
-            Handler<IPointerEnterHandler>(hover)?.OnPointerEnter(_event);
+            Send<IPointerEnterHandler>(hover, static (h, e) => h.OnPointerEnter(e));
         }
 
         if (held && !_wasHeld)
         {
             _pressPosition = pos;
             _event.pressScreenPosition = pos;
-            var down = Handler<IPointerDownHandler>(top);
-            _pressed = Owner(down) ?? Owner(Handler<IPointerClickHandler>(top)) ?? Owner(Handler<IDragHandler>(top));
+            _pressed = Target<IPointerDownHandler>(top) ?? Target<IPointerClickHandler>(top) ?? Target<IDragHandler>(top);
             _event.pressed = _pressed;
-            down?.OnPointerDown(_event);
+            Send<IPointerDownHandler>(top, static (h, e) => h.OnPointerDown(e));
         }
         else if (held && _pressed != null && _pressed.IsAlive)
         {
             if (_dragging == null && Vector2.Distance(pos, _pressPosition) > DragThreshold)
             {
-                var drag = Handler<IDragHandler>(_pressed);
-                if (drag != null)
-                {
-                    _dragging = Owner(drag);
-                    Handler<IBeginDragHandler>(_dragging)?.OnBeginDrag(_event);
-                }
+                _dragging = Target<IDragHandler>(_pressed);
+                if (_dragging != null) Send<IBeginDragHandler>(_dragging, static (h, e) => h.OnBeginDrag(e));
             }
-            if (_dragging != null && _event.screenDelta != Vector2.Zero) Handler<IDragHandler>(_dragging)?.OnDrag(_event);
+            if (_dragging != null && _event.screenDelta != Vector2.Zero) Send<IDragHandler>(_dragging, static (h, e) => h.OnDrag(e));
         }
         else if (!held && _wasHeld)
         {
             if (_pressed != null && _pressed.IsAlive)
             {
-                Handler<IPointerUpHandler>(_pressed)?.OnPointerUp(_event);
+                Send<IPointerUpHandler>(_pressed, static (h, e) => h.OnPointerUp(e));
                 if (_dragging == null)
                 {
-                    var click = Handler<IPointerClickHandler>(top);
-                    if (click != null && Owner(click) == Owner(Handler<IPointerClickHandler>(_pressed))) click.OnPointerClick(_event);
+                    var click = Target<IPointerClickHandler>(top);
+                    if (click != null && click == Target<IPointerClickHandler>(_pressed)) Send<IPointerClickHandler>(click, static (h, e) => h.OnPointerClick(e));
                 }
             }
-            if (_dragging != null && _dragging.IsAlive) Handler<IEndDragHandler>(_dragging)?.OnEndDrag(_event);
+            if (_dragging != null && _dragging.IsAlive) Send<IEndDragHandler>(_dragging, static (h, e) => h.OnEndDrag(e));
             _pressed = null;
             _dragging = null;
         }
@@ -125,22 +120,30 @@ public sealed class EventSystem
         if (input.mouseScrollDelta != 0)
         {
             _event.scrollDelta = input.mouseScrollDelta;
-            Handler<IScrollHandler>(top)?.OnScroll(_event);
+            Send<IScrollHandler>(top, static (h, e) => h.OnScroll(e));
         }
         _wasHeld = held;
         _lastPosition = pos;
     }
 
-    /// <summary>The nearest enabled component of type T on the object or its parents.</summary>
-    private static T? Handler<T>(GameObject? obj) where T : class
+    /// <summary>The nearest object, this one or a parent, with an enabled component of type T.</summary>
+    private static GameObject? Target<T>(GameObject? obj) where T : class
     {
         for (var t = obj?.transform; t != null; t = t.parent)
             foreach (var c in t.gameObject.Components)
-                if (c is T handler && c.isActiveAndEnabled) return handler;
+                if (c is T && c.isActiveAndEnabled) return t.gameObject;
         return null;
     }
 
-    private static GameObject? Owner(object? handler) => (handler as Component)?.gameObject;
+    /// <summary>Calls every enabled T on the target object of <paramref name="obj"/>, as a button and a dropdown on one object both hear a click.</summary>
+    private void Send<T>(GameObject? obj, Action<T, PointerEvent> call) where T : class
+    {
+        var target = Target<T>(obj);
+        if (target == null) return;
+        var components = target.Components;
+        for (int i = 0; i < components.Count; i++)
+            if (components[i] is T handler && components[i].isActiveAndEnabled) call(handler, _event);
+    }
 
     internal UiTraversal Traversal => _traversal;
 }
