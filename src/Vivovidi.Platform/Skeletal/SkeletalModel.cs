@@ -209,7 +209,7 @@ public sealed class SkeletalModel : WorldRenderer
         ApplyPose();
     }
 
-    protected internal override void LateUpdate()
+    protected override void LateUpdate()
     {
         if (_data != null) Advance(Time.deltaTime * timeScale);
     }
