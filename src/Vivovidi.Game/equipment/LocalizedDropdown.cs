@@ -1,4 +1,5 @@
 using Vivovidi.Platform.Objects;
+using Vivovidi.Platform.UI;
 
 namespace Vivovidi;
 
@@ -8,14 +9,15 @@ namespace Vivovidi;
 /// </summary>
 public sealed class LocalizedDropdown : Component
 {
-    public IOptionList? dropdown;
+    public Dropdown? dropdown;
 
     protected override void Start()
     {
-        dropdown = GetComponent<IOptionList>();
+        dropdown = GetComponent<Dropdown>();
         var manager = LocalizationManager.Instance;
         if (dropdown == null || manager == null) return;
-        for (int i = 0; i < dropdown.OptionCount; i++)
-            dropdown.SetOptionText(i, manager.GetLocalizedValue(dropdown.GetOptionText(i)));
+        var options = dropdown.options;
+        for (int i = 0; i < options.Count; i++) options[i] = manager.GetLocalizedValue(options[i]);
+        dropdown.RefreshShownValue();
     }
 }

@@ -1,4 +1,3 @@
-using Vivovidi.Platform.Objects;
 using Vivovidi.Platform.UI;
 using Vivovidi.Tests.Support;
 using Xunit;
@@ -46,19 +45,14 @@ public class LocalizedComponentTests
     {
         using var _ = SystemLanguage.Portuguese();
         var host = TestGame.Start();
-        var obj = new GameObject(host.Engine, "TierDropdown");
-        var options = obj.AddComponent<FakeOptions>();
-        options.texts.AddRange(["tier_1", "tier_2", "no_such_option"]);
-        obj.AddComponent<LocalizedDropdown>();
+        var canvas = Canvas.Create(host.Engine);
+        var caption = Widgets.Label(canvas.transform, "Caption", "");
+        var dropdown = Widgets.Node(canvas.transform, "TierDropdown").gameObject.AddComponent<Dropdown>();
+        dropdown.captionText = caption;
+        dropdown.AddOptions(["tier_1", "tier_2", "no_such_option"]);
+        dropdown.gameObject.AddComponent<LocalizedDropdown>();
         host.Step();
-        Assert.Equal(["Casa", "Sobrado", "MissigTx."], options.texts);
-    }
-
-    private sealed class FakeOptions : Component, IOptionList
-    {
-        public readonly List<string> texts = new();
-        public int OptionCount => texts.Count;
-        public string GetOptionText(int index) => texts[index];
-        public void SetOptionText(int index, string text) => texts[index] = text;
+        Assert.Equal(["Casa", "Sobrado", "MissigTx."], dropdown.options);
+        Assert.Equal("Casa", caption.text);
     }
 }
