@@ -24,6 +24,8 @@ public sealed class DesktopGame : Game
     private DrawListPainter _painter = null!;
     private InputMapper _input = null!;
     private int _framesDrawn;
+    private readonly System.Diagnostics.Stopwatch _clock = new();
+    private const int FpsWarmupFrames = 30;
 
     public DesktopGame(LaunchOptions options, EngineServices services)
     {
@@ -33,7 +35,7 @@ public sealed class DesktopGame : Game
         {
             PreferredBackBufferWidth = options.Width,
             PreferredBackBufferHeight = options.Height,
-            SynchronizeWithVerticalRetrace = true,
+            SynchronizeWithVerticalRetrace = !options.MeasureFps,
             PreferMultiSampling = false,
         };
         IsFixedTimeStep = false;
@@ -79,14 +81,22 @@ public sealed class DesktopGame : Game
     protected override void Draw(GameTime gameTime)
     {
         _renderer.Build(_drawList);
-        _painter.Paint(_drawList);
+        if (_options.BareSpriteBatch) _painter.PaintBare(_drawList);
+        else _painter.Paint(_drawList);
         base.Draw(gameTime);
         _framesDrawn++;
+        if (_framesDrawn == FpsWarmupFrames) _clock.Restart();
         if (_options.Frames is { } frames && _framesDrawn >= frames) Finish();
     }
 
     private void Finish()
     {
+        if (_options.MeasureFps && _framesDrawn > FpsWarmupFrames)
+        {
+            int measured = _framesDrawn - FpsWarmupFrames;
+            Log.Info($"fps {(_options.BareSpriteBatch ? "bare SpriteBatch" : "game painter")}: {measured / _clock.Elapsed.TotalSeconds:0.0} " +
+                     $"({measured} frames, {_drawList.Count} draw commands, {_engine.Scenes.ActiveSceneName})");
+        }
         if (_options.CaptureFile != null)
         {
             try

@@ -51,6 +51,21 @@ public sealed class DrawListPainter
         if (open) _batch.End();
     }
 
+    /// <summary>The benchmark baseline: the same quads in one plain SpriteBatch pass, no clipping, no text.</summary>
+    public void PaintBare(DrawList list)
+    {
+        _device.Clear(ToXna(list.ClearColor));
+        _batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.LinearClamp);
+        foreach (ref readonly var cmd in list.Commands)
+        {
+            if (cmd.IsText || cmd.Texture == null) continue;
+            var src = new XnaRect(cmd.Source.x, cmd.Source.y, cmd.Source.width, cmd.Source.height);
+            _batch.Draw(_textures.Get(cmd.Texture), new Vector2(cmd.Position.X, cmd.Position.Y), src, XnaColor.White, cmd.Rotation,
+                new Vector2(cmd.Origin.X * src.Width, cmd.Origin.Y * src.Height), new Vector2(MathF.Abs(cmd.Size.X) / src.Width, MathF.Abs(cmd.Size.Y) / src.Height), SpriteEffects.None, 0f);
+        }
+        _batch.End();
+    }
+
     private void DrawQuad(in DrawCommand cmd)
     {
         if (cmd.Texture == null || cmd.Source.width <= 0 || cmd.Source.height <= 0) return;

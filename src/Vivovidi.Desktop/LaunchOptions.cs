@@ -8,11 +8,15 @@ public sealed record LaunchOptions
     public bool Headless { get; init; }
     public string? Scene { get; init; }
     public string? DataDir { get; init; }
+    /// <summary>Log the frames per second of the run (vertical sync off).</summary>
+    public bool MeasureFps { get; init; }
+    /// <summary>With --fps: paint the same quads through a bare SpriteBatch, the baseline for our painter.</summary>
+    public bool BareSpriteBatch { get; init; }
     public int Width { get; init; } = 1280;
     public int Height { get; init; } = 720;
 
     public const string Usage =
-        "usage: Vivovidi [--capture FILE.png] [--frames N] [--headless] [--scene NAME] [--data-dir DIR] [--size WxH]";
+        "usage: Vivovidi [--capture FILE.png] [--frames N] [--headless] [--scene NAME] [--data-dir DIR] [--size WxH] [--fps [--bare-spritebatch]]";
 
     /// <summary>Reads the arguments; null (with a message) when they are not understood.</summary>
     public static LaunchOptions? Parse(string[] args, TextWriter errors)
@@ -30,6 +34,8 @@ public sealed record LaunchOptions
                     o = o with { Frames = n };
                     break;
                 case "--headless": o = o with { Headless = true }; break;
+                case "--fps": o = o with { MeasureFps = true }; break;
+                case "--bare-spritebatch": o = o with { BareSpriteBatch = true }; break;
                 case "--scene": o = o with { Scene = Next() ?? Fail("--scene needs a name") }; break;
                 case "--data-dir": o = o with { DataDir = Next() ?? Fail("--data-dir needs a folder") }; break;
                 case "--size":
