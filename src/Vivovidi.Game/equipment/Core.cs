@@ -1,0 +1,183 @@
+using Vivovidi.Platform.Graphics;
+using Vivovidi.Platform.Objects;
+using Vivovidi.Platform.Services;
+using Vivovidi.Platform.UI;
+using Vivovidi.Scenes;
+
+namespace Vivovidi;
+
+/// <summary>
+/// One core: the record of its type, slot, level, rarity and serial number, and at the same time the tile
+/// that shows it (this object's image is the rarity frame, the first child's image the type icon).
+/// </summary>
+public sealed class Core : Component, IPointerClickHandler
+{
+    public static readonly string[] coreTypeName =
+    [
+        "core_one", "core_piercer", "core_defender", "core_energetic", "core_balanced",
+        "core_berzerker", "core_monolithic", "core_quick", "core_oppressor", "core_brawler",
+    ];
+    public static readonly string[] coreRarityName = ["core_common", "core_rare", "core_legendary"];
+    public static readonly string[] coreTypeEmoji = ["\u2460", "\U0001F5E1", "\U0001F6E1", "\u26A1", "\u2696", "\U0001F344", "\U0001F5FF", "\U0001F407", "\u2694", "\U0001F94A"];
+    public static readonly string[] coreRarityEmoji = ["\u2022", "\u2666", "\u2B50"];
+
+    /// <summary>The blended window of <see cref="CombinedIcon"/>: 64 × 64 pixels from (32, 32).</summary>
+    private const int IconWindowStart = 32;
+    private const int IconWindowSize = 64;
+
+    private int _coreDropIndex;
+    private string _coreName = "";
+    private int _coreType;
+    private int _coreEquippedIndex;
+    private int _coreLevel = 1;
+    private int _coreRarity;
+    private Sprite? _coreIcon;
+    private Sprite? _coreOctagon;
+    private float _piercing;
+    private float _defense;
+    private float _zentro;
+
+    public string GetCoreName => _coreName;
+    public int GetCoreType => _coreType;
+    public int SetCoreType { set => _coreType = value; }
+    public int GetLevel => _coreLevel;
+    public int SetLevel { set => _coreLevel = value; }
+    public int GetRarity => _coreRarity;
+    public int SetRarity { set => _coreRarity = value; }
+    public int GetEquippedIndex => _coreEquippedIndex;
+    public int SetEquippedIndex { set => _coreEquippedIndex = value; }
+    public int GetCoreDropIndex => _coreDropIndex;
+    public int SetCoreDropIndex { set => _coreDropIndex = value; }
+    public float GetPiercing => _piercing;
+    public float SetPiercing { set => _piercing = value; }
+    public float GetDefense => _defense;
+    public float SetDefense { set => _defense = value; }
+    public float GetZentro => _zentro;
+    public float SetZentro { set => _zentro = value; }
+    public Sprite? GetCoreIcon => _coreIcon;
+    public Sprite? CoreOctagon => _coreOctagon;
+
+    /// <summary>A new framed icon on every read; reward entries and the upgrade panel each keep their own.</summary>
+    public Sprite? GetCoreCombinedIcon => CombinedIcon();
+
+    protected override void Awake() => SetStats();
+
+    public void SetStats()
+    {
+        float m = CoreInfo.RARITY_MULTIPLIER[Math.Clamp(_coreRarity, 0, CoreInfo.RARITY_MULTIPLIER.Length - 1)];
+        float level = _coreLevel;
+        _piercing = CoreInfo.BaseStats(_coreType, 0) * level * m;
+        _defense = CoreInfo.BaseStats(_coreType, 1) * level * m;
+        _zentro = CoreInfo.BaseStats(_coreType, 2) * level * m;
+        SetName();
+    }
+
+    public void SetName()
+    {
+        string rarityKey = Key(coreRarityName, _coreRarity);
+        string typeKey = Key(coreTypeName, _coreType);
+        var localization = LocalizationManager.Instance;
+        if (localization == null)
+        {
+            _coreName = rarityKey + " " + typeKey + " Lv. " + _coreLevel;
+            Log.Error($"Core name of {rarityKey} {typeKey}: no localization manager is running");
+            return;
+        }
+        string rarity = localization.GetLocalizedValue(rarityKey, []);
+        string type = localization.GetLocalizedValue(typeKey, []);
+        _coreName = localization.GetLocalizedValue("name_sintax", [rarity, type]) + " Lv. " + _coreLevel;
+    }
+
+    private static string Key(string[] table, int index) => index >= 0 && index < table.Length ? table[index] : table[0];
+
+    public void CoreUpgrade(int cost)
+    {
+        var game = GameManager.Instance;
+        if (!game.Has(cost))
+        {
+            StoreManager.Instance?.GetNoMoney?.SetActive(true);
+            return;
+        }
+        if (_coreLevel > 15) return;
+        game.Spend(cost);
+        _coreLevel++;
+        SetStats();
+        SetName();
+    }
+
+    public void SetCoreIcon()
+    {
+        var db = GameDB.Instance;
+        var icon = db.GetCoreSprite(_coreType);
+        if (icon != null)
+        {
+            _coreIcon = icon;
+            var iconImage = transform.childCount > 0 ? transform.GetChild(0).gameObject.GetComponent<Image>() : null;
+            if (iconImage != null) iconImage.sprite = icon;
+        }
+        var frame = db.GetCoreOctogon(_coreRarity);
+        if (frame != null)
+        {
+            _coreOctagon = frame;
+            var own = GetComponent<Image>();
+            if (own != null) own.sprite = frame;
+        }
+    }
+
+    public void ShowCoreOptions() => InventoryManager.Instance?.ShowCoreStatus(this);
+
+    public void OnPointerClick(PointerEvent eventData)
+    {
+        // The pointer routing delivers primary-button clicks only.
+        if (Engine.Scenes.ActiveSceneName == GameScenes.City) ShowCoreOptions();
+    }
+
+    public void ChangeCore(Core core)
+    {
+        _coreType = core._coreType;
+        _coreLevel = core._coreLevel;
+        _coreRarity = core._coreRarity;
+        SetStats();
+    }
+
+    /// <summary>Loads type, slot, level and rarity from a core array; the serial number stays as it is.</summary>
+    public void ChangeGear(int[] core)
+    {
+        _coreType = core[0];
+        _coreEquippedIndex = core[1];
+        _coreLevel = core[2];
+        _coreRarity = core[3];
+        SetStats();
+    }
+
+    public int[] ToArray() => [_coreType, _coreEquippedIndex, _coreLevel, _coreRarity, _coreDropIndex];
+
+    /// <summary>
+    /// The type icon laid over the rarity frame: a copy of the frame whose 64 × 64 centre window is blended
+    /// towards the icon by the icon's alpha, channel by channel. An icon drawn larger than the window is
+    /// sampled down onto it.
+    /// </summary>
+    public Sprite? CombinedIcon()
+    {
+        if (_coreOctagon == null || _coreIcon == null) return _coreOctagon ?? _coreIcon;
+        return CombinedIcon(_coreOctagon.texture, _coreIcon.texture);
+    }
+
+    public static Sprite CombinedIcon(Texture frame, Texture icon)
+    {
+        var combined = new Texture(frame.width, frame.height, (Color32[])frame.Pixels.Clone(), "combined " + icon.name);
+        int endX = Math.Min(IconWindowStart + IconWindowSize, frame.width);
+        int endY = Math.Min(IconWindowStart + IconWindowSize, frame.height);
+        for (int y = IconWindowStart; y < endY; y++)
+            for (int x = IconWindowStart; x < endX; x++)
+            {
+                int ix = (x - IconWindowStart) * icon.width / IconWindowSize;
+                int iy = (y - IconWindowStart) * icon.height / IconWindowSize;
+                Color f = combined.GetPixel(x, y);
+                Color i = icon.GetPixel(ix, iy);
+                combined.SetPixel(x, y, Color.Lerp(f, i, i.a));
+            }
+        combined.Apply();
+        return new Sprite(combined, new PixelRect(0, 0, frame.width, frame.height), new System.Numerics.Vector2(0.5f, 0.5f));
+    }
+}

@@ -1,0 +1,46 @@
+using System.Numerics;
+using Vivovidi.Platform;
+using Vivovidi.Platform.Graphics;
+using Vivovidi.Platform.Objects;
+using Vivovidi.Platform.UI;
+
+namespace Vivovidi;
+
+/// <summary>The tile templates of the two inventory grids: a framed picture with the item's icon as first child.</summary>
+public static class EquipmentTiles
+{
+    public const float TileSize = 170f;
+
+    public static readonly Prefab CoreTemplate = new("Core", CoreTile);
+    public static readonly Prefab GearTemplate = new("Gear", GearTile);
+
+    public static GameObject CoreTile(Engine engine, Transform? parent)
+    {
+        var tile = Tile(engine, parent, "Core", engine.Content.Sprite("images/icons/rarity_0.png"), 0.62f);
+        tile.AddComponent<Core>();
+        return tile;
+    }
+
+    public static GameObject GearTile(Engine engine, Transform? parent)
+    {
+        var tile = Tile(engine, parent, "Gear", engine.Content.Sprite("images/ui/slot.png"), 0.8f);
+        tile.AddComponent<Gear>();
+        return tile;
+    }
+
+    private static GameObject Tile(Engine engine, Transform? parent, string name, Sprite frame, float iconFraction)
+    {
+        var obj = GameObject.Create(engine, name, parent, ui: true);
+        var rt = (RectTransform)obj.transform;
+        rt.Place(Widgets.TopLeft, Vector2.Zero, new Vector2(TileSize, TileSize));
+        var image = obj.AddComponent<Image>();
+        image.sprite = frame;
+        image.preserveAspect = true;
+        var icon = Widgets.Image(rt, "Icon", null);
+        icon.raycastTarget = false;
+        icon.preserveAspect = true;
+        float inset = TileSize * (1f - iconFraction) / 2f;
+        icon.rectTransform.Stretch(inset, inset, inset, inset);
+        return obj;
+    }
+}

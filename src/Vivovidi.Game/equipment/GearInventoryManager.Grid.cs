@@ -1,0 +1,97 @@
+using Vivovidi.Platform.UI;
+
+namespace Vivovidi;
+
+/// <summary>The gear grid: sort orders, the body-part filter and the grid's height.</summary>
+public sealed partial class GearInventoryManager
+{
+    private static readonly Comparison<Gear>[] SortOrders =
+    [
+        (a, b) => b.GetGearDropIndex.CompareTo(a.GetGearDropIndex),
+        (a, b) => a.GetGearDropIndex.CompareTo(b.GetGearDropIndex),
+        (a, b) => a.GetGearSet.CompareTo(b.GetGearSet),
+    ];
+
+    private readonly List<Gear> _sortBuffer = new();
+
+    /// <summary>0 newest first, 1 oldest first, 2 by set; none chooses the default.</summary>
+    public void SortInventory(Dropdown? change) => SortInventory(change?.value);
+
+    public void SortInventory(int? selected)
+    {
+        _sortingType = selected ?? 0;
+        if (_inventoryGearHolder != null && _sortingType >= 0 && _sortingType < SortOrders.Length)
+        {
+            _sortBuffer.Clear();
+            bool anyActive = false;
+            foreach (var child in _inventoryGearHolder.transform.children)
+            {
+                var gear = child.gameObject.GetComponent<Gear>();
+                if (gear == null) continue;
+                _sortBuffer.Add(gear);
+                anyActive |= child.gameObject.activeSelf;
+            }
+            if (anyActive)
+            {
+                _sortBuffer.Sort(SortOrders[_sortingType]);
+                for (int i = 0; i < _sortBuffer.Count; i++) _sortBuffer[i].transform.SetSiblingIndex(i);
+            }
+            _sortBuffer.Clear();
+        }
+        AdjustGearInventoryHeight(false);
+    }
+
+    /// <summary>Position 0 shows every body part; 1 to 5 show only torso, left arm, right arm, left leg or right leg.</summary>
+    public void FilterGear(Dropdown? change) => FilterGear(change?.value ?? 0);
+
+    public void FilterGear(int selected)
+    {
+        int part = selected - 1;
+        if (_inventoryGearHolder != null)
+            foreach (var child in _inventoryGearHolder.transform.children)
+            {
+                var gear = child.gameObject.GetComponent<Gear>();
+                if (gear == null) continue;
+                bool equipped = IsEquipped(gear);
+                if (selected == 0) { if (!equipped) gear.gameObject.SetActive(true); }
+                else if (gear.GetPartType != part) gear.gameObject.SetActive(false);
+                else if (_IsFilterActive && !equipped) gear.gameObject.SetActive(true);
+            }
+        _IsFilterActive = selected != 0;
+        _filteredPart = selected == 0 ? -1 : part;
+        AdjustGearInventoryHeight(false);
+    }
+
+    public int GetFilteredPart => _filteredPart;
+
+    public int InventoryHolderCount()
+    {
+        if (_inventoryGearHolder == null) return 0;
+        int count = 0;
+        foreach (var child in _inventoryGearHolder.transform.children)
+            if (child.gameObject.activeSelf) count++;
+        return count;
+    }
+
+    /// <summary>
+    /// Five tiles a row, 180 units a row, at least the page's height. Once the grid has grown past two rows
+    /// it keeps its last larger height when it shrinks again.
+    /// </summary>
+    public void AdjustGearInventoryHeight(bool start)
+    {
+        int rows = (InventoryHolderCount() + 4) / 5;
+        if (start)
+        {
+            _numGearLines = rows;
+            _pageHeight = rows >= 3 ? rows * 180 - 10 : 353;
+        }
+        else if (rows >= 3 && rows != _numGearLines)
+        {
+            _numGearLines = rows;
+            _pageHeight = rows * 180 - 10;
+        }
+        else if (_numGearLines > 2) return;
+        else _pageHeight = 353;
+        if (_inventoryGearHolder?.transform is RectTransform rt) EquipmentLayout.SetHeight(rt, _pageHeight);
+    }
+}

@@ -1,0 +1,16 @@
+using Vivovidi.Platform.Objects;
+using Vivovidi.Scenes;
+
+namespace Vivovidi;
+
+/// <summary>The city's store controller; so far it only owns the not-enough-money notice.</summary>
+public sealed class StoreManager : Component
+{
+    private GameObject? _noMoney;
+
+    public static StoreManager? Instance =>
+        Singleton<StoreManager>.Get(mayCreate: Platform.Engine.Current.Scenes.ActiveSceneName != GameScenes.Battle);
+
+    public GameObject? GetNoMoney => _noMoney;
+    public GameObject? SetNoMoney { set => _noMoney = value; }
+}

@@ -1,0 +1,7 @@
+namespace Vivovidi.Tests.Equipment;
+
+/// <summary>Puts the game state the equipment tests start from into the running game.</summary>
+internal static class EquipTestData
+{
+    public static void SetMoney(int coins) => GameManager.Instance._money = coins;
+}
