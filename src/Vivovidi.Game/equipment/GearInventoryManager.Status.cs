@@ -96,7 +96,7 @@ public sealed partial class GearInventoryManager
         ShowOnMechPanel(part, gear);
         SetVivovidiVisual(part, gear.GetGearSet);
         gear.gameObject.SetActive(false);
-        AudioManager.Instance.PlaySoundFx(SoundFx.EquipSfx, 1f);
+        EquipmentSounds.Play(EquipmentSounds.EquipSfx);
         SaveGearInventory();
     }
 
@@ -113,7 +113,7 @@ public sealed partial class GearInventoryManager
             gearEquip.gameObject.SetActive(true);
         }
         else if (_showedGear != null && IsEquipped(_showedGear)) TakeOffShown();
-        AudioManager.Instance.PlaySoundFx(SoundFx.UnEquipSfx, 1f);
+        EquipmentSounds.Play(EquipmentSounds.UnEquipSfx);
     }
 
     /// <summary>The Unequip button: the shown piece comes off and the default piece of its part goes back on.</summary>
@@ -127,7 +127,7 @@ public sealed partial class GearInventoryManager
             Child(buttons, 1)?.SetActive(false);
             Child(buttons, 2)?.SetActive(_showedGear.GetGearSet != 0);
         }
-        AudioManager.Instance.PlaySoundFx(SoundFx.UnEquipSfx, 1f);
+        EquipmentSounds.Play(EquipmentSounds.UnEquipSfx);
         SaveGearInventory();
     }
 
