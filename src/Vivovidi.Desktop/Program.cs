@@ -15,15 +15,14 @@ public static class Program
         catch (ArgumentException e) { Console.Error.WriteLine(e.Message); return 2; }
         if (options == null) return args.Contains("--help") || args.Contains("-h") ? 0 : 2;
 
-        var services = CreateServices(options);
+        var dataFolder = DataFolder.Resolve(options.DataDir);
+        using var logFile = Log.ToFile(dataFolder);
+        var services = EngineServices.ForDataFolder(dataFolder, ContentStore.BesideProgram());
         if (options.Headless) return RunHeadless(options, services);
         using var window = new DesktopGame(options, services);
         window.Run();
         return window.ExitCode;
     }
-
-    private static EngineServices CreateServices(LaunchOptions options) =>
-        new() { Content = ContentStore.BesideProgram(), Preferences = new MemoryPreferenceStore() };
 
     private static int RunHeadless(LaunchOptions options, EngineServices services)
     {

@@ -10,4 +10,27 @@ public sealed class EngineServices
     public required ContentStore Content { get; init; }
     public required IPreferenceStore Preferences { get; init; }
     public IAudioDevice Audio { get; set; } = new SilentAudioDevice();
+    public DeviceInfo Device { get; init; } = DeviceInfo.InMemory();
+    public ServiceSettings Settings { get; init; } = ServiceSettings.Defaults();
+
+    /// <summary>The data folder the services keep their files in; null when they live in memory.</summary>
+    public string? DataFolder { get; init; }
+
+    /// <summary>
+    /// Services whose files live in one data folder: the preference store, the device identifier and the
+    /// settings file. The folder is created when missing.
+    /// </summary>
+    public static EngineServices ForDataFolder(string dataFolder, ContentStore content)
+    {
+        var folder = Path.GetFullPath(dataFolder);
+        Directory.CreateDirectory(folder);
+        return new EngineServices
+        {
+            Content = content,
+            Preferences = new FilePreferenceStore(Path.Combine(folder, FilePreferenceStore.FileName)),
+            Device = DeviceInfo.ForDataFolder(folder),
+            Settings = ServiceSettings.Load(folder),
+            DataFolder = folder,
+        };
+    }
 }

@@ -39,6 +39,14 @@ public static class Log
         lock (Gate) _sinks = _sinks.Where(s => s != sink).ToArray();
     }
 
+    /// <summary>Also writes every line to the log file in a data folder; dispose the sink to stop.</summary>
+    public static FileLogSink ToFile(string dataFolder)
+    {
+        var sink = new FileLogSink(dataFolder);
+        AddSink(sink);
+        return sink;
+    }
+
     /// <summary>Silences the console (the test run sets this; captures still see every line).</summary>
     public static bool ConsoleEnabled { get; set; } = true;
 

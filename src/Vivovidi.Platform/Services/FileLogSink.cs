@@ -1,0 +1,43 @@
+namespace Vivovidi.Platform.Services;
+
+/// <summary>
+/// Appends every log line, with its time and level, to the log file in the data folder. The previous
+/// run's file is kept as vivovidi.log.1 once it grows past a megabyte.
+/// </summary>
+public sealed class FileLogSink : ILogSink, IDisposable
+{
+    public const string FileName = "vivovidi.log";
+    private const long RotateBytes = 1 << 20;
+
+    private readonly object _gate = new();
+    private StreamWriter? _writer;
+
+    public FileLogSink(string dataFolder)
+    {
+        var path = Path.Combine(dataFolder, FileName);
+        try
+        {
+            Directory.CreateDirectory(dataFolder);
+            if (File.Exists(path) && new FileInfo(path).Length > RotateBytes) File.Move(path, path + ".1", overwrite: true);
+            _writer = new StreamWriter(new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite)) { AutoFlush = true };
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"log file {path} cannot be written: {e.Message}");
+        }
+    }
+
+    public void Write(LogLevel level, string message)
+    {
+        lock (_gate) _writer?.WriteLine($"{DateTime.Now:yyyy-MM-dd HH:mm:ss.fff} {level,-7} {message}");
+    }
+
+    public void Dispose()
+    {
+        lock (_gate)
+        {
+            _writer?.Dispose();
+            _writer = null;
+        }
+    }
+}
