@@ -1,6 +1,9 @@
+using System.Text.Json.Serialization;
+
 namespace Vivovidi;
 
 /// <summary>How a kaiju fights in one band of its health.</summary>
+[JsonConverter(typeof(JsonStringEnumConverter<Behaviour>))]
 public enum Behaviour : byte
 {
     Offensive = 0,

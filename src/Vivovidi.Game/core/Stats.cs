@@ -1,6 +1,9 @@
+using System.Text.Json.Serialization;
+
 namespace Vivovidi;
 
 /// <summary>The three combat stats, in the order cores, bodies and the kaiju's stat points use.</summary>
+[JsonConverter(typeof(JsonStringEnumConverter<Stats>))]
 public enum Stats : byte
 {
     Piercing = 0,

@@ -16,6 +16,14 @@ public static class TestGame
     /// <summary>An engine with no scenes registered, on an empty active scene.</summary>
     public static HeadlessHost Bare() => new(new Engine(Services()));
 
+    /// <summary>An engine with the game's scenes whose services keep their files in a data folder, on an empty scene.</summary>
+    public static HeadlessHost OnDataFolder(string dataFolder)
+    {
+        var host = new HeadlessHost(new Engine(EngineServices.ForDataFolder(dataFolder, Content)));
+        Scenes.GameScenes.Register(host.Engine);
+        return host;
+    }
+
     /// <summary>The whole game, started at a scene.</summary>
     public static HeadlessHost Start(string scene = Scenes.GameScenes.Title, IPreferenceStore? preferences = null)
     {

@@ -1,0 +1,239 @@
+using Vivovidi.Platform.Services;
+using Vivovidi.Scenes;
+using Vivovidi.Tests.Support;
+using Xunit;
+
+namespace Vivovidi.Tests.Core;
+
+public class GameManagerTests
+{
+    [Fact]
+    public void A_first_start_takes_every_default_and_writes_nothing()
+    {
+        var host = TestGame.Bare();
+        using var log = Log.Capture();
+
+        var game = GameManager.Instance;
+
+        Assert.Equal("GameManager waking", log.Lines[0]);
+        Assert.True(log.Contains("Failed to sign in with Google Play Games."));
+        Assert.True(log.Contains("No common save found locally, creating new..."));
+        Assert.True(log.Contains("No premium save found locally, creating new..."));
+        Assert.True(log.Contains("No Configuration file found, creating new..."));
+        Assert.Equal((30000, 1, 0, 0f), (game.GetMoney, game.GetDay, game.GetPremiumMoney, game.GetCityLevel));
+        Assert.True(game.GetIsNewSave);
+        Assert.False(game.GetIsLogged);
+        Assert.Equal(5, game.GetEquippedCore.Count);
+        Assert.Equal(10, game.GetInventoryCoreList.Count);
+        Assert.Equal(7, game.GetPowerUpList.Length);
+        Assert.Equal((false, 1f, 1f, true, 2), (game.GetHideSkipDay, game.GetBGMVolume, game.GetSFXVolume,
+            game.GetIsNotificationActive, game.GetSaveToCloud));
+        var prefs = host.Engine.Services.Preferences;
+        Assert.False(prefs.HasKey(GameManager.ConfigKey) || prefs.HasKey(Save.CommonKey) || prefs.HasKey(Save.PremiumKey));
+        Assert.Same(game, GameManager.Instance);
+        Assert.Equal("DontDestroyOnLoad", game.gameObject.Scene!.name);
+    }
+
+    [Theory]
+    [InlineData(0f, 1f, 1f)]
+    [InlineData(7.5f, 2f, 1f)]
+    [InlineData(29.9f, 4f, 1f)]
+    [InlineData(30f, 5f, 2f)]
+    [InlineData(60f, 9f, 3f)]
+    [InlineData(119f, 16f, 4f)]
+    [InlineData(120f, 17f, 5f)]
+    public void City_level_gives_sub_tier_and_tier(float level, float subTier, float tier)
+    {
+        TestGame.Bare();
+        var game = GameManager.Instance;
+        game.SetCityLevel = level;
+        Assert.Equal(subTier, game.GetCitySubTier);
+        Assert.Equal(tier, game.GetCityTier);
+    }
+
+    [Theory]
+    [InlineData(1, 0)]
+    [InlineData(6, 5)]
+    [InlineData(7, 6)]
+    [InlineData(8, 0)]
+    [InlineData(14, 6)]
+    public void Week_day_counts_from_day_one(int day, int weekDay)
+    {
+        TestGame.Bare();
+        var game = GameManager.Instance;
+        game.SetDay = day;
+        Assert.Equal(weekDay, game.GetWeekDay);
+    }
+
+    [Fact]
+    public void Spending_premium_saves_at_once_while_coins_wait_for_the_next_save()
+    {
+        var host = TestGame.Bare();
+        var prefs = host.Engine.Services.Preferences;
+        var game = GameManager.Instance;
+
+        Assert.Equal(-100, game.Spend(30100));
+        Assert.Equal(-50, game.Gain(50));
+        Assert.False(prefs.HasKey(Save.CommonKey));
+
+        game.GainPremium(40);
+        Assert.Contains("realMoney:40", prefs.GetString(Save.PremiumKey));
+        Assert.True(game.HasPremium(40));
+        Assert.Equal(15, game.SpendPremium(25));
+        Assert.Contains("realMoney:15", prefs.GetString(Save.PremiumKey));
+        Assert.False(prefs.HasKey(Save.CommonKey));
+    }
+
+    [Fact]
+    public void A_stored_premium_half_with_five_power_ups_is_widened_to_seven()
+    {
+        var host = TestGame.Bare();
+        var text = new Save().PremiumSaveToString()
+            .Replace("powerUpList:0:0:0:0:0:0:0", "powerUpList:1:2:3:4:5")
+            .Replace("isPowerUpActive:0:0:0:0:0:0:0", "isPowerUpActive:1:0:0:0:0.5");
+        host.Engine.Services.Preferences.SetString(Save.PremiumKey, text);
+
+        var game = GameManager.Instance;
+
+        Assert.Equal([1, 2, 3, 4, 5, 0, 0], game.GetPowerUpList);
+        Assert.Equal([1, 0, 0, 0, 0.5f, 0, 0], game.GetIsPowerUpActive);
+        Assert.Equal(7, game.GetNumPowerUp);
+    }
+
+    [Fact]
+    public void A_damaged_common_half_takes_defaults_keeps_the_text_aside_and_still_loads_the_premium_half()
+    {
+        var host = TestGame.Bare();
+        var prefs = host.Engine.Services.Preferences;
+        var damaged = new Save().CommonSaveToString().Replace("money:30000", "money:3O000");
+        var premium = new Save();
+        premium.SetPremiumMoney = 321;
+        prefs.SetString(Save.CommonKey, damaged);
+        prefs.SetString(Save.PremiumKey, premium.PremiumSaveToString());
+        using var log = Log.Capture();
+
+        var game = GameManager.Instance;
+
+        Assert.Equal(30000, game.GetMoney);
+        Assert.Equal(321, game.GetPremiumMoney);
+        Assert.Equal(damaged, prefs.GetString(Save.CommonKey + ".bad"));
+        Assert.Equal(damaged, prefs.GetString(Save.CommonKey));
+        Assert.Contains(log.Lines, l => l.StartsWith("Unreadable save kept under game-save-zentro.bad"));
+    }
+
+    [Fact]
+    public void Settings_round_trip_and_an_old_version_is_replaced_by_defaults()
+    {
+        var host = TestGame.Bare();
+        var prefs = host.Engine.Services.Preferences;
+        var game = GameManager.Instance;
+        game.SetHideSkipDay = true;
+        game.SetBGMVolume = 0.25f;
+        game.SetSFXVolume = 0.5f;
+        game.SetIsNotificationActive = false;
+        game.SetSaveToCloud = 1;
+        using (CultureScope.Use("en-US")) game.SaveConfiguration();
+        Assert.Equal("CF3/hideSkipDay:True/bgmVolume:0.25/sfxVolume:0.5/notificationActive:False/saveToCloud:1",
+            prefs.GetString(GameManager.ConfigKey));
+
+        game.SetBGMVolume = 1;
+        game.LoadConfiguration();
+        Assert.Equal((true, 0.25f, 0.5f, false, 1), (game.GetHideSkipDay, game.GetBGMVolume, game.GetSFXVolume,
+            game.GetIsNotificationActive, game.GetSaveToCloud));
+
+        prefs.SetString(GameManager.ConfigKey, "CF2/hideSkipDay:True/bgmVolume:0.25/sfxVolume:0.5/notificationActive:False/saveToCloud:1");
+        using var log = Log.Capture();
+        game.LoadConfiguration();
+        Assert.True(log.Contains("Old Configuration file, a new one was created."));
+        Assert.False(prefs.HasKey(GameManager.ConfigKey));
+        Assert.Equal((false, 1f, 1f, true, 2), (game.GetHideSkipDay, game.GetBGMVolume, game.GetSFXVolume,
+            game.GetIsNotificationActive, game.GetSaveToCloud));
+    }
+
+    [Fact]
+    public void A_damaged_settings_text_is_kept_aside_and_defaults_apply()
+    {
+        var host = TestGame.Bare();
+        var prefs = host.Engine.Services.Preferences;
+        const string damaged = "CF3/hideSkipDay:True/bgmVolume:loud";
+        prefs.SetString(GameManager.ConfigKey, damaged);
+        using var log = Log.Capture();
+
+        var game = GameManager.Instance;
+
+        Assert.Equal(damaged, prefs.GetString(GameManager.ConfigKey + ".bad"));
+        Assert.False(game.GetHideSkipDay);
+        Assert.Equal(1f, game.GetBGMVolume);
+        Assert.Contains(log.Lines, l => l.StartsWith("Configuration file unreadable"));
+    }
+
+    [Fact]
+    public void A_save_on_the_battle_day_goes_straight_to_the_battle()
+    {
+        var prefs = new MemoryPreferenceStore();
+        var save = new Save();
+        save.SetDay = 14;
+        prefs.SetString(Save.CommonKey, save.CommonSaveToString());
+        var host = TestGame.Start(GameScenes.City, prefs);
+        using var log = Log.Capture();
+
+        var game = GameManager.Instance;
+
+        Assert.True(log.Contains("Loading Battle Phase"));
+        Assert.True(host.StepUntil(() => host.Engine.Scenes.ActiveSceneName == GameScenes.Battle, 10));
+        Assert.Same(game, GameManager.Instance);
+
+        game.StartCoroutine(game.LoadBattlePhase());
+        host.Step(3);
+        Assert.Empty(host.Engine.Scenes.PendingLoads);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_restart_forgets_one_half_and_keeps_the_other(bool premiumRestart)
+    {
+        var host = TestGame.Start(GameScenes.City);
+        var game = GameManager.Instance;
+        game.SetDay = 3;
+        game.Gain(500);
+        game.SaveGameCommon();
+        game.GainPremium(50);
+
+        if (premiumRestart) game.RestartPremiumSave();
+        else game.RestartSave();
+        host.Step(2);
+
+        var fresh = GameManager.Instance;
+        Assert.NotSame(game, fresh);
+        Assert.False(game.IsAlive);
+        Assert.Equal(GameScenes.City, host.Engine.Scenes.ActiveSceneName);
+        Assert.Equal(premiumRestart ? (3, 30500, 0) : (1, 30000, 50), (fresh.GetDay, fresh.GetMoney, fresh.GetPremiumMoney));
+    }
+
+    [Fact]
+    public void A_second_run_on_the_same_data_folder_shows_what_the_first_run_saved()
+    {
+        using var folder = new TempDataFolder();
+        var first = TestGame.OnDataFolder(folder.Path);
+        var game = GameManager.Instance;
+        game.SetDay = 5;
+        game.Gain(1234);
+        game.GetEquippedCore[0][2] = 7;
+        game.SaveGameCommon();
+        game.GainPremium(9);
+        game.GainPowerUp(PowerUp.PROFIT_OVERCHARGE_I, 2, false);
+        game.SetBGMVolume = 0.5f;
+        game.SaveConfiguration();
+        first.Step();
+
+        TestGame.OnDataFolder(folder.Path);
+        var second = GameManager.Instance;
+
+        Assert.NotSame(game, second);
+        Assert.Equal((5, 31234, 9, 0.5f), (second.GetDay, second.GetMoney, second.GetPremiumMoney, second.GetBGMVolume));
+        Assert.Equal(7, second.GetEquippedCore[0][2]);
+        Assert.Equal(2, second.PowerUpAmmount(PowerUp.PROFIT_OVERCHARGE_I));
+        Assert.False(second.GetIsNewSave);
+    }
+}
