@@ -3,7 +3,7 @@ using Vivovidi.Scenes;
 using Vivovidi.Tests.Support;
 using Xunit;
 
-namespace Vivovidi.Tests.Core;
+namespace Vivovidi.Tests.GameCore;
 
 public class GameManagerTests
 {

@@ -1,7 +1,7 @@
 using Vivovidi.Tests.Support;
 using Xunit;
 
-namespace Vivovidi.Tests.Core;
+namespace Vivovidi.Tests.GameCore;
 
 public class KiloFormatTests
 {

@@ -2,7 +2,7 @@ using Vivovidi.Platform.Services;
 using Vivovidi.Tests.Support;
 using Xunit;
 
-namespace Vivovidi.Tests.Core;
+namespace Vivovidi.Tests.GameCore;
 
 public class SaveTextTests
 {
