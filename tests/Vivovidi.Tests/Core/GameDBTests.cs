@@ -1,0 +1,84 @@
+using System.Text.Json;
+using Vivovidi.Tests.Support;
+using Xunit;
+
+namespace Vivovidi.Tests.GameCore;
+
+public class GameDBTests
+{
+    [Fact]
+    public void The_catalogue_holds_the_kaiju_gear_sets_and_power_ups_the_game_expects()
+    {
+        var host = TestGame.Bare();
+        var db = GameDB.Instance;
+        var content = host.Engine.Content;
+
+        Assert.True(db.KaijuDBSize >= 5);
+        for (int i = 0; i < db.KaijuDBSize; i++)
+        {
+            var kaiju = db.GetKaiju(i);
+            Assert.False(string.IsNullOrWhiteSpace(kaiju.name));
+            Assert.Equal(3, kaiju.behaviours.Length);
+            Assert.Equal($"models/kaiju_{i}.json", kaiju.GetModelTemplate);
+            foreach (var clip in new[] { kaiju.GetDamage1, kaiju.GetDamage2, kaiju.GetGrowl1, kaiju.GetGrowl2 })
+                Assert.True(content.Exists(clip), clip);
+        }
+        Assert.Equal(Stats.Defense, db.GetKaiju(2).mainStat);
+        Assert.Equal([Behaviour.Defensive, Behaviour.Balanced, Behaviour.Offensive], db.GetKaiju(2).behaviours);
+
+        string[] setKeys = ["gear_car", "gear_pirate", "gear_ninja", "gear_dinossaur", "gear_militar", "gear_spacial", "gear_police", "gear_animal"];
+        Assert.Equal(setKeys, db.gearDB.Select(g => g.name));
+        Assert.Null(db.GetGear(0).GetSprite(5));
+        Assert.Null(db.GetGear(0).GetSprite(-1));
+
+        var english = JsonDocument.Parse(content.ReadText("lang/en.json")!).RootElement.GetProperty("items")
+            .EnumerateArray().Select(item => item.GetProperty("key").GetString()).ToHashSet();
+        Assert.Equal(7, db.PowerUpDBSize);
+        for (int i = 0; i < db.PowerUpDBSize; i++)
+        {
+            var powerUp = db.GetPowerUp(i);
+            Assert.Contains(powerUp.name, english);
+            Assert.Contains(powerUp._powerUpDescription, english);
+            Assert.Equal($"images/icons/powerup_{i}.png", powerUp.icon);
+            Assert.True(powerUp.GetPremiumPrice > 0);
+        }
+        Assert.Same(db, GameDB.Instance);
+    }
+
+    [Theory]
+    [InlineData(1, 25, 3)]
+    [InlineData(6, 10, 2)]
+    [InlineData(11, 2, 4)]
+    [InlineData(12, 27, 0)]
+    [InlineData(12, 31, 4)]
+    public void With_p_one_a_special_date_always_brings_its_kaiju(int month, int day, int kaiju)
+    {
+        TestGame.Bare();
+        var random = new Random(1);
+        for (int i = 0; i < 50; i++)
+            Assert.Equal(kaiju, GameDB.Instance.SpecialDayOrRandomKaiju(1f, new DateTime(2026, month, day), random));
+    }
+
+    [Theory]
+    [InlineData(0f, 12, 31)]
+    [InlineData(1f, 3, 1)]
+    public void Otherwise_every_kaiju_is_drawn(float p, int month, int day)
+    {
+        TestGame.Bare();
+        var db = GameDB.Instance;
+        var random = new Random(7);
+        var seen = new HashSet<int>();
+        for (int i = 0; i < 400; i++) seen.Add(db.SpecialDayOrRandomKaiju(p, new DateTime(2026, month, day), random));
+        Assert.Equal(Enumerable.Range(0, db.KaijuDBSize), seen.Order());
+    }
+
+    [Fact]
+    public void The_week_kaiju_id_caches_its_record()
+    {
+        TestGame.Bare();
+        var game = GameManager.Instance;
+        game.SetCurrentKaijuId = 3;
+        Assert.Same(GameDB.Instance.GetKaiju(3), game.GetCurrentKaiju);
+        Assert.Equal(GameDB.Instance.GetKaiju(3).name, game.GetCurrentKaijuName);
+    }
+}

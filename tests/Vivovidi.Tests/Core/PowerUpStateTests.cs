@@ -1,0 +1,72 @@
+using Vivovidi.Platform;
+using Vivovidi.Platform.Objects;
+using Vivovidi.Platform.Services;
+using Vivovidi.Tests.Support;
+using Xunit;
+
+namespace Vivovidi.Tests.GameCore;
+
+public class PowerUpStateTests
+{
+    private static (GameManager Game, IPreferenceStore Prefs) Start()
+    {
+        var host = TestGame.Bare();
+        return (GameManager.Instance, host.Engine.Services.Preferences);
+    }
+
+    [Fact]
+    public void Reading_changes_nothing_and_consuming_saves_the_premium_half()
+    {
+        var (game, prefs) = Start();
+
+        Assert.Equal(0f, game.IsPowerUpActive(PowerUp.CONSTRUCTION_BOOSTER, 0));
+        Assert.False(prefs.HasKey(Save.PremiumKey));
+
+        game.GetIsPowerUpActive[PowerUp.PROFIT_OVERCHARGE_II] = 3;
+        Assert.Equal(2f, game.IsPowerUpActive(PowerUp.PROFIT_OVERCHARGE_II, 1));
+        Assert.Contains("isPowerUpActive:0:0:0:0:0:0:2", prefs.GetString(Save.PremiumKey));
+    }
+
+    [Fact]
+    public void Building_protection_covers_two_attacks_then_is_inactive()
+    {
+        var (game, _) = Start();
+        game.GetIsPowerUpActive[PowerUp.BUILDING_PROTECTION] = 1;
+
+        Assert.Equal(0.5f, game.IsPowerUpActive(PowerUp.BUILDING_PROTECTION, 0.5f));
+        Assert.Equal(0f, game.IsPowerUpActive(PowerUp.BUILDING_PROTECTION, 0.5f));
+        Assert.Equal(0f, game.IsPowerUpActive(PowerUp.BUILDING_PROTECTION, 0));
+    }
+
+    [Fact]
+    public void Gaining_adds_to_the_owned_count_and_saves()
+    {
+        var (game, prefs) = Start();
+
+        game.GainPowerUp(PowerUp.PROFIT_OVERCHARGE_I, 2, false);
+
+        Assert.Equal(2, game.PowerUpAmmount(PowerUp.PROFIT_OVERCHARGE_I));
+        Assert.Contains("powerUpList:0:0:0:0:0:2:0", prefs.GetString(Save.PremiumKey));
+    }
+
+    [Fact]
+    public void The_store_entries_follow_the_state_while_they_exist()
+    {
+        var (game, _) = Start();
+        var entries = new List<PowerUp>();
+        for (int i = 0; i < PowerUp.KINDS; i++)
+        {
+            var entry = new GameObject(Engine.Current, "PowerUp" + i).AddComponent<PowerUp>();
+            entry.SetPowerUpType = i;
+            entries.Add(entry);
+        }
+        game.SetPowerUpObjectList = entries;
+        game.GetIsPowerUpActive[PowerUp.VIVOVIDI_ENERGY_BOOSTER] = 1;
+
+        game.IsPowerUpActive(PowerUp.VIVOVIDI_ENERGY_BOOSTER, 1);
+        game.GainPowerUp(PowerUp.VIVOVIDI_REINFORCEMENT_II, 3, false);
+
+        Assert.Equal(0f, entries[PowerUp.VIVOVIDI_ENERGY_BOOSTER].GetIsPowerUpActive);
+        Assert.Equal(3, entries[PowerUp.VIVOVIDI_REINFORCEMENT_II].GetAmountAvailable);
+    }
+}

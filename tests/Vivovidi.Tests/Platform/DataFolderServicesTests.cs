@@ -1,0 +1,121 @@
+using System.Text.Json;
+using Vivovidi.Platform;
+using Vivovidi.Platform.Services;
+using Vivovidi.Tests.Support;
+using Xunit;
+
+namespace Vivovidi.Tests.Platform;
+
+public class DataFolderServicesTests
+{
+    [Fact]
+    public void Preferences_survive_a_reopen()
+    {
+        using var folder = new TempDataFolder();
+        var path = folder.File(FilePreferenceStore.FileName);
+        var store = new FilePreferenceStore(path);
+        store.SetString("game-save-zentro", "CSF9/tierList:0");
+        store.SetInt("core-to-crystal-check", 1);
+        store.SetString("gone", "x");
+        store.DeleteKey("gone");
+
+        var reopened = new FilePreferenceStore(path);
+
+        Assert.Equal("CSF9/tierList:0", reopened.GetString("game-save-zentro"));
+        Assert.Equal(1, reopened.GetInt("core-to-crystal-check"));
+        Assert.False(reopened.HasKey("gone"));
+        Assert.False(File.Exists(path + AtomicFile.TempSuffix));
+    }
+
+    [Fact]
+    public void A_half_written_temporary_file_never_replaces_the_last_complete_save()
+    {
+        using var folder = new TempDataFolder();
+        var path = folder.File(FilePreferenceStore.FileName);
+        new FilePreferenceStore(path).SetString("premium-save-zentro", ">PSF6/realMoney:500");
+        var complete = File.ReadAllText(path);
+        // A crash in the middle of the next write leaves only a torn temporary file behind.
+        File.WriteAllText(path + AtomicFile.TempSuffix, complete[..(complete.Length / 2)]);
+
+        var reopened = new FilePreferenceStore(path);
+        Assert.Equal(">PSF6/realMoney:500", reopened.GetString("premium-save-zentro"));
+
+        reopened.SetString("premium-save-zentro", ">PSF6/realMoney:600");
+        Assert.Equal(">PSF6/realMoney:600", new FilePreferenceStore(path).GetString("premium-save-zentro"));
+    }
+
+    [Theory]
+    [InlineData("{\"strings\":{\"a\":\"b\"")]
+    [InlineData("not json at all")]
+    [InlineData("null")]
+    [InlineData("{\"strings\":5,\"ints\":{}}")]
+    public void A_corrupted_store_file_is_kept_aside_and_the_store_starts_empty(string content)
+    {
+        using var folder = new TempDataFolder();
+        var path = folder.File(FilePreferenceStore.FileName);
+        File.WriteAllText(path, content);
+        using var log = Log.Capture();
+
+        var store = new FilePreferenceStore(path);
+
+        Assert.False(store.HasKey("a"));
+        Assert.Equal(content, File.ReadAllText(path + ".bad"));
+        Assert.Contains(log.Lines, l => l.StartsWith("preferences file") && l.Contains("unreadable"));
+        store.SetString("a", "fresh");
+        Assert.Equal("fresh", new FilePreferenceStore(path).GetString("a"));
+        Assert.Equal(content, File.ReadAllText(path + ".bad"));
+    }
+
+    [Fact]
+    public void The_data_folder_follows_the_command_line_then_the_environment()
+    {
+        var env = new Dictionary<string, string?> { ["HOME"] = "/home/p" };
+        string? Get(string name) => env.GetValueOrDefault(name);
+
+        Assert.Equal("/home/p/.local/share/vivovidi", DataFolder.Resolve(null, Get));
+        env["XDG_DATA_HOME"] = "/xdg";
+        Assert.Equal("/xdg/vivovidi", DataFolder.Resolve(null, Get));
+        env[DataFolder.EnvironmentVariable] = "/env/dir";
+        Assert.Equal("/env/dir", DataFolder.Resolve(null, Get));
+        Assert.Equal("/cli/dir", DataFolder.Resolve("/cli/dir", Get));
+    }
+
+    [Fact]
+    public void Services_for_a_data_folder_write_the_settings_defaults_and_keep_one_device_identifier()
+    {
+        using var folder = new TempDataFolder();
+        using var log = Log.Capture();
+
+        var first = EngineServices.ForDataFolder(folder.Path, TestGame.Content);
+        var second = EngineServices.ForDataFolder(folder.Path, TestGame.Content);
+
+        Assert.Equal(first.Device.DeviceUniqueIdentifier, second.Device.DeviceUniqueIdentifier);
+        Assert.Equal(32, first.Device.DeviceUniqueIdentifier.Length);
+        Assert.False(string.IsNullOrEmpty(first.Device.AppVersion));
+        var written = JsonDocument.Parse(File.ReadAllText(folder.File(ServiceSettings.FileName))).RootElement;
+        Assert.Equal("worldtimeapi.org", written.GetProperty("timeServiceHost").GetString());
+        Assert.Equal("", written.GetProperty("battleLogHost").GetString());
+        Assert.Equal(Path.Combine(folder.Path, "cloud"), first.Settings.CloudFolderPath);
+        Assert.True(first.Settings.TimeServiceEnabled);
+        Assert.False(first.Settings.BattleLogEnabled);
+        Assert.True(log.Contains("No battle-log host is set: battle reports are not sent."));
+    }
+
+    [Theory]
+    [InlineData("{\"timeServiceHost\": \"\", \"battleLogHost\": \"logs.example.org:8443\"}", false, true)]
+    [InlineData("{\"timeServiceHost\": \"evil.org/../x?y=\", \"battleLogHost\": \"a b\"}", false, false)]
+    [InlineData("{\"timeServiceHost\": 12", true, false)]
+    public void Hosts_in_the_settings_file_are_checked_and_a_broken_file_gives_the_defaults(string content, bool timeOn, bool battleLogOn)
+    {
+        using var folder = new TempDataFolder();
+        var path = folder.File(ServiceSettings.FileName);
+        File.WriteAllText(path, content);
+
+        var settings = ServiceSettings.Load(folder.Path);
+
+        Assert.Equal(timeOn, settings.TimeServiceEnabled);
+        Assert.Equal(battleLogOn, settings.BattleLogEnabled);
+        if (content.EndsWith('}')) Assert.False(File.Exists(path + ".bad"));
+        else Assert.Equal(content, File.ReadAllText(path + ".bad"));
+    }
+}
