@@ -1,3 +1,4 @@
+using Vivovidi.Desktop.Audio;
 using Vivovidi.Platform;
 using Vivovidi.Platform.Content;
 using Vivovidi.Platform.Hosting;
@@ -19,6 +20,7 @@ public static class Program
         using var logFile = Log.ToFile(dataFolder);
         var services = EngineServices.ForDataFolder(dataFolder, ContentStore.BesideProgram());
         if (options.Headless) return RunHeadless(options, services);
+        services.Audio = DesktopAudioDevice.CreateOrSilent();
         using var window = new DesktopGame(options, services);
         window.Run();
         return window.ExitCode;

@@ -25,6 +25,8 @@ public sealed class Engine
         _current = this;
         Services = services;
         Time = new Time();
+        // Without a real output, sounds still last as long as their clips on the engine's clock.
+        if (services.Audio is Audio.SilentAudioDevice silent) silent.BindClock(() => Time.realtimeSinceStartup);
         Input = new Input.InputState();
         Objects = new ObjectRegistry(this);
         Steps = new StepScheduler(this);

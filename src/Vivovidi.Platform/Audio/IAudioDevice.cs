@@ -2,39 +2,17 @@ namespace Vivovidi.Platform.Audio;
 
 /// <summary>
 /// What the backend's sound output offers the engine: voices that play a clip once or in a loop at a
-/// volume. A muffled voice plays through the low-pass effect (used for the city music). The silent device
+/// volume (above 1 lifts a quiet clip). A muffled voice plays through the low-pass effect; a voice started
+/// with a low-pass stage can be switched between muffled and clear while it plays (used for the music under
+/// a menu). Voice 0 is never a real voice: a device that cannot start a sound returns it. The silent device
 /// stands in where there is no audio hardware and in the headless host.
 /// </summary>
 public interface IAudioDevice
 {
     bool IsAudible { get; }
-    int Play(AudioClip clip, float volume, bool loop, bool muffled = false);
+    int Play(AudioClip clip, float volume, bool loop, bool muffled = false, bool lowPassStage = false);
     void SetVolume(int voice, float volume);
     void SetMuffled(int voice, bool muffled);
     void Stop(int voice);
     bool IsPlaying(int voice);
-}
-
-public sealed class SilentAudioDevice : IAudioDevice
-{
-    private int _next;
-    private readonly Dictionary<int, (double end, bool loop)> _voices = new();
-    private readonly Func<double> _clock;
-
-    /// <param name="clock">Seconds since start, so one-shot voices end when their clip would have.</param>
-    public SilentAudioDevice(Func<double>? clock = null) => _clock = clock ?? (() => 0);
-
-    public bool IsAudible => false;
-
-    public int Play(AudioClip clip, float volume, bool loop, bool muffled = false)
-    {
-        _voices[++_next] = (_clock() + clip.length, loop);
-        return _next;
-    }
-
-    public void SetVolume(int voice, float volume) { }
-    public void SetMuffled(int voice, bool muffled) { }
-    public void Stop(int voice) => _voices.Remove(voice);
-
-    public bool IsPlaying(int voice) => _voices.TryGetValue(voice, out var v) && (v.loop || _clock() < v.end);
 }

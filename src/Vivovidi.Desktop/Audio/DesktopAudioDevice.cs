@@ -1,0 +1,176 @@
+using Microsoft.Xna.Framework.Audio;
+using Vivovidi.Platform.Audio;
+using Vivovidi.Platform.Services;
+
+namespace Vivovidi.Desktop.Audio;
+
+/// <summary>
+/// Sound output through MonoGame's SoundEffect and SoundEffectInstance (OpenAL underneath).
+///
+/// The low-pass effect is a pre-filtered, muffled copy of the clip. A voice with a low-pass stage starts
+/// the clear and the muffled copy together, both looping in step, and switching the effect swaps which of
+/// the two is heard. This keeps all work off the frame: a streamed voice with a live filter would need
+/// buffers topped up every frame and a filter running on the game thread, for a switch that only the
+/// city music uses. The price is a second copy of that clip in memory.
+///
+/// Volumes above 1 (a quiet interface click lifted ×4) are played from an amplified copy of the clip,
+/// since an instance's own volume stops at 1.
+/// </summary>
+public sealed class DesktopAudioDevice : IAudioDevice
+{
+    private const float BoostStep = 0.5f;
+
+    private readonly Dictionary<int, Voice> _voices = new();
+    private readonly Dictionary<AudioClip, SoundEffect> _clear = new();
+    private readonly Dictionary<AudioClip, SoundEffect> _muffled = new();
+    private readonly Dictionary<(AudioClip, float, bool), SoundEffect> _boosted = new();
+    private readonly List<int> _finished = new();
+    private int _next;
+    private bool _limitLogged;
+
+    private DesktopAudioDevice() { }
+
+    /// <summary>The desktop device, or the silent one (with one log line) when there is no usable audio output.</summary>
+    public static IAudioDevice CreateOrSilent()
+    {
+        try
+        {
+            SoundEffect.Initialize();
+            using var probe = new SoundEffect(new byte[64], 22050, AudioChannels.Mono);
+            using var instance = probe.CreateInstance();
+            return new DesktopAudioDevice();
+        }
+        catch (Exception e) when (e is NoAudioHardwareException or DllNotFoundException or TypeInitializationException or InvalidOperationException)
+        {
+            Log.Warning($"no audio output available, playing silently ({e.GetType().Name}: {e.Message})");
+            return new SilentAudioDevice();
+        }
+    }
+
+    public bool IsAudible => true;
+
+    public int Play(AudioClip clip, float volume, bool loop, bool muffled = false, bool lowPassStage = false)
+    {
+        ReleaseFinished();
+        try
+        {
+            var voice = new Voice(volume, muffled);
+            if (lowPassStage)
+            {
+                voice.Clear = Instance(Clear(clip), loop);
+                voice.Muffled = Instance(Muffled(clip), loop);
+            }
+            else
+            {
+                float boost = volume > 1 ? MathF.Ceiling(volume / BoostStep) * BoostStep : 1;
+                var effect = boost > 1 ? Boosted(clip, boost, muffled) : muffled ? Muffled(clip) : Clear(clip);
+                voice.Boost = boost;
+                if (muffled) voice.Muffled = Instance(effect, loop);
+                else voice.Clear = Instance(effect, loop);
+            }
+            voice.Apply();
+            voice.Clear?.Play();
+            voice.Muffled?.Play();
+            _voices[++_next] = voice;
+            return _next;
+        }
+        catch (InstancePlayLimitException)
+        {
+            if (!_limitLogged) Log.Warning("too many sounds at once: some are skipped");
+            _limitLogged = true;
+            return 0;
+        }
+    }
+
+    public void SetVolume(int voice, float volume)
+    {
+        if (!_voices.TryGetValue(voice, out var v)) return;
+        v.Volume = volume;
+        v.Apply();
+    }
+
+    public void SetMuffled(int voice, bool muffled)
+    {
+        if (!_voices.TryGetValue(voice, out var v) || v.Clear == null || v.Muffled == null) return;
+        v.IsMuffled = muffled;
+        v.Apply();
+    }
+
+    public void Stop(int voice)
+    {
+        if (!_voices.Remove(voice, out var v)) return;
+        v.Dispose();
+    }
+
+    public bool IsPlaying(int voice) => _voices.TryGetValue(voice, out var v) && v.IsPlaying;
+
+    private void ReleaseFinished()
+    {
+        foreach (var (id, v) in _voices)
+            if (!v.IsPlaying) _finished.Add(id);
+        foreach (var id in _finished) Stop(id);
+        _finished.Clear();
+    }
+
+    private static SoundEffectInstance Instance(SoundEffect effect, bool loop)
+    {
+        var instance = effect.CreateInstance();
+        instance.IsLooped = loop;
+        return instance;
+    }
+
+    private SoundEffect Clear(AudioClip clip)
+    {
+        if (!_clear.TryGetValue(clip, out var effect)) _clear[clip] = effect = ToEffect(clip, clip.Samples);
+        return effect;
+    }
+
+    private SoundEffect Muffled(AudioClip clip)
+    {
+        if (!_muffled.TryGetValue(clip, out var effect)) _muffled[clip] = effect = ToEffect(clip, ClipFilters.LowPass(clip));
+        return effect;
+    }
+
+    private SoundEffect Boosted(AudioClip clip, float boost, bool muffled)
+    {
+        var key = (clip, boost, muffled);
+        if (!_boosted.TryGetValue(key, out var effect))
+        {
+            var source = muffled ? ClipFilters.LowPass(clip) : clip.Samples;
+            _boosted[key] = effect = ToEffect(clip, ClipFilters.Amplify(source, boost));
+        }
+        return effect;
+    }
+
+    private static SoundEffect ToEffect(AudioClip clip, short[] samples)
+    {
+        var bytes = new byte[samples.Length * 2];
+        Buffer.BlockCopy(samples, 0, bytes, 0, bytes.Length);
+        return new SoundEffect(bytes, clip.SampleRate, clip.Channels == 2 ? AudioChannels.Stereo : AudioChannels.Mono);
+    }
+
+    private sealed class Voice(float volume, bool muffled) : IDisposable
+    {
+        public SoundEffectInstance? Clear;
+        public SoundEffectInstance? Muffled;
+        public float Volume = volume;
+        public float Boost = 1;
+        public bool IsMuffled = muffled;
+
+        public bool IsPlaying => (Clear?.State ?? SoundState.Stopped) == SoundState.Playing || (Muffled?.State ?? SoundState.Stopped) == SoundState.Playing;
+
+        public void Apply()
+        {
+            float level = Math.Clamp(Volume / Boost, 0f, 1f);
+            bool both = Clear != null && Muffled != null;
+            if (Clear != null) Clear.Volume = both && IsMuffled ? 0 : level;
+            if (Muffled != null) Muffled.Volume = both && !IsMuffled ? 0 : level;
+        }
+
+        public void Dispose()
+        {
+            Clear?.Dispose();
+            Muffled?.Dispose();
+        }
+    }
+}

@@ -1,0 +1,55 @@
+namespace Vivovidi.Platform.Audio;
+
+/// <summary>
+/// Plays nothing but keeps time: a one-shot voice counts as playing for as long as its clip lasts on the
+/// clock, so code that waits for a sound to end behaves as it does with real output. It remembers each
+/// voice's last volume and muffling, so tests can read what would be heard.
+/// </summary>
+public sealed class SilentAudioDevice : IAudioDevice
+{
+    private int _next;
+    private readonly Dictionary<int, Voice> _voices = new();
+    private Func<double>? _clock;
+
+    /// <param name="clock">Seconds since start; hosts bind the engine's real-time clock when none is given.</param>
+    public SilentAudioDevice(Func<double>? clock = null) => _clock = clock;
+
+    public sealed record Voice(AudioClip Clip, double End, bool Loop)
+    {
+        public float Volume { get; set; }
+        public bool Muffled { get; set; }
+    }
+
+    public bool IsAudible => false;
+
+    /// <summary>Uses <paramref name="clock"/> unless a clock was given at creation.</summary>
+    public void BindClock(Func<double> clock) => _clock ??= clock;
+
+    private double Now => _clock?.Invoke() ?? 0;
+
+    public int Play(AudioClip clip, float volume, bool loop, bool muffled = false, bool lowPassStage = false)
+    {
+        _voices[++_next] = new Voice(clip, Now + clip.length, loop) { Volume = volume, Muffled = muffled };
+        return _next;
+    }
+
+    public void SetVolume(int voice, float volume)
+    {
+        if (_voices.TryGetValue(voice, out var v)) v.Volume = volume;
+    }
+
+    public void SetMuffled(int voice, bool muffled)
+    {
+        if (_voices.TryGetValue(voice, out var v)) v.Muffled = muffled;
+    }
+
+    public void Stop(int voice) => _voices.Remove(voice);
+
+    public bool IsPlaying(int voice) => _voices.TryGetValue(voice, out var v) && (v.Loop || Now < v.End);
+
+    /// <summary>The voice as last set, or null once stopped.</summary>
+    public Voice? Find(int voice) => _voices.GetValueOrDefault(voice);
+
+    /// <summary>Every voice started and not yet stopped (finished one-shots stay until their source prunes them).</summary>
+    public IEnumerable<Voice> Voices => _voices.Values;
+}
