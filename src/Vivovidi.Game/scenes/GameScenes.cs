@@ -26,6 +26,7 @@ public static class GameScenes
     private static Action<Scene> WithShared(Action<Scene> build) => scene =>
     {
         new GameObject(Engine.Current, nameof(LocalizationManager)).AddComponent<LocalizationManager>();
+        new GameObject(Engine.Current, nameof(AudioManager)).AddComponent<AudioManager>();
         build(scene);
     };
 }

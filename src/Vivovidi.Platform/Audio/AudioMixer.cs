@@ -12,11 +12,13 @@ public sealed class AudioMixer
     public const float MaxBoost = 20f;
 
     private readonly Dictionary<string, AudioMixerGroup> _exposed = new();
+    private readonly List<AudioMixerGroup> _groups = new();
 
     public AudioMixer(string name)
     {
         this.name = name;
         Master = new AudioMixerGroup(this, "Master", null);
+        _groups.Add(Master);
     }
 
     public string name { get; }
@@ -25,8 +27,14 @@ public sealed class AudioMixer
     /// <summary>Rises whenever a level changes, so sources know to refresh their voices.</summary>
     public int Version { get; private set; }
 
-    public AudioMixerGroup AddGroup(string name, AudioMixerGroup? parent = null, bool lowPass = false) =>
-        new(this, name, parent ?? Master) { lowPass = lowPass };
+    public AudioMixerGroup AddGroup(string name, AudioMixerGroup? parent = null, bool lowPass = false)
+    {
+        var group = new AudioMixerGroup(this, name, parent ?? Master) { lowPass = lowPass };
+        _groups.Add(group);
+        return group;
+    }
+
+    public AudioMixerGroup? FindGroup(string name) => _groups.Find(g => g.name == name);
 
     /// <summary>Makes <paramref name="group"/>'s volume settable under <paramref name="parameter"/>.</summary>
     public void Expose(string parameter, AudioMixerGroup group) => _exposed[parameter] = group;

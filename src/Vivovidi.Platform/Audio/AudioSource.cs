@@ -90,7 +90,7 @@ public sealed class AudioSource : Component
         _oneShots.Clear();
     }
 
-    protected internal override void LateUpdate()
+    protected override void LateUpdate()
     {
         for (int i = _oneShots.Count - 1; i >= 0; i--)
         {
@@ -101,7 +101,7 @@ public sealed class AudioSource : Component
         if (_output != null && _output.audioMixer.Version != _mixerVersion) PushVolumes();
     }
 
-    protected internal override void OnDisable() => Stop();
+    protected override void OnDisable() => Stop();
 
     private void StopMain()
     {
