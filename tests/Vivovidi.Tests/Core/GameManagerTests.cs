@@ -174,8 +174,8 @@ public class GameManagerTests
         var save = new Save();
         save.SetDay = 14;
         prefs.SetString(Save.CommonKey, save.CommonSaveToString());
-        var host = TestGame.Start(GameScenes.City, prefs);
         using var log = Log.Capture();
+        var host = TestGame.Start(GameScenes.City, prefs);
 
         var game = GameManager.Instance;
 
