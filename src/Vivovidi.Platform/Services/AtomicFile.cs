@@ -24,13 +24,20 @@ public static class AtomicFile
 
     /// <summary>
     /// Moves a file that could not be read aside (name.bad, or name.bad.N when that exists), so that
-    /// nothing the player had is lost; returns the new path.
+    /// nothing the player had is lost; returns the new path, or a note when even that failed.
     /// </summary>
     public static string KeepAside(string path)
     {
-        var aside = path + ".bad";
-        for (int n = 1; File.Exists(aside); n++) aside = $"{path}.bad.{n}";
-        File.Move(path, aside);
-        return aside;
+        try
+        {
+            var aside = path + ".bad";
+            for (int n = 1; File.Exists(aside); n++) aside = $"{path}.bad.{n}";
+            File.Move(path, aside);
+            return aside;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return $"(could not be moved: {e.Message})";
+        }
     }
 }

@@ -75,9 +75,7 @@ public sealed class FilePreferenceStore : IPreferenceStore
         }
         catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or NotSupportedException)
         {
-            string kept = "(could not be moved)";
-            try { kept = AtomicFile.KeepAside(_path); }
-            catch (Exception moveError) when (moveError is IOException or UnauthorizedAccessException) { }
+            var kept = AtomicFile.KeepAside(_path);
             Log.Error($"preferences file {_path} is unreadable ({e.Message}); kept as {kept}, starting with empty preferences");
             _contents = new Contents();
         }

@@ -67,9 +67,7 @@ public sealed class ServiceSettings
             }
             catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or NotSupportedException)
             {
-                string kept = "(could not be moved)";
-                try { kept = AtomicFile.KeepAside(path); }
-                catch (Exception moveError) when (moveError is IOException or UnauthorizedAccessException) { }
+                var kept = AtomicFile.KeepAside(path);
                 Log.Error($"settings file {path} is unreadable ({e.Message}); kept as {kept}, using the defaults");
             }
         }
