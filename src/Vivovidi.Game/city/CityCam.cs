@@ -1,0 +1,138 @@
+using System.Numerics;
+using Vivovidi.Platform.Graphics;
+using Vivovidi.Platform.Input;
+using Vivovidi.Platform.Objects;
+using Vivovidi.Platform.Services;
+
+namespace Vivovidi.City;
+
+/// <summary>
+/// Moves the city's camera: one finger or the left button drags the view, two fingers pinch and the
+/// wheel zoom, and after every frame the view is pushed back inside a fixed rectangle of the world.
+/// </summary>
+public sealed class CityCam : Component
+{
+    /// <summary>Half-width of the view per unit of half-height on a 16:9 screen.</summary>
+    public const float ASPECT = 1.78f;
+
+    public float _zoomLevel = 2.4f;
+    public float _minZoomLevel = 1.2f;
+    public float _maxZoomLevel = 3.2f;
+    public float _defaultZoomLevel = 2.4f;
+    public Vector3 _defaultPosition = new(-0.5f, -1.2f, -10f);
+    public float _upperLimit = 2.2f, _lowerLimit = -5f, _rightLimit = 4f, _leftLimit = -5f;
+    public Vector3 touchStart;
+    public Vector3 directionSum;
+    public float directionMinValue;
+    public bool IsCameraMoving, PreviousIsCameraMoving;
+    public bool _overUI;
+    public Touch touchOne, touchTwo;
+    public float startTouchDistance, newTouchDistance;
+    public float _touchZoomMultiplier = 2f;
+    /// <summary>Wheel notches to zoom units (the wheel reports whole notches here).</summary>
+    public float wheelScale = 0.2f;
+
+    private Camera? _camera;
+
+    private Camera Cam => _camera ??= GetComponent<Camera>()!;
+
+    public float GetZoomLevel => _zoomLevel;
+    public bool GetIsCameraMoving => IsCameraMoving;
+    public bool SetIsCameraMoving { set => IsCameraMoving = value; }
+    public bool GetPreviousIsCameraMoving => PreviousIsCameraMoving;
+    public bool SetPreviousIsCameraMoving { set => PreviousIsCameraMoving = value; }
+    public Vector3 GetDirectionSum => directionSum;
+    public Vector3 SetDirectionSum { set => directionSum = value; }
+    public float GetDirectionMin => directionMinValue;
+    public float SetDirectionMin { set => directionMinValue = value; }
+
+    protected internal override void Start()
+    {
+        directionMinValue = 0.3f;
+        IsCameraMoving = PreviousIsCameraMoving = false;
+        directionSum = Vector3.Zero;
+    }
+
+    protected internal override void Update()
+    {
+        if (Input.touchCount >= 2) Pinch();
+        else if (!GameManager.Instance.GetBlockAction) Pan();
+        ZoomIn(Input.mouseScrollDelta * wheelScale);
+        ApplyLimits();
+    }
+
+    private Vector3 PointerWorld() => new(Cam.ScreenToWorldPoint(Input.mousePosition), 0f);
+
+    private void Pan()
+    {
+        if (Input.GetMouseButtonDown(0))
+        {
+            touchStart = PointerWorld();
+            if (Engine.EventSystem?.IsPointerOverWidget() == true) _overUI = true;
+        }
+        if (Input.GetMouseButton(0) && !_overUI)
+        {
+            var d = touchStart - PointerWorld();
+            transform.position += new Vector2(d.X, d.Y);
+            if (d != Vector3.Zero)
+            {
+                directionSum += d;
+                if (MathF.Abs(directionSum.X) >= directionMinValue || MathF.Abs(directionSum.Y) >= directionMinValue
+                    || MathF.Abs(directionSum.Z) >= directionMinValue)
+                    IsCameraMoving = true;
+            }
+        }
+        if (Input.GetMouseButtonUp(0))
+        {
+            PreviousIsCameraMoving = IsCameraMoving;
+            _overUI = false;
+            IsCameraMoving = false;
+            directionSum = Vector3.Zero;
+        }
+    }
+
+    /// <summary>The distance between the two touches after each is scaled to unit length from the screen's origin.</summary>
+    public static float PinchMeasure(Vector2 a, Vector2 b) => Vector2.Distance(Normalised(a), Normalised(b));
+
+    private static Vector2 Normalised(Vector2 v) => v == Vector2.Zero ? v : Vector2.Normalize(v);
+
+    private void Pinch()
+    {
+        touchOne = Input.GetTouch(0);
+        touchTwo = Input.GetTouch(1);
+        float measure = PinchMeasure(touchOne.position, touchTwo.position);
+        if (touchOne.phase == TouchPhase.Began || touchTwo.phase == TouchPhase.Began) startTouchDistance = measure;
+        if (touchOne.phase == TouchPhase.Moved || touchTwo.phase == TouchPhase.Moved)
+        {
+            newTouchDistance = measure;
+            Log.Info(newTouchDistance - startTouchDistance);
+            ZoomIn((newTouchDistance - startTouchDistance) * _touchZoomMultiplier);
+            startTouchDistance = newTouchDistance;
+        }
+    }
+
+    /// <summary>A positive amount zooms in.</summary>
+    public void ZoomIn(float amount)
+    {
+        _zoomLevel = Math.Clamp(Cam.orthographicSize - amount, _minZoomLevel, _maxZoomLevel);
+        Cam.orthographicSize = _zoomLevel;
+    }
+
+    public void ZoomDefault() => Cam.orthographicSize = _defaultZoomLevel;
+
+    public void Center() => transform.position = new Vector2(_defaultPosition.X, _defaultPosition.Y);
+
+    public void SetZoomLevel(float value) => _zoomLevel = Math.Clamp(value, _minZoomLevel, _maxZoomLevel);
+
+    /// <summary>Pushes the view back inside the world rectangle; when the view is larger, the lower and left edges win.</summary>
+    private void ApplyLimits()
+    {
+        float z = _zoomLevel;
+        var p = transform.position;
+        if (_upperLimit <= p.Y + z) p.Y = _upperLimit - z;
+        if (_lowerLimit >= p.Y - z) p.Y = _lowerLimit + z;
+        if (_rightLimit <= p.X + ASPECT * z) p.X = _rightLimit - ASPECT * z;
+        if (_leftLimit >= p.X - ASPECT * z) p.X = _leftLimit + ASPECT * z;
+        transform.position = p;
+    }
+}

@@ -1,0 +1,224 @@
+using Vivovidi.Platform.Graphics;
+using Vivovidi.Platform.Objects;
+using Vivovidi.Platform.Services;
+
+namespace Vivovidi.City;
+
+/// <summary>
+/// The building on a plot: its tier, health and weekly profit, and every operation on one building
+/// (upgrade, kaiju hit, explosion, repair, profit). Money, city level, the day and the sounds change here.
+/// </summary>
+public sealed class Edifice : Component
+{
+    public const int DAMAGE_PER_HIT = 40;
+
+    public int _tier;
+    public int _maxHealth = 200;
+    public int _health = 200;
+    public Tile? _parentTile;
+    public SpriteAnimator? _edificeAnimator;
+    public SpriteAnimator? _explosionAnimator;
+    public bool isTransparent;
+    public bool isTest;
+    public int _parentIndex;
+    public Sprite?[] buildingsSprites = new Sprite?[4];
+
+    private static readonly string[] HealthSuffixes = ["_health_100", "_health_75", "_health_50", "_health_25", "_health_0"];
+    /// <summary>Every state name, built once: [tier, health step].</summary>
+    public static readonly string[,] StateNames = BuildStateNames();
+
+    private static readonly Color Opaque = Color.white;
+    private static readonly Color SeeThrough = new(1f, 1f, 1f, 0.3f);
+
+    private static string[,] BuildStateNames()
+    {
+        var names = new string[4, HealthSuffixes.Length];
+        for (int t = 0; t < 4; t++)
+            for (int s = 0; s < HealthSuffixes.Length; s++)
+                names[t, s] = "building_tier_" + (t + 1) + HealthSuffixes[s];
+        return names;
+    }
+
+    public int GetTier => _tier;
+    public int SetTier { set => _tier = value; }
+    public int GetMaxHealth => _maxHealth;
+    public int SetMaxHealth { set => _maxHealth = value; }
+    public int GetHealth => _health;
+    public bool GetIsFullHealth => _health == _maxHealth;
+    /// <summary>Whole percent, rounded down.</summary>
+    public float GetHealthPercentage => _maxHealth == 0 ? 0f : _health * 100 / _maxHealth;
+    public Tile? GetParentTile => _parentTile;
+    public SpriteAnimator? GetEdificeAnimator => _edificeAnimator;
+    public bool GetIsTransparent => isTransparent;
+
+    public void SetHealth(int value) => _health = Math.Clamp(value, 0, _maxHealth);
+
+    protected internal override void Awake()
+    {
+        _edificeAnimator = GetComponent<SpriteAnimator>();
+        if (isTest) return;
+        if (_tier == 0 && GameManager.Instance.GetIsNewSave) SetHealth(Tier.HEALTH[0]);
+        _parentTile = gameObject.GetComponentInParent<Tile>();
+        if (_parentTile != null) _parentIndex = _parentTile.GetIndex;
+        UpdateBuildingSprite();
+    }
+
+    /// <summary>Plays the state that matches the tier and how damaged the building is.</summary>
+    public void UpdateBuildingSprite()
+    {
+        if (_edificeAnimator == null) return;
+        float h = _maxHealth == 0 ? -1f : _health / (float)_maxHealth;
+        int step = h switch
+        {
+            1f => 0,
+            >= 0.75f and < 1f => 1,
+            >= 0.5f and < 0.75f => 2,
+            > 0f and < 0.5f => 3,
+            0f => 4,
+            _ => -1,
+        };
+        if (step < 0 || _tier < 0 || _tier > 3) return;
+        _edificeAnimator.Play(StateNames[_tier, step]);
+    }
+
+    /// <summary>The player's upgrade (respawn false), or one silent tier step while a stored city is rebuilt.</summary>
+    public void Upgrade(bool respawn)
+    {
+        if (respawn)
+        {
+            _tier += 1;
+            _maxHealth = Tier.HEALTH[_tier];
+            return;
+        }
+        var game = GameManager.Instance;
+        if (_tier > 2 || game.GetMoney < Tier.COST[_tier + 1] || !GetIsFullHealth)
+        {
+            TestElements.Instance?.NoMoney();
+            return;
+        }
+        game.Spend(Tier.COST[_tier + 1]);
+        _tier += 1;
+        _maxHealth = Tier.HEALTH[_tier];
+        _health = _maxHealth;
+        UpdateBuildingSprite();
+        game.GainLevel(1);
+        game.AddDay(1, false);
+        InteractionManager.Instance?.GetDimBackground?.SetActive(false);
+        AudioManager.Instance.PlaySoundFx(SoundFx.DayPass, 1f);
+        AudioManager.Instance.PlayInterfaceSfx(InterfaceSfx.ConstructionUpgrade1);
+    }
+
+    /// <summary>One kaiju hit. When it leaves every building of the city at 0 health the game is over.</summary>
+    public float Damage()
+    {
+        SetHealth(_health - DAMAGE_PER_HIT);
+        var all = GameManager.Instance.GetEdifices(0);
+        bool lost = all.Count > 0;
+        foreach (var e in all)
+            if (e.GetHealth > 0) { lost = false; break; }
+        if (lost) ShowGameOver();
+        return _health;
+    }
+
+    private static void ShowGameOver()
+    {
+        var canvas = Platform.Engine.Current.Scenes.Find("Canvas");
+        var gameOver = canvas?.transform.Find("TestElements/GameOver")?.gameObject;
+        if (gameOver == null)
+        {
+            Log.Warning("game over screen not found");
+            return;
+        }
+        // Later blows on a lost city find the screen already up; one restart handler is enough.
+        if (gameOver.activeSelf) return;
+        var button = gameOver.transform.GetChild(0).GetChild(1).gameObject;
+        Log.Info(button.name);
+        button.GetComponent<Platform.UI.Button>()!.onClick += () => GameManager.Instance.RestartSave();
+        gameOver.SetActive(true);
+    }
+
+    public void EdificeExplosion()
+    {
+        if (_edificeAnimator == null) return;
+        _explosionAnimator?.Play("explosion");
+        UpdateBuildingSprite();
+        AudioManager.Instance.PlaySoundFx(SoundFx.Explosion, 1f);
+    }
+
+    /// <summary>
+    /// Price of the next repair: the points from the current health up to the next quarter mark of the
+    /// maximum health, at the tier's price per point; a quarter's worth when the building is whole.
+    /// </summary>
+    public int ShowRepairCost()
+    {
+        int m = _maxHealth, h = _health, q = m / 4;
+        int r = Tier.REPAIR_MULTIPLIER[Math.Clamp(_tier, 0, 3)];
+        int n = 0;
+        if (q > 0)
+            for (int threshold = m; threshold > h; threshold -= q) n++;
+        return r * (m - h - q * (n - 1));
+    }
+
+    /// <summary>The repair price, or -1 if the player cannot pay it.</summary>
+    public int TryReconstruct()
+    {
+        int price = ShowRepairCost();
+        return GameManager.Instance.GetMoney < price ? -1 : price;
+    }
+
+    /// <summary>One repair step: a quarter of the maximum health back, for a price or free with the booster.</summary>
+    public float Reconstruct()
+    {
+        var game = GameManager.Instance;
+        if (game.IsPowerUpActive(GameManager.CONSTRUCTION_BOOSTER, 0) != 0)
+        {
+            SetHealth(_health + _maxHealth / 4);
+            game.AddDay(1, false);
+            AudioManager.Instance.PlaySoundFx(SoundFx.DayPass, 1f);
+            AudioManager.Instance.PlayInterfaceSfx(InterfaceSfx.ConstructionRepair1);
+        }
+        else
+        {
+            int price = TryReconstruct();
+            if (price == -1) TestElements.Instance?.NoMoney();
+            else
+            {
+                game.Spend(price);
+                SetHealth(_health + _maxHealth / 4);
+                game.AddDay(1, false);
+                AudioManager.Instance.PlaySoundFx(SoundFx.DayPass, 1f);
+                AudioManager.Instance.PlayInterfaceSfx(InterfaceSfx.ConstructionRepair1);
+                InteractionManager.Instance?.GetDimBackground?.SetActive(false);
+            }
+        }
+        UpdateBuildingSprite();
+        return _health;
+    }
+
+    /// <summary>Pays this building's weekly profit; returns the new money.</summary>
+    public int GainProfit() => GameManager.Instance.Gain(SimulateGainProfit());
+
+    /// <summary>The weekly profit, raised by an active profit overcharge (single-precision, truncated).</summary>
+    public int SimulateGainProfit()
+    {
+        int profit = Tier.PROFIT[Math.Clamp(_tier, 0, 3)];
+        float multiplier = ProfitMultiplier();
+        return multiplier == 1f ? profit : (int)(float)(profit * multiplier);
+    }
+
+    /// <summary>1.3 with Profit Overcharge II, else 1.15 with Profit Overcharge I, else 1.</summary>
+    public static float ProfitMultiplier()
+    {
+        var game = GameManager.Instance;
+        if (game.IsPowerUpActive(GameManager.PROFIT_OVERCHARGE_II, 0) != 0) return 1.3f;
+        if (game.IsPowerUpActive(GameManager.PROFIT_OVERCHARGE_I, 0) != 0) return 1.15f;
+        return 1f;
+    }
+
+    public void SetIsTransparent(bool value)
+    {
+        isTransparent = value;
+        var sr = GetComponent<SpriteRenderer>();
+        if (sr != null) sr.color = value ? SeeThrough : Opaque;
+    }
+}

@@ -1,0 +1,435 @@
+using System.Numerics;
+using Vivovidi.Platform.Graphics;
+using Vivovidi.Platform.Objects;
+using Vivovidi.Platform.Physics;
+using Vivovidi.Platform.Services;
+using Vivovidi.Platform.Steps;
+using Vivovidi.Platform.UI;
+
+namespace Vivovidi.City;
+
+/// <summary>
+/// The city's tap handling: a short tap on a plot opens the one offer that fits it, and the panel's
+/// confirm and cancel buttons come back here. Also owns the release of the action block, the tier
+/// filter, the day blink and the city's small question panels.
+/// </summary>
+public sealed class InteractionManager : Component
+{
+    public const float TAP_MAX_SECONDS = 0.2f;
+    public const float TAP_MAX_MOVE_X = 0.8f;
+    public const float TAP_MAX_MOVE_Y = 0.2f;
+    public const float RESUME_SECONDS = 0.25f;
+    public const int NO_FILTER = 5;
+
+    public readonly List<Tile> _tileList = new();
+    public GameObject? actionObj;
+    public GameObject? tileBelow;
+    public int action;
+    public float _buttonTimer;
+    public bool IsActionPending;
+    public Vector3 mousePos;
+    public Vector2 mousePos2D;
+    public PolygonCollider? hit;
+    /// <summary>Where the camera stood at the press; a drag moves it, and the tap test must not be fooled by that.</summary>
+    private Vector2 _cameraAtPress;
+    public GameObject? _dimBackground, _tileConfirmPopUp, _skipDayConfirmPopUp, _confirmReset, _cloudSavePopUp;
+    public SpriteRenderer? _blinkRect;
+    /// <summary>Warning panel, its title label, its message label.</summary>
+    public GameObject?[] _warningPopUpTexts = new GameObject?[3];
+    /// <summary>Patch-notes panel and its message label.</summary>
+    public GameObject?[] _patchNotesPopUp = new GameObject?[2];
+    public Transform? _tierFilterObjectList;
+    public int _mapFilterActive = NO_FILTER;
+    public bool _isRestartingSave, _isRestartingPremiumSave, _isSkipDay;
+
+    private readonly List<WidgetHit> _uiHits = new();
+
+    private static readonly Color BlinkFirst = new(0f, 0.15f, 0.8f, 0.7f);
+    private static readonly Color BlinkSecond = new(0.6f, 0.66f, 0.8f, 0.7f);
+    private static readonly Color FilterOn = new(1f, 1f, 1f, 1f);
+    private static readonly Color FilterOff = new(0.65f, 0.65f, 0.65f, 1f);
+
+    /// <summary>The city's controller; never looked up or created while the battle runs.</summary>
+    public static InteractionManager? Instance =>
+        Singleton<InteractionManager>.Get(mayCreate: Platform.Engine.Current.Scenes.ActiveSceneName != Scenes.GameScenes.Battle);
+
+    public GameObject? GetDimBackground => _dimBackground;
+    public GameObject? GetTileConfirmPopUp => _tileConfirmPopUp;
+    public GameObject? GetSkipDayConfirmPopUp => _skipDayConfirmPopUp;
+    public GameObject? GetConfirmReset => _confirmReset;
+    public GameObject? GetActionObj => actionObj;
+    public GameObject? SetActionObj { set => actionObj = value; }
+    public int GetAction => action;
+    public int SetAction { set => action = value; }
+    public bool GetIsActionPending => IsActionPending;
+    public bool SetIsActionPending { set => IsActionPending = value; }
+    public bool GetIsSkipDay => _isSkipDay;
+    public bool SetIsSkipDay { set => _isSkipDay = value; }
+    public bool GetIsRestartingSave => _isRestartingSave;
+    public bool SetIsRestartingSave { set => _isRestartingSave = value; }
+    public bool GetIsRestartingPremiumSave => _isRestartingPremiumSave;
+    public bool SetIsRestartingPremiumSave { set => _isRestartingPremiumSave = value; }
+
+    public void SetTileList(List<Tile> list) => _tileList.AddRange(list);
+
+    protected internal override void Update()
+    {
+        if (Input.touchCount > 1) return;
+        var events = Engine.EventSystem;
+        if (events != null && events.IsPointerOverWidget()) return;
+        if (GameManager.Instance.GetBlockAction) return;
+        if (events != null)
+        {
+            _uiHits.Clear();
+            events.RaycastAll(Input.mousePosition, _uiHits);
+            if (_uiHits.Count > 0) return;
+        }
+        HandleTap();
+    }
+
+    private void HandleTap()
+    {
+        // A press that began while taps were gated never saw its release; each press times itself afresh.
+        if (Input.GetMouseButtonDown(0)) _buttonTimer = 0f;
+        if (Input.GetMouseButton(0)) _buttonTimer += Time.deltaTime;
+        if (Input.GetMouseButtonDown(0)) OnPress();
+        if (Input.GetMouseButtonUp(0)) OnRelease();
+        else if (Input.GetMouseButtonUp(1)) DamageUnderPointer();
+    }
+
+    private Vector2 PointerWorld()
+    {
+        var camera = Camera.Main(Engine);
+        return camera == null ? Input.mousePosition : camera.ScreenToWorldPoint(Input.mousePosition);
+    }
+
+    private Vector2 CameraPosition() => Camera.Main(Engine)?.transform.position ?? Vector2.Zero;
+
+    private static Tile? ValidTile(PolygonCollider? collider)
+    {
+        if (collider == null || !collider.IsAlive || !collider.gameObject.CompareTag("Tile")) return null;
+        var tile = collider.GetComponent<Tile>();
+        return tile != null && tile.GetIsValidPlace ? tile : null;
+    }
+
+    private void OnPress()
+    {
+        var p = PointerWorld();
+        _cameraAtPress = CameraPosition();
+        mousePos = new Vector3(p, 0f);
+        mousePos2D = p;
+        hit = PointQuery.OverlapPoint(Engine, mousePos2D);
+        if (hit != null) Log.Info(hit.gameObject.name + " / " + hit.transform.GetSiblingIndex());
+        var tile = ValidTile(hit);
+        if (tile == null) return;
+        if (IsActionPending)
+        {
+            TileOf(actionObj)?.Highlighted(false);
+            SetBelowOpaque();
+        }
+        tile.Highlighted(true);
+        int b = SlotInFront(tile.transform.GetSiblingIndex());
+        if (b < 0) return;
+        Log.Info("Affected Tile: " + b);
+        var tiles = Tiles();
+        if (tiles == null || b >= tiles.childCount) return;
+        tileBelow = tiles.GetChild(b).gameObject;
+        BuiltEdificeOf(tileBelow)?.SetIsTransparent(true);
+    }
+
+    private void OnRelease()
+    {
+        // Measured against the world as it lay at the press: the camera follows a dragging finger.
+        var p = PointerWorld() + _cameraAtPress - CameraPosition();
+        Log.Info("Mouse 2D Coord (Old | New): " + mousePos2D.X + ", " + mousePos2D.Y + " | " + p.X + ", " + p.Y);
+        var tile = ValidTile(hit);
+        if (tile != null)
+        {
+            if (_buttonTimer < TAP_MAX_SECONDS && !CheckMouseMoved(p)) OpenOffer(tile);
+            else
+            {
+                Log.Info(tile.GetIndex);
+                tile.Highlighted(false);
+                SetBelowOpaque();
+            }
+        }
+        _buttonTimer = 0f;
+    }
+
+    /// <summary>A press that travelled this far in world units is a drag of the camera, not a tap.</summary>
+    public bool CheckMouseMoved(Vector2 p) =>
+        MathF.Abs(p.X - mousePos2D.X) >= TAP_MAX_MOVE_X || MathF.Abs(p.Y - mousePos2D.Y) >= TAP_MAX_MOVE_Y;
+
+    /// <summary>A desktop aid: the right button lands one kaiju hit on the building under the pointer.</summary>
+    private void DamageUnderPointer()
+    {
+        var tile = ValidTile(PointQuery.OverlapPoint(Engine, PointerWorld()));
+        if (tile != null && tile.IsBuildingActive()) BuiltEdificeOf(tile.gameObject)?.Damage();
+    }
+
+    /// <summary>The slot of the tile drawn in front of slot s, whose building could hide it, or -1.</summary>
+    public static int SlotInFront(int s) => s switch
+    {
+        >= 0 and <= 5 or >= 7 and <= 12 => s + 8,
+        25 or 26 => s + 7,
+        29 or 31 or 32 or 33 or 35 or 36 => s + 8,
+        _ => -1,
+    };
+
+    private void OpenOffer(Tile tile)
+    {
+        var panel = TestElements.Instance;
+        var edifice = tile.IsBuildingActive() ? BuiltEdificeOf(tile.gameObject) : null;
+        if (edifice == null)
+        {
+            actionObj = tile.gameObject;
+            panel?.SetConfirmPopUp(Tier.NAMES[4], false, 0, 0, false, Tier.COST[0], true);
+        }
+        else
+        {
+            actionObj = edifice.gameObject;
+            int tier = edifice.GetTier;
+            if (edifice.GetIsFullHealth)
+            {
+                action = 0;
+                Log.Info(tier);
+                if (tier < 3) panel?.SetConfirmPopUp(Tier.NAMES[tier], true, tier + 1, edifice.GetHealth, true, Tier.COST[tier + 1], true);
+                else panel?.SetConfirmPopUp(Tier.NAMES[3], true, 4, edifice.GetHealth, true, 0, false);
+            }
+            else
+            {
+                action = 1;
+                panel?.SetConfirmPopUp(Tier.NAMES[tier], true, tier + 1, edifice.GetHealth, false, edifice.ShowRepairCost(), true);
+            }
+        }
+        IsActionPending = true;
+        _dimBackground?.SetActive(true);
+        _tileConfirmPopUp?.SetActive(true);
+        GameManager.Instance.SetBlockAction = true;
+    }
+
+    public void ConfirmAction()
+    {
+        var game = GameManager.Instance;
+        if (IsActionPending)
+        {
+            var tile = actionObj?.GetComponent<Tile>();
+            var edifice = actionObj?.GetComponent<Edifice>();
+            if (tile != null)
+            {
+                tile.AddBuilding(false, 50);
+                tile.Highlighted(false);
+            }
+            else if (edifice != null)
+            {
+                if (action == 1) edifice.Reconstruct();
+                else if (action == 0) edifice.Upgrade(false);
+                edifice.GetParentTile?.Highlighted(false);
+            }
+            else return;
+            SetBelowOpaque();
+            ClearSelection();
+        }
+        else if (_isRestartingSave)
+        {
+            _isRestartingSave = false;
+            game.RestartSave();
+        }
+        else if (_isRestartingPremiumSave)
+        {
+            _isRestartingPremiumSave = false;
+            game.RestartPremiumSave();
+        }
+        else if (_isSkipDay)
+        {
+            _isSkipDay = false;
+            game.AddDay(1, true);
+            if (game.GetHideSkipDay) game.SaveConfiguration();
+            StartResume();
+            _dimBackground?.SetActive(false);
+            return;
+        }
+        else return;
+        StartResume();
+    }
+
+    public void CancelAction()
+    {
+        if (IsActionPending)
+        {
+            TileOf(actionObj)?.Highlighted(false);
+            SetBelowOpaque();
+            ClearSelection();
+        }
+        else if (_isRestartingSave) _isRestartingSave = false;
+        else if (_isRestartingPremiumSave) _isRestartingPremiumSave = false;
+        else if (_isSkipDay)
+        {
+            _isSkipDay = false;
+            GameManager.Instance.SetHideSkipDay = false;
+            _dimBackground?.SetActive(false);
+        }
+        else return;
+        StartResume();
+    }
+
+    private void ClearSelection()
+    {
+        IsActionPending = false;
+        actionObj = null;
+        tileBelow = null;
+        action = 0;
+        _tileConfirmPopUp?.SetActive(false);
+        _dimBackground?.SetActive(false);
+    }
+
+    public void StartBlockAction() => GameManager.Instance.SetBlockAction = true;
+
+    public void StopBlockAction() => StartResume();
+
+    private void StartResume()
+    {
+        if (gameObject.activeInHierarchy) StartCoroutine(ResumeTouchAction());
+        else GameManager.Instance.SetBlockAction = false;
+    }
+
+    /// <summary>Lifts the action block after a quarter second of frame time, so the closing tap stays on the panel.</summary>
+    public IEnumerator<object?> ResumeTouchAction()
+    {
+        Log.Info("Action Block will stop...");
+        float progress = 0f;
+        while (true)
+        {
+            progress += Time.deltaTime / RESUME_SECONDS;
+            if (progress >= 1f) break;
+            yield return null;
+        }
+        GameManager.Instance.SetBlockAction = false;
+    }
+
+    /// <summary>Filter 0 shows the free plots, 1–4 the buildings of tier 0–3; pressing the active one clears it.</summary>
+    public void TierMapFilter(int tier)
+    {
+        if (tier < 0 || tier > 4) return;
+        if (_mapFilterActive == tier)
+        {
+            SetAllTransparent(false);
+            SetFilterButton(tier, false);
+            _mapFilterActive = NO_FILTER;
+            return;
+        }
+        if (tier == 0) SetAllTransparent(true);
+        else
+            foreach (var tile in _tileList)
+            {
+                var e = tile.IsAlive && tile.IsBuildingActive() ? BuiltEdificeOf(tile.gameObject) : null;
+                e?.SetIsTransparent(e.GetTier != tier - 1);
+            }
+        if (_mapFilterActive != NO_FILTER) SetFilterButton(_mapFilterActive, false);
+        SetFilterButton(tier, true);
+        _mapFilterActive = tier;
+    }
+
+    private void SetAllTransparent(bool value)
+    {
+        foreach (var tile in _tileList)
+            if (tile.IsAlive) BuiltEdificeOf(tile.gameObject)?.SetIsTransparent(value);
+    }
+
+    private void SetFilterButton(int value, bool active)
+    {
+        if (_tierFilterObjectList == null || value + 1 >= _tierFilterObjectList.childCount) return;
+        var image = _tierFilterObjectList.GetChild(value + 1).gameObject.GetComponent<Image>();
+        if (image != null) image.color = active ? FilterOn : FilterOff;
+    }
+
+    public void BlinkOnAddDay()
+    {
+        if (gameObject.activeInHierarchy) StartCoroutine(BlinkRect());
+    }
+
+    /// <summary>Fades the calendar rectangle in, flashes it, and fades it out again over 31 frames.</summary>
+    public IEnumerator<object?> BlinkRect()
+    {
+        var firstClear = BlinkFirst.WithAlpha(0f);
+        var secondClear = BlinkSecond.WithAlpha(0f);
+        for (int n = 0; n <= 30; n++)
+        {
+            var colour = n <= 15 ? Color.Lerp(firstClear, BlinkFirst, n / 15f)
+                : n == 16 ? Color.Lerp(BlinkFirst, BlinkSecond, (n - 15) / 16f)
+                : Color.Lerp(BlinkSecond, secondClear, (n - 16) / 14f);
+            if (_blinkRect != null) _blinkRect.color = colour;
+            yield return null;
+        }
+    }
+
+    public void AskIfEnableCloudSave()
+    {
+        StartBlockAction();
+        _cloudSavePopUp?.SetActive(true);
+    }
+
+    public void EnableCloudSave()
+    {
+        var game = GameManager.Instance;
+        game.SetSaveToCloud = 1;
+        game.SaveConfiguration();
+        game.SaveToCloud();
+        _cloudSavePopUp?.SetActive(false);
+        StartResume();
+    }
+
+    public void DisableCloudSave()
+    {
+        var game = GameManager.Instance;
+        game.SetSaveToCloud = 0;
+        game.SaveConfiguration();
+        _cloudSavePopUp?.SetActive(false);
+        StartResume();
+    }
+
+    public void PatchNotesPopUp(string message)
+    {
+        var panel = _patchNotesPopUp[0];
+        if (panel == null || panel.activeSelf) return;
+        SetText(_patchNotesPopUp[1], message);
+        StartBlockAction();
+        panel.SetActive(true);
+    }
+
+    /// <summary>Shows a warning; the title argument is kept for callers but the panel shows no title.</summary>
+    public void WarningPopUp(string message, string title)
+    {
+        var panel = _warningPopUpTexts[0];
+        if (panel == null || panel.activeSelf) return;
+        SetText(_warningPopUpTexts[1], "");
+        SetText(_warningPopUpTexts[2], message);
+        StartBlockAction();
+        panel.SetActive(true);
+    }
+
+    public void MenuSound(bool state) => AudioManager.Instance.MenuSound(state);
+
+    private static void SetText(GameObject? obj, string text)
+    {
+        var label = obj?.GetComponent<Label>();
+        if (label != null) label.text = text;
+    }
+
+    private void SetBelowOpaque()
+    {
+        if (tileBelow != null) BuiltEdificeOf(tileBelow)?.SetIsTransparent(false);
+    }
+
+    private Transform? Tiles() => Engine.Scenes.Find("CityTiles")?.transform;
+
+    private static Tile? TileOf(GameObject? obj) =>
+        obj == null ? null : obj.GetComponent<Tile>() ?? obj.GetComponent<Edifice>()?.GetParentTile;
+
+    private static Edifice? BuiltEdificeOf(GameObject? tileObject)
+    {
+        var tile = tileObject?.GetComponent<Tile>();
+        if (tile == null || !tile.IsBuildingActive()) return null;
+        return tile.GetBuiltEdifice ?? tileObject!.GetComponentInChildren<Edifice>(includeInactive: true);
+    }
+}

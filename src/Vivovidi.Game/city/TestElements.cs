@@ -1,0 +1,159 @@
+using Vivovidi.Platform.Graphics;
+using Vivovidi.Platform.Objects;
+using Vivovidi.Platform.UI;
+
+namespace Vivovidi.City;
+
+/// <summary>
+/// The city's heads-up display and the content of the tile confirmation panel; also the skip-day,
+/// auto-repair and no-money actions of the city screen. Labels are rewritten only when what they show
+/// changes, so a steady frame allocates nothing.
+/// </summary>
+public sealed class TestElements : Component
+{
+    public Label? TextMoney, TextRealMoney, TextDayNumber, TextDay, TextCountdown, TextVivovidiLevel;
+    public string[] textWeekDay = ["monday", "tuesday", "wednesday", "thursday", "friday", "saturday", "sunday"];
+    public Label? confirmPopUpTextAction;
+    public Image? confirmPopUpImage;
+    public Label? confirmPopUpType;
+    public PanelBar? confirmPopUpTierSlider, confirmPopUpHealthSlider;
+    public Label? _confirmPopUpProfit;
+    public GameObject? confirmPopUpConfirmButton;
+    public Label? confirmPopUpConfirmButtonText, confirmPopUpConfirmButtonValue;
+    public GameObject? _dimBackground;
+    public Sprite?[] PopUpImages = new Sprite?[5];
+    /// <summary>Shown by the no-money notice while the store, which owns the real one, is not in the scene.</summary>
+    public GameObject? _noMoneyPopUp;
+
+    private int _shownMoney = int.MinValue, _shownPremium = int.MinValue, _shownDay = int.MinValue;
+    private int _shownLevel = int.MinValue, _shownCountdown = int.MinValue;
+
+    /// <summary>The city's panel; never looked up or created while the battle runs.</summary>
+    public static TestElements? Instance =>
+        Singleton<TestElements>.Get(mayCreate: Platform.Engine.Current.Scenes.ActiveSceneName != Scenes.GameScenes.Battle);
+
+    protected internal override void Update()
+    {
+        var game = GameManager.Instance;
+        int money = game.GetMoney;
+        if (money != _shownMoney && TextMoney != null) TextMoney.text = Extensions.KiloFormat(_shownMoney = money);
+        int premium = game.GetPremiumMoney;
+        if (premium != _shownPremium && TextRealMoney != null) TextRealMoney.text = Extensions.KiloFormat(_shownPremium = premium);
+        int day = game.GetDay;
+        if (day != _shownDay)
+        {
+            _shownDay = day;
+            if (TextDayNumber != null) TextDayNumber.text = day.ToString();
+            if (TextDay != null) TextDay.text = Localized(textWeekDay[WeekDay(day)]);
+        }
+        int level = InventoryManager.Instance?.GetVivovidiLevel ?? 0;
+        if (level != _shownLevel && TextVivovidiLevel != null) TextVivovidiLevel.text = "Lv. " + (_shownLevel = level);
+        RefreshCountdown(game.GetCurrentTime, DateTime.Now.Second);
+    }
+
+    private static int WeekDay(int day) => ((day - 1) % 7 + 7) % 7;
+
+    /// <summary>Hours and minutes to the next midnight of the game clock; the separator blinks with the device's seconds.</summary>
+    private void RefreshCountdown(DateTime now, int deviceSecond)
+    {
+        if (TextCountdown == null) return;
+        var left = now.Date.AddDays(1) - now;
+        int hours = (int)left.TotalHours, minutes = left.Minutes;
+        bool colon = deviceSecond % 2 == 0;
+        int key = (hours * 60 + minutes) * 2 + (colon ? 0 : 1);
+        if (key == _shownCountdown) return;
+        _shownCountdown = key;
+        TextCountdown.text = CountdownText(hours, minutes, colon);
+    }
+
+    public static string CountdownText(int hours, int minutes, bool colon) =>
+        hours.ToString("00") + (colon ? ":" : ".") + minutes.ToString("00") + "h";
+
+    private static string Localized(string key, params string[] complement) =>
+        LocalizationManager.Instance?.GetLocalizedValue(key, complement) ?? key;
+
+    /// <summary>Fills the confirmation panel for one offer on a plot or a building.</summary>
+    public void SetConfirmPopUp(string name, bool edificeActive, int edificeTier, float edificeHealth, bool isFullHealth, int value, bool useButton)
+    {
+        Platform.Services.Log.Info(edificeTier);
+        if (confirmPopUpTextAction != null)
+        {
+            confirmPopUpTextAction.gameObject.SetActive(true);
+            if (edificeActive)
+            {
+                if (isFullHealth && edificeTier == 4) confirmPopUpTextAction.gameObject.SetActive(false);
+                else confirmPopUpTextAction.text = Localized(isFullHealth ? "ask_upgrade" : "ask_repair") + " " + Localized(name) + " ?";
+            }
+            else confirmPopUpTextAction.text = Localized("ask_construct") + " " + Localized(Tier.NAMES[0]) + " ?";
+        }
+        int tierIndex = edificeActive ? Math.Clamp(edificeTier - 1, 0, 3) : 4;
+        if (confirmPopUpImage != null) confirmPopUpImage.sprite = PopUpImages[tierIndex];
+        if (confirmPopUpType != null) confirmPopUpType.text = Localized(Tier.NAMES[tierIndex]);
+        if (confirmPopUpTierSlider != null) confirmPopUpTierSlider.value = edificeTier;
+        if (confirmPopUpHealthSlider != null)
+        {
+            if (edificeActive) confirmPopUpHealthSlider.maxValue = Tier.HEALTH[tierIndex];
+            confirmPopUpHealthSlider.value = edificeActive ? edificeHealth : 0f;
+        }
+        if (_confirmPopUpProfit != null)
+            _confirmPopUpProfit.text = Localized("profit", Tier.PROFIT[Math.Clamp(edificeTier, 0, 4)].ToString());
+        if (confirmPopUpConfirmButton == null) return;
+        confirmPopUpConfirmButton.SetActive(useButton);
+        if (!useButton) return;
+        if (confirmPopUpConfirmButtonText != null)
+            confirmPopUpConfirmButtonText.text = Localized(!edificeActive ? "ask_construct" : isFullHealth ? "ask_upgrade" : "ask_repair");
+        if (confirmPopUpConfirmButtonValue != null) confirmPopUpConfirmButtonValue.text = Extensions.KiloFormat(value);
+    }
+
+    public void NoMoney()
+    {
+        InteractionManager.Instance?.StartBlockAction();
+        _noMoneyPopUp?.SetActive(true);
+        AudioManager.Instance.PlaySoundFx(SoundFx.NoMoney, 1f);
+    }
+
+    /// <summary>Closes the no-money notice and lets taps through again a moment later.</summary>
+    public void CloseNoMoney()
+    {
+        _noMoneyPopUp?.SetActive(false);
+        InteractionManager.Instance?.StopBlockAction();
+    }
+
+    public void SkipDay()
+    {
+        var game = GameManager.Instance;
+        if (game.GetWeekDay == 6 || game.GetBlockAction) return;
+        if (game.GetHideSkipDay) game.AddDay(1, true);
+        else
+        {
+            var interaction = InteractionManager.Instance;
+            if (interaction != null)
+            {
+                interaction.SetIsSkipDay = true;
+                interaction.SetIsActionPending = false;
+                interaction.SetActionObj = null;
+                interaction.GetSkipDayConfirmPopUp?.SetActive(true);
+            }
+            _dimBackground?.SetActive(true);
+            game.SetBlockAction = true;
+        }
+        AudioManager.Instance.PlaySoundFx(SoundFx.DayPass, 1f);
+    }
+
+    public void HideSkipDay(bool b) => GameManager.Instance.SetHideSkipDay = b;
+
+    public void AutoRepair()
+    {
+        var game = GameManager.Instance;
+        if (!game.GetBlockAction) game.AutoRepair();
+    }
+
+    public void SimulateAttack() => GameManager.Instance.SimulateAttack(false);
+
+    public void EarnMoney() => GameManager.Instance.Gain(1000000);
+
+    public static void DeleteContainerChildren(GameObject obj)
+    {
+        foreach (var child in obj.transform.children) Destroy(child.gameObject);
+    }
+}
