@@ -44,6 +44,8 @@ public sealed class Engine
     public SingletonRegistry Singletons { get; }
     public Content.ContentStore Content { get; }
     public Graphics.Screen Screen { get; } = new();
+    /// <summary>The UI event system the host made for this engine, for "is the pointer over a widget" questions.</summary>
+    public UI.EventSystem? EventSystem { get; internal set; }
 
     /// <summary>Runs before the component updates; the UI event system hooks in here.</summary>
     public event Action? BeforeUpdate;

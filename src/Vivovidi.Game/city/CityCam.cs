@@ -46,14 +46,14 @@ public sealed class CityCam : Component
     public float GetDirectionMin => directionMinValue;
     public float SetDirectionMin { set => directionMinValue = value; }
 
-    protected internal override void Start()
+    protected override void Start()
     {
         directionMinValue = 0.3f;
         IsCameraMoving = PreviousIsCameraMoving = false;
         directionSum = Vector3.Zero;
     }
 
-    protected internal override void Update()
+    protected override void Update()
     {
         if (Input.touchCount >= 2) Pinch();
         else if (!GameManager.Instance.GetBlockAction) Pan();

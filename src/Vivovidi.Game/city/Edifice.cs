@@ -53,7 +53,7 @@ public sealed class Edifice : Component
 
     public void SetHealth(int value) => _health = Math.Clamp(value, 0, _maxHealth);
 
-    protected internal override void Awake()
+    protected override void Awake()
     {
         _edificeAnimator = GetComponent<SpriteAnimator>();
         if (isTest) return;
@@ -170,7 +170,7 @@ public sealed class Edifice : Component
     public float Reconstruct()
     {
         var game = GameManager.Instance;
-        if (game.IsPowerUpActive(GameManager.CONSTRUCTION_BOOSTER, 0) != 0)
+        if (game.IsPowerUpActive(PowerUp.CONSTRUCTION_BOOSTER, 0) != 0)
         {
             SetHealth(_health + _maxHealth / 4);
             game.AddDay(1, false);
@@ -210,8 +210,8 @@ public sealed class Edifice : Component
     public static float ProfitMultiplier()
     {
         var game = GameManager.Instance;
-        if (game.IsPowerUpActive(GameManager.PROFIT_OVERCHARGE_II, 0) != 0) return 1.3f;
-        if (game.IsPowerUpActive(GameManager.PROFIT_OVERCHARGE_I, 0) != 0) return 1.15f;
+        if (game.IsPowerUpActive(PowerUp.PROFIT_OVERCHARGE_II, 0) != 0) return 1.3f;
+        if (game.IsPowerUpActive(PowerUp.PROFIT_OVERCHARGE_I, 0) != 0) return 1.15f;
         return 1f;
     }
 

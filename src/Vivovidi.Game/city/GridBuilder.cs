@@ -41,7 +41,7 @@ public sealed class GridBuilder : Component
     /// <summary>Chooses the random numbers of the build; tests pin it.</summary>
     public Random random = Random.Shared;
 
-    protected internal override void Start()
+    protected override void Start()
     {
         Log.Info("GridBuilder starting");
         var game = GameManager.Instance;
@@ -66,7 +66,7 @@ public sealed class GridBuilder : Component
             {
                 bool victory = game.GetIsVictory;
                 game.SimulateAttack(victory);
-                InventoryManager.Instance?.VictoryReward(victory);
+                InventoryManager.Instance?.VictoryReward(victory ? 1 : 0);
                 game.SetIsVictory = false;
                 game.SetIsBattleFinished = false;
                 game.AddDay(1, false);
@@ -100,6 +100,13 @@ public sealed class GridBuilder : Component
             {
                 var obj = Engine.Instantiate(_junction, null);
                 obj.transform.position = cursor;
+                var sr = obj.GetComponent<SpriteRenderer>();
+                if (sr != null)
+                {
+                    // Over the plots around it, under the buildings.
+                    sr.sortingOrder = DrawOrder(cursor.Y);
+                    sr.sortingDepth = -1f;
+                }
                 var junction = obj.GetComponent<Junction>();
                 if (junction != null) junction._type = types[6 * i + j];
                 cursor += new Vector2(0.5f, -0.25f);
@@ -147,7 +154,7 @@ public sealed class GridBuilder : Component
             }
             int park = k switch { 16 => 0, 18 => 1, 24 => 2, 30 => 3, 32 => 4, _ => -1 };
             if (park >= 0) sr.sprite = _parkSprites[park];
-            sr.sortingOrder = DrawOrder(_posY);
+            tile.SetDrawOrder(DrawOrder(_posY));
         }
         if (tile.GetIsValidPlace) _shuffledValidTileList.Add(tile);
         _tileList.Add(tile);

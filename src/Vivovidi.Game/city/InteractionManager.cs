@@ -72,7 +72,7 @@ public sealed class InteractionManager : Component
 
     public void SetTileList(List<Tile> list) => _tileList.AddRange(list);
 
-    protected internal override void Update()
+    protected override void Update()
     {
         if (Input.touchCount > 1) return;
         var events = Engine.EventSystem;
@@ -408,7 +408,7 @@ public sealed class InteractionManager : Component
         panel.SetActive(true);
     }
 
-    public void MenuSound(bool state) => AudioManager.Instance.MenuSound(state);
+    public void MenuSound(int state) => AudioManager.Instance.MenuSound(state);
 
     private static void SetText(GameObject? obj, string text)
     {

@@ -9,7 +9,7 @@ public sealed class Junction : Component
     public int _type;
     public Sprite?[] _sprites = new Sprite?[17];
 
-    protected internal override void Start()
+    protected override void Start()
     {
         var sr = GetComponent<SpriteRenderer>();
         if (sr != null && _type >= 0 && _type < _sprites.Length) sr.sprite = _sprites[_type];

@@ -18,7 +18,7 @@ public sealed class Terminations : Component
 
     public bool IsReady { set => _isReady = value; }
 
-    protected internal override void Update()
+    protected override void Update()
     {
         if (!_isReady) return;
         var values = Layout.TERMINATIONS_MAPS[GameManager.Instance.GetMapLayout];

@@ -32,7 +32,7 @@ public sealed class TestElements : Component
     public static TestElements? Instance =>
         Singleton<TestElements>.Get(mayCreate: Platform.Engine.Current.Scenes.ActiveSceneName != Scenes.GameScenes.Battle);
 
-    protected internal override void Update()
+    protected override void Update()
     {
         var game = GameManager.Instance;
         int money = game.GetMoney;

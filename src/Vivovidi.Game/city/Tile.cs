@@ -34,7 +34,7 @@ public sealed class Tile : Component
 
     public SpriteRenderer? Renderer => GetComponent<SpriteRenderer>();
 
-    protected internal override void Start()
+    protected override void Start()
     {
         _tileTransform = transform;
         if (!_isValidPlace) Destroy(GetComponent<PolygonCollider>());
@@ -96,10 +96,18 @@ public sealed class Tile : Component
             if (i < transform.childCount) Destroy(transform.GetChild(i).gameObject);
     }
 
-    private void SetDrawOrder(int order)
+    /// <summary>The tile and its border pieces draw at one order; the borders just above the ground.</summary>
+    public void SetDrawOrder(int order)
     {
         var sr = Renderer;
         if (sr != null) sr.sortingOrder = order;
+        foreach (var child in transform.children)
+        {
+            var border = child.gameObject.GetComponent<TileBorder>() != null ? child.gameObject.GetComponent<SpriteRenderer>() : null;
+            if (border == null) continue;
+            border.sortingOrder = order;
+            border.sortingDepth = -0.5f;
+        }
     }
 
     private void RefreshBuiltEdifice() => _builtEdifice = GetComponentInChildren<Edifice>(includeInactive: true);
@@ -139,6 +147,8 @@ public sealed class Tile : Component
         var own = Renderer;
         var sr = obj.GetComponent<SpriteRenderer>();
         if (sr != null && own != null) sr.sortingOrder = own.sortingOrder + 1;
+        // Buildings nearer the bottom of the screen stand in front of those behind them.
+        if (sr != null) sr.sortingDepth = transform.position.Y;
         return edifice;
     }
 

@@ -10,7 +10,7 @@ public sealed class TileBorder : Component
     public Sprite? borderStreet;
     public Sprite? finalSprite;
 
-    protected internal override void Start()
+    protected override void Start()
     {
         if (finalSprite == null) return;
         var sr = GetComponent<SpriteRenderer>();

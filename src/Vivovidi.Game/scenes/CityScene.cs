@@ -1,68 +1,71 @@
 using System.Numerics;
+using Vivovidi.City;
 using Vivovidi.Platform;
 using Vivovidi.Platform.Graphics;
 using Vivovidi.Platform.Objects;
-using Vivovidi.Platform.Physics;
 using Vivovidi.Platform.Scenes;
+using Vivovidi.Platform.UI;
 
 namespace Vivovidi.Scenes;
 
-/// <summary>Builds the city scene.</summary>
+/// <summary>
+/// Builds the city: the camera, the tile holder "CityTiles", the road ends, the interaction controller,
+/// the interface under "Canvas/TestElements", and the map builder that fills the grid when it starts.
+/// </summary>
 public static class CityScene
 {
+    public static readonly Vector2 TileOrigin = new(0f, 0.25f);
+
     public static void Build(Scene scene)
     {
         var engine = Engine.Current;
+        if (LocalizationManager.Instance == null) new GameObject(engine, "LocalizationManager").AddComponent<LocalizationManager>();
+        var art = new CityArt(engine.Content);
+        var ui = new CityUi(engine.Content);
+        var templates = new CityTemplates(art);
+
         var cameraObject = new GameObject(engine, "Main Camera");
         var camera = cameraObject.AddComponent<Camera>();
-        camera.backgroundColor = new Color(0.55f, 0.8f, 0.95f);
-        camera.orthographicSize = 4.5f;
-        cameraObject.AddComponent<DragCamera>();
+        camera.backgroundColor = new Color(0.47f, 0.74f, 0.42f);
+        var cam = cameraObject.AddComponent<CityCam>();
+        camera.orthographicSize = cam._defaultZoomLevel;
+        cam.Center();
+
+        var interaction = new GameObject(engine, "InteractionManager").AddComponent<InteractionManager>();
+        interaction._blinkRect = BlinkRect(engine, cameraObject.transform);
         var tiles = new GameObject(engine, "CityTiles");
-        var diamond = new Sprite(DiamondTexture(128, 64), pixelsPerUnit: 100f);
-        for (int row = 0; row < 7; row++)
-            for (int col = 0; col < 7; col++)
-            {
-                var tile = GameObject.Create(engine, $"Tile {row * 7 + col}", tiles.transform);
-                tile.transform.localPosition = new Vector2((col - row) * 0.64f, -(col + row - 6) * 0.32f);
-                var sr = tile.AddComponent<SpriteRenderer>();
-                sr.sprite = diamond;
-                sr.sortingOrder = row + col;
-                sr.color = (row + col) % 2 == 0 ? new Color(0.45f, 0.78f, 0.35f) : new Color(0.38f, 0.7f, 0.3f);
-                tile.AddComponent<PolygonCollider>().points = PolygonCollider.Diamond(1.28f, 0.64f);
-            }
+        var terminations = RoadEnds.Build(engine, art, TileOrigin);
+
+        var canvas = Canvas.Create(engine);
+        var hudObject = GameObject.Create(engine, "TestElements", canvas.transform, ui: true);
+        ((RectTransform)hudObject.transform).Stretch();
+        var hud = hudObject.AddComponent<TestElements>();
+        for (int tier = 0; tier < 4; tier++) hud.PopUpImages[tier] = art.Building(tier, 0, 0);
+        hud.PopUpImages[4] = art.Plot;
+        CityHud.Build(ui, hudObject.transform, hud, interaction);
+        CityPanels.Build(ui, hudObject.transform, hud, interaction);
+
+        var builder = new GameObject(engine, "GridBuilder").AddComponent<GridBuilder>();
+        builder.objectHolder = tiles;
+        builder.terminations = terminations;
+        builder._controlVarX = TileOrigin.X;
+        builder._controlVarY = TileOrigin.Y;
+        builder._edifice = templates.Edifice;
+        builder._tile = templates.Tile;
+        builder._junction = templates.Junction;
+        for (int i = 0; i < builder._avenueSprites.Length; i++) builder._avenueSprites[i] = art.Avenue(i);
+        for (int i = 0; i < builder._parkSprites.Length; i++) builder._parkSprites[i] = art.Park(i);
     }
 
-    private static Texture DiamondTexture(int w, int h)
+    /// <summary>A rectangle over the whole view, clear until a day passes.</summary>
+    private static SpriteRenderer BlinkRect(Engine engine, Transform camera)
     {
-        var t = new Texture(w, h, null, "diamond");
-        for (int y = 0; y < h; y++)
-            for (int x = 0; x < w; x++)
-            {
-                float dx = MathF.Abs(x + 0.5f - w / 2f) / (w / 2f), dy = MathF.Abs(y + 0.5f - h / 2f) / (h / 2f);
-                float d = dx + dy;
-                byte a = d <= 1f ? (byte)255 : (byte)0;
-                byte shade = d > 0.93f ? (byte)200 : (byte)255;
-                t.Pixels[y * w + x] = new Color32(shade, shade, shade, a);
-            }
-        return t;
-    }
-}
-
-/// <summary>Drags the camera with the primary pointer.</summary>
-public sealed class DragCamera : Component
-{
-    private Vector2? _last;
-
-    protected override void Update()
-    {
-        var camera = GetComponent<Camera>()!;
-        if (Input.GetMouseButton(0))
-        {
-            var world = camera.ScreenToWorldPoint(Input.mousePosition);
-            if (_last is { } last) transform.position += last - world;
-            _last = camera.ScreenToWorldPoint(Input.mousePosition);
-        }
-        else _last = null;
+        var obj = GameObject.Create(engine, "BlinkRect", camera);
+        obj.transform.localScale = new Vector2(4000f, 2400f);
+        var sr = obj.AddComponent<SpriteRenderer>();
+        sr.sprite = new Sprite(Texture.WhitePixel, pixelsPerUnit: 100f);
+        sr.sortingLayer = 10;
+        sr.color = Color.clear;
+        return sr;
     }
 }

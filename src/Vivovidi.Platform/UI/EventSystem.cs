@@ -30,6 +30,7 @@ public sealed class EventSystem
     public EventSystem(Engine engine)
     {
         _engine = engine;
+        engine.EventSystem = this;
         engine.BeforeUpdate += Process;
     }
 

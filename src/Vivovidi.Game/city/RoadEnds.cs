@@ -1,0 +1,48 @@
+using System.Numerics;
+using Vivovidi.Platform;
+using Vivovidi.Platform.Graphics;
+using Vivovidi.Platform.Objects;
+
+namespace Vivovidi.City;
+
+/// <summary>
+/// The road-end set: sixteen pieces named "0" to "15", four along each map side (up-right, down-right,
+/// down-left, up-left) at the points where neighbouring edge plots meet. It lives at the scene root so
+/// it outlasts the map builder.
+/// </summary>
+public static class RoadEnds
+{
+    public static Terminations Build(Engine engine, CityArt art, Vector2 tileOrigin)
+    {
+        var set = new GameObject(engine, "Terminations");
+        var terminations = set.AddComponent<Terminations>();
+        for (int v = 0; v < 2; v++)
+        {
+            terminations._upperRight[v] = art.RoadEnd(0, v);
+            terminations._downRight[v] = art.RoadEnd(1, v);
+            terminations._downLeft[v] = art.RoadEnd(2, v);
+            terminations._upperLeft[v] = art.RoadEnd(3, v);
+        }
+        for (int n = 0; n < 16; n++)
+        {
+            var piece = GameObject.Create(engine, n.ToString(), set.transform);
+            piece.transform.position = EdgePoint(tileOrigin, n / 4, n % 4 + 1);
+            var sr = piece.AddComponent<SpriteRenderer>();
+            sr.sortingOrder = GridBuilder.DrawOrder(piece.transform.position.Y);
+            sr.sortingDepth = -1f;
+        }
+        return terminations;
+    }
+
+    /// <summary>The point between edge plots k and k + 1 of a side (k 0–5), from the grid's tile origin.</summary>
+    public static Vector2 EdgePoint(Vector2 origin, int side, int k) => side switch
+    {
+        0 => TilePosition(origin, 0, k) + new Vector2(0.5f, 0f),
+        1 => TilePosition(origin, k, 6) + new Vector2(0f, -0.25f),
+        2 => TilePosition(origin, 6, k) + new Vector2(0f, -0.25f),
+        _ => TilePosition(origin, k, 0) + new Vector2(-0.5f, 0f),
+    };
+
+    public static Vector2 TilePosition(Vector2 origin, int row, int column) =>
+        new(origin.X - 0.5f * (row + 1) + 0.5f * column, origin.Y - 0.25f * (row + 1) - 0.25f * column);
+}

@@ -1,0 +1,260 @@
+using Vivovidi.City;
+using Vivovidi.Platform.Services;
+using Vivovidi.Platform.Steps;
+using Vivovidi.Scenes;
+
+namespace Vivovidi;
+
+/// <summary>
+/// The week: every action costs a day; week day 5 picks the kaiju, week day 6 rolls its stats and goes to
+/// battle, week day 0 pays the weekly profit. Also the kaiju's attack on the city, the auto-repair and the
+/// rebuilding of a stored city.
+/// </summary>
+public partial class GameManager
+{
+    public const int STRIKES_PER_ATTACK = 6;
+    public const float STAT_POINTS_PER_SUB_TIER = 75;
+
+    /// <summary>Rolls the week's random numbers; tests pin it.</summary>
+    public Random random = Random.Shared;
+
+    /// <summary>Moves the clock on and runs what the new day brings; returns the new day.</summary>
+    public int AddDay(int amount, bool skip)
+    {
+        Log.Info("Saving game...");
+        if (skip) _cityAttackDelay = 0;
+        _day += amount;
+        int weekDay = GetWeekDay;
+        if (weekDay == 5) SelectWeekMonster();
+        if (weekDay == 6 && !_isBattleFinished)
+        {
+            Log.Info("Loading Battle Phase");
+            SetRandomKaijuStats();
+            _cityAttackDelay = 0.5f;
+            StartCoroutine(LoadBattlePhase());
+        }
+        if (weekDay == 0 && _day != 1)
+        {
+            Profit();
+            if (IsPowerUpActive(PowerUp.CONSTRUCTION_BOOSTER, 0) > 0) IsPowerUpActive(PowerUp.CONSTRUCTION_BOOSTER, 1);
+        }
+        var scene = Engine.Scenes.ActiveSceneName;
+        if (_day >= 2 && scene == GameScenes.City)
+        {
+            SaveGameCommon();
+            SaveGamePremium();
+            if (_saveToCloud == 1) SaveToCloud(_saveFileName);
+            else if (_saveToCloud == 2) InteractionManager.Instance?.AskIfEnableCloudSave();
+        }
+        if (scene == GameScenes.City) InteractionManager.Instance?.BlinkOnAddDay();
+        else if (scene == GameScenes.Tutorial) BlinkTutorialCalendar();
+        return _day;
+    }
+
+    public void SelectWeekMonster() => SetCurrentKaijuId = GameDB.Instance.SpecialDayOrRandomKaiju(0.1f);
+
+    /// <summary>Shares sub-tier × 75 stat points: half to the kaiju's main stat, the rest at random.</summary>
+    public void SetRandomKaijuStats()
+    {
+        int total = (int)GetCitySubTier * (int)STAT_POINTS_PER_SUB_TIER;
+        int half = total / 2;
+        int rest = total - half;
+        int mainStat = (int)GetCurrentKaiju.mainStat;
+        int a, b;
+        switch (mainStat)
+        {
+            case 0:
+                b = Roll(rest);
+                _monsterStats = [half, b, rest - b];
+                break;
+            case 1:
+                a = Roll(rest);
+                _monsterStats = [a, half, rest - a];
+                break;
+            case 2:
+                b = Roll(rest);
+                _monsterStats = [rest - b, b, half];
+                break;
+            default:
+                a = Roll(total);
+                b = Roll(total - a);
+                _monsterStats = [a, b, total - a - b];
+                break;
+        }
+        foreach (int stat in _monsterStats) Log.Info(stat);
+    }
+
+    private int Roll(int n) => n <= 0 ? 0 : random.Next(n);
+
+    /// <summary>Pays every standing building's weekly profit, then uses one unit of the active overcharge.</summary>
+    public void Profit()
+    {
+        foreach (var edifice in GetEdifices(0))
+            if (edifice.GetHealth >= 1) edifice.GainProfit();
+        if (IsPowerUpActive(PowerUp.PROFIT_OVERCHARGE_II, 0) > 0) IsPowerUpActive(PowerUp.PROFIT_OVERCHARGE_II, 1);
+        else if (IsPowerUpActive(PowerUp.PROFIT_OVERCHARGE_I, 0) > 0) IsPowerUpActive(PowerUp.PROFIT_OVERCHARGE_I, 1);
+    }
+
+    /// <summary>Next week's profit from the stored city tables (not the scene).</summary>
+    public int SimulateProfit()
+    {
+        int sum = 0;
+        for (int t = 0; t < _edificesTier.Length && t < _edificesHealth.Length; t++)
+            if (_edificesHealth[t] >= 1 && _edificesTier[t] >= 1 && _edificesTier[t] <= 4) sum += Tier.PROFIT[_edificesTier[t] - 1];
+        float multiplier = IsPowerUpActive(PowerUp.PROFIT_OVERCHARGE_II, 0) > 0 ? 1.3f
+            : IsPowerUpActive(PowerUp.PROFIT_OVERCHARGE_I, 0) > 0 ? 1.15f : 1f;
+        int profit = multiplier == 1f ? sum : (int)(float)(sum * multiplier);
+        Log.Info(profit);
+        _simulatedProfit = profit;
+        return profit;
+    }
+
+    /// <summary>
+    /// The kaiju's six strikes on the city after a battle. No building is hit a third time before every
+    /// standing one has been hit twice; the explosions are shown afterwards, one by one.
+    /// </summary>
+    public void SimulateAttack(bool victory)
+    {
+        if (IsPowerUpActive(PowerUp.BUILDING_PROTECTION, 0) != 0)
+        {
+            IsPowerUpActive(PowerUp.BUILDING_PROTECTION, 0.5f);
+            return;
+        }
+        _blockAction = true;
+        var list = GetEdifices(1);
+        int count = (int)(2 * GetCitySubTier) + 6;
+        if (!victory)
+        {
+            count = (int)(count * 1.5f);
+            AudioManager.Instance.PlaySoundFx(SoundFx.GrowlKaiju, 1f);
+        }
+        Log.Info("N of Attacks on City: " + count);
+        if (list.Count == 0)
+        {
+            _blockAction = false;
+            return;
+        }
+        var hitOnce = new List<int>();
+        var hitTwice = new List<int>();
+        var attackOrder = new List<int>();
+        for (int strike = 0; strike < STRIKES_PER_ATTACK; strike++)
+        {
+            while (true)
+            {
+                int i = random.Next(list.Count);
+                if (hitOnce.Contains(i) && !hitTwice.Contains(i))
+                {
+                    hitOnce.Remove(i);
+                    hitTwice.Add(i);
+                    list[i].Damage();
+                    break;
+                }
+                if (hitOnce.Contains(i) || hitTwice.Contains(i))
+                {
+                    // Only possible before the last strike: every standing building has taken its two hits.
+                    if (hitTwice.Count == list.Count) hitTwice.Clear();
+                    continue;
+                }
+                hitOnce.Add(i);
+                list[i].Damage();
+                if (!attackOrder.Contains(i)) attackOrder.Add(i);
+                break;
+            }
+        }
+        StartCoroutine(SimulateAttacksExplosion(list, attackOrder));
+    }
+
+    /// <summary>Plays the attack's explosions, one building at a time, then lifts the action block.</summary>
+    public IEnumerator<object?> SimulateAttacksExplosion(List<Edifice> list, List<int> attackOrder)
+    {
+        int remaining = attackOrder.Count;
+        int k = 0;
+        if (remaining == 0) yield break;
+        while (true)
+        {
+            yield return new WaitSeconds(_cityAttackDelay);
+            if (list[attackOrder[k]].IsAlive) list[attackOrder[k]].EdificeExplosion();
+            k += 1;
+            remaining -= 1;
+            if (remaining == 0)
+            {
+                _blockAction = false;
+                yield break;
+            }
+        }
+    }
+
+    /// <summary>Spends the days left before the battle on repairs, weakest buildings of the lowest tier first.</summary>
+    public void AutoRepair()
+    {
+        var list = GetEdifices(0);
+        var ordered = list.OrderBy(e => e.GetTier).ThenBy(e => e.GetHealthPercentage).ToList();
+        foreach (var e in ordered) Log.Info(e._parentIndex);
+        int budget = 6 - GetWeekDay;
+        Log.Info("Número de reparos: " + budget);
+        for (int k = 0; k < budget && k < ordered.Count; k++)
+        {
+            if (ordered[k].TryReconstruct() == -1 && IsPowerUpActive(PowerUp.CONSTRUCTION_BOOSTER, 0) == 0)
+            {
+                budget += 1;
+                continue;
+            }
+            ordered[k].Reconstruct();
+        }
+    }
+
+    /// <summary>Rebuilds the stored city on the tiles of "CityTiles", without cost or days.</summary>
+    public void RespawnEdifices()
+    {
+        var tiles = CityTiles();
+        if (tiles == null) return;
+        for (int t = 0; t < tiles.childCount && t < _edificesTier.Length; t++)
+        {
+            var tile = tiles.GetChild(t).gameObject.GetComponent<Tile>();
+            if (tile == null || !tile.GetIsValidPlace || _edificesTier[t] == 0) continue;
+            tile.AddBuilding(true, 50);
+            var edifice = tile.GetBuiltEdifice;
+            if (edifice == null) continue;
+            int steps = Math.Min(_edificesTier[t], 4) - 1;
+            for (int s = 0; s < steps; s++) edifice.Upgrade(true);
+            edifice.SetHealth(Math.Clamp(_edificesHealth[t], 0, edifice.GetMaxHealth));
+            edifice.UpdateBuildingSprite();
+        }
+    }
+
+    /// <summary>The city's edifices in slot order: all of them (filter 0) or the standing ones.</summary>
+    public List<Edifice> GetEdifices(int filter)
+    {
+        var result = new List<Edifice>();
+        var tiles = CityTiles();
+        if (tiles == null) return result;
+        foreach (var tile in tiles.children)
+        {
+            if (tile.childCount <= 4 && tile.gameObject.GetComponent<Tile>()?.IsBuildingActive() != true) continue;
+            var edifice = tile.gameObject.GetComponentInChildren<Edifice>(includeInactive: true);
+            if (edifice == null || !edifice.IsAlive) continue;
+            if (filter == 0 || edifice.GetHealth != 0) result.Add(edifice);
+        }
+        return result;
+    }
+
+    partial void SaveCityMap()
+    {
+        var tiles = CityTiles();
+        if (tiles == null) return;
+        for (int i = 0; i < tiles.childCount && i < _edificesTier.Length; i++)
+        {
+            var edifice = tiles.GetChild(i).gameObject.GetComponentInChildren<Edifice>(includeInactive: true);
+            _edificesTier[i] = edifice == null ? 0 : edifice.GetTier + 1;
+            _edificesHealth[i] = edifice == null ? 0 : edifice.GetHealth;
+        }
+    }
+
+    private Platform.Objects.Transform? CityTiles() => Engine.Scenes.Find("CityTiles")?.transform;
+
+    private void BlinkTutorialCalendar()
+    {
+        var tutorial = Engine.Scenes.Find("TutorialInteractionManager");
+        tutorial?.GetComponent<InteractionManager>()?.BlinkOnAddDay();
+    }
+}
