@@ -18,7 +18,8 @@ public static class CityPanels
         interaction._skipDayConfirmPopUp = SkipDay(ui, root, hud, interaction);
         interaction._confirmReset = Question(ui, root, "ConfirmReset", CityUi.Text("restart_question"), interaction.ConfirmAction, interaction.CancelAction);
         interaction._cloudSavePopUp = Question(ui, root, "CloudSave", CityUi.Text("cloud_save_question"), interaction.EnableCloudSave, interaction.DisableCloudSave, hideOnAnswer: false);
-        hud._noMoneyPopUp = Notice(ui, root, "NoMoney", CityUi.Text("no_money"), CityUi.Text("no_money_text"), hud.CloseNoMoney, out _, out _);
+        var store = new GameObject(root.gameObject.Engine, "StoreManager").AddComponent<StoreManager>();
+        store.SetNoMoney = Notice(ui, root, "NoMoney", CityUi.Text("no_money"), CityUi.Text("no_money_text"), hud.CloseNoMoney, out _, out _);
         var warning = Notice(ui, root, "Warning", CityUi.Text("warning_title"), "", null, out var warningTitle, out var warningText);
         interaction._warningPopUpTexts = [warning, warningTitle, warningText];
         var notes = Notice(ui, root, "PatchNotes", CityUi.Text("patch_notes_title"), "", null, out _, out var notesText);

@@ -22,8 +22,6 @@ public sealed class TestElements : Component
     public Label? confirmPopUpConfirmButtonText, confirmPopUpConfirmButtonValue;
     public GameObject? _dimBackground;
     public Sprite?[] PopUpImages = new Sprite?[5];
-    /// <summary>Shown by the no-money notice while the store, which owns the real one, is not in the scene.</summary>
-    public GameObject? _noMoneyPopUp;
 
     private int _shownMoney = int.MinValue, _shownPremium = int.MinValue, _shownDay = int.MinValue;
     private int _shownLevel = int.MinValue, _shownCountdown = int.MinValue;
@@ -108,14 +106,14 @@ public sealed class TestElements : Component
     public void NoMoney()
     {
         InteractionManager.Instance?.StartBlockAction();
-        _noMoneyPopUp?.SetActive(true);
-        AudioManager.Instance.PlaySoundFx(SoundFx.NoMoney, 1f);
+        StoreManager.Instance?.GetNoMoney?.SetActive(true);
+        CitySounds.PlaySoundFx(CitySounds.NoMoney, 1f);
     }
 
     /// <summary>Closes the no-money notice and lets taps through again a moment later.</summary>
     public void CloseNoMoney()
     {
-        _noMoneyPopUp?.SetActive(false);
+        StoreManager.Instance?.GetNoMoney?.SetActive(false);
         InteractionManager.Instance?.StopBlockAction();
     }
 
@@ -137,7 +135,7 @@ public sealed class TestElements : Component
             _dimBackground?.SetActive(true);
             game.SetBlockAction = true;
         }
-        AudioManager.Instance.PlaySoundFx(SoundFx.DayPass, 1f);
+        CitySounds.PlaySoundFx(CitySounds.DayPass, 1f);
     }
 
     public void HideSkipDay(bool b) => GameManager.Instance.SetHideSkipDay = b;

@@ -23,7 +23,7 @@ public sealed class SpriteAnimator : Component
     public bool isPlaying => _current != null && (_current.Loop || _time < _current.Length);
     public int currentFrame { get; private set; }
 
-    protected internal override void Awake() => target ??= GetComponent<SpriteRenderer>();
+    protected override void Awake() => target ??= GetComponent<SpriteRenderer>();
 
     public void AddState(SpriteAnimation state) => _states[state.Name] = state;
 
@@ -43,7 +43,7 @@ public sealed class SpriteAnimator : Component
         ShowFrame(0);
     }
 
-    protected internal override void Update()
+    protected override void Update()
     {
         if (_current == null || _current.Frames.Length == 0) return;
         bool wasPlaying = isPlaying;

@@ -1,0 +1,75 @@
+using System.Numerics;
+using Vivovidi.City;
+using Vivovidi.Platform.Hosting;
+using Vivovidi.Platform.Objects;
+using Vivovidi.Tests.Support;
+
+namespace Vivovidi.Tests.City;
+
+/// <summary>The city scene on the headless host, with its random numbers pinned and helpers to reach its parts.</summary>
+public sealed class CityGame
+{
+    private CityGame(HeadlessHost host) => Host = host;
+
+    public HeadlessHost Host { get; }
+    public GameManager Game => GameManager.Instance;
+    public InteractionManager Interaction => InteractionManager.Instance!;
+    public TestElements Hud => TestElements.Instance!;
+
+    /// <summary>A new game's city, built (two frames: the builder's start, then the tiles').</summary>
+    public static CityGame New(int seed = 1, Action<GameManager>? before = null)
+    {
+        var city = Open(seed, before);
+        city.Host.Step(2);
+        return city;
+    }
+
+    /// <summary>A city rebuilt from stored tables: tiers (stored as tier + 1) and health per slot.</summary>
+    public static CityGame Stored(int layout, int[] tiers, int[] health, int seed = 1, Action<GameManager>? before = null)
+    {
+        var city = Open(seed, game =>
+        {
+            game.SetMapLayout = layout;
+            game.SetIsMapSelected = true;
+            game.SetDay = 2;
+            Array.Copy(tiers, game.GetEdificesTier, tiers.Length);
+            Array.Copy(health, game.GetEdificesHealth, health.Length);
+            game.SaveGameCommon();
+            before?.Invoke(game);
+        });
+        city.Host.Step(2);
+        return city;
+    }
+
+    private static CityGame Open(int seed, Action<GameManager>? before)
+    {
+        var host = TestGame.Start(Scenes.GameScenes.City);
+        var game = GameManager.Instance;
+        game.random = new Random(seed);
+        host.Engine.Objects.FindFirst<GridBuilder>()!.random = new Random(seed);
+        before?.Invoke(game);
+        return new CityGame(host);
+    }
+
+    public Transform Tiles => Host.Engine.Scenes.Find("CityTiles")!.transform;
+    public Tile TileAtSlot(int slot) => Tiles.GetChild(slot).gameObject.GetComponent<Tile>()!;
+    public Tile TileAtIndex(int index) => TileList().First(t => t.GetIndex == index);
+    public List<Tile> TileList() => Tiles.children.Select(t => t.gameObject.GetComponent<Tile>()!).ToList();
+    public List<Edifice> Edifices => Game.GetEdifices(0);
+
+    /// <summary>The screen point at the middle of a tile.</summary>
+    public Vector2 Screen(Tile tile) => Host.ScreenCenterOf(tile.gameObject);
+
+    /// <summary>A full-health stored city of one tier-t edifice (stored t + 1) on each given slot.</summary>
+    public static (int[] tiers, int[] health) Tables(params (int slot, int tier, int health)[] edifices)
+    {
+        var tiers = new int[45];
+        var health = new int[45];
+        foreach (var (slot, tier, h) in edifices)
+        {
+            tiers[slot] = tier + 1;
+            health[slot] = h;
+        }
+        return (tiers, health);
+    }
+}

@@ -1,0 +1,78 @@
+using Vivovidi.City;
+using Vivovidi.Platform.Graphics;
+using Vivovidi.Platform.Services;
+using Xunit;
+
+namespace Vivovidi.Tests.City;
+
+public class GridBuilderTests
+{
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void Every_layout_gives_45_tiles_30_plots_36_junctions_and_the_four_park_holes(int layout)
+    {
+        var city = CityGame.New(before: g => { g.SetMapLayout = layout; g.SetIsMapSelected = true; });
+        var tiles = city.TileList();
+        Assert.Equal(45, tiles.Count);
+        Assert.Equal(30, tiles.Count(t => t.GetIsValidPlace));
+        var junctions = new List<Junction>();
+        city.Host.Engine.Objects.FindAll(junctions);
+        Assert.Equal(36, junctions.Count);
+        var indices = tiles.Select(t => t.GetIndex).ToList();
+        Assert.Equal(Enumerable.Range(0, 49).Except([17, 23, 25, 31]), indices);
+        Assert.False(city.TileAtIndex(0).GetIsValidPlace);
+        Assert.False(city.TileAtIndex(7).GetIsValidPlace);
+        Assert.Null(city.Host.Engine.Scenes.Find("GridBuilder"));
+    }
+
+    [Fact]
+    public void A_new_city_has_five_houses_and_one_tier_1_edifice_and_level_7_and_its_plot_list_stays_in_index_order()
+    {
+        using var log = Log.Capture();
+        var city = CityGame.New(seed: 5);
+        var edifices = city.Edifices;
+        Assert.Equal(6, edifices.Count);
+        Assert.Equal(5, edifices.Count(e => e.GetTier == 0 && e.GetHealth == 200));
+        var big = Assert.Single(edifices, e => e.GetTier == 1);
+        Assert.Equal(360, big.GetHealth);
+        Assert.Equal(360, big.GetMaxHealth);
+        Assert.Equal(7f, city.Game.GetCityLevel);
+        Assert.Equal(1, city.Game.GetDay);
+        Assert.All(edifices, e => Assert.True(e.GetParentTile!.GetIsValidPlace && e.GetParentTile.IsBuildingActive()));
+        var handed = city.Interaction._tileList.Select(t => t.GetIndex).ToList();
+        Assert.Equal(handed.OrderBy(i => i), handed);
+        Assert.Equal(30, handed.Count);
+        Assert.Contains("GridBuilder starting", log.Lines);
+        Assert.True(city.Game.GetIsMapSelected);
+    }
+
+    [Fact]
+    public void Tiles_draw_in_bands_of_100_per_world_unit_and_edifices_just_above_their_tile()
+    {
+        Assert.Equal(0, GridBuilder.DrawOrder(-0.75f));
+        Assert.Equal(100, GridBuilder.DrawOrder(-1.25f));
+        var city = CityGame.New();
+        var tile = city.TileAtIndex(12);
+        Assert.Equal(GridBuilder.DrawOrder(tile.transform.position.Y), tile.GetComponent<SpriteRenderer>()!.sortingOrder);
+        foreach (var e in city.Edifices)
+            Assert.Equal(e.GetParentTile!.GetComponent<SpriteRenderer>()!.sortingOrder + 1, e.GetComponent<SpriteRenderer>()!.sortingOrder);
+    }
+
+    [Fact]
+    public void Map_edge_borders_are_hidden_and_plot_letters_choose_street_or_grass_sides()
+    {
+        var city = CityGame.New(before: g => { g.SetMapLayout = 1; g.SetIsMapSelected = true; });
+        bool Shown(int index, int side) => city.TileAtIndex(index).transform.GetChild(side).gameObject.GetComponent<SpriteRenderer>()!.enabled;
+        Assert.False(Shown(0, 0));
+        Assert.False(Shown(0, 3));
+        Assert.False(Shown(48, 1));
+        Assert.False(Shown(48, 2));
+        Assert.False(Shown(2, 0));
+        Assert.True(Shown(2, 1));
+        // Full-street layout: every side of a plot faces a street.
+        var border = city.TileAtIndex(8).transform.GetChild(1).gameObject.GetComponent<TileBorder>()!;
+        Assert.Same(border.borderStreet, border.finalSprite);
+    }
+}
