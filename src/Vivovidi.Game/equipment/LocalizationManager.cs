@@ -34,10 +34,10 @@ public sealed class LocalizationManager : Component
 
     public bool GetIsReady() => isReady;
 
-    /// <summary>The system language as a two-letter code; the device information of the host decides it.</summary>
-    public static string SystemLanguage => CultureInfo.CurrentUICulture.TwoLetterISOLanguageName;
+    private DeviceInfo? _device;
 
-    private static bool IsSystemPortuguese => SystemLanguage == "pt";
+    // Asked at every call: the long texts follow the device's language of the moment.
+    private bool IsSystemPortuguese => _device?.SystemLanguageCode == "pt";
 
     protected override void Awake()
     {
@@ -47,6 +47,7 @@ public sealed class LocalizationManager : Component
             return;
         }
         Engine.Scenes.DontDestroyOnLoad(gameObject);
+        _device = Engine.Services.Device;
         var content = Engine.Content;
         pt ??= TextAsset.Load(content, PortugueseFile);
         en ??= TextAsset.Load(content, EnglishFile);
