@@ -39,6 +39,11 @@ public static class Program
 {
     public static int Main(string[] args)
     {
+        if (args is [KillWhileSavingBenchmark.ChildFlag, var folder])
+        {
+            KillWhileSavingBenchmark.SaveUntilKilled(folder);
+            return 0;
+        }
         var only = args.ToHashSet(StringComparer.OrdinalIgnoreCase);
         var report = new BenchReport();
         Console.WriteLine($"{"benchmark",-28} {"figure",-44} {"value",14}");

@@ -1,0 +1,72 @@
+using System.Diagnostics;
+using Vivovidi.Platform;
+using Vivovidi.Platform.Content;
+using Vivovidi.Platform.Services;
+
+namespace Vivovidi.Bench;
+
+/// <summary>
+/// Kills a process that saves both halves in a tight loop, at a random moment, again and again; after
+/// every kill the data folder must still load the last complete save (both halves readable, the day never
+/// behind the last one seen).
+/// </summary>
+public sealed class KillWhileSavingBenchmark : IBenchmark
+{
+    public const string ChildFlag = "--save-loop";
+    private const int Rounds = 40;
+
+    public void Run(BenchReport report)
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "vivovidi-kill-" + Guid.NewGuid().ToString("N"));
+        var random = new Random(5);
+        int lost = 0, lastDay = 0;
+        try
+        {
+            for (int round = 0; round < Rounds; round++)
+            {
+                using var child = Process.Start(new ProcessStartInfo(Environment.ProcessPath!, [ChildFlag, folder])
+                {
+                    RedirectStandardOutput = true,
+                    UseShellExecute = false,
+                })!;
+                child.StandardOutput.ReadLine(); // the child is saving from here on
+                Thread.Sleep(random.Next(5, 60));
+                child.Kill();
+                child.WaitForExit();
+
+                Log.ConsoleEnabled = false;
+                new Engine(EngineServices.ForDataFolder(folder, ContentStore.BesideProgram()));
+                var save = Save.LoadFromLocal();
+                Log.ConsoleEnabled = true;
+                // A kill between the two halves leaves the premium half one day behind; both are still complete.
+                bool complete = save.GetPremiumMoney == save.GetDay || save.GetPremiumMoney == save.GetDay - 1;
+                if (save.GetDay < lastDay || !complete) lost++;
+                lastDay = save.GetDay;
+            }
+            report.Add("kill while saving", "rounds killed mid-write", Rounds, "rounds");
+            report.Add("kill while saving", "rounds without the last complete save", lost, "rounds");
+            report.Add("kill while saving", "day reached", lastDay, "days");
+        }
+        finally
+        {
+            Log.ConsoleEnabled = true;
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    /// <summary>The child: saves both halves with a rising day (premium money = day) until it is killed.</summary>
+    public static void SaveUntilKilled(string folder)
+    {
+        Log.ConsoleEnabled = false;
+        new Engine(EngineServices.ForDataFolder(folder, ContentStore.BesideProgram()));
+        var save = Save.LoadFromLocal();
+        Console.WriteLine("saving");
+        for (int day = save.GetDay + 1; ; day++)
+        {
+            save.SetDay = day;
+            save.CommonSaveToLocal();
+            save.SetPremiumMoney = day;
+            save.PremiumSaveToLocal();
+        }
+    }
+}
