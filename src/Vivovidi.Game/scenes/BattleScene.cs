@@ -1,11 +1,99 @@
+using System.Numerics;
+using Vivovidi.Battle;
+using Vivovidi.Platform;
+using Vivovidi.Platform.Graphics;
+using Vivovidi.Platform.Objects;
 using Vivovidi.Platform.Scenes;
+using Vivovidi.Platform.Skeletal;
+using Vivovidi.Platform.UI;
+using HoldButton = Vivovidi.Battle.Button;
+using UiButton = Vivovidi.Platform.UI.Button;
 
 namespace Vivovidi.Scenes;
 
-/// <summary>Builds the battle scene.</summary>
+/// <summary>
+/// Builds the battle: the arena, the two fighters with their bodies and models, the controllers, and the
+/// interface (bars, labels, controls, pause and result panels). The battle manager comes first, so the
+/// kaiju's model is in place before the kaiju AI asks for its first animation.
+/// </summary>
 public static class BattleScene
 {
+    public const string VivovidiModel = "models/vivovidi.json";
+    public static readonly Vector2 VivovidiPosition = new(-3.6f, -2.6f);
+    public static readonly Vector2 KaijuPosition = new(3.6f, -2.6f);
+
     public static void Build(Scene scene)
     {
+        var engine = Engine.Current;
+        new GameObject(engine, "LocalizationManager").AddComponent<LocalizationManager>();
+        var manager = new GameObject(engine, "BattleManager").AddComponent<BattleManager>();
+        BattleArena.Build(engine);
+
+        var vivovidi = BuildBody(engine, "Vivovidi", VivovidiPosition, enemy: false);
+        var kaiju = BuildBody(engine, "Kaiju", KaijuPosition, enemy: true);
+        manager.vivovidi = vivovidi;
+        manager.kaiju = kaiju;
+        manager.modelFactory = KaijuModel;
+        vivovidi._coreTemplate = CoreTemplate;
+        vivovidi._santaHat = BattleEffects.SantaHat;
+        var mechModel = FighterModel(engine, "VivovidiModel", vivovidi.transform, VivovidiModel, flip: false);
+
+        var player = new GameObject(engine, "PlayerController").AddComponent<PlayerController>();
+        player._mainVivovidiBody = mechModel;
+        player._explosion = BattleEffects.Explosion;
+        player._laser = BattleEffects.MechBeam;
+        player._laserOrigin = VivovidiPosition + new Vector2(1.6f, 2.4f);
+        var enemy = new GameObject(engine, "EnemyAI").AddComponent<EnemyAI>();
+        enemy._explosion = BattleEffects.Explosion;
+        enemy._laser = BattleEffects.KaijuBeam;
+        new GameObject(engine, "RewardedAdsScript").AddComponent<RewardedAdsScript>();
+
+        var ui = BattleUi.Build(engine, player, enemy, vivovidi, kaiju);
+        var keys = new GameObject(engine, "BattleKeys").AddComponent<BattleKeys>();
+        keys.player = player;
+        keys.pausePanel = ui.PausePanel;
+        keys.resultPanel = ui.ResultPanel;
+        vivovidi.gameObject.AddComponent<FighterFeedback>();
+        kaiju.gameObject.AddComponent<FighterFeedback>();
     }
+
+    /// <summary>
+    /// A fighter's body. The kaiju's gets five effect anchors and, as its sixth child, the placeholder
+    /// where its model is put at set-up.
+    /// </summary>
+    private static JumboBody BuildBody(Engine engine, string name, Vector2 position, bool enemy)
+    {
+        var obj = new GameObject(engine, name);
+        obj.transform.position = position;
+        var body = obj.AddComponent<JumboBody>();
+        body._IsEnemy = enemy;
+        BattleArena.Shadow(obj.transform);
+        foreach (var anchor in new[] { "Shield", "Sparks", "Aura", "Dust" })
+            GameObject.Create(engine, anchor, obj.transform);
+        if (enemy) GameObject.Create(engine, "KaijuPlace", obj.transform);
+        return body;
+    }
+
+    private static IAnimatedModel FighterModel(Engine engine, string name, Transform parent, string path, bool flip)
+    {
+        var obj = GameObject.Create(engine, name, parent);
+        var skeleton = obj.AddComponent<SkeletalModel>();
+        skeleton.sortingOrder = 10;
+        if (flip) obj.transform.localScale = new Vector2(-1f, 1f);
+        if (!string.IsNullOrEmpty(path)) skeleton.Load(path);
+        if (obj.transform.Find("Camada_1") == null) GameObject.Create(engine, "Camada_1", obj.transform);
+        return obj.AddComponent<RigAnimator>();
+    }
+
+    /// <summary>The kaiju rigs face left, towards the mech.</summary>
+    private static IAnimatedModel KaijuModel(KaijuInfo record, Transform parent) =>
+        FighterModel(parent.gameObject.Engine, "KaijuModel", parent, record.GetModelTemplate, flip: false);
+
+    /// <summary>A mech body part: a core record without a tile picture.</summary>
+    private static readonly Prefab CoreTemplate = new("Core", (engine, parent) =>
+    {
+        var obj = GameObject.Create(engine, "Core", parent);
+        obj.AddComponent<Core>();
+        return obj;
+    });
 }

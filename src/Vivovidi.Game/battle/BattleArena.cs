@@ -1,0 +1,56 @@
+using System.Numerics;
+using Vivovidi.Platform;
+using Vivovidi.Platform.Graphics;
+using Vivovidi.Platform.Objects;
+
+namespace Vivovidi.Battle;
+
+/// <summary>The stage: a dusk sky over the city's skyline, the street the fighters stand on, and the camera.</summary>
+public static class BattleArena
+{
+    public const float CameraSize = 5.4f;
+    public const string BackgroundPicture = "images/battle/background.png";
+
+    public static void Build(Engine engine)
+    {
+        var cameraObject = new GameObject(engine, "Main Camera");
+        var camera = cameraObject.AddComponent<Camera>();
+        camera.orthographicSize = CameraSize;
+        camera.backgroundColor = new Color(0.2f, 0.16f, 0.32f);
+        cameraObject.AddComponent<CameraShake>();
+
+        var background = new GameObject(engine, "Background");
+        var sprite = background.AddComponent<SpriteRenderer>();
+        sprite.sortingLayer = -1;
+        if (engine.Content.Exists(BackgroundPicture))
+        {
+            sprite.sprite = engine.Content.Sprite(BackgroundPicture);
+            float scale = 2f * CameraSize * 1.2f / sprite.sprite.worldSize.Y;
+            background.transform.localScale = new Vector2(scale, scale);
+        }
+        else
+        {
+            sprite.sprite = new Sprite(Texture.WhitePixel);
+            sprite.color = new Color(0.24f, 0.2f, 0.38f);
+            background.transform.localScale = new Vector2(3000f, 300f);
+            var street = GameObject.Create(engine, "Street", background.transform);
+            var ground = street.AddComponent<SpriteRenderer>();
+            ground.sprite = new Sprite(Texture.WhitePixel, pivot: new Vector2(0.5f, 1f));
+            ground.color = new Color(0.18f, 0.16f, 0.22f);
+            ground.sortingLayer = -1;
+            ground.sortingOrder = 1;
+            street.transform.position = new Vector2(0f, -2.6f);
+        }
+    }
+
+    /// <summary>A soft dark ellipse under a fighter's feet.</summary>
+    public static void Shadow(Transform body)
+    {
+        var obj = GameObject.Create(body.gameObject.Engine, "Shadow", body);
+        var sprite = obj.AddComponent<SpriteRenderer>();
+        sprite.sprite = BattleArt.Soft;
+        sprite.color = new Color(0f, 0f, 0f, 0.55f);
+        sprite.sortingOrder = 1;
+        obj.transform.localScale = new Vector2(3.4f, 0.7f);
+    }
+}

@@ -1,0 +1,33 @@
+using Vivovidi.Platform.Input;
+using Vivovidi.Platform.Objects;
+
+namespace Vivovidi.Battle;
+
+/// <summary>
+/// The keyboard beside the on-screen controls: A attacks, S or Space holds a block, 1-3 fire the special
+/// of that level when it is the one ready, Escape pauses, Enter closes the result panel.
+/// </summary>
+public sealed class BattleKeys : Component
+{
+    public PlayerController? player;
+    public GameObject? pausePanel;
+    public GameObject? resultPanel;
+
+    protected override void Update()
+    {
+        if (player == null) return;
+        if (Input.GetKeyDown(Key.Escape) && resultPanel?.activeSelf != true) player.PauseButton();
+        if (resultPanel?.activeSelf == true)
+        {
+            if (Input.GetKeyDown(Key.Enter)) player.BattleResultPanel();
+            return;
+        }
+        if (pausePanel?.activeSelf == true) return;
+        if (Input.GetKeyDown(Key.A)) player.AttackButton();
+        for (int level = 1; level <= 3; level++)
+            if (Input.GetKeyDown(Key.D1 + level - 1) && player.IsSpecialReady() && player.GetVivovidi.GetSpecialAttackLevel == level)
+                player.AttackButton();
+        if (Input.GetKeyDown(Key.S) || Input.GetKeyDown(Key.Space)) player.BlockButton();
+        if (Input.GetKeyUp(Key.S) || Input.GetKeyUp(Key.Space)) player.BlockRelease();
+    }
+}

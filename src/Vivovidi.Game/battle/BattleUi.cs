@@ -1,0 +1,176 @@
+using System.Numerics;
+using Vivovidi.Platform;
+using Vivovidi.Platform.Graphics;
+using Vivovidi.Platform.Objects;
+using Vivovidi.Platform.UI;
+using HoldButton = Vivovidi.Battle.Button;
+using UiButton = Vivovidi.Platform.UI.Button;
+
+namespace Vivovidi.Battle;
+
+/// <summary>
+/// The battle's interface, built in code: each fighter's name, level, health bar and Zentro bar at the
+/// top, the kaiju's status in the middle, the block control at the bottom left and the attack control at
+/// the bottom right (with their keys), the pause button, the pause panel and the result panel.
+/// </summary>
+public static class BattleUi
+{
+    public sealed record Panels(GameObject PausePanel, GameObject ResultPanel);
+
+    public static readonly Color Ink = new(0.09f, 0.1f, 0.2f);
+    public static readonly Color Gold = new(1f, 0.84f, 0.25f);
+    public static readonly Color MechColor = new(0.25f, 0.7f, 1f);
+    public static readonly Color KaijuColor = new(1f, 0.38f, 0.3f);
+
+    public static Panels Build(Engine engine, PlayerController player, EnemyAI enemy, JumboBody vivovidi, JumboBody kaiju)
+    {
+        var canvas = Canvas.Create(engine);
+        var hud = Widgets.Node(canvas.transform, "HUD");
+        hud.Stretch();
+        hud.gameObject.AddComponent<BattleHud>();
+
+        var mechName = FighterPanel(hud, "VivovidiPanel", Widgets.TopLeft, vivovidi, MechColor, mirrored: false);
+        mechName.text = "Vivovidi";
+        var kaijuName = FighterPanel(hud, "KaijuPanel", Widgets.TopRight, kaiju, KaijuColor, mirrored: true);
+        enemy._kaijuNameText = kaijuName;
+
+        var status = Widgets.Label(hud, "Status", "", 64f, Gold);
+        status.bold = true;
+        status.outlineColor = Ink;
+        status.outlineWidth = 4f;
+        status.rectTransform.Place(Widgets.Top, new(0, 230), new(900, 90));
+        enemy._statusText = status;
+
+        var pause = Widgets.Button(hud, "PauseButton", BattleArt.Rounded, "II", 44f);
+        pause.targetGraphic!.color = Ink.WithAlpha(0.85f);
+        ((RectTransform)pause.transform).Place(Widgets.Top, new(0, 28), new(110, 90));
+        pause.onClick += player.PauseButton;
+
+        var block = Widgets.Image(hud, "BlockButton", BattleArt.Round, MechColor);
+        block.rectTransform.Place(Widgets.BottomLeft, new(70, -60), new(300, 300));
+        var hold = block.gameObject.AddComponent<HoldButton>();
+        hold._onPress = player.BlockButton;
+        hold._onRelease = player.BlockRelease;
+        ControlCaption(block.rectTransform, "battle_block", "[S] [Space]");
+
+        var attack = Widgets.Image(hud, "AttackButton", BattleArt.Round, KaijuColor);
+        attack.rectTransform.Place(Widgets.BottomRight, new(-70, -60), new(340, 340));
+        var press = attack.gameObject.AddComponent<UiButton>();
+        press.targetGraphic = attack;
+        press.onPress += player.AttackButton;
+        ControlCaption(attack.rectTransform, "battle_attack", "[A]  [1-3]");
+        player._attackButton = attack;
+        player._redButton = BattleArt.Round;
+        player._fireButton = BattleArt.Fire;
+
+        var special = Widgets.Label(hud, "SpecialReady", "", 46f, Gold);
+        special.bold = true;
+        special.outlineColor = Ink;
+        special.outlineWidth = 3f;
+        special.rectTransform.Place(Widgets.BottomRight, new(-70, -420), new(520, 70));
+        hud.gameObject.GetComponent<BattleHud>()!.specialReady = special;
+
+        var pausePanel = PausePanel(canvas.transform, player);
+        var result = ResultPanel(canvas.transform, player);
+        player._pausePanel = pausePanel;
+        return new Panels(pausePanel, result);
+    }
+
+    /// <summary>Name and level, health bar and the Zentro bar with its level; returns the name label.</summary>
+    private static Label FighterPanel(RectTransform hud, string name, Vector2 corner, JumboBody body, Color accent, bool mirrored)
+    {
+        var panel = Widgets.Image(hud, name, BattleArt.Rounded, Ink.WithAlpha(0.78f));
+        panel.rectTransform.Place(corner, new(mirrored ? -30 : 30, 24), new(780, 190));
+        var align = mirrored ? TextAlign.Right : TextAlign.Left;
+        var title = Widgets.Label(panel.transform, "Name", "", 48f, Color.white, align);
+        title.bold = true;
+        title.rectTransform.Place(corner, new(mirrored ? -30 : 30, 14), new(560, 60));
+        var level = Widgets.Label(panel.transform, "Level", "", 40f, Gold, mirrored ? TextAlign.Left : TextAlign.Right);
+        level.rectTransform.Place(corner, new(mirrored ? -590 : 590, 16), new(160, 56), new(mirrored ? 0 : 1, 0));
+        body._healthBar = Bar(panel.transform, "HealthBar", new(mirrored ? -30 : 30, 82), new(720, 46), corner, new Color(0.35f, 0.9f, 0.35f));
+        body._specialBar = Bar(panel.transform, "SpecialBar", new(mirrored ? -110 : 110, 140), new(640, 30), corner, accent);
+        var specialLevel = Widgets.Label(panel.transform, "SpecialLevel", "0", 40f, Gold);
+        specialLevel.bold = true;
+        specialLevel.rectTransform.Place(corner, new(mirrored ? -30 : 30, 126), new(64, 56));
+        body._specialLevelText = specialLevel;
+        panel.gameObject.AddComponent<LevelLabel>().Bind(body, level);
+        return title;
+    }
+
+    /// <summary>A dark track with a filled image on top; the three Zentro levels show as notches.</summary>
+    private static Image Bar(Transform parent, string name, Vector2 position, Vector2 size, Vector2 corner, Color fill)
+    {
+        var track = Widgets.Image(parent, name, null, new Color(0f, 0f, 0f, 0.55f));
+        track.rectTransform.Place(corner, position, size);
+        var bar = Widgets.Image(track.transform, "Fill", null, fill);
+        bar.rectTransform.Stretch(4, 4, 4, 4);
+        bar.type = ImageType.Filled;
+        bar.raycastTarget = false;
+        if (name == "SpecialBar")
+            for (int i = 1; i < 3; i++)
+            {
+                var notch = Widgets.Image(track.transform, "Notch" + i, null, Ink);
+                notch.rectTransform.Place(new(i / 3f, 0.5f), Vector2.Zero, new(6, size.Y), new(0.5f, 0.5f));
+                notch.raycastTarget = false;
+            }
+        track.raycastTarget = false;
+        return bar;
+    }
+
+    private static void ControlCaption(RectTransform control, string key, string keys)
+    {
+        var caption = Widgets.Label(control, "Text", "", 52f, Color.white);
+        caption.bold = true;
+        caption.outlineColor = Ink;
+        caption.outlineWidth = 3f;
+        caption.rectTransform.Place(Widgets.Center, new(0, -18), new(300, 70));
+        LocalizedText.On(caption, key);
+        var hint = Widgets.Label(control, "Keys", keys, 34f, new Color(1f, 1f, 1f, 0.9f));
+        hint.rectTransform.Place(Widgets.Center, new(0, 46), new(300, 50));
+    }
+
+    private static GameObject PausePanel(Transform canvas, PlayerController player)
+    {
+        var dim = Widgets.Blocker(canvas, "PausePanel", new Color(0f, 0f, 0f, 0.6f));
+        var title = Widgets.Label(dim.transform, "Title", "", 110f, Color.white);
+        title.bold = true;
+        title.rectTransform.Place(Widgets.Center, new(0, -120), new(1000, 140));
+        LocalizedText.On(title, "menu_title");
+        var resume = Widgets.Button(dim.transform, "Resume", BattleArt.Rounded, "", 56f);
+        resume.targetGraphic!.color = MechColor;
+        ((RectTransform)resume.transform).Place(Widgets.Center, new(0, 80), new(520, 130));
+        LocalizedText.On(resume.GetComponentInChildren<Label>()!, "menu_resume");
+        resume.onClick += player.PauseButton;
+        dim.gameObject.SetActive(false);
+        return dim.gameObject;
+    }
+
+    private static GameObject ResultPanel(Transform canvas, PlayerController player)
+    {
+        var dim = Widgets.Blocker(canvas, "BattleResultPanel", new Color(0f, 0f, 0f, 0.55f));
+        var box = Widgets.Image(dim.transform, "Box", BattleArt.Rounded, Ink.WithAlpha(0.92f));
+        box.rectTransform.Place(Widgets.Center, Vector2.Zero, new(1000, 620));
+        var text = Widgets.Label(box.transform, "Text", "", 130f, Gold);
+        text.bold = true;
+        text.outlineColor = Color.black;
+        text.outlineWidth = 5f;
+        text.rectTransform.Place(Widgets.Top, new(0, 60), new(940, 170));
+        player._battleResultText = text;
+        var close = Widgets.Button(box.transform, "Continue", BattleArt.Rounded, "", 52f);
+        close.targetGraphic!.color = MechColor;
+        ((RectTransform)close.transform).Place(Widgets.Bottom, new(0, -60), new(620, 120));
+        LocalizedText.On(close.GetComponentInChildren<Label>()!, "battle_back_to_city");
+        close.onClick += player.BattleResultPanel;
+        var ad = Widgets.Button(box.transform, "WatchAd", BattleArt.Rounded, "", 46f);
+        ad.targetGraphic!.color = Gold;
+        ((RectTransform)ad.transform).Place(Widgets.Center, new(0, 40), new(620, 110));
+        var adLabel = ad.GetComponentInChildren<Label>()!;
+        adLabel.color = Ink;
+        LocalizedText.On(adLabel, "battle_watch_ad");
+        ad.onClick += player.WatchAdButton;
+        player._watchAdButton = ad.gameObject;
+        player._battleResultPanel = dim.gameObject;
+        dim.gameObject.SetActive(false);
+        return dim.gameObject;
+    }
+}

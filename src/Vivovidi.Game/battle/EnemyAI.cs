@@ -1,0 +1,298 @@
+using System.Numerics;
+using Vivovidi.Platform.Objects;
+using Vivovidi.Platform.Services;
+using Vivovidi.Platform.UI;
+
+namespace Vivovidi.Battle;
+
+/// <summary>
+/// The kaiju's side of the battle. Every few seconds it fills its Zentro bar and decides to block,
+/// perfect-block, launch a special or a basic attack, with odds set by its behaviour, which follows its
+/// remaining health through the three behaviours of its record. It also takes the mech's hits.
+/// </summary>
+public sealed class EnemyAI : Component
+{
+    public const string SpecialAttackStatus = "Special Attack";
+    public const string PerfectBlockStatus = "Perfect Block";
+
+    public static EnemyAI Instance => Singleton<EnemyAI>.Get()!;
+
+    public Behaviour currentBehaviour = Behaviour.Offensive;
+    public Behaviour[] behaviours = [Behaviour.Offensive, Behaviour.Offensive, Behaviour.Offensive];
+    private readonly bool[] _usedSpecials = new bool[2];
+    private PlayerController? _playerController;
+    public float energyRate = 2.5f;
+    private float _timer;
+    public float _waitTimer = 2.5f;
+    private bool _IsBlocking;
+    private IAnimatedModel? _kaijuModel;
+    public Label? _statusText;
+    private Vector2 _laserPos;
+    private bool _counter;
+    public Label? _kaijuNameText;
+    public Prefab? _laser;
+    public Prefab? _explosion;
+    /// <summary>Draws the decisions; tests replace it to script the kaiju.</summary>
+    public Func<float, float, float> random = (min, max) => min + System.Random.Shared.NextSingle() * (max - min);
+    private readonly Action _basicAttack;
+    private readonly Action _specialAttack;
+
+    public EnemyAI()
+    {
+        _basicAttack = _BasicAttack;
+        _specialAttack = _SpecialAttack;
+    }
+
+    public JumboBody GetVivovidi => BattleManager.Instance.GetVivovidi;
+    public JumboBody GetKaiju => BattleManager.Instance.GetKaiju;
+    public IAnimatedModel? SetKaijuModel { set => _kaijuModel = value; }
+    public IAnimatedModel? KaijuModel => _kaijuModel;
+    public Vector3 SetKaijuLaser { set => _laserPos = new Vector2(value.X, value.Y); }
+    public bool IsBlocking => _IsBlocking;
+    public bool Counter => _counter;
+    public string StatusText => _statusText?.text ?? "";
+
+    protected override void Awake() => Singleton<EnemyAI>.Claim(this);
+
+    protected override void Start()
+    {
+        _playerController = PlayerController.Instance;
+        SetStatus("");
+        _PlayAnimation("Idle");
+        if (_kaijuNameText != null) _kaijuNameText.text = BattleManager.CurrentKaiju().name;
+    }
+
+    protected override void Update()
+    {
+        if (_kaijuModel != null && !_kaijuModel.IsPlaying && !_IsBlocking) _PlayAnimation("Idle");
+        _timer += Time.deltaTime;
+        if (_timer > _waitTimer)
+        {
+            _UpdateEnergy();
+            if (_playerController == null || !_playerController.GetIsBattleFinishing) Act();
+            _timer -= _waitTimer;
+        }
+    }
+
+    private void _UpdateEnergy()
+    {
+        var kaiju = GetKaiju;
+        kaiju.SetZentroBar = kaiju.GetZentroBar + Time.deltaTime * kaiju.GetMaxZentroBar * (0.0002f * kaiju.GetZentro + energyRate);
+        kaiju.SetSpecialAttackLevel = (int)kaiju.GetZentroBar;
+    }
+
+    /// <summary>One decision; a block lasts only until the next one.</summary>
+    public void Act()
+    {
+        float r = random(1f, 100f);
+        SetStatus("");
+        var kaiju = GetKaiju;
+        if (_IsBlocking)
+        {
+            if (kaiju.PerfectBlocked) kaiju.PerfectBlocked = false;
+            _PlayAnimation("Blocking_To_Idle");
+            _IsBlocking = false;
+        }
+        if (_playerController?.GetVivovidiState == PlayerController.VivovidiStates.DEATH) return;
+        switch (currentBehaviour)
+        {
+            case Behaviour.Offensive:
+                if (r <= 10f) Block();
+                else if (r <= 20f) PerfectBlock();
+                else if (IsSpecialReady()) Special();
+                else Basic();
+                break;
+            case Behaviour.Defensive:
+                if (r <= 50f) Block();
+                else if (r <= 80f) PerfectBlock();
+                else if (IsSpecialReady() && GetVivovidi.GetSpecialAttackLevel < kaiju.GetSpecialAttackLevel) Special();
+                else Basic();
+                break;
+            case Behaviour.Balanced:
+                if (r <= 50f)
+                {
+                    if (IsSpecialReady() && random(1f, 100f) <= 50f) Special();
+                    else Basic();
+                }
+                else if (r <= 90f) Block();
+                else PerfectBlock();
+                break;
+            default:
+                Log.Error("ERROR: Invalid Behaviour");
+                break;
+        }
+    }
+
+    private void Block()
+    {
+        _PlayAnimation("Idle_To_Blocking");
+        _IsBlocking = true;
+    }
+
+    private void PerfectBlock()
+    {
+        Block();
+        GetKaiju.PerfectBlocked = true;
+        SetStatus(PerfectBlockStatus);
+        _counter = true;
+    }
+
+    private void Special()
+    {
+        _PlaySpecialAnimations(GetKaiju.GetSpecialAttackLevel);
+        SetStatus(SpecialAttackStatus);
+        Invoke(_specialAttack, 1.8f);
+        _counter = false;
+    }
+
+    private void Basic()
+    {
+        _PlayAnimation("Basic_Attack");
+        Invoke(_basicAttack, 0.9f);
+        _counter = false;
+    }
+
+    private void SetStatus(string text)
+    {
+        if (_statusText != null) _statusText.text = text;
+    }
+
+    public bool IsSpecialReady()
+    {
+        int level = GetKaiju.GetSpecialAttackLevel;
+        return (level == 1 && !_usedSpecials[0]) || (level == 2 && !_usedSpecials[1]) || level == 3;
+    }
+
+    private void _PlaySpecialAnimations(int level)
+    {
+        switch (level)
+        {
+            case 3:
+                _kaijuModel?.Play("Monster_Thematic_Attack", 1);
+                break;
+            case 2:
+                SpawnLaser();
+                _kaijuModel?.Play("Laser_Beam", 1);
+                break;
+            case 1:
+                _kaijuModel?.Play("Cosmic_Cane", 1);
+                break;
+            default:
+                _kaijuModel?.Play("", 0);
+                break;
+        }
+    }
+
+    private void SpawnLaser()
+    {
+        var layer = _kaijuModel?.gameObject.transform.Find("Camada_1");
+        if (_laser == null || layer == null) return;
+        var beam = Engine.Instantiate(_laser, layer);
+        beam.transform.position = _laserPos;
+        beam.transform.localRotation = 0f;
+        Invoke(() => Destroy(beam), 5f);
+    }
+
+    /// <summary>Nothing more plays once the kaiju lies in its death pose.</summary>
+    private void _PlayAnimation(string name)
+    {
+        if (_kaijuModel == null || _kaijuModel.LastAnimationName == "Death") return;
+        bool once = name is "Damage" or "Blocking_With_damage" or "Death" or "Blocking_To_Idle" or "Idle_To_Block"
+            or "Blocking" or "Idle_To_Blocking" or "Basic_Attack";
+        _kaijuModel.Play(name, once ? 1 : 0);
+    }
+
+    private void _BasicAttack() => _playerController?.Damage(_counter ? 60 : 40);
+
+    private bool CheckIsCritic()
+    {
+        var state = _playerController?.GetVivovidiState;
+        return state is PlayerController.VivovidiStates.SPECIAL_ATTACKING_1 or PlayerController.VivovidiStates.SPECIAL_ATTACKING_2
+                   or PlayerController.VivovidiStates.SPECIAL_ATTACKING_3
+               && GetVivovidi.GetSpecialAttackLevel < GetKaiju.GetSpecialAttackLevel;
+    }
+
+    private void _SpecialAttack()
+    {
+        int level = GetKaiju.GetSpecialAttackLevel;
+        if (level < 1 || level > 3)
+        {
+            Log.Error("ERROR: Invalid level");
+            return;
+        }
+        int d = level switch { 1 => 60, 2 => 80, _ => 180 };
+        if (_counter) d += d / 2;
+        if (CheckIsCritic()) d = (int)MathF.Ceiling(d * 1.5f);
+        _playerController?.Damage(d);
+        var kaiju = GetKaiju;
+        if (level == 3)
+        {
+            kaiju.SetZentroBar = 0f;
+            kaiju.SetSpecialAttackLevel = 0;
+            _usedSpecials[0] = _usedSpecials[1] = false;
+        }
+        else _usedSpecials[level - 1] = true;
+    }
+
+    /// <summary>Raw hit amount a to damage: each point of the mech's piercing above the kaiju's defense adds 1 %, down to half.</summary>
+    public static float HitOnKaiju(int amount, float mechPiercing, float kaijuDefense) =>
+        MathF.Max(amount * 0.5f, amount + (mechPiercing - kaijuDefense) / 100f * amount);
+
+    /// <summary>A hit of the mech on the kaiju, with its raw amount.</summary>
+    public void Damage(int ammount)
+    {
+        var kaiju = GetKaiju;
+        float x = HitOnKaiju(ammount, GetVivovidi.GetPiercing, kaiju.GetDefense);
+        var game = GameManager.Instance;
+        var player = _playerController ?? PlayerController.Instance;
+        var state = player.GetVivovidiState;
+        if (_IsBlocking)
+        {
+            if (kaiju.PerfectBlocked)
+            {
+                kaiju.PerfectBlocked = false;
+                game.SetKaijuPerfectBlocks = game.GetKaijuPerfectBlocks + 1;
+                x = 0f;
+                PlayBySpecial(state, SoundFx.PerfectBlockSpecial, SoundFx.PerfectBlockSpecial2, SoundFx.PerfectBlockSpecial3);
+            }
+            else _PlayAnimation("Blocking_With_damage");
+            if (!player.GetCanCounter && ammount != player.GetBasicAttackDamage)
+            {
+                game.SetKaijuBlocks = game.GetKaijuBlocks + 1;
+                x /= 2f;
+                PlayBySpecial(state, SoundFx.BlockSpecial, SoundFx.BlockSpecial2, SoundFx.BlockSpecial3);
+            }
+        }
+        else AudioManager.Instance.PlaySoundFx(SoundFx.DamageKaiju, 1f);
+        if (_kaijuModel?.LastAnimationName == "Idle") _PlayAnimation("Damage");
+        int dealt = (int)MathF.Ceiling(x);
+        kaiju.SetHealth = kaiju.GetHealth - dealt;
+        player.damageDealed += dealt;
+        if (kaiju.GetHealth <= 0f && _kaijuModel != null)
+        {
+            PlayerController.SpawnExplosions(_kaijuModel.gameObject.transform, _explosion);
+            _PlayAnimation("Death");
+        }
+        _ChangeBehaviour();
+    }
+
+    private static void PlayBySpecial(PlayerController.VivovidiStates state, int first, int second, int third)
+    {
+        int sound = state switch
+        {
+            PlayerController.VivovidiStates.SPECIAL_ATTACKING_1 => first,
+            PlayerController.VivovidiStates.SPECIAL_ATTACKING_2 => second,
+            PlayerController.VivovidiStates.SPECIAL_ATTACKING_3 => third,
+            _ => 0,
+        };
+        if (sound != 0) AudioManager.Instance.PlaySoundFx(sound, 1f);
+    }
+
+    /// <summary>Entry 0 above 66 % health, entry 1 down to 33 %, entry 2 at and below.</summary>
+    private void _ChangeBehaviour()
+    {
+        var kaiju = GetKaiju;
+        float h = kaiju.GetHealth / kaiju.GetMaxHealth;
+        currentBehaviour = h <= 0.33f ? behaviours[2] : h <= 0.66f ? behaviours[1] : behaviours[0];
+    }
+}

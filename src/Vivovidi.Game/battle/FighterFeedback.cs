@@ -1,0 +1,139 @@
+using System.Globalization;
+using System.Numerics;
+using Vivovidi.Platform.Graphics;
+using Vivovidi.Platform.Objects;
+using Vivovidi.Platform.Skeletal;
+using Vivovidi.Platform.UI;
+
+namespace Vivovidi.Battle;
+
+/// <summary>
+/// Makes a fighter's state readable at a glance: a shield while it blocks (gold for a perfect block), a
+/// glow while its special is ready, a spark, a red flash and a floating number when it is hit, and a
+/// camera shake for the heavy hits.
+/// </summary>
+public sealed class FighterFeedback : Component
+{
+    private static readonly Color ShieldColor = new(0.4f, 0.85f, 1f, 0.55f);
+    private static readonly Color PerfectColor = new(1f, 0.85f, 0.2f, 0.75f);
+    private static readonly Color HitColor = new(1f, 0.45f, 0.4f);
+
+    private JumboBody _body = null!;
+    private SpriteRenderer? _shield, _spark, _aura;
+    private Label? _number;
+    private float _lastHealth = -1f;
+    private float _sparkAge = 10f, _numberAge = 10f, _time;
+    private Vector2 _numberStart;
+
+    protected override void Start()
+    {
+        _body = GetComponent<JumboBody>()!;
+        _shield = Glow("Shield", 60, new Vector2(0f, 2.2f));
+        _spark = Glow("Sparks", 61, new Vector2(_body._IsEnemy ? -0.6f : 0.6f, 2.4f));
+        _aura = Glow("Aura", 5, new Vector2(0f, 2f));
+        _number = NumberLabel();
+        _lastHealth = _body.GetHealth;
+    }
+
+    private SpriteRenderer? Glow(string anchor, int order, Vector2 position)
+    {
+        var t = transform.Find(anchor);
+        if (t == null) return null;
+        t.localPosition = position;
+        var sprite = t.gameObject.AddComponent<SpriteRenderer>();
+        sprite.sprite = BattleArt.Soft;
+        sprite.sortingOrder = order;
+        sprite.color = Color.clear;
+        return sprite;
+    }
+
+    private Label? NumberLabel()
+    {
+        var hud = Engine.Scenes.Find("Canvas/HUD");
+        if (hud == null) return null;
+        var label = Widgets.Label(hud.transform, name + "Hit", "", 72f, Color.white);
+        label.bold = true;
+        label.outlineColor = Color.black;
+        label.outlineWidth = 4f;
+        label.rectTransform.Place(Widgets.TopLeft, Vector2.Zero, new(300, 100), new(0.5f, 0.5f));
+        return label;
+    }
+
+    protected override void LateUpdate()
+    {
+        float dt = Time.deltaTime;
+        _time += dt;
+        ShowShield();
+        ShowAura();
+        float health = _body.GetHealth;
+        if (health < _lastHealth) Hit(_lastHealth - health);
+        _lastHealth = health;
+        Animate(dt);
+    }
+
+    private void ShowShield()
+    {
+        if (_shield == null) return;
+        bool blocking, perfect;
+        if (_body._IsEnemy)
+        {
+            var ai = EnemyAI.Instance;
+            blocking = ai.IsBlocking;
+            perfect = blocking && _body.PerfectBlocked;
+        }
+        else
+        {
+            var state = PlayerController.Instance.GetBlockState;
+            blocking = state != PlayerController._blockingStates.NO_BLOCK;
+            perfect = state == PlayerController._blockingStates.PERFECT_BLOCK;
+        }
+        _shield.color = !blocking ? Color.clear : perfect ? PerfectColor : ShieldColor;
+        float pulse = 1f + 0.04f * MathF.Sin(_time * 9f);
+        _shield.transform.localScale = new Vector2(3.6f * pulse, 4.6f * pulse);
+    }
+
+    private void ShowAura()
+    {
+        if (_aura == null) return;
+        bool ready = _body._IsEnemy ? EnemyAI.Instance.IsSpecialReady() : PlayerController.Instance.IsSpecialReady();
+        float a = ready ? 0.3f + 0.15f * MathF.Sin(_time * 5f) : 0f;
+        _aura.color = (_body._IsEnemy ? new Color(0.7f, 1f, 0.3f) : new Color(1f, 0.8f, 0.2f)).WithAlpha(a);
+        _aura.transform.localScale = new Vector2(5f, 6f);
+    }
+
+    private void Hit(float amount)
+    {
+        _sparkAge = 0f;
+        _numberAge = 0f;
+        if (_number != null)
+        {
+            _number.text = "-" + MathF.Ceiling(amount).ToString(CultureInfo.CurrentCulture);
+            var camera = Camera.Main(Engine);
+            var canvas = _number.gameObject.GetComponentInParent<Canvas>();
+            if (camera != null && canvas != null)
+                _numberStart = canvas.ScreenToCanvas(camera.WorldToScreenPoint(transform.position + new Vector2(0f, 4.6f)));
+        }
+        if (amount >= 60f) Camera.Main(Engine)?.GetComponent<CameraShake>()?.Shake(0.12f + amount / 1500f, 0.35f);
+    }
+
+    private void Animate(float dt)
+    {
+        _sparkAge += dt;
+        _numberAge += dt;
+        if (_spark != null)
+        {
+            float t = _sparkAge / 0.25f;
+            _spark.color = t < 1f ? new Color(1f, 0.95f, 0.6f, 1f - t) : Color.clear;
+            float s = 1f + 2.5f * MathF.Min(t, 1f);
+            _spark.transform.localScale = new Vector2(s, s);
+        }
+        var model = GetComponentInChildren<SkeletalModel>();
+        if (model != null) model.color = _sparkAge < 0.15f ? HitColor : Color.white;
+        if (_number != null)
+        {
+            float t = _numberAge / 0.9f;
+            _number.color = t < 1f ? (_body._IsEnemy ? Color.white : new Color(1f, 0.5f, 0.45f)).WithAlpha(1f - t * t) : Color.clear;
+            _number.rectTransform.anchoredPosition = _numberStart + new Vector2(0f, -90f * MathF.Min(t, 1f));
+        }
+    }
+}

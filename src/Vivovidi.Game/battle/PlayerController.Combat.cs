@@ -1,0 +1,160 @@
+using Vivovidi.Platform.Services;
+
+namespace Vivovidi.Battle;
+
+public sealed partial class PlayerController
+{
+    /// <summary>Level 1 and 2 fire once per filling of the bar; level 3 always.</summary>
+    public bool IsSpecialReady()
+    {
+        int level = GetVivovidi.GetSpecialAttackLevel;
+        return (level == 1 && !_usedSpecials[0]) || (level == 2 && !_usedSpecials[1]) || level == 3;
+    }
+
+    /// <summary>While a special is ready the attack control always fires it.</summary>
+    public void AttackButton()
+    {
+        if (IsSpecialReady())
+        {
+            SpecialAttack(GetVivovidi.GetSpecialAttackLevel);
+            if (_attackButton != null) _attackButton.sprite = _redButton;
+        }
+        else if (!_attacking) BasicAttack();
+    }
+
+    private void BasicAttack()
+    {
+        if (_blockState != _blockingStates.NO_BLOCK) return;
+        _attacking = true;
+        _state = VivovidiStates.ATTACKING;
+        EnemyAI.Instance.Damage(5);
+        var body = GetVivovidi;
+        body.SetZentroBar = body.GetZentroBar + (0.0002f * body.GetZentro + 0.025f) * body.GetMaxZentroBar;
+        body.SetSpecialAttackLevel = (int)body.GetZentroBar;
+        SetPunch = _punch + 1;
+        if (IsSpecialReady() && _attackButton != null) _attackButton.sprite = _fireButton;
+    }
+
+    public void SpecialAttack(int level)
+    {
+        if (level < 1 || level > 3)
+        {
+            Log.Info("Tem especial não K-rai!");
+            return;
+        }
+        int d = SpecialAttackDamage[level - 1];
+        _state = level switch
+        {
+            1 => VivovidiStates.SPECIAL_ATTACKING_1,
+            2 => VivovidiStates.SPECIAL_ATTACKING_2,
+            _ => VivovidiStates.SPECIAL_ATTACKING_3,
+        };
+        bool critical = CheckIsCritic();
+        int amount;
+        if (_canCounter)
+        {
+            amount = (int)MathF.Ceiling(d * (critical ? 2f : 1.5f));
+            if (critical) Log.Info("CritCounter" + (d * 2f));
+        }
+        else
+        {
+            amount = critical ? (int)MathF.Ceiling(d * 1.5f) : d;
+            if (critical) Log.Info("Crit" + (d * 1.5f));
+        }
+        var enemy = EnemyAI.Instance;
+        enemy.Damage(amount);
+        _canCounter = false;
+        var body = GetVivovidi;
+        if (level == 1) _usedSpecials[0] = true;
+        else if (level == 2) _usedSpecials[1] = true;
+        else
+        {
+            body.SetZentroBar = 0f;
+            body.SetSpecialAttackLevel = 0;
+            _usedSpecials[0] = _usedSpecials[1] = false;
+        }
+        var kaiju = GetKaiju;
+        int sound = kaiju.PerfectBlocked
+            ? level switch { 1 => SoundFx.BlockSpecial, 2 => SoundFx.BlockSpecial2, _ => SoundFx.BlockSpecial3 }
+            : enemy.IsBlocking
+                ? level switch { 1 => SoundFx.PerfectBlockVivovidi, 2 => SoundFx.PerfectBlockSpecial2, _ => SoundFx.PerfectBlockSpecial3 }
+                : level switch { 1 => SoundFx.SpecialSfx, 2 => SoundFx.SpecialSfx2, _ => SoundFx.SpecialSfx3 };
+        PlaySound(sound);
+    }
+
+    /// <summary>Critical while the kaiju's own special is under way and the mech's level is the higher.</summary>
+    private bool CheckIsCritic() =>
+        EnemyAI.Instance.StatusText == EnemyAI.SpecialAttackStatus
+        && GetVivovidi.GetSpecialAttackLevel > GetKaiju.GetSpecialAttackLevel;
+
+    public void BlockButton()
+    {
+        StepStateMachine();
+        var last = _mainVivovidiBody?.LastAnimationName;
+        if (last is "Laser_Beam" or "Sword_2" or "Idle_To_Multi_Attack" or "Multi_Attack" or "Multi_Attack_Idle" or "Sword" or "Blocking" or "Idle_To_Blocking")
+            return;
+        _state = VivovidiStates.IDLE_TO_BLOCK;
+    }
+
+    public void BlockRelease()
+    {
+        if (_blockState is _blockingStates.BLOCKING or _blockingStates.PERFECT_BLOCK
+            || _state is VivovidiStates.IDLE_TO_BLOCK or VivovidiStates.BLOCKING)
+        {
+            _blockState = _blockingStates.NO_BLOCK;
+            _state = VivovidiStates.BLOCK_TO_IDLE;
+            _blockPressed = false;
+        }
+    }
+
+    /// <summary>A hit inside the window after the block pose settles is perfect; after it, ordinary.</summary>
+    private void PerfectBlockTimer(float t)
+    {
+        if (_blockPressed) _blockState = _blockingStates.PERFECT_BLOCK;
+        if (_startTime < t) _startTime += Time.deltaTime;
+        else
+        {
+            _startTime = 0f;
+            _rollTimer = false;
+            _blockState = _state == VivovidiStates.BLOCKING ? _blockingStates.BLOCKING : _blockingStates.NO_BLOCK;
+        }
+    }
+
+    /// <summary>
+    /// Each point of defense above the kaiju's piercing takes 1 % off the hit, down to half of it; each
+    /// point below adds 1 %.
+    /// </summary>
+    public static float HitOnMech(int amount, float mechDefense, float kaijuPiercing) =>
+        MathF.Max(amount * 0.5f, amount - (mechDefense - kaijuPiercing) / 100f * amount);
+
+    /// <summary>A kaiju hit on the mech.</summary>
+    public void Damage(int ammount)
+    {
+        var body = GetVivovidi;
+        float x = HitOnMech(ammount, body.GetDefense, GetKaiju.GetPiercing);
+        var game = GameManager.Instance;
+        switch (_blockState)
+        {
+            case _blockingStates.PERFECT_BLOCK:
+                _mainVivovidiBody?.Play("Perfect_Block", 1);
+                body.SetHealth = body.GetHealth;
+                game.SetVivovidiPerfectBlocks = game.GetVivovidiPerfectBlocks + 1;
+                _canCounter = true;
+                PlaySound(SoundFx.PerfectBlockVivovidi);
+                break;
+            case _blockingStates.BLOCKING:
+                _mainVivovidiBody?.Play("Blocking_With_Damage", 1);
+                body.SetHealth = body.GetHealth - x * 0.5f;
+                game.SetVivovidiBlocks = game.GetVivovidiBlocks + 1;
+                PlaySound(SoundFx.Block);
+                break;
+            case _blockingStates.NO_BLOCK:
+                _mainVivovidiBody?.FadeIn("Damage", 0.02f, 1);
+                body.SetHealth = body.GetHealth - x;
+                PlaySound(x < 0.6f ? SoundFx.DamageSfx : SoundFx.DamageSfx2);
+                break;
+        }
+    }
+
+    private static void PlaySound(int sound) => AudioManager.Instance.PlaySoundFx(sound, 1f);
+}

@@ -1,0 +1,116 @@
+using Vivovidi.Platform.Objects;
+using Vivovidi.Scenes;
+
+namespace Vivovidi.Battle;
+
+public sealed partial class PlayerController
+{
+    private readonly List<RandomAnimate> _effects = new();
+
+    private void Die()
+    {
+        var body = GetVivovidi;
+        body.SetHealth = 1f;
+        if (_mainVivovidiBody != null)
+        {
+            SpawnExplosions(_mainVivovidiBody.gameObject.transform, _explosion);
+            _mainVivovidiBody.Play("Death", 1);
+        }
+        _state = VivovidiStates.DEATH;
+        _IsBattleFinishing = true;
+        EndBattleButton(false);
+    }
+
+    /// <summary>One explosion under each direct child of a model: a fallen fighter bursts all over.</summary>
+    internal static void SpawnExplosions(Transform model, Prefab? explosion)
+    {
+        if (explosion == null) return;
+        var engine = model.gameObject.Engine;
+        int count = model.childCount;
+        for (int i = 0; i < count; i++) engine.Instantiate(explosion, model.GetChild(i));
+    }
+
+    public void EndBattleButton(bool victory)
+    {
+        var game = GameManager.Instance;
+        game.SetIsBattleFinished = true;
+        if (victory)
+        {
+            game.SetIsVictory = true;
+            if (_battleResultText != null) _battleResultText.text = ResultText("win");
+            _watchAdButton?.SetActive(false);
+        }
+        else
+        {
+            if (_battleResultText != null) _battleResultText.text = ResultText("lose");
+            PlaySound(SoundFx.DeathVivovidi);
+            _watchAdButton?.SetActive(!_secondChance);
+        }
+        _battleResultPanel?.SetActive(true);
+    }
+
+    private static string ResultText(string key) => LocalizationManager.Instance?.GetLocalizedValue(key) ?? key;
+
+    /// <summary>
+    /// Loads the city in the background and holds it back until the player closes the result panel. A
+    /// load dropped meanwhile (the second chance drops it) clears the handle, so a later fall loads anew.
+    /// </summary>
+    private IEnumerator<object?> LoadCity()
+    {
+        var load = Engine.Scenes.LoadSceneAsync(1);
+        _sceneLoading = load;
+        if (!_canStart) load.allowSceneActivation = false;
+        while (!load.isDone)
+        {
+            if (load.isCancelled)
+            {
+                if (_sceneLoading == load) _sceneLoading = null;
+                yield break;
+            }
+            if (_canStart) load.allowSceneActivation = true;
+            yield return null;
+        }
+    }
+
+    /// <summary>The result panel was closed: let the preloaded city take over.</summary>
+    public void BattleResultPanel()
+    {
+        Time.timeScale = 1f;
+        _battleResultPanel?.SetActive(false);
+        _canStart = true;
+        if (_sceneLoading == null) StartCoroutine(LoadCity());
+    }
+
+    public void WatchAdButton() => RewardedAdsScript.Instance.ShowRewardedVideo();
+
+    /// <summary>The second chance: back on its feet at half health, once per battle.</summary>
+    public void AdWatched()
+    {
+        var body = GetVivovidi;
+        body.SetHealth = body.GetMaxHealth / 2f;
+        _battleResultPanel?.SetActive(false);
+        _state = VivovidiStates.IDLE;
+        _IsBattleFinishing = false;
+        _secondChance = true;
+        if (_mainVivovidiBody == null) return;
+        _mainVivovidiBody.Play("Idle", 1);
+        _effects.Clear();
+        _mainVivovidiBody.gameObject.GetComponentsInChildren(_effects, includeInactive: true);
+        foreach (var effect in _effects) Destroy(effect.gameObject);
+        _effects.Clear();
+    }
+
+    public void PauseButton()
+    {
+        if (Time.timeScale != 1f)
+        {
+            Time.timeScale = 1f;
+            _pausePanel?.SetActive(false);
+        }
+        else
+        {
+            Time.timeScale = 0f;
+            _pausePanel?.SetActive(true);
+        }
+    }
+}

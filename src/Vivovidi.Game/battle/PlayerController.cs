@@ -1,0 +1,129 @@
+using System.Numerics;
+using Vivovidi.Platform.Graphics;
+using Vivovidi.Platform.Objects;
+using Vivovidi.Platform.Scenes;
+using Vivovidi.Platform.UI;
+
+namespace Vivovidi.Battle;
+
+/// <summary>
+/// The player's side of the battle: the mech's animation state machine, the attack and block controls,
+/// the kaiju's hits on the mech, the end of the battle with its result panel and second chance, and the
+/// trip back to the city. Operations live in several files by concern.
+/// </summary>
+public sealed partial class PlayerController : Component
+{
+    public enum VivovidiStates
+    {
+        IDLE, ATTACKING, SPECIAL_ATTACKING_1, SPECIAL_ATTACKING_2, SPECIAL_ATTACKING_3, IDLE_TO_BLOCK, BLOCKING,
+        BLOCK_TO_IDLE, DEATH, SWORD, SWORD2, ATTACKING_2, ATTACKING_3, DAMAGE, BLOCKING_WITH_DAMAGE,
+        IDLE_TO_MULTI_ATTACK, MULTI_ATTACK, MULTI_ATTACK_TO_IDLE,
+    }
+
+    public enum _blockingStates { NO_BLOCK, BLOCKING, PERFECT_BLOCK }
+
+    public static PlayerController Instance => Singleton<PlayerController>.Get()!;
+
+    private int _vivovidiAttackingIndex;
+    public GameObject? _pausePanel;
+    public GameObject? _battleResultPanel;
+    public GameObject? _watchAdButton;
+    public Image? _attackButton;
+    public IAnimatedModel? _mainVivovidiBody;
+    private string _actualAnimation = "idle";
+    public Sprite? _redButton;
+    public Sprite? _fireButton;
+    private VivovidiStates _state = VivovidiStates.IDLE;
+    private int _punch;
+    private _blockingStates _blockState = _blockingStates.NO_BLOCK;
+    private bool _blockPressed;
+    private bool _canCounter;
+    private float _startTime;
+    private bool _rollTimer;
+    public float _perfectBlockTime = 0.4f;
+    private bool _attacking;
+    private readonly bool[] _usedSpecials = new bool[2];
+    public int _basicAttackDamage;
+    public int[] SpecialAttackDamage = [40, 80, 180];
+    private bool _IsBattleFinishing;
+    private bool _secondChance;
+    public float telemetryTime;
+    public int damagePerSecond;
+    public int damageDealed;
+    public Spy? _spy;
+    private bool _aux = true;
+    private SceneLoadOperation? _sceneLoading;
+    private bool _canStart;
+    public Prefab? _laser;
+    public Prefab? _explosion;
+    /// <summary>World position where the mech's beam starts (scene layout).</summary>
+    public Vector2 _laserOrigin = new(6.5f, -1.8f);
+    /// <summary>Shows the outcome on the result panel ("win" or "lose").</summary>
+    public Label? _battleResultText;
+
+    public JumboBody GetVivovidi => BattleManager.Instance.GetVivovidi;
+    public JumboBody GetKaiju => BattleManager.Instance.GetKaiju;
+    public IAnimatedModel? GetVivovidiBody => _mainVivovidiBody;
+    public VivovidiStates GetVivovidiState => _state;
+    public VivovidiStates State => _state;
+    public bool GetIsBattleFinishing => _IsBattleFinishing;
+    public bool GetCanCounter => _canCounter;
+    public int GetBasicAttackDamage => _basicAttackDamage;
+    public int GetPunch => _punch;
+    public _blockingStates GetBlockState => _blockState;
+    public bool IsAttacking => _attacking;
+    public string GetActualAnimation => _actualAnimation;
+    public int SetPunch { set => _punch = value == 3 ? 0 : value; }
+    public _blockingStates SetBlockState { set => _blockState = value; }
+    public bool SetCanCounter { set => _canCounter = value; }
+    public bool SetAttacking { set => _attacking = value; }
+    public int SetBasicAttackDamage { set => _basicAttackDamage = value; }
+    public string SetActualAnimation { set => _actualAnimation = value; }
+
+    /// <summary>True while the background load of the city has been started and not dropped.</summary>
+    public bool IsCityPreloading => _sceneLoading != null;
+    public bool HasUsedSecondChance => _secondChance;
+
+    protected override void Awake() => Singleton<PlayerController>.Claim(this);
+
+    protected override void Start()
+    {
+        _IsBattleFinishing = false;
+        if (_mainVivovidiBody != null)
+        {
+            _mainVivovidiBody.timeScale = 1.2f;
+            _mainVivovidiBody.Play("Idle", 1);
+        }
+        _state = VivovidiStates.IDLE;
+        telemetryTime = 0f;
+    }
+
+    protected override void Update()
+    {
+        if (_sceneLoading == null && (GetKaiju.GetHealth < 100f || GetVivovidi.GetHealth < 100f))
+            StartCoroutine(LoadCity());
+        telemetryTime += Time.deltaTime;
+        if (_IsBattleFinishing && _aux) SendTelemetry();
+        if (GetVivovidi.GetHealth <= 0f && !_IsBattleFinishing && _state != VivovidiStates.DEATH) Die();
+        else if (GetKaiju.GetHealth <= 0f && !_IsBattleFinishing && _state != VivovidiStates.DEATH)
+        {
+            _IsBattleFinishing = true;
+            EndBattleButton(true);
+        }
+        else StepStateMachine();
+        if (_rollTimer) PerfectBlockTimer(_perfectBlockTime);
+    }
+
+    private void SendTelemetry()
+    {
+        var game = GameManager.Instance;
+        game.lastBattleTime = (int)telemetryTime;
+        // A battle decided within its first second counts as one second long.
+        damagePerSecond = damageDealed / Math.Max(1, game.lastBattleTime);
+        game.lastDPS = damagePerSecond;
+        _spy?.send();
+        _aux = false;
+    }
+
+    public void SetSwordVisual() => Platform.Services.Log.Info(_mainVivovidiBody?.SlotDisplayCount("Espada (Espada)") ?? 0);
+}

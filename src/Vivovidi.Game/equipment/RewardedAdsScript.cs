@@ -1,0 +1,70 @@
+using Vivovidi.Battle;
+using Vivovidi.Platform.Objects;
+using Vivovidi.Platform.Services;
+using Vivovidi.Scenes;
+
+namespace Vivovidi;
+
+/// <summary>
+/// Shows rewarded and interstitial videos through the platform's advertising service and pays out a
+/// finished rewarded video: in the battle the second chance, elsewhere the premium drop slot (once per run).
+/// </summary>
+public sealed class RewardedAdsScript : Component, IAdvertListener
+{
+    public static RewardedAdsScript Instance => Singleton<RewardedAdsScript>.Get()!;
+
+    public string gameId = "";
+    public bool testMode;
+    public string myPlacementId = "rewardedVideo";
+
+    private IAdvertService Adverts => Engine.Services.Adverts;
+
+    protected override void Start()
+    {
+        Adverts.AddListener(this);
+        Adverts.Initialize(gameId, testMode);
+    }
+
+    protected override void OnDestroy() => Adverts.RemoveListener(this);
+
+    public void ShowRewardedVideo()
+    {
+        // A video asked for before this component started still needs its listener.
+        Adverts.AddListener(this);
+        if (Adverts.IsReady(myPlacementId)) Adverts.Show(myPlacementId);
+        else Log.Info("Rewarded video is not ready at the moment! Please try again later!");
+    }
+
+    public void ShowInterstitialAd()
+    {
+        if (Adverts.IsReady(null)) Adverts.Show(null);
+        else Log.Info("Interstitial ad not ready at the moment! Please try again later!");
+    }
+
+    public void OnAdvertFinish(string placementId, AdvertResult result)
+    {
+        switch (result)
+        {
+            case AdvertResult.Failed:
+                Log.Warning("The ad did not finish due to an error.");
+                break;
+            case AdvertResult.Finished when Engine.Scenes.ActiveSceneName == GameScenes.Battle:
+                Engine.Scenes.UnloadSceneAsync(GameScenes.City);
+                PlayerController.Instance.AdWatched();
+                break;
+            case AdvertResult.Finished:
+                var game = GameManager.Instance;
+                if (game.GetPreventSecondAd) return;
+                game.SetPreventSecondAd = true;
+                PremiumSlotReward();
+                break;
+        }
+    }
+
+    /// <summary>The store's premium drop pays this slot; until the store exists nothing is granted.</summary>
+    private static void PremiumSlotReward() => Log.Info("premium drop slot granted by a rewarded video");
+
+    public void OnAdvertReady(string placementId) { }
+    public void OnAdvertError(string message) { }
+    public void OnAdvertStart(string placementId) { }
+}
