@@ -52,10 +52,11 @@ public sealed class BattleManager : Component
         if (placeholder != null) Destroy(placeholder.gameObject);
         for (int i = 0; i < 3 && i < record.behaviours.Length; i++) ai.behaviours[i] = record.behaviours[i];
         var audio = AudioManager.Instance;
-        audio.SetDamage1Kaiju = record.GetDamage1;
-        audio.SetDamage2Kaiju = record.GetDamage2;
-        audio.SetGrowl1Kaiju = record.GetGrowl1;
-        audio.SetGrowl2Kaiju = record.GetGrowl2;
+        var content = Engine.Content;
+        audio.SetDamage1Kaiju = content.Clip(record.GetDamage1);
+        audio.SetDamage2Kaiju = content.Clip(record.GetDamage2);
+        audio.SetGrowl1Kaiju = content.Clip(record.GetGrowl1);
+        audio.SetGrowl2Kaiju = content.Clip(record.GetGrowl2);
         audio.PlaySoundFx(SoundFx.GrowlKaiju, 1f);
         ai.SetKaijuLaser = record.GetLaserPos;
     }
