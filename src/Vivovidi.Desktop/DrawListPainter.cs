@@ -59,8 +59,9 @@ public sealed class DrawListPainter
         foreach (ref readonly var cmd in list.Commands)
         {
             if (cmd.IsText || cmd.Texture == null) continue;
-            var src = new XnaRect(cmd.Source.x, cmd.Source.y, cmd.Source.width, cmd.Source.height);
-            _batch.Draw(_textures.Get(cmd.Texture), new Vector2(cmd.Position.X, cmd.Position.Y), src, XnaColor.White, cmd.Rotation,
+            var place = _textures.Get(cmd.Texture);
+            var src = new XnaRect(cmd.Source.x + place.Offset.X, cmd.Source.y + place.Offset.Y, cmd.Source.width, cmd.Source.height);
+            _batch.Draw(place.Page, new Vector2(cmd.Position.X, cmd.Position.Y), src, XnaColor.White, cmd.Rotation,
                 new Vector2(cmd.Origin.X * src.Width, cmd.Origin.Y * src.Height), new Vector2(MathF.Abs(cmd.Size.X) / src.Width, MathF.Abs(cmd.Size.Y) / src.Height), SpriteEffects.None, 0f);
         }
         _batch.End();
@@ -69,8 +70,8 @@ public sealed class DrawListPainter
     private void DrawQuad(in DrawCommand cmd)
     {
         if (cmd.Texture == null || cmd.Source.width <= 0 || cmd.Source.height <= 0) return;
-        var texture = _textures.Get(cmd.Texture);
-        var src = new XnaRect(cmd.Source.x, cmd.Source.y, cmd.Source.width, cmd.Source.height);
+        var place = _textures.Get(cmd.Texture);
+        var src = new XnaRect(cmd.Source.x + place.Offset.X, cmd.Source.y + place.Offset.Y, cmd.Source.width, cmd.Source.height);
         var effects = SpriteEffects.None;
         if (cmd.Size.X < 0) effects |= SpriteEffects.FlipHorizontally;
         if (cmd.Size.Y < 0) effects |= SpriteEffects.FlipVertically;
@@ -78,7 +79,7 @@ public sealed class DrawListPainter
         var origin = new Vector2(cmd.Origin.X * src.Width, cmd.Origin.Y * src.Height);
         if ((effects & SpriteEffects.FlipHorizontally) != 0) origin.X = src.Width - origin.X;
         if ((effects & SpriteEffects.FlipVertically) != 0) origin.Y = src.Height - origin.Y;
-        _batch.Draw(texture, new Vector2(cmd.Position.X, cmd.Position.Y), src, ToXna(cmd.Tint), cmd.Rotation, origin, scale, effects, 0f);
+        _batch.Draw(place.Page, new Vector2(cmd.Position.X, cmd.Position.Y), src, ToXna(cmd.Tint), cmd.Rotation, origin, scale, effects, 0f);
     }
 
     private void DrawText(in DrawCommand cmd)

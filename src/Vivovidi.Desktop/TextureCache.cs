@@ -1,35 +1,111 @@
+using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
-using Vivovidi.Platform.Graphics;
 using Texture = Vivovidi.Platform.Graphics.Texture;
+using Color32 = Vivovidi.Platform.Graphics.Color32;
 
 namespace Vivovidi.Desktop;
 
-/// <summary>Uploads the engine's textures to the GPU once, and again only after their pixels change.</summary>
+/// <summary>Where a texture's pixels live on the GPU: a page and the top-left of its place in it.</summary>
+public readonly record struct GpuPlace(Texture2D Page, Point Offset);
+
+/// <summary>
+/// Uploads the engine's textures to the GPU. Small pictures that have never been changed share large atlas
+/// pages, so a frame of many sprites switches textures rarely; a picture whose pixels change (Apply) moves
+/// to a texture of its own and is uploaded again after each change.
+/// </summary>
 public sealed class TextureCache(GraphicsDevice device)
 {
-    public Texture2D Get(Texture texture)
+    private const int PageSize = 2048;
+    private const int MaxAtlasSide = 512;
+    /// <summary>Each atlas entry is surrounded by a copy of its edge pixels so filtering never bleeds in a neighbour.</summary>
+    private const int Pad = 1;
+
+    private readonly List<AtlasPage> _pages = new();
+
+    private sealed class AtlasPage(Texture2D texture)
     {
-        if (texture.BackendHandle is Texture2D gpu && texture.BackendVersion == texture.Version) return gpu;
-        if (texture.BackendHandle is not Texture2D existing || existing.Width != texture.width || existing.Height != texture.height)
-        {
-            (texture.BackendHandle as Texture2D)?.Dispose();
-            existing = new Texture2D(device, texture.width, texture.height, false, SurfaceFormat.Color);
-            texture.BackendHandle = existing;
-        }
-        existing.SetData(Premultiplied(texture.Pixels));
-        texture.BackendVersion = texture.Version;
-        return existing;
+        public readonly Texture2D Texture = texture;
+        public int X, Y, ShelfHeight;
     }
 
-    /// <summary>SpriteBatch blends premultiplied colours.</summary>
-    private static Microsoft.Xna.Framework.Color[] Premultiplied(Color32[] pixels)
+    private sealed class Entry
     {
-        var data = new Microsoft.Xna.Framework.Color[pixels.Length];
-        for (int i = 0; i < pixels.Length; i++)
+        public required GpuPlace Place;
+        public int Version;
+        public bool InAtlas;
+    }
+
+    public GpuPlace Get(Texture texture)
+    {
+        if (texture.BackendHandle is Entry entry && entry.Version == texture.Version) return entry.Place;
+        if (texture.BackendHandle is Entry stale) return Reupload(texture, stale);
+        var created = texture.Version == 0 && texture.width <= MaxAtlasSide && texture.height <= MaxAtlasSide
+            ? PlaceInAtlas(texture)
+            : OwnTexture(texture);
+        texture.BackendHandle = created;
+        return created.Place;
+    }
+
+    private GpuPlace Reupload(Texture texture, Entry entry)
+    {
+        if (entry.InAtlas || entry.Place.Page.Width != texture.width || entry.Place.Page.Height != texture.height)
         {
-            var p = pixels[i];
-            data[i] = new Microsoft.Xna.Framework.Color((byte)(p.r * p.a / 255), (byte)(p.g * p.a / 255), (byte)(p.b * p.a / 255), p.a);
+            if (!entry.InAtlas) entry.Place.Page.Dispose();
+            var own = OwnTexture(texture);
+            texture.BackendHandle = own;
+            return own.Place;
+        }
+        entry.Place.Page.SetData(Premultiplied(texture.Pixels));
+        entry.Version = texture.Version;
+        return entry.Place;
+    }
+
+    private Entry OwnTexture(Texture texture)
+    {
+        var gpu = new Texture2D(device, texture.width, texture.height, false, SurfaceFormat.Color);
+        gpu.SetData(Premultiplied(texture.Pixels));
+        return new Entry { Place = new GpuPlace(gpu, Point.Zero), Version = texture.Version };
+    }
+
+    private Entry PlaceInAtlas(Texture texture)
+    {
+        int w = texture.width + 2 * Pad, h = texture.height + 2 * Pad;
+        var page = _pages.Count > 0 ? _pages[^1] : null;
+        if (page != null && page.X + w > PageSize) { page.X = 0; page.Y += page.ShelfHeight; page.ShelfHeight = 0; }
+        if (page == null || page.Y + h > PageSize)
+        {
+            page = new AtlasPage(new Texture2D(device, PageSize, PageSize, false, SurfaceFormat.Color));
+            _pages.Add(page);
+        }
+        page.Texture.SetData(0, new Rectangle(page.X, page.Y, w, h), Padded(texture), 0, w * h);
+        var place = new GpuPlace(page.Texture, new Point(page.X + Pad, page.Y + Pad));
+        page.X += w;
+        page.ShelfHeight = Math.Max(page.ShelfHeight, h);
+        return new Entry { Place = place, Version = texture.Version, InAtlas = true };
+    }
+
+    private static Color[] Padded(Texture texture)
+    {
+        int w = texture.width, h = texture.height, pw = w + 2 * Pad;
+        var data = new Color[pw * (h + 2 * Pad)];
+        for (int y = 0; y < h + 2 * Pad; y++)
+        {
+            int sy = Math.Clamp(y - Pad, 0, h - 1);
+            for (int x = 0; x < pw; x++)
+                data[y * pw + x] = Premultiply(texture.Pixels[sy * w + Math.Clamp(x - Pad, 0, w - 1)]);
         }
         return data;
     }
+
+    /// <summary>SpriteBatch blends premultiplied colours.</summary>
+    private static Color[] Premultiplied(Color32[] pixels)
+    {
+        var data = new Color[pixels.Length];
+        for (int i = 0; i < pixels.Length; i++) data[i] = Premultiply(pixels[i]);
+        return data;
+    }
+
+    private static Color Premultiply(Color32 p) => new((byte)(p.r * p.a / 255), (byte)(p.g * p.a / 255), (byte)(p.b * p.a / 255), p.a);
+
+    public int AtlasPages => _pages.Count;
 }
