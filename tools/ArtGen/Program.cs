@@ -14,6 +14,9 @@ public sealed class ArtOutput(string root)
 {
     public string Root { get; } = root;
 
+    /// <summary>Where rigs go: content/models beside content/images.</summary>
+    public string ModelsRoot => Path.Combine(Path.GetDirectoryName(Path.GetFullPath(Root).TrimEnd(Path.DirectorySeparatorChar))!, "models");
+
     public void Save(SKBitmap bitmap, string relativePath)
     {
         string path = Path.Combine(Root, relativePath);
