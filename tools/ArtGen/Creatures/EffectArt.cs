@@ -48,6 +48,19 @@ public static class EffectArt
         Ink.Stroke(c, shape, 0.05f, SKColors.White);
     }
 
+    /// <summary>The holiday hat: a red cap flopping backwards (-x) with a white brim and bobble.</summary>
+    public static void SantaHat(SKCanvas c)
+    {
+        using var body = Ink.Soft(0.08f, -0.42f, -0.2f, 0.44f, -0.2f, 0.1f, 0.28f, -0.28f, 0.36f);
+        Ink.Body(c, body, Ink.Hex("#E53935"));
+        using var tip = Ink.Soft(0.05f, -0.28f, 0.36f, 0.0f, 0.24f, -0.36f, 0.08f);
+        Ink.Body(c, tip, Ink.Hex("#C62828"), 0.1f);
+        using var brim = Ink.Rect(-0.5f, -0.36f, 0.52f, -0.14f, 0.1f);
+        Ink.Body(c, brim, Ink.Hex("#FAFAFA"), 0.15f);
+        using var bobble = Ink.Circle(-0.4f, 0.05f, 0.11f);
+        Ink.Body(c, bobble, Ink.Hex("#FAFAFA"), 0.15f);
+    }
+
     /// <summary>A glowing staff of cosmic energy, held at the origin, reaching along +x.</summary>
     public static void CosmicCane(SKCanvas c, float length)
     {

@@ -25,6 +25,7 @@ public sealed class VivovidiPainter : IPainter
         }
         using (var impact = new PartCanvas(0, 0, 1.2f, 1.2f)) { EffectArt.Impact(impact.Canvas, 0.58f); output.Save(impact.Bitmap, $"{Dir}/impacto.png"); }
         using (var light = new PartCanvas(0, 0, 1.4f, 1.4f)) { EffectArt.Light(light.Canvas, 0.68f); output.Save(light.Bitmap, $"{Dir}/luz.png"); }
+        using (var hat = new PartCanvas(0, 0, 1.1f, 0.95f)) { EffectArt.SantaHat(hat.Canvas); output.Save(hat.Bitmap, $"{Dir}/gorro.png"); }
         using (var shield = new PartCanvas(0, 0, 1.7f, 3.6f)) { EffectArt.Shield(shield.Canvas, 1.7f, 3.6f); output.Save(shield.Bitmap, $"{Dir}/escudo.png"); }
 
         string models = output.ModelsRoot;
