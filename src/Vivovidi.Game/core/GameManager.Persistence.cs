@@ -97,7 +97,6 @@ public partial class GameManager
     {
         Preferences.DeleteKey(key);
         var scenes = Engine.Scenes;
-        Engine.Singletons.Clear<GameManager>();
         Destroy(gameObject);
         scenes.LoadScene(scenes.ActiveSceneName);
     }
