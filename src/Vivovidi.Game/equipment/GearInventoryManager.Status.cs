@@ -57,6 +57,8 @@ public sealed partial class GearInventoryManager
         {
             var name = Child(_gearStatusHolder, 0)?.GetComponentInChildren<Label>(includeInactive: true);
             if (name != null) name.text = gear.GetGearName;
+            var picture = Child(_gearStatusHolder, 1)?.GetComponent<Image>();
+            if (picture != null) picture.sprite = gear.GetIcon;
             _gearStatusHolder.SetActive(true);
         }
         ShowBottomHint(false);

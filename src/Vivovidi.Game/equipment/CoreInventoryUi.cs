@@ -1,0 +1,196 @@
+using System.Numerics;
+using Vivovidi.Platform.Graphics;
+using Vivovidi.Platform.Objects;
+using Vivovidi.Platform.UI;
+
+namespace Vivovidi;
+
+/// <summary>
+/// The core inventory screen: the mech's level, five core slots and summed stats on the left, the sortable
+/// grid of cores and the status of the chosen core on the right. The children the controller addresses by
+/// position are built in that order.
+/// </summary>
+internal static class CoreInventoryUi
+{
+    private static readonly string[] SortKeys = ["sort_newest", "sort_oldest", "sort_level_up", "sort_level_down", "sort_rarity_up", "sort_rarity_down", "sort_type"];
+    private static readonly string[] FilterKeys = ["filter_all", "core_common", "core_rare", "core_legendary"];
+
+    public static GameObject Build(Transform canvas, EquipmentPanels panels)
+    {
+        var engine = canvas.gameObject.Engine;
+        var root = Widgets.Blocker(canvas, "CoreInventory", EquipmentArt.Dim);
+        var window = EquipmentUi.Window(root.transform, "Window", new Vector2(1800, 1000));
+        var title = EquipmentUi.Text(window, "Title", "inventory_title", 64f, EquipmentArt.Ink, TextAlign.Left);
+        title.bold = true;
+        title.rectTransform.Place(Widgets.TopLeft, new Vector2(60, 30), new Vector2(600, 90));
+        EquipmentUi.CloseButton(window, panels.Close);
+
+        var manager = new GameObject(engine, "InventoryManager").AddComponent<InventoryManager>();
+        manager.TextMoney = Money(window);
+        manager._vivovidiPanel = MechPanel(window);
+        manager._coreSlots = Slots(window, manager);
+        manager._vivovidiStats = MechStats(window);
+
+        var sort = EquipmentUi.Choice(window, "Sort", SortKeys, manager.SortInventory);
+        sort.GetComponent<Image>()!.rectTransform.Place(Widgets.TopLeft, new Vector2(860, 130), new Vector2(430, 80));
+        var filter = EquipmentUi.Choice(window, "Filter", FilterKeys, manager.FilterCore);
+        filter.GetComponent<Image>()!.rectTransform.Place(Widgets.TopLeft, new Vector2(1320, 130), new Vector2(430, 80));
+
+        var (_, content) = EquipmentUi.TileGrid(window, new Vector2(860, 250), 530);
+        manager._inventoryCoreHolder = content.gameObject;
+        manager._coreUITemplate = EquipmentTiles.CoreTemplate;
+        for (int r = 0; r < 3; r++) manager._coreRaritySprites[r] = EquipmentArt.Rarity(r);
+        manager._coreSlotSprite = null;
+
+        var bottom = BottomPanel(window, manager, panels);
+        manager._inventoryBottomPanel = bottom;
+        manager._coreStatusHolder = bottom.transform.GetChild(1).gameObject;
+        root.gameObject.SetActive(false);
+        return root.gameObject;
+    }
+
+    private static Label Money(RectTransform window)
+    {
+        var badge = Widgets.Image(window, "Money", null, EquipmentArt.Ink);
+        badge.rectTransform.Place(Widgets.TopRight, new Vector2(-150, 36), new Vector2(330, 80));
+        var coin = Widgets.Image(badge.transform, "Coin", EquipmentArt.Coin, EquipmentArt.Coin != null ? Color.white : EquipmentArt.Gold);
+        coin.preserveAspect = true;
+        coin.rectTransform.Place(Widgets.Left, new Vector2(10, 0), new Vector2(60, 60));
+        var text = EquipmentUi.Value(badge.transform, "Text", 40f, Color.white, TextAlign.Right);
+        text.rectTransform.Stretch(80, 0, 20, 0);
+        return text;
+    }
+
+    /// <summary>Child 1's child 0 is the level text the controller writes.</summary>
+    private static GameObject MechPanel(RectTransform window)
+    {
+        var panel = Widgets.Image(window, "VivovidiPanel", null, EquipmentArt.Well);
+        panel.rectTransform.Place(Widgets.TopLeft, new Vector2(60, 130), new Vector2(740, 180));
+        var header = EquipmentUi.Text(panel.transform, "Header", "vivovidi_level", 40f, EquipmentArt.Ink, TextAlign.Left);
+        header.rectTransform.Place(Widgets.Left, new Vector2(30, 0), new Vector2(420, 80));
+        var badge = Widgets.Image(panel.transform, "Level", null, EquipmentArt.Gold);
+        badge.rectTransform.Place(Widgets.Right, new Vector2(-30, 0), new Vector2(200, 130));
+        var level = EquipmentUi.Value(badge.transform, "Text", 80f, EquipmentArt.Ink);
+        level.rectTransform.Stretch();
+        return panel.gameObject;
+    }
+
+    /// <summary>Five slot buttons; child 0 of each is the icon of the core in it.</summary>
+    private static GameObject Slots(RectTransform window, InventoryManager manager)
+    {
+        var slots = Widgets.Node(window, "CoreSlots");
+        slots.Place(Widgets.TopLeft, new Vector2(60, 340), new Vector2(740, 150));
+        for (int i = 0; i < 5; i++)
+        {
+            int slot = i;
+            var frame = Widgets.Image(slots, $"Slot {i}", null, EquipmentArt.Slot);
+            frame.preserveAspect = true;
+            frame.rectTransform.Place(Widgets.Left, new Vector2(i * 150, 0), new Vector2(140, 140));
+            var icon = Widgets.Image(frame.transform, "Icon", null);
+            icon.raycastTarget = false;
+            icon.preserveAspect = true;
+            icon.rectTransform.Stretch(35, 35, 35, 35);
+            frame.gameObject.AddComponent<Button>().onClick += () => manager.ShowCoreStatus(slot);
+        }
+        return slots.gameObject;
+    }
+
+    private static GameObject MechStats(RectTransform window)
+    {
+        var stats = Widgets.Image(window, "VivovidiStats", null, EquipmentArt.Well);
+        stats.rectTransform.Place(Widgets.TopLeft, new Vector2(60, 520), new Vector2(740, 420));
+        for (int s = 0; s < 3; s++)
+            EquipmentUi.StatRow(stats.transform, $"Stat {s}", s, 660, 110, 56f).Place(Widgets.Top, new Vector2(0, 30 + s * 125), new Vector2(660, 110));
+        return stats.gameObject;
+    }
+
+    /// <summary>Child 0 the hint shown while no core is chosen, child 1 the status, child 2 the equip buttons.</summary>
+    private static GameObject BottomPanel(RectTransform window, InventoryManager manager, EquipmentPanels panels)
+    {
+        var bottom = Widgets.Image(window, "BottomPanel", null, EquipmentArt.Well);
+        bottom.rectTransform.Place(Widgets.TopLeft, new Vector2(840, 810), new Vector2(930, 160));
+        var hint = EquipmentUi.Text(bottom.transform, "Hint", "core_select", 38f, EquipmentArt.Ink);
+        hint.rectTransform.Stretch();
+
+        var status = Widgets.Node(bottom.transform, "Status");
+        status.Stretch();
+        var name = EquipmentUi.Value(status, "Name", 38f, EquipmentArt.Ink, TextAlign.Left);
+        name.rectTransform.Place(Widgets.TopLeft, new Vector2(24, 8), new Vector2(560, 60));
+        for (int s = 0; s < 3; s++)
+            EquipmentUi.StatRow(status, $"Stat {s}", s, 160, 60, 32f).Place(Widgets.BottomLeft, new Vector2(24 + s * 180, -14), new Vector2(160, 60));
+        var upgrade = EquipmentUi.TextButton(status, "Upgrade", "core_upgrade", EquipmentArt.Gold, 32f);
+        upgrade.GetComponent<Image>()!.rectTransform.Place(Widgets.TopRight, new Vector2(-190, 14), new Vector2(150, 60));
+        upgrade.onClick += panels.OpenUpgrade;
+        var discard = EquipmentUi.TextButton(status, "Discard", "core_discard", EquipmentArt.Red, 32f);
+        discard.GetComponent<Image>()!.rectTransform.Place(Widgets.TopRight, new Vector2(-24, 14), new Vector2(150, 60));
+        discard.onClick += manager.SellGear;
+        status.gameObject.SetActive(false);
+
+        var buttons = Widgets.Node(bottom.transform, "Buttons");
+        buttons.Place(Widgets.BottomRight, new Vector2(-24, -14), new Vector2(316, 66));
+        var equip = EquipmentUi.TextButton(buttons, "Equip", "equip", EquipmentArt.Green, 34f);
+        equip.GetComponent<Image>()!.rectTransform.Stretch();
+        equip.onClick += manager.EquipCore;
+        var unequip = EquipmentUi.TextButton(buttons, "Unequip", "unequip", EquipmentArt.Red, 34f);
+        unequip.GetComponent<Image>()!.rectTransform.Stretch();
+        unequip.onClick += manager.UnequipCore;
+        var full = EquipmentUi.Text(buttons, "SlotsFull", "slots_full", 26f, EquipmentArt.Red);
+        full.wrap = true;
+        full.rectTransform.Stretch();
+        foreach (var child in buttons.children) child.gameObject.SetActive(false);
+        return bottom.gameObject;
+    }
+
+    /// <summary>
+    /// The upgrade panel: child 2 the framed icon, child 3 the current stats, child 4 the next level's,
+    /// child 5 the upgrade button with its price.
+    /// </summary>
+    public static GameObject BuildUpgradePanel(Transform canvas, EquipmentPanels panels)
+    {
+        var root = Widgets.Blocker(canvas, "CoreUpgrade", EquipmentArt.Dim);
+        var window = EquipmentUi.Window(root.transform, "Window", new Vector2(1100, 760));
+        var title = EquipmentUi.Text(window, "Title", "core_upgrade_title", 58f, EquipmentArt.Ink);
+        title.bold = true;
+        title.rectTransform.Place(Widgets.Top, new Vector2(0, 30), new Vector2(800, 90));
+        var close = EquipmentUi.CloseButton(root.transform, panels.CloseUpgrade);
+        close.GetComponent<Image>()!.rectTransform.Place(Widgets.Center, new Vector2(490, -320), new Vector2(96, 96));
+
+        var icon = Widgets.Image(root.transform, "Icon", null);
+        icon.preserveAspect = true;
+        icon.raycastTarget = false;
+        icon.rectTransform.Place(Widgets.Center, new Vector2(0, -180), new Vector2(200, 200));
+        StatColumn(root.transform, "Current", "current_stats", new Vector2(-270, 70));
+        StatColumn(root.transform, "Next", "next_stats", new Vector2(270, 70));
+
+        var manager = InventoryManager.Instance!;
+        var button = EquipmentUi.TextButton(root.transform, "UpgradeButton", "core_upgrade", EquipmentArt.Green, 44f);
+        var rt = button.GetComponent<Image>()!.rectTransform;
+        rt.Place(Widgets.Center, new Vector2(0, 290), new Vector2(420, 110));
+        var label = rt.GetChild(0).gameObject;
+        Destroy(label.GetComponent<LocalizedText>());
+        var coin = Widgets.Image(rt, "Coin", EquipmentArt.Coin, EquipmentArt.Coin != null ? Color.white : EquipmentArt.Gold);
+        coin.raycastTarget = false;
+        coin.preserveAspect = true;
+        coin.rectTransform.Place(Widgets.Left, new Vector2(30, 0), new Vector2(70, 70));
+        ((RectTransform)label.transform).Stretch(100, 0, 20, 0);
+        button.onClick += manager.UpgradeCore;
+        var max = EquipmentUi.Text(window, "MaxLevel", "core_max_level", 44f, EquipmentArt.Gold);
+        max.bold = true;
+        max.rectTransform.Place(Widgets.Bottom, new Vector2(0, -50), new Vector2(600, 80));
+        root.gameObject.SetActive(false);
+        return root.gameObject;
+    }
+
+    private static void Destroy(Component? c) => Component.Destroy(c);
+
+    /// <summary>Three stat entries (children 0-2, as the controller writes them) under a heading.</summary>
+    private static void StatColumn(Transform parent, string name, string headingKey, Vector2 position)
+    {
+        var column = Widgets.Image(parent, name, null, EquipmentArt.Well);
+        column.rectTransform.Place(Widgets.Center, position, new Vector2(460, 300));
+        for (int s = 0; s < 3; s++)
+            EquipmentUi.StatRow(column.transform, $"Stat {s}", s, 400, 66, 44f).Place(Widgets.Top, new Vector2(0, 70 + s * 74), new Vector2(400, 66));
+        var heading = EquipmentUi.Text(column.transform, "Heading", headingKey, 34f, EquipmentArt.Ink);
+        heading.rectTransform.Place(Widgets.Top, new Vector2(0, 10), new Vector2(400, 50));
+    }
+}

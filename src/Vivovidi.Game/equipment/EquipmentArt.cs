@@ -1,0 +1,36 @@
+using Vivovidi.Platform;
+using Vivovidi.Platform.Graphics;
+
+namespace Vivovidi;
+
+/// <summary>The pictures and colours of the equipment panels. A picture that is not there yet leaves a flat colour.</summary>
+internal static class EquipmentArt
+{
+    public static readonly Color Dim = new(0.05f, 0.07f, 0.14f, 0.72f);
+    public static readonly Color Window = new(0.95f, 0.93f, 0.86f);
+    public static readonly Color Ink = new(0.16f, 0.18f, 0.27f);
+    public static readonly Color Well = new(0.82f, 0.79f, 0.70f);
+    public static readonly Color Slot = new(0.70f, 0.67f, 0.60f);
+    public static readonly Color Green = new(0.30f, 0.72f, 0.36f);
+    public static readonly Color Red = new(0.86f, 0.32f, 0.28f);
+    public static readonly Color Blue = new(0.28f, 0.52f, 0.86f);
+    public static readonly Color Gold = new(0.98f, 0.76f, 0.22f);
+    /// <summary>Piercing, defense and Zentro, in stat order.</summary>
+    public static readonly Color[] StatColors = [new(0.90f, 0.36f, 0.30f), new(0.32f, 0.56f, 0.90f), new(0.98f, 0.78f, 0.20f)];
+    public static readonly string[] StatKeys = ["stat_piercing", "stat_defense", "stat_zentro"];
+
+    /// <summary>A picture of the content folder, or null when it is missing.</summary>
+    public static Sprite? Picture(string path, Border border = default)
+    {
+        var content = Engine.Current.Content;
+        return content.Exists(path) ? content.Sprite(path, border: border) : null;
+    }
+
+    public static Sprite? Panel => Picture("images/ui/panel.png");
+    public static Sprite? ButtonGreen => Picture("images/ui/button_green.png");
+    public static Sprite? ButtonRed => Picture("images/ui/button_red.png");
+    public static Sprite? ButtonNeutral => Picture("images/ui/button_neutral.png");
+    public static Sprite? Close => Picture("images/ui/close.png");
+    public static Sprite? Coin => Picture("images/icons/coin.png");
+    public static Sprite? Rarity(int rarity) => Picture($"images/icons/rarity_{rarity}.png");
+}

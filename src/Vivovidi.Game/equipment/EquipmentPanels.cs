@@ -1,0 +1,50 @@
+using Vivovidi.Platform.Objects;
+
+namespace Vivovidi;
+
+/// <summary>
+/// Opens and closes the two inventory panels from the city's buttons. An open panel holds the city's
+/// action block; closing releases it a quarter second later, so the closing tap does not reach the map.
+/// </summary>
+public sealed class EquipmentPanels : Component
+{
+    private const float ReleaseDelay = 0.25f;
+
+    internal GameObject? _corePanel;
+    internal GameObject? _gearPanel;
+    internal GameObject? _upgradePanel;
+
+    public bool IsOpen => (_corePanel?.activeSelf ?? false) || (_gearPanel?.activeSelf ?? false);
+
+    public void OpenCores() => Open(_corePanel, _gearPanel);
+    public void OpenGear() => Open(_gearPanel, _corePanel);
+
+    private void Open(GameObject? panel, GameObject? other)
+    {
+        if (panel == null || GameManager.Instance.GetBlockAction) return;
+        other?.SetActive(false);
+        panel.SetActive(true);
+        CancelInvoke(ReleaseBlock);
+        GameManager.Instance.SetBlockAction = true;
+    }
+
+    public void Close()
+    {
+        _upgradePanel?.SetActive(false);
+        _corePanel?.SetActive(false);
+        _gearPanel?.SetActive(false);
+        Invoke(ReleaseBlock, ReleaseDelay);
+    }
+
+    public void OpenUpgrade()
+    {
+        var inventory = InventoryManager.Instance;
+        if (_upgradePanel == null || inventory?.GetShowedCore == null) return;
+        inventory.UpdateUpgradeUI();
+        _upgradePanel.SetActive(true);
+    }
+
+    public void CloseUpgrade() => _upgradePanel?.SetActive(false);
+
+    private void ReleaseBlock() => GameManager.Instance.SetBlockAction = false;
+}

@@ -1,0 +1,168 @@
+using System.Numerics;
+using Vivovidi.Platform.Graphics;
+using Vivovidi.Platform.Objects;
+using Vivovidi.Platform.UI;
+
+namespace Vivovidi;
+
+/// <summary>
+/// Builds the city's equipment screens on its canvas: the two buttons that open them, the core inventory,
+/// the core upgrade panel and the gear inventory, with their controllers wired to the panels.
+/// </summary>
+public static class EquipmentUi
+{
+    public const float GridWidth = 5 * EquipmentTiles.TileSize + 4 * 10f;
+
+    public static EquipmentPanels Build(Transform cityCanvas)
+    {
+        var engine = cityCanvas.gameObject.Engine;
+        var panels = new GameObject(engine, "EquipmentPanels").AddComponent<EquipmentPanels>();
+        // The buttons first, so that the panels they open lie over them.
+        BuildOpenButtons(cityCanvas, panels);
+        panels._corePanel = CoreInventoryUi.Build(cityCanvas, panels);
+        panels._upgradePanel = CoreInventoryUi.BuildUpgradePanel(cityCanvas, panels);
+        InventoryManager.Instance!._coreUpgradePanel = panels._upgradePanel;
+        panels._gearPanel = GearInventoryUi.Build(cityCanvas, panels);
+        EnsureNoMoneyNotice(cityCanvas);
+        return panels;
+    }
+
+    private static void BuildOpenButtons(Transform canvas, EquipmentPanels panels)
+    {
+        var group = Widgets.Node(canvas, "EquipmentButtons");
+        group.Place(Widgets.Left, new Vector2(24, 0), new Vector2(200, 430));
+        var cores = TextButton(group, "CoresButton", "inventory_title", EquipmentArt.Blue, 34f);
+        cores.GetComponent<Image>()!.rectTransform.Place(Widgets.TopLeft, Vector2.Zero, new Vector2(200, 200));
+        Icon(cores.transform, EquipmentArt.Picture("images/icons/core_1.png"), new Vector2(0, -28), 110f);
+        cores.onClick += panels.OpenCores;
+        var gear = TextButton(group, "GearButton", "gear_title", EquipmentArt.Blue, 34f);
+        gear.GetComponent<Image>()!.rectTransform.Place(Widgets.BottomLeft, Vector2.Zero, new Vector2(200, 200));
+        Icon(gear.transform, EquipmentArt.Picture("images/icons/gear_1_0.png"), new Vector2(0, -28), 110f);
+        gear.onClick += panels.OpenGear;
+    }
+
+    private static void Icon(Transform parent, Sprite? sprite, Vector2 offset, float size)
+    {
+        if (sprite == null) return;
+        var image = Widgets.Image(parent, "Icon", sprite);
+        image.raycastTarget = false;
+        image.preserveAspect = true;
+        image.rectTransform.Place(Widgets.Center, offset, new Vector2(size, size));
+        var label = parent.GetChild(0);
+        if (label is RectTransform rt) rt.Place(Widgets.Bottom, new Vector2(0, -14), new Vector2(190, 50));
+    }
+
+    /// <summary>The store's not-enough-money notice, built here while the city has none of its own.</summary>
+    private static void EnsureNoMoneyNotice(Transform canvas)
+    {
+        var store = StoreManager.Instance;
+        if (store == null || store.GetNoMoney != null) return;
+        var notice = Widgets.Blocker(canvas, "NoMoney", EquipmentArt.Dim);
+        var window = Window(notice.transform, "Window", new Vector2(900, 420));
+        var title = Text(window, "Title", "no_money", 60f, EquipmentArt.Ink);
+        title.bold = true;
+        title.rectTransform.Place(Widgets.Top, new Vector2(0, 40), new Vector2(820, 90));
+        var message = Text(window, "Message", "no_money_text", 36f, EquipmentArt.Ink);
+        message.wrap = true;
+        message.rectTransform.Place(Widgets.Top, new Vector2(0, 140), new Vector2(800, 130));
+        var ok = TextButton(window, "Ok", "ok", EquipmentArt.Green);
+        ok.GetComponent<Image>()!.rectTransform.Place(Widgets.Bottom, new Vector2(0, -36), new Vector2(300, 100));
+        ok.onClick += () => notice.gameObject.SetActive(false);
+        notice.gameObject.SetActive(false);
+        store.SetNoMoney = notice.gameObject;
+    }
+
+    internal static RectTransform Window(Transform parent, string name, Vector2 size)
+    {
+        var window = Widgets.Image(parent, name, EquipmentArt.Panel, EquipmentArt.Panel != null ? Color.white : EquipmentArt.Window);
+        window.rectTransform.Place(Widgets.Center, Vector2.Zero, size);
+        return window.rectTransform;
+    }
+
+    /// <summary>A label whose text follows a localization key.</summary>
+    internal static Label Text(Transform parent, string name, string key, float size, Color color, TextAlign align = TextAlign.Center)
+    {
+        var label = Widgets.Label(parent, name, LocalizationManager.Instance?.GetLocalizedValue(key) ?? key, size, color, align);
+        LocalizedText.On(label, key);
+        return label;
+    }
+
+    /// <summary>A label for numbers and names the game writes itself.</summary>
+    internal static Label Value(Transform parent, string name, float size, Color color, TextAlign align = TextAlign.Center)
+    {
+        var label = Widgets.Label(parent, name, "", size, color, align);
+        label.bold = true;
+        return label;
+    }
+
+    internal static Button TextButton(Transform parent, string name, string key, Color color, float size = 40f)
+    {
+        var sprite = color == EquipmentArt.Green ? EquipmentArt.ButtonGreen : color == EquipmentArt.Red ? EquipmentArt.ButtonRed : EquipmentArt.ButtonNeutral;
+        var button = Widgets.Button(parent, name, sprite, "", size, Color.white);
+        button.GetComponent<Image>()!.color = sprite != null ? Color.white : color;
+        var label = button.transform.GetChild(0).gameObject.GetComponent<Label>()!;
+        label.bold = true;
+        label.text = LocalizationManager.Instance?.GetLocalizedValue(key) ?? key;
+        LocalizedText.On(label, key);
+        return button;
+    }
+
+    internal static Button CloseButton(Transform parent, Action close)
+    {
+        var sprite = EquipmentArt.Close;
+        var button = Widgets.Button(parent, "Close", sprite, sprite == null ? "X" : null, 54f);
+        button.GetComponent<Image>()!.color = sprite != null ? Color.white : EquipmentArt.Red;
+        button.GetComponent<Image>()!.rectTransform.Place(Widgets.TopRight, new Vector2(-24, 24), new Vector2(96, 96));
+        button.onClick += close;
+        return button;
+    }
+
+    /// <summary>A drop-down whose options are localization keys, calling back with the chosen position.</summary>
+    internal static Dropdown Choice(Transform parent, string name, string[] optionKeys, Action<Dropdown> changed)
+    {
+        var background = Widgets.Image(parent, name, EquipmentArt.ButtonNeutral, EquipmentArt.ButtonNeutral != null ? Color.white : EquipmentArt.Ink);
+        var caption = Widgets.Label(background.transform, "Label", "", 32f, Color.white);
+        caption.rectTransform.Stretch(16, 0, 16, 0);
+        var dropdown = background.gameObject.AddComponent<Dropdown>();
+        dropdown.captionText = caption;
+        dropdown.fontSize = 32f;
+        dropdown.itemHeight = 64f;
+        var localization = LocalizationManager.Instance;
+        dropdown.AddOptions(optionKeys.Select(k => localization?.GetLocalizedValue(k) ?? k));
+        dropdown.onValueChanged += _ => changed(dropdown);
+        return dropdown;
+    }
+
+    /// <summary>A stat line: coloured chip, value (the row's first label, which the inventory writes) and name.</summary>
+    internal static RectTransform StatRow(Transform parent, string name, int stat, float width, float height, float fontSize)
+    {
+        var row = Widgets.Node(parent, name);
+        var value = Value(row, "Value", fontSize, EquipmentArt.Ink, TextAlign.Right);
+        value.rectTransform.Place(Widgets.Right, Vector2.Zero, new Vector2(width * 0.42f, height));
+        var chip = Widgets.Image(row, "Chip", null, EquipmentArt.StatColors[stat]);
+        chip.raycastTarget = false;
+        chip.rectTransform.Place(Widgets.Left, Vector2.Zero, new Vector2(height * 0.6f, height * 0.6f));
+        var label = Text(row, "Name", EquipmentArt.StatKeys[stat], fontSize * 0.85f, EquipmentArt.Ink, TextAlign.Left);
+        label.rectTransform.Place(Widgets.Left, new Vector2(height * 0.8f, 0), new Vector2(width * 0.55f, height));
+        row.sizeDelta = new Vector2(width, height);
+        return row;
+    }
+
+    /// <summary>A scrolling grid of tiles, five a row; returns the content that holds the tiles.</summary>
+    internal static (ScrollView view, RectTransform content) TileGrid(Transform parent, Vector2 position, float height)
+    {
+        var well = Widgets.Image(parent, "GridWell", null, EquipmentArt.Well);
+        well.rectTransform.Place(Widgets.TopLeft, position - new Vector2(20, 20), new Vector2(GridWidth + 40, height + 40));
+        var view = ScrollView.Create(parent, "Grid");
+        view.rectTransform().Place(Widgets.TopLeft, position, new Vector2(GridWidth, height));
+        var grid = view.content.gameObject.AddComponent<GridLayout>();
+        grid.columns = 5;
+        grid.cellSize = new Vector2(EquipmentTiles.TileSize, EquipmentTiles.TileSize);
+        grid.spacing = new Vector2(10, 10);
+        grid.padding = 0;
+        grid.fitHeight = false;
+        return (view, view.content);
+    }
+
+    private static RectTransform rectTransform(this Component c) => (RectTransform)c.transform;
+}

@@ -1,0 +1,118 @@
+using System.Numerics;
+using Vivovidi.Platform.Graphics;
+using Vivovidi.Platform.Objects;
+using Vivovidi.Platform.UI;
+
+namespace Vivovidi;
+
+/// <summary>
+/// The gear inventory screen: the mech in its gear with a slot per body part on the left, the sortable
+/// grid of gear on the right and the chosen piece's status below it.
+/// </summary>
+internal static class GearInventoryUi
+{
+    private static readonly string[] SortKeys = ["sort_newest", "sort_oldest", "sort_set"];
+    private static readonly string[] FilterKeys = ["filter_all", "gear_torso", "gear_leftArm", "gear_rightArm", "gear_leftLeg", "gear_rightLeg"];
+
+    public static GameObject Build(Transform canvas, EquipmentPanels panels)
+    {
+        var engine = canvas.gameObject.Engine;
+        var root = Widgets.Blocker(canvas, "GearInventory", EquipmentArt.Dim);
+        var window = EquipmentUi.Window(root.transform, "Window", new Vector2(1800, 1000));
+        var title = EquipmentUi.Text(window, "Title", "gear_title", 64f, EquipmentArt.Ink, TextAlign.Left);
+        title.bold = true;
+        title.rectTransform.Place(Widgets.TopLeft, new Vector2(60, 30), new Vector2(600, 90));
+        EquipmentUi.CloseButton(window, panels.Close);
+
+        // Named so that gear tiles find their controller by name.
+        var manager = new GameObject(engine, "GearInventoryManager").AddComponent<GearInventoryManager>();
+        var stage = Widgets.Image(window, "MechStage", null, EquipmentArt.Well);
+        stage.rectTransform.Place(Widgets.TopLeft, new Vector2(60, 130), new Vector2(740, 840));
+        manager._vivovidiPanel = PartSlots(stage.rectTransform, manager);
+        (manager._vivovidiBody, manager._vivovidiEspada) = MechDoll.Build(stage.rectTransform, new Vector2(200, 20), new Vector2(520, 800));
+        manager._santaHat = MechDoll.HatTemplate;
+
+        var sort = EquipmentUi.Choice(window, "Sort", SortKeys, manager.SortInventory);
+        sort.GetComponent<Image>()!.rectTransform.Place(Widgets.TopLeft, new Vector2(860, 130), new Vector2(430, 80));
+        var filter = EquipmentUi.Choice(window, "Filter", FilterKeys, manager.FilterGear);
+        filter.GetComponent<Image>()!.rectTransform.Place(Widgets.TopLeft, new Vector2(1320, 130), new Vector2(430, 80));
+
+        var (view, content) = EquipmentUi.TileGrid(window, new Vector2(860, 250), 530);
+        manager._inventoryGearHolder = content.gameObject;
+        manager._pageScrollView = view;
+        manager._gearUITemplate = EquipmentTiles.GearTemplate;
+        manager._pageScrollBar = ScrollHint(window);
+        var bottom = BottomPanel(window, manager);
+        manager._inventoryBottomPanel = bottom;
+        manager._gearStatusHolder = bottom.transform.GetChild(2).gameObject;
+        root.gameObject.SetActive(false);
+        return root.gameObject;
+    }
+
+    /// <summary>Child p is the slot of body part p; its child 0 shows the worn piece.</summary>
+    private static GameObject PartSlots(RectTransform stage, GearInventoryManager manager)
+    {
+        var panel = Widgets.Node(stage, "VivovidiPanel");
+        panel.Place(Widgets.TopLeft, new Vector2(20, 20), new Vector2(160, 800));
+        for (int part = 0; part < GearInventoryManager.PartCount; part++)
+        {
+            int p = part;
+            var frame = Widgets.Image(panel, Gear.gearPartName[part], null, EquipmentArt.Slot);
+            frame.rectTransform.Place(Widgets.TopLeft, new Vector2(10, part * 160), new Vector2(140, 140));
+            var icon = Widgets.Image(frame.transform, "Icon", null);
+            icon.raycastTarget = false;
+            icon.preserveAspect = true;
+            icon.rectTransform.Stretch(12, 12, 12, 12);
+            icon.gameObject.SetActive(false);
+            frame.gameObject.AddComponent<Button>().onClick += () => manager.ShowGearStatus(p);
+        }
+        return panel.gameObject;
+    }
+
+    /// <summary>The grid's scroll bar; child 0 tells that more gear lies below.</summary>
+    private static GameObject ScrollHint(RectTransform window)
+    {
+        var bar = Widgets.Node(window, "ScrollBar");
+        bar.Place(Widgets.TopLeft, new Vector2(860, 782), new Vector2(890, 30));
+        var hint = Widgets.Label(bar, "More", "\u25BC \u25BC \u25BC", 26f, EquipmentArt.Ink);
+        hint.rectTransform.Stretch();
+        return bar.gameObject;
+    }
+
+    /// <summary>Child 1 the hint shown while no piece is chosen, child 2 the status, child 4 the buttons.</summary>
+    private static GameObject BottomPanel(RectTransform window, GearInventoryManager manager)
+    {
+        var bottom = Widgets.Node(window, "BottomPanel");
+        bottom.Place(Widgets.TopLeft, new Vector2(840, 820), new Vector2(930, 150));
+        Widgets.Image(bottom, "Well", null, EquipmentArt.Well).rectTransform.Stretch();
+        var hint = EquipmentUi.Text(bottom, "Hint", "gear_select", 38f, EquipmentArt.Ink);
+        hint.rectTransform.Stretch();
+
+        var status = Widgets.Node(bottom, "Status");
+        status.Stretch();
+        var name = EquipmentUi.Value(status, "Name", 42f, EquipmentArt.Ink, TextAlign.Left);
+        name.rectTransform.Place(Widgets.Left, new Vector2(170, 0), new Vector2(420, 100));
+        var icon = Widgets.Image(status, "Icon", null);
+        icon.preserveAspect = true;
+        icon.raycastTarget = false;
+        icon.rectTransform.Place(Widgets.Left, new Vector2(24, 0), new Vector2(130, 130));
+        status.gameObject.SetActive(false);
+
+        var divider = Widgets.Image(bottom, "Divider", null, EquipmentArt.Slot);
+        divider.rectTransform.Place(Widgets.Top, Vector2.Zero, new Vector2(930, 4));
+
+        var buttons = Widgets.Node(bottom, "Buttons");
+        buttons.Place(Widgets.Right, new Vector2(-24, 0), new Vector2(316, 120));
+        var equip = EquipmentUi.TextButton(buttons, "Equip", "equip", EquipmentArt.Green, 34f);
+        equip.GetComponent<Image>()!.rectTransform.Place(Widgets.Top, Vector2.Zero, new Vector2(316, 66));
+        equip.onClick += manager.EquipGear;
+        var unequip = EquipmentUi.TextButton(buttons, "Unequip", "unequip", EquipmentArt.Red, 34f);
+        unequip.GetComponent<Image>()!.rectTransform.Place(Widgets.Top, Vector2.Zero, new Vector2(316, 66));
+        unequip.onClick += manager.UnequipGear;
+        var discard = EquipmentUi.TextButton(buttons, "Discard", "core_discard", EquipmentArt.Red, 28f);
+        discard.GetComponent<Image>()!.rectTransform.Place(Widgets.Bottom, Vector2.Zero, new Vector2(200, 46));
+        discard.onClick += manager.SellGear;
+        foreach (var child in buttons.children) child.gameObject.SetActive(false);
+        return bottom.gameObject;
+    }
+}
