@@ -95,7 +95,11 @@ public sealed class Core : Component, IPointerClickHandler
         var game = GameManager.Instance;
         if (!game.Has(cost))
         {
-            StoreManager.Instance?.GetNoMoney?.SetActive(true);
+            var notice = StoreManager.Instance?.GetNoMoney;
+            if (notice == null) return;
+            // Over the panel that asked for the upgrade.
+            notice.transform.SetAsLastSibling();
+            notice.SetActive(true);
             return;
         }
         if (_coreLevel > 15) return;

@@ -1,15 +1,15 @@
+using Vivovidi.City;
 using Vivovidi.Platform.Objects;
 
 namespace Vivovidi;
 
 /// <summary>
 /// Opens and closes the two inventory panels from the city's buttons. An open panel holds the city's
-/// action block; closing releases it a quarter second later, so the closing tap does not reach the map.
+/// action block; closing hands its release to the city, which waits a moment so the closing tap does not
+/// reach the map.
 /// </summary>
 public sealed class EquipmentPanels : Component
 {
-    private const float ReleaseDelay = 0.25f;
-
     internal GameObject? _corePanel;
     internal GameObject? _gearPanel;
     internal GameObject? _upgradePanel;
@@ -24,8 +24,9 @@ public sealed class EquipmentPanels : Component
         if (panel == null || GameManager.Instance.GetBlockAction) return;
         other?.SetActive(false);
         panel.SetActive(true);
-        CancelInvoke(ReleaseBlock);
-        GameManager.Instance.SetBlockAction = true;
+        var interaction = InteractionManager.Instance;
+        if (interaction != null) interaction.StartBlockAction();
+        else GameManager.Instance.SetBlockAction = true;
     }
 
     public void Close()
@@ -33,7 +34,9 @@ public sealed class EquipmentPanels : Component
         _upgradePanel?.SetActive(false);
         _corePanel?.SetActive(false);
         _gearPanel?.SetActive(false);
-        Invoke(ReleaseBlock, ReleaseDelay);
+        var interaction = InteractionManager.Instance;
+        if (interaction != null) interaction.StopBlockAction();
+        else GameManager.Instance.SetBlockAction = false;
     }
 
     public void OpenUpgrade()
@@ -45,6 +48,4 @@ public sealed class EquipmentPanels : Component
     }
 
     public void CloseUpgrade() => _upgradePanel?.SetActive(false);
-
-    private void ReleaseBlock() => GameManager.Instance.SetBlockAction = false;
 }

@@ -23,7 +23,6 @@ public static class EquipmentUi
         panels._upgradePanel = CoreInventoryUi.BuildUpgradePanel(cityCanvas, panels);
         InventoryManager.Instance!._coreUpgradePanel = panels._upgradePanel;
         panels._gearPanel = GearInventoryUi.Build(cityCanvas, panels);
-        EnsureNoMoneyNotice(cityCanvas);
         return panels;
     }
 
@@ -50,26 +49,6 @@ public static class EquipmentUi
         image.rectTransform.Place(Widgets.Center, offset, new Vector2(size, size));
         var label = parent.GetChild(0);
         if (label is RectTransform rt) rt.Place(Widgets.Bottom, new Vector2(0, -14), new Vector2(190, 50));
-    }
-
-    /// <summary>The store's not-enough-money notice, built here while the city has none of its own.</summary>
-    private static void EnsureNoMoneyNotice(Transform canvas)
-    {
-        var store = StoreManager.Instance;
-        if (store == null || store.GetNoMoney != null) return;
-        var notice = Widgets.Blocker(canvas, "NoMoney", EquipmentArt.Dim);
-        var window = Window(notice.transform, "Window", new Vector2(900, 420));
-        var title = Text(window, "Title", "no_money", 60f, EquipmentArt.Ink);
-        title.bold = true;
-        title.rectTransform.Place(Widgets.Top, new Vector2(0, 40), new Vector2(820, 90));
-        var message = Text(window, "Message", "no_money_text", 36f, EquipmentArt.Ink);
-        message.wrap = true;
-        message.rectTransform.Place(Widgets.Top, new Vector2(0, 140), new Vector2(800, 130));
-        var ok = TextButton(window, "Ok", "ok", EquipmentArt.Green);
-        ok.GetComponent<Image>()!.rectTransform.Place(Widgets.Bottom, new Vector2(0, -36), new Vector2(300, 100));
-        ok.onClick += () => notice.gameObject.SetActive(false);
-        notice.gameObject.SetActive(false);
-        store.SetNoMoney = notice.gameObject;
     }
 
     internal static RectTransform Window(Transform parent, string name, Vector2 size)

@@ -98,7 +98,7 @@ public sealed partial class GearInventoryManager
         ShowOnMechPanel(part, gear);
         SetVivovidiVisual(part, gear.GetGearSet);
         gear.gameObject.SetActive(false);
-        EquipmentSounds.Play(EquipmentSounds.EquipSfx);
+        AudioManager.Instance.PlaySoundFx(SoundFx.EquipSfx, 1f);
         SaveGearInventory();
     }
 
@@ -115,7 +115,7 @@ public sealed partial class GearInventoryManager
             gearEquip.gameObject.SetActive(true);
         }
         else if (_showedGear != null && IsEquipped(_showedGear)) TakeOffShown();
-        EquipmentSounds.Play(EquipmentSounds.UnEquipSfx);
+        AudioManager.Instance.PlaySoundFx(SoundFx.UnEquipSfx, 1f);
     }
 
     /// <summary>The Unequip button: the shown piece comes off and the default piece of its part goes back on.</summary>
@@ -129,7 +129,7 @@ public sealed partial class GearInventoryManager
             Child(buttons, 1)?.SetActive(false);
             Child(buttons, 2)?.SetActive(_showedGear.GetGearSet != 0);
         }
-        EquipmentSounds.Play(EquipmentSounds.UnEquipSfx);
+        AudioManager.Instance.PlaySoundFx(SoundFx.UnEquipSfx, 1f);
         SaveGearInventory();
     }
 

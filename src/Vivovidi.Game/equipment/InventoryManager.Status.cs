@@ -165,7 +165,7 @@ public sealed partial class InventoryManager
         UpdateCoreSlots();
         UpdateVivovidiUI();
         AdjustCoreInventoryHeight(false);
-        EquipmentSounds.Play(EquipmentSounds.EquipSfx);
+        AudioManager.Instance.PlaySoundFx(SoundFx.EquipSfx, 1f);
         SaveCoreInventory();
     }
 
@@ -184,7 +184,7 @@ public sealed partial class InventoryManager
             AdjustCoreInventoryHeight(false);
             SaveCoreInventory();
         }
-        EquipmentSounds.Play(EquipmentSounds.UnEquipSfx);
+        AudioManager.Instance.PlaySoundFx(SoundFx.UnEquipSfx, 1f);
     }
 
     public void UpdateUpgradeUI()
@@ -210,7 +210,7 @@ public sealed partial class InventoryManager
         next?.SetActive(true);
         _coreUpgradeFinalCost = _CalculateCoreUpgradeFinalCost();
         var costText = button?.GetComponentInChildren<Label>(includeInactive: true);
-        if (costText != null) costText.text = _coreUpgradeFinalCost.ToString("N0");
+        if (costText != null) costText.text = _coreUpgradeFinalCost.KiloFormat();
         button?.SetActive(true);
     }
 
@@ -231,7 +231,7 @@ public sealed partial class InventoryManager
         ShowCoreStatus(core);
         UpdateUpgradeUI();
         UpdateVivovidiUI();
-        EquipmentSounds.Play(EquipmentSounds.VivovidiUpgradeSfx);
+        AudioManager.Instance.PlaySoundFx(SoundFx.VivovidiUpgradeSfx, 1f);
         SaveCoreInventory();
     }
 }

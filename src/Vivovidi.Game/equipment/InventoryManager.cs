@@ -79,7 +79,7 @@ public sealed partial class InventoryManager : Component
 
     protected override void Update()
     {
-        if (TextMoney != null) TextMoney.text = GameManager.Instance.GetMoney.ToString("N0");
+        if (TextMoney != null) TextMoney.text = GameManager.Instance.GetMoney.KiloFormat();
     }
 
     public void BuildCoreInventory(List<int[]> equipped, List<int[]> inventory, bool victoryRewardAfter, int victoryRewardResult)

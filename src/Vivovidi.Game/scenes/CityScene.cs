@@ -55,6 +55,8 @@ public static class CityScene
         builder._junction = templates.Junction;
         for (int i = 0; i < builder._avenueSprites.Length; i++) builder._avenueSprites[i] = art.Avenue(i);
         for (int i = 0; i < builder._parkSprites.Length; i++) builder._parkSprites[i] = art.Park(i);
+        // After the map builder, so that the inventories' first save holds the city it lays out.
+        EquipmentUi.Build(hudObject.transform);
     }
 
     /// <summary>A rectangle over the whole view, clear until a day passes.</summary>

@@ -183,7 +183,7 @@ public class CoreInventoryTests
         city.Game.SetMoney = 10000;
         city.OpenCores();
         city.Host.TapWidget(CoreWindow + "/BottomPanel/Status/Upgrade");
-        const string panel = "Canvas/CoreUpgrade";
+        const string panel = UpgradePanel;
         Assert.True(city.Shown(panel));
         Assert.Equal("23.4", city.Host.LabelText(panel + "/Current/Stat 0/Value"));
         Assert.Equal("32.4", city.Host.LabelText(panel + "/Next/Stat 0/Value"));
@@ -220,14 +220,14 @@ public class CoreInventoryTests
         city.Game.SetMoney = 100;
         city.OpenCores();
         city.Host.TapWidget(CoreWindow + "/BottomPanel/Status/Upgrade");
-        Assert.False(city.Shown("Canvas/CoreUpgrade/UpgradeButton"));
-        Assert.False(city.Shown("Canvas/CoreUpgrade/Next"));
-        city.Host.TapWidget("Canvas/CoreUpgrade/Close");
+        Assert.False(city.Shown(UpgradePanel + "/UpgradeButton"));
+        Assert.False(city.Shown(UpgradePanel + "/Next"));
+        city.Host.TapWidget(UpgradePanel + "/Close");
 
         city.TapTile(CoreWindow, 1);
         city.Host.TapWidget(CoreWindow + "/BottomPanel/Status/Upgrade");
-        city.Host.TapWidget("Canvas/CoreUpgrade/UpgradeButton");
-        Assert.True(city.Shown("Canvas/NoMoney"));
+        city.Host.TapWidget(UpgradePanel + "/UpgradeButton");
+        Assert.True(city.Shown(Hud + "/NoMoney"));
         Assert.Equal(3, city.Inventory.GetShowedCore!.GetLevel);
         Assert.Equal(100, city.Game.GetMoney);
     }

@@ -1,5 +1,4 @@
 using Vivovidi.Platform.Hosting;
-using Vivovidi.Platform.UI;
 using Vivovidi.Scenes;
 using Vivovidi.Tests.Support;
 
@@ -11,11 +10,12 @@ namespace Vivovidi.Tests.Equipment;
 /// </summary>
 internal sealed class EquipmentCity
 {
-    public const string CoreWindow = "Canvas/CoreInventory/Window";
-    public const string GearWindow = "Canvas/GearInventory/Window";
+    public const string Hud = "Canvas/TestElements";
+    public const string CoreWindow = Hud + "/CoreInventory/Window";
+    public const string GearWindow = Hud + "/GearInventory/Window";
+    public const string UpgradePanel = Hud + "/CoreUpgrade";
 
     public HeadlessHost Host { get; }
-    public EquipmentPanels Panels { get; }
     public InventoryManager Inventory => InventoryManager.Instance!;
     public GearInventoryManager GearInventory => GearInventoryManager.Instance!;
     public GameManager Game => GameManager.Instance;
@@ -29,20 +29,18 @@ internal sealed class EquipmentCity
         if (equippedGear != null) game.SetEquippedGear = equippedGear;
         if (gear != null) game.SetInventoryGearList = gear;
         GameDB.Instance.gearDB = Enumerable.Range(0, gearSets).Select(i => new GearInfo { name = "set " + i }).ToArray();
-        var canvas = Host.Engine.Scenes.Find("Canvas")?.GetComponent<Canvas>() ?? Canvas.Create(Host.Engine);
-        Panels = EquipmentUi.Build(canvas.transform);
         Host.Step();
     }
 
     public void OpenCores()
     {
-        Host.TapWidget("Canvas/EquipmentButtons/CoresButton");
+        Host.TapWidget(Hud + "/EquipmentButtons/CoresButton");
         Host.Step();
     }
 
     public void OpenGear()
     {
-        Host.TapWidget("Canvas/EquipmentButtons/GearButton");
+        Host.TapWidget(Hud + "/EquipmentButtons/GearButton");
         Host.Step();
     }
 
