@@ -19,12 +19,18 @@ public sealed class EngineServices
 
     /// <summary>
     /// Services whose files live in one data folder: the preference store, the device identifier and the
-    /// settings file. The folder is created when missing.
+    /// settings file. The folder is created when missing; when it cannot be, the game still runs, on
+    /// services that keep everything in memory.
     /// </summary>
     public static EngineServices ForDataFolder(string dataFolder, ContentStore content)
     {
         var folder = Path.GetFullPath(dataFolder);
-        Directory.CreateDirectory(folder);
+        try { Directory.CreateDirectory(folder); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"data folder {folder} cannot be created ({e.Message}); nothing will be saved this run");
+            return new EngineServices { Content = content, Preferences = new MemoryPreferenceStore() };
+        }
         return new EngineServices
         {
             Content = content,

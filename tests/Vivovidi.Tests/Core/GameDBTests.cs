@@ -25,6 +25,9 @@ public class GameDBTests
         }
         Assert.Equal(Stats.Defense, db.GetKaiju(2).mainStat);
         Assert.Equal([Behaviour.Defensive, Behaviour.Balanced, Behaviour.Offensive], db.GetKaiju(2).behaviours);
+        var json = JsonDocument.Parse(db.GetKaiju(2).ToString()).RootElement;
+        Assert.Equal(db.GetKaiju(2).name, json.GetProperty("name").GetString());
+        Assert.Equal(3, json.GetProperty("laserPos").GetArrayLength());
 
         string[] setKeys = ["gear_car", "gear_pirate", "gear_ninja", "gear_dinossaur", "gear_militar", "gear_spacial", "gear_police", "gear_animal"];
         Assert.Equal(setKeys, db.gearDB.Select(g => g.name));
