@@ -1,0 +1,166 @@
+using ArtGen.Drawing;
+using SkiaSharp;
+
+namespace ArtGen.City;
+
+/// <summary>
+/// The ground of the city: the grass plot, its side borders (street or grass), the junction patches and the
+/// road ends at the map edge. Every tile-sized picture is a 256 × 128 diamond.
+/// </summary>
+public sealed class GroundPainter : IPainter
+{
+    private static readonly string[] SideNames = ["upper_right", "down_right", "down_left", "upper_left"];
+
+    public void Paint(ArtOutput output)
+    {
+        var iso = new Iso(new SKPoint(128, 0));
+        Art.Save(output, "city/plot_grass.png", 256, 128, c =>
+        {
+            using var d = iso.Diamond();
+            Lawn.Paint(c, iso, d, seed: 11);
+        });
+        for (int side = 0; side < 4; side++)
+        {
+            int s = side;
+            Art.Save(output, $"city/border_street_{s}.png", 256, 128, c => Street.PaintHalf(c, iso, s));
+            Art.Save(output, $"city/border_grass_{s}.png", 256, 128, c => PaintGrassBorder(c, iso, s));
+        }
+        for (int type = 0; type <= 16; type++)
+        {
+            int t = type;
+            Art.Save(output, $"city/junction_{t}.png", 128, 64, c => PaintJunction(c, t));
+        }
+        for (int side = 0; side < 4; side++)
+        {
+            for (int value = 0; value < 2; value++)
+            {
+                int s = side, v = value;
+                Art.Save(output, $"city/road_end_{SideNames[s]}_{v}.png", 192, 128, c => PaintRoadEnd(c, s, v));
+            }
+        }
+    }
+
+    /// <summary>A low hedge of darker grass between two neighbouring plots; it keeps clear of the corners where streets cross.</summary>
+    private static void PaintGrassBorder(SKCanvas canvas, Iso iso, int side)
+    {
+        const float s0 = Street.Lawn + 0.02f, s1 = 1 - Street.Lawn - 0.02f;
+        using (var band = Street.Band(iso, side, 0, 0.035f, s0, s1))
+        using (var fill = Ink.Fill(Ink.Mix(Ink.GrassDark, Ink.Grass, 0.4f)))
+            canvas.DrawPath(band, fill);
+        var random = new Random(side * 7 + 3);
+        for (int i = 0; i < 9; i++)
+        {
+            float s = s0 + (s1 - s0) * (i + 0.5f) / 9f;
+            var p = Street.P(iso, side, 0.02f, s);
+            Art.Circle(canvas, p.X, p.Y - 2, 3.2f + random.NextSingle(), Ink.Mix(Ink.Leaf, Ink.LeafLight, random.NextSingle() * 0.6f), 1.2f);
+        }
+    }
+
+    /// <summary>
+    /// Junction sprites sit on the point where four tiles meet. 0: an asphalt crossing patch; 1: a flower bed
+    /// where only grass meets; 2–16: the crossing with zebra stripes on the arms of the bit mask (type − 1),
+    /// bits 1 up-right, 2 down-right, 4 down-left, 8 up-left.
+    /// </summary>
+    private static void PaintJunction(SKCanvas canvas, int type)
+    {
+        // A tile-sized projection whose corner meeting point sits at the picture's centre.
+        var iso = new Iso(new SKPoint(64, 32 - 128));
+        if (type == 1)
+        {
+            using var bed = iso.GroundEllipse(1, 1, 0.09f);
+            Art.Outlined(canvas, bed, Ink.Trunk, 2f);
+            var random = new Random(5);
+            for (int i = 0; i < 6; i++)
+            {
+                float a = i / 6f * MathF.Tau;
+                Art.Circle(canvas, 64 + MathF.Cos(a) * 10, 30 + MathF.Sin(a) * 5, 5, Ink.Mix(Ink.Leaf, Ink.LeafLight, random.NextSingle()), 1.5f);
+            }
+            SKColor[] petals = [new(0xFF, 0x7A, 0x9A), new(0xFF, 0xE0, 0x6A), SKColors.White];
+            for (int i = 0; i < 5; i++)
+                Art.Circle(canvas, 56 + i * 4, 27 + (i % 2) * 4, 2.4f, petals[i % 3], 1f);
+            return;
+        }
+        const float h = Street.Half;
+        using (var patch = iso.Quad(1 - h, 1 - h, 1 + h, 1 + h))
+        using (var asphalt = Ink.Fill(Ink.Asphalt))
+            canvas.DrawPath(patch, asphalt);
+        if (type < 2) return;
+        int mask = type - 1;
+        using var stripe = Ink.Fill(new SKColor(0xF4, 0xF4, 0xF0));
+        // Arms leave the point along -v (up-right), +u (down-right), +v (down-left), -u (up-left).
+        (float du, float dv)[] arms = [(0, -1), (1, 0), (0, 1), (-1, 0)];
+        for (int arm = 0; arm < 4; arm++)
+        {
+            if ((mask & (1 << arm)) == 0) continue;
+            var (du, dv) = arms[arm];
+            for (int k = 0; k < 4; k++)
+            {
+                float across0 = -h + 0.02f + k * 0.05f, across1 = across0 + 0.028f;
+                float along0 = h + 0.015f, along1 = h + 0.09f;
+                SKPoint Q(float along, float across) => du != 0
+                    ? iso.P(1 + du * along, 1 + across)
+                    : iso.P(1 + across, 1 + dv * along);
+                using var path = Art.Poly(Q(along0, across0), Q(along1, across0), Q(along1, across1), Q(along0, across1));
+                canvas.DrawPath(path, stripe);
+            }
+        }
+    }
+
+    /// <summary>
+    /// Road ends sit where a street between two edge plots meets the map edge. Value 0: the street runs on
+    /// to a striped barrier; value 1: grass meets the edge, closed by a small hedge.
+    /// </summary>
+    private static void PaintRoadEnd(SKCanvas canvas, int side, int value)
+    {
+        var iso = new Iso(new SKPoint(96, 64 - 128));
+        // Outward direction of each map side, and the direction along the edge.
+        (float du, float dv)[] outward = [(0, -1), (1, 0), (0, 1), (-1, 0)];
+        var (ou, ov) = outward[side];
+        float au = ov != 0 ? 1 : 0, av = ou != 0 ? 1 : 0;
+        SKPoint Q(float along, float across) => iso.P(1 + ou * along + au * across, 1 + ov * along + av * across);
+        if (value == 1)
+        {
+            var random = new Random(side + 40);
+            for (int i = -2; i <= 2; i++)
+            {
+                var p = Q(0.03f, i * 0.045f);
+                Art.Circle(canvas, p.X, p.Y - 4, 6.5f + random.NextSingle() * 1.5f, Ink.Mix(Ink.Leaf, Ink.LeafLight, random.NextSingle() * 0.7f), 1.8f);
+            }
+            return;
+        }
+        const float h = Street.Half, len = 0.22f;
+        using (var road = Art.Poly(Q(-0.002f, -h), Q(len, -h), Q(len, h), Q(-0.002f, h)))
+        using (var asphalt = Ink.Fill(Ink.Asphalt))
+            canvas.DrawPath(road, asphalt);
+        using (var kerb = Ink.Fill(Ink.Kerb))
+        {
+            foreach (float edge in new[] { -h - Street.KerbWidth, h })
+            {
+                using var k = Art.Poly(Q(0, edge), Q(len, edge), Q(len, edge + Street.KerbWidth), Q(0, edge + Street.KerbWidth));
+                canvas.DrawPath(k, kerb);
+            }
+        }
+        // Barrier: two posts and a red and white board across the street.
+        var left = Q(len - 0.03f, -h + 0.01f);
+        var right = Q(len - 0.03f, h - 0.01f);
+        using var post = Ink.Stroke(Ink.Outline, 3f);
+        canvas.DrawLine(left.X, left.Y, left.X, left.Y - 16, post);
+        canvas.DrawLine(right.X, right.Y, right.X, right.Y - 16, post);
+        using var board = Art.Poly(new SKPoint(left.X, left.Y - 18), new SKPoint(right.X, right.Y - 18), new SKPoint(right.X, right.Y - 10), new SKPoint(left.X, left.Y - 10));
+        canvas.Save();
+        canvas.ClipPath(board, antialias: true);
+        using (var white = Ink.Fill(SKColors.White)) canvas.DrawPath(board, white);
+        using (var red = Ink.Fill(new SKColor(0xE8, 0x4A, 0x4A)))
+        {
+            for (int i = 0; i < 6; i++)
+            {
+                var a = SKPoint.Add(left, new SKSize((right.X - left.X) * i / 5f, (right.Y - left.Y) * i / 5f));
+                using var stripe = Art.Poly(new SKPoint(a.X - 4, a.Y - 20), new SKPoint(a.X + 2, a.Y - 20), new SKPoint(a.X + 8, a.Y - 8), new SKPoint(a.X + 2, a.Y - 8));
+                canvas.DrawPath(stripe, red);
+            }
+        }
+        canvas.Restore();
+        using var outline = Ink.Stroke(Ink.Outline, 2f);
+        canvas.DrawPath(board, outline);
+    }
+}

@@ -1,0 +1,210 @@
+using ArtGen.Drawing;
+using SkiaSharp;
+
+namespace ArtGen.Icons;
+
+/// <summary>
+/// Core type icons core_0 … core_9 (64 × 64, transparent around the symbol, blended by alpha into the
+/// middle of a rarity frame) and the three octagonal rarity frames rarity_0 … rarity_2 (128 × 128, opaque
+/// in the middle 64 × 64 window so the blend never shows through).
+/// </summary>
+public sealed class CorePainter : IPainter
+{
+    public void Paint(ArtOutput output)
+    {
+        Action<SKCanvas>[] types = [One, Piercer, Defender, Energetic, Balanced, Berzerker, Monolith, Quick, Oppressor, Brawler];
+        for (int i = 0; i < types.Length; i++)
+            Art.Save(output, $"icons/core_{i}.png", 64, 64, types[i]);
+        (SKColor ring, SKColor inner)[] rarities =
+        [
+            (new(0xB8, 0xC4, 0xD8), new(0x4A, 0x56, 0x78)),
+            (new(0x5A, 0xA8, 0xFF), new(0x2E, 0x3E, 0x8E)),
+            (new(0xFF, 0xC8, 0x3A), new(0x8A, 0x3A, 0x5A)),
+        ];
+        for (int r = 0; r < rarities.Length; r++)
+        {
+            int rarity = r;
+            Art.Save(output, $"icons/rarity_{r}.png", 128, 128, c => Frame(c, rarity, rarities[rarity].ring, rarities[rarity].inner));
+        }
+    }
+
+    private static SKPath Octagon(float cx, float cy, float r)
+    {
+        var p = new SKPoint[8];
+        for (int i = 0; i < 8; i++)
+        {
+            float a = (22.5f + i * 45) * MathF.PI / 180;
+            p[i] = new SKPoint(cx + MathF.Cos(a) * r, cy + MathF.Sin(a) * r);
+        }
+        return Art.Poly(p);
+    }
+
+    private static void Frame(SKCanvas c, int rarity, SKColor ring, SKColor inner)
+    {
+        using (var outer = Octagon(64, 64, 62))
+        using (var fill = Ink.Gradient(new SKPoint(0, 4), new SKPoint(0, 124), Ink.Lighter(ring, 0.35f), Ink.Darker(ring, 0.2f)))
+            Art.Outlined(c, outer, fill, 4);
+        using (var centre = Octagon(64, 64, 49))
+        using (var fill = Ink.Radial(new SKPoint(64, 54), 56, Ink.Lighter(inner, 0.3f), Ink.Darker(inner, 0.25f)))
+            Art.Outlined(c, centre, fill, 3);
+        using (var bevel = Octagon(64, 64, 56))
+        using (var light = Ink.Stroke(new SKColor(255, 255, 255, 90), 2))
+            c.DrawPath(bevel, light);
+        if (rarity >= 1)
+        {
+            // Gems on the four diagonal faces.
+            foreach (float deg in new[] { 45f, 135f, 225f, 315f })
+            {
+                float a = deg * MathF.PI / 180;
+                float x = 64 + MathF.Cos(a) * 55, y = 64 + MathF.Sin(a) * 55;
+                using var gem = Art.Poly(new SKPoint(x, y - 6), new SKPoint(x + 6, y), new SKPoint(x, y + 6), new SKPoint(x - 6, y));
+                Art.Outlined(c, gem, rarity == 2 ? new SKColor(0xFF, 0x5A, 0x7A) : new SKColor(0x8A, 0xF0, 0xFF), 2);
+            }
+        }
+        if (rarity == 2)
+        {
+            foreach (var (x, y) in new[] { (64f, 7f), (64f, 121f), (7f, 64f), (121f, 64f) })
+            {
+                using var star = Symbols.Star(x, y, 8, 3.5f);
+                Art.Outlined(c, star, new SKColor(0xFF, 0xF4, 0xB0), 2);
+            }
+        }
+    }
+
+    private static void One(SKCanvas c)
+    {
+        Art.Circle(c, 32, 32, 24, new SKColor(0xE8, 0xEC, 0xF4), 3);
+        using var one = Art.Poly(new SKPoint(27, 22), new SKPoint(35, 16), new SKPoint(38, 16), new SKPoint(38, 44), new SKPoint(43, 44), new SKPoint(43, 49),
+            new SKPoint(26, 49), new SKPoint(26, 44), new SKPoint(31, 44), new SKPoint(31, 25), new SKPoint(27, 27));
+        Art.Outlined(c, one, new SKColor(0x5A, 0x66, 0x8A), 2);
+    }
+
+    private static void Piercer(SKCanvas c)
+    {
+        c.Save();
+        c.Translate(32, 32);
+        c.RotateDegrees(45);
+        using var blade = Art.Poly(new SKPoint(0, -27), new SKPoint(6, -16), new SKPoint(5, 6), new SKPoint(-5, 6), new SKPoint(-6, -16));
+        using var steel = Ink.Gradient(new SKPoint(-6, 0), new SKPoint(6, 0), new SKColor(0xFF, 0xFF, 0xFF), new SKColor(0xA8, 0xB4, 0xC8));
+        Art.Outlined(c, blade, steel, 2.5f);
+        using var guard = Art.RoundRect(-13, 6, 26, 6, 3);
+        Art.Outlined(c, guard, Symbols.Gold, 2.5f);
+        using var grip = Art.RoundRect(-4, 12, 8, 13, 3);
+        Art.Outlined(c, grip, new SKColor(0xC8, 0x3A, 0x3A), 2.5f);
+        c.Restore();
+    }
+
+    private static void Defender(SKCanvas c)
+    {
+        using var shield = Symbols.Shield(32, 32, 50);
+        using var fill = Ink.Gradient(new SKPoint(0, 8), new SKPoint(0, 58), new SKColor(0x7A, 0xB8, 0xFF), new SKColor(0x3A, 0x6A, 0xD8));
+        Art.Outlined(c, shield, fill, 3);
+        using var band = Ink.Stroke(SKColors.White, 5);
+        c.Save();
+        c.ClipPath(shield, antialias: true);
+        c.DrawLine(32, 8, 32, 58, band);
+        c.DrawLine(12, 28, 52, 28, band);
+        c.Restore();
+    }
+
+    private static void Energetic(SKCanvas c)
+    {
+        using var bolt = Symbols.Bolt(32, 32, 54);
+        using var fill = Ink.Gradient(new SKPoint(0, 6), new SKPoint(0, 58), new SKColor(0xFF, 0xF4, 0x8A), new SKColor(0xFF, 0xB8, 0x2A));
+        Art.Outlined(c, bolt, fill, 3);
+    }
+
+    private static void Balanced(SKCanvas c)
+    {
+        using var line = Ink.Stroke(Ink.Outline, 3);
+        using var post = Art.RoundRect(29, 12, 6, 38, 2);
+        Art.Outlined(c, post, Symbols.Gold, 2.5f);
+        using var beam = Art.RoundRect(10, 14, 44, 6, 3);
+        Art.Outlined(c, beam, Symbols.Gold, 2.5f);
+        foreach (float x in new[] { 15f, 49f })
+        {
+            c.DrawLine(x, 18, x - 7, 34, line);
+            c.DrawLine(x, 18, x + 7, 34, line);
+            using var pan = new SKPath();
+            pan.AddArc(new SKRect(x - 10, 28, x + 10, 42), 0, 180);
+            pan.Close();
+            Art.Outlined(c, pan, Ink.Lighter(Symbols.Gold, 0.2f), 2.5f);
+        }
+        using var foot = Art.RoundRect(20, 48, 24, 7, 3);
+        Art.Outlined(c, foot, Symbols.GoldDark, 2.5f);
+    }
+
+    private static void Berzerker(SKCanvas c)
+    {
+        using var stem = Art.RoundRect(24, 32, 16, 22, 6);
+        Art.Outlined(c, stem, new SKColor(0xFF, 0xF0, 0xDC), 3);
+        using var cap = new SKPath();
+        cap.AddArc(new SKRect(6, 8, 58, 52), 180, 180);
+        cap.Close();
+        using var fill = Ink.Gradient(new SKPoint(0, 8), new SKPoint(0, 32), new SKColor(0xFF, 0x6A, 0x5A), new SKColor(0xD8, 0x2A, 0x2A));
+        Art.Outlined(c, cap, fill, 3);
+        foreach (var (x, y, r) in new[] { (20f, 22f, 4.5f), (36f, 16f, 4f), (45f, 26f, 3.5f), (30f, 27f, 3f) })
+            Art.Circle(c, x, y, r, SKColors.White, 1.5f);
+    }
+
+    private static void Monolith(SKCanvas c)
+    {
+        using var head = Art.Poly(new SKPoint(18, 14), new SKPoint(44, 8), new SKPoint(48, 54), new SKPoint(16, 56));
+        using var fill = Ink.Gradient(new SKPoint(16, 0), new SKPoint(48, 0), new SKColor(0xB8, 0xB0, 0xA8), new SKColor(0x7A, 0x74, 0x70));
+        Art.Outlined(c, head, fill, 3);
+        using var brow = Ink.Stroke(Ink.Outline, 3);
+        c.DrawLine(21, 24, 44, 21, brow);
+        using var nose = Art.Poly(new SKPoint(33, 24), new SKPoint(38, 38), new SKPoint(30, 38));
+        Art.Outlined(c, nose, new SKColor(0x9A, 0x92, 0x8A), 2);
+        c.DrawLine(24, 45, 41, 44, brow);
+    }
+
+    private static void Quick(SKCanvas c)
+    {
+        foreach (float x in new[] { 22f, 40f })
+        {
+            using var ear = new SKPath();
+            ear.AddOval(new SKRect(x - 6, 4, x + 6, 34));
+            Art.Outlined(c, ear, SKColors.White, 3);
+            using var inner = Ink.Fill(new SKColor(0xFF, 0xB0, 0xC8));
+            c.DrawOval(x, 20, 2.5f, 10, inner);
+        }
+        Art.Circle(c, 31, 42, 17, SKColors.White, 3);
+        Art.Circle(c, 25, 40, 2.6f, Ink.Outline, 0);
+        Art.Circle(c, 37, 40, 2.6f, Ink.Outline, 0);
+        Art.Circle(c, 31, 47, 2.4f, new SKColor(0xFF, 0x8A, 0xA8), 1.2f);
+    }
+
+    private static void Oppressor(SKCanvas c)
+    {
+        foreach (float turn in new[] { 45f, -45f })
+        {
+            c.Save();
+            c.Translate(32, 32);
+            c.RotateDegrees(turn);
+            using var blade = Art.Poly(new SKPoint(0, -28), new SKPoint(4, -22), new SKPoint(4, 10), new SKPoint(-4, 10), new SKPoint(-4, -22));
+            using var steel = Ink.Gradient(new SKPoint(-4, 0), new SKPoint(4, 0), SKColors.White, new SKColor(0xA8, 0xB4, 0xC8));
+            Art.Outlined(c, blade, steel, 2.5f);
+            using var guard = Art.RoundRect(-10, 10, 20, 5, 2.5f);
+            Art.Outlined(c, guard, Symbols.Gold, 2.5f);
+            using var grip = Art.RoundRect(-3, 15, 6, 12, 3);
+            Art.Outlined(c, grip, new SKColor(0x6A, 0x3A, 0xC8), 2.5f);
+            c.Restore();
+        }
+    }
+
+    private static void Brawler(SKCanvas c)
+    {
+        using var cuff = Art.RoundRect(18, 42, 24, 16, 4);
+        Art.Outlined(c, cuff, SKColors.White, 3);
+        using var glove = new SKPath();
+        glove.AddRoundRect(new SKRoundRect(new SKRect(10, 8, 54, 46), 18, 18));
+        using var fill = Ink.Gradient(new SKPoint(0, 8), new SKPoint(0, 46), new SKColor(0xFF, 0x6A, 0x5A), new SKColor(0xD0, 0x2A, 0x2A));
+        Art.Outlined(c, glove, fill, 3);
+        using var thumb = new SKPath();
+        thumb.AddOval(new SKRect(8, 22, 24, 42));
+        Art.Outlined(c, thumb, new SKColor(0xE8, 0x4A, 0x40), 3);
+        using var shine = Ink.Fill(new SKColor(255, 255, 255, 110));
+        c.DrawOval(36, 17, 9, 4, shine);
+    }
+}

@@ -1,0 +1,65 @@
+using ArtGen.City;
+using ArtGen.City.Edifices;
+using ArtGen.Drawing;
+using SkiaSharp;
+
+namespace ArtGen.Ui;
+
+/// <summary>
+/// Pictures of the tiers for the interface: the confirmation panel's tier pictures (tier_picture_0–3 and
+/// tier_picture_plot) and the five tier-filter buttons (filter_0 free plots, filter_1–4 edifice tiers 0–3).
+/// </summary>
+public sealed class TierArtPainter : IPainter
+{
+    public void Paint(ArtOutput output)
+    {
+        for (int tier = 0; tier < 4; tier++)
+        {
+            int t = tier;
+            Art.Save(output, $"ui/tier_picture_{t}.png", 256, 256, c => Picture(c, t));
+            Art.Save(output, $"ui/filter_{t + 1}.png", 128, 128, c => FilterButton(c, t));
+        }
+        Art.Save(output, "ui/tier_picture_plot.png", 256, 256, c => Picture(c, -1));
+        Art.Save(output, "ui/filter_0.png", 128, 128, c => FilterButton(c, -1));
+    }
+
+    /// <summary>The plot with (for tier ≥ 0) its edifice, scaled to fill the picture.</summary>
+    private static void Picture(SKCanvas canvas, int tier)
+    {
+        using var scene = Scene(tier);
+        Fit.Draw(canvas, scene, tier < 0 ? new SKRect(16, 80, 240, 200) : new SKRect(16, 8, 240, 248));
+    }
+
+    private static void FilterButton(SKCanvas canvas, int tier)
+    {
+        Chrome.Raised(canvas, new SKRect(4, 4, 124, 124), 26, SKColors.White, 8, 4);
+        using var scene = Scene(tier);
+        Fit.Draw(canvas, scene, tier < 0 ? new SKRect(22, 56, 106, 100) : new SKRect(30, 30, 98, 106));
+        if (tier < 0)
+        {
+            Art.Circle(canvas, 64, 50, 17, UiPainter.Green, 3);
+            using var plus = Ink.Stroke(SKColors.White, 6);
+            canvas.DrawLine(64, 40, 64, 60, plus);
+            canvas.DrawLine(54, 50, 74, 50, plus);
+            return;
+        }
+        // Pips in the corner tell the tiers apart at a glance.
+        for (int i = 0; i <= tier; i++)
+            Art.Circle(canvas, 22 + i * 13, 22, 5, UiPainter.Yellow, 2);
+    }
+
+    private static SKBitmap Scene(int tier)
+    {
+        var bitmap = Art.NewBitmap(EdificePainter.Width, EdificePainter.Height);
+        using var canvas = new SKCanvas(bitmap);
+        var iso = EdificePainter.TileIso();
+        using (var diamond = iso.Diamond())
+        {
+            Lawn.Paint(canvas, iso, diamond, seed: 11);
+            using var edge = Ink.Stroke(Ink.Darker(Ink.Grass, 0.25f), 3);
+            canvas.DrawPath(diamond, edge);
+        }
+        if (tier >= 0) EdificePainter.PaintEdifice(canvas, tier, 0);
+        return bitmap;
+    }
+}
