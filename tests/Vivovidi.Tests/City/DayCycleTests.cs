@@ -1,0 +1,167 @@
+using Vivovidi.City;
+using Vivovidi.Platform.Services;
+using Xunit;
+
+namespace Vivovidi.Tests.City;
+
+public class DayCycleTests
+{
+    [Fact]
+    public void The_first_day_of_a_new_game_pays_nothing_saves_nothing_and_blinks_the_calendar()
+    {
+        using var log = Log.Capture();
+        var city = CityGame.New();
+        Assert.Equal(1, city.Game.GetDay);
+        Assert.Equal(30_000, city.Game.GetMoney);
+        Assert.Contains("Saving game...", log.Lines);
+        Assert.DoesNotContain("Common game saved locally.", log.Lines.TakeWhile(l => l != "InventoryManager starting"));
+        Assert.NotEqual(0f, city.Interaction._blinkRect!.color.a);
+        city.Host.Step(40);
+        Assert.Equal(0f, city.Interaction._blinkRect!.color.a);
+    }
+
+    [Fact]
+    public void Day_6_to_7_rolls_the_kaiju_and_loads_the_battle_unless_the_battle_is_already_finished()
+    {
+        var (tiers, health) = CityGame.Tables((11, 0, 200));
+        var city = CityGame.Stored(0, tiers, health, before: g => g.SetDay = 6);
+        city.Game.AddDay(1, false);
+        Assert.Equal(75, city.Game.GetMonsterStats.Sum());
+        Assert.True(city.Host.StepUntil(() => city.Host.Engine.Scenes.ActiveSceneName == "BattleScene", 10));
+
+        var again = CityGame.Stored(0, tiers, health, before: g => g.SetDay = 6);
+        again.Game.SetIsBattleFinished = true;
+        again.Game.AddDay(1, false);
+        Assert.Equal(0, again.Game.GetMonsterStats.Sum());
+        again.Host.Step(5);
+        Assert.Equal("CityContructor", again.Host.Engine.Scenes.ActiveSceneName);
+    }
+
+    [Fact]
+    public void Day_7_to_8_pays_the_standing_buildings_uses_a_booster_unit_and_saves()
+    {
+        var (tiers, health) = CityGame.Tables((11, 0, 200), (12, 2, 648), (13, 1, 0));
+        var city = CityGame.Stored(0, tiers, health);
+        city.Game.SetDay = 7;
+        var store = city.Host.Engine.Services.Preferences;
+        store.DeleteKey(Save.CommonKey);
+        city.Game.SetMoney = 0;
+        city.Game.GetIsPowerUpActive[PowerUp.CONSTRUCTION_BOOSTER] = 2;
+        city.Game.GetIsPowerUpActive[PowerUp.PROFIT_OVERCHARGE_I] = 1;
+        city.Game.AddDay(1, false);
+        Assert.Equal((int)(1000 * 1.15f) + (int)(6250 * 1.15f), city.Game.GetMoney);
+        Assert.Equal(1f, city.Game.GetIsPowerUpActive[PowerUp.CONSTRUCTION_BOOSTER]);
+        Assert.Equal(0f, city.Game.GetIsPowerUpActive[PowerUp.PROFIT_OVERCHARGE_I]);
+        Assert.True(store.HasKey(Save.CommonKey));
+    }
+
+    [Theory]
+    [InlineData(0f, 0, 75)]
+    [InlineData(0f, 1, 75)]
+    [InlineData(0f, 2, 75)]
+    [InlineData(0f, 9, 75)]
+    [InlineData(30f, 1, 375)]
+    [InlineData(30f, 9, 375)]
+    public void The_kaiju_stat_points_add_up_to_75_per_sub_tier_with_half_on_the_main_stat(float level, int mainStat, int total)
+    {
+        var city = CityGame.New();
+        city.Game.SetCityLevel = level;
+        var kaiju = GameDB.Instance.GetKaiju(0);
+        kaiju.mainStat = (Stats)mainStat;
+        city.Game.SetCurrentKaijuId = 0;
+        for (int seed = 0; seed < 20; seed++)
+        {
+            city.Game.random = new Random(seed);
+            city.Game.SetRandomKaijuStats();
+            var stats = city.Game.GetMonsterStats;
+            Assert.Equal(total, stats.Sum());
+            Assert.All(stats, s => Assert.InRange(s, 0, total));
+            if (mainStat <= 2) Assert.Equal(total / 2, stats[mainStat]);
+        }
+    }
+
+    [Theory]
+    [InlineData(1, 6)]
+    [InlineData(2, 6)]
+    [InlineData(3, 6)]
+    [InlineData(6, 6)]
+    [InlineData(10, 6)]
+    public void An_attack_makes_six_strikes_and_hits_nobody_a_third_time_before_all_have_two(int standing, int strikes)
+    {
+        var rows = Enumerable.Range(0, standing).Select(i => (slot: new[] { 1, 2, 4, 5, 6, 8, 9, 11, 12, 13 }[i], tier: 3, health: 1166)).ToArray();
+        var (tiers, health) = CityGame.Tables(rows);
+        for (int seed = 0; seed < 4; seed++)
+        {
+            var city = CityGame.Stored(0, tiers, health, seed);
+            using var log = Log.Capture();
+            city.Game.SimulateAttack(victory: false);
+            var hits = city.Edifices.Select(e => (1166 - e.GetHealth) / Edifice.DAMAGE_PER_HIT).ToList();
+            Assert.Equal(strikes, hits.Sum());
+            // Two buildings: both take two hits before either takes a third, so 2–4 each.
+            var (low, high) = standing switch { 1 => (6, 6), 2 => (2, 4), _ => (0, 2) };
+            Assert.All(hits, h => Assert.InRange(h, low, high));
+            Assert.Contains("N of Attacks on City: 12", log.Lines);
+            Assert.True(city.Game.GetBlockAction);
+            city.Host.StepSeconds(0.5f * hits.Count(h => h > 0) + 0.1f);
+            Assert.False(city.Game.GetBlockAction);
+        }
+    }
+
+    [Fact]
+    public void Building_protection_takes_half_a_use_and_spares_the_city()
+    {
+        var (tiers, health) = CityGame.Tables((11, 0, 200));
+        var city = CityGame.Stored(0, tiers, health);
+        city.Game.GetIsPowerUpActive[PowerUp.BUILDING_PROTECTION] = 1;
+        city.Game.SimulateAttack(victory: true);
+        Assert.Equal(200, city.Edifices[0].GetHealth);
+        Assert.Equal(0.5f, city.Game.GetIsPowerUpActive[PowerUp.BUILDING_PROTECTION]);
+        Assert.False(city.Game.GetBlockAction);
+    }
+
+    [Theory]
+    [InlineData(1, 100_000, 6)]
+    [InlineData(4, 100_000, 3)]
+    [InlineData(7, 100_000, 0)]
+    [InlineData(1, 0, 0)]
+    public void Auto_repair_spends_the_days_left_before_the_battle_on_what_the_player_can_pay(int day, int money, int repairs)
+    {
+        var rows = new[] { 1, 2, 4, 5, 6, 8, 9 }.Select(slot => (slot, tier: 0, health: 50)).ToArray();
+        var (tiers, health) = CityGame.Tables(rows);
+        var city = CityGame.Stored(0, tiers, health);
+        city.Game.SetDay = day;
+        city.Game.SetMoney = money;
+        city.Game.AutoRepair();
+        Assert.Equal(day + repairs, city.Game.GetDay);
+        Assert.Equal(repairs, city.Edifices.Count(e => e.GetHealth == 100));
+    }
+
+    [Fact]
+    public void A_stored_city_comes_back_with_its_tiers_and_clamped_health()
+    {
+        var (tiers, health) = CityGame.Tables((11, 2, 9999), (12, 1, -5), (13, 0, 120));
+        var city = CityGame.Stored(2, tiers, health);
+        var e = city.Edifices;
+        Assert.Equal([2, 1, 0], e.Select(x => x.GetTier));
+        Assert.Equal([648, 0, 120], e.Select(x => x.GetHealth));
+        Assert.Equal(2, city.Game.GetDay);
+        Assert.Equal(3, e.Count);
+    }
+
+    [Fact]
+    public void Coming_back_from_a_battle_attacks_the_rebuilt_city_then_moves_to_the_next_week()
+    {
+        var (tiers, health) = CityGame.Tables((11, 3, 1166), (12, 3, 1166), (13, 3, 1166));
+        var city = CityGame.Stored(0, tiers, health, before: g =>
+        {
+            g.SetDay = 7;
+            g.SetIsBattleFinished = true;
+            g.SetIsVictory = true;
+            g.SetMoney = 0;
+        });
+        Assert.Equal(8, city.Game.GetDay);
+        Assert.False(city.Game.GetIsBattleFinished);
+        Assert.Equal(3 * 1166 - 6 * 40, city.Edifices.Sum(e => e.GetHealth));
+        Assert.Equal(3 * 15625, city.Game.GetMoney);
+    }
+}
