@@ -40,7 +40,7 @@ public static class Ambience
                 if (pass == 1) s[i] = y;
             }
         Dsp.LoopEcho(s, (int)(0.23 * Rate), 0.35f, 0.45f);
-        return Dsp.Normalize(s, 0.55f);
+        return Dsp.Normalize(s, 0.4f);
     }
 
     /// <summary>A tuned-out radio: band-limited hiss, crackle, a slow fading swell and a wandering whistle.</summary>

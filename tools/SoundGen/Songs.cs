@@ -3,6 +3,9 @@ namespace SoundGen;
 /// <summary>The two music loops: the cheerful city theme and the driving battle theme.</summary>
 public static class Songs
 {
+    /// <summary>Music sits below the effects and leaves room for the siren on top in battle.</summary>
+    private const float MusicPeak = 0.6f;
+
     private static readonly Dictionary<string, int[]> Chords = new()
     {
         ["C"] = [48, 52, 55], ["G"] = [43, 47, 50], ["Am"] = [45, 48, 52], ["F"] = [41, 45, 48],
@@ -41,7 +44,7 @@ public static class Songs
                 track.Place(Instruments.Hat(bar * 16 + s + 7000, s == 14), at + s, s % 4 == 2 ? 0.14f : 0.08f);
         }
         Dsp.LoopEcho(track.Buffer, track.Sample(3), 0.3f, 0.18f);
-        return Dsp.Normalize(track.Buffer, 0.8f);
+        return Dsp.Normalize(track.Buffer, MusicPeak);
     }
 
     /// <summary>150 beats a minute in A minor, sixteen bars (25.6 s): four-on-the-floor, octave bass, power stabs, saw lead.</summary>
@@ -78,6 +81,6 @@ public static class Songs
             if (bar % 8 == 0) track.Place(Instruments.Crash(bar), at, 0.22f);
         }
         Dsp.LoopEcho(track.Buffer, track.Sample(3), 0.22f, 0.12f);
-        return Dsp.Normalize(track.Buffer, 0.8f);
+        return Dsp.Normalize(track.Buffer, MusicPeak);
     }
 }
