@@ -14,10 +14,7 @@ public partial class GameManager : Component
 {
     private int[] _edificesTier = new int[Save.Tiles];
     private int[] _edificesHealth = new int[Save.Tiles];
-    // Written by the day cycle and the internet time, which live in their own files.
-#pragma warning disable CS0649
     private int _simulatedProfit;
-#pragma warning restore CS0649
     private int _money;
     private int _premiumMoney;
     private float _cityLevel;
@@ -32,9 +29,7 @@ public partial class GameManager : Component
     private int _currentKaijuId;
     private KaijuInfo? _currentKaiju;
     private bool _isBattleFinished;
-#pragma warning disable CS0414
     private float _cityAttackDelay = 0.5f;
-#pragma warning restore CS0414
     private int[] _monsterStats = new int[3];
     private bool _isVictory;
     private int _kaijuBlocks;
@@ -69,6 +64,7 @@ public partial class GameManager : Component
         "Building Protection", "Vivovidi Reinforcement I", "Vivovidi Reinforcement II", "Vivovidi Energy Booster",
         "Construction Booster", "Profit Overcharge I", "Profit Overcharge II",
     ];
+    // Set by the internet time service once it answers.
 #pragma warning disable CS0649
     private DateTime _internetDate;
 #pragma warning restore CS0649
