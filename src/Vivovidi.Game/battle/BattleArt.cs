@@ -15,7 +15,6 @@ public static class BattleArt
     public static Sprite Soft { get; } = new(SoftTexture(128), name: "battle-soft");
     /// <summary>One unit long, pivot at its left end: a beam is this scaled along x.</summary>
     public static Sprite Beam { get; } = new(BeamTexture(100, 64), pivot: new Vector2(0f, 0.5f), name: "battle-beam");
-    public static Sprite Hat { get; } = new(HatTexture(64), pivot: new Vector2(0.5f, 0f), name: "battle-hat");
 
     private static Texture RoundedTexture(int size, float radius)
     {
@@ -89,23 +88,5 @@ public static class BattleArt
                 pixels[y * width + x] = new Color32(255, c, c, (byte)(255 * MathF.Sqrt(glow)));
             }
         return new Texture(width, height, pixels, "battle-beam");
-    }
-
-    /// <summary>A red cone with a white brim and bobble.</summary>
-    private static Texture HatTexture(int size)
-    {
-        var pixels = new Color32[size * size];
-        for (int y = 0; y < size; y++)
-            for (int x = 0; x < size; x++)
-            {
-                float u = (x + 0.5f) / size, h = 1f - (y + 0.5f) / size;
-                Color32 c = default;
-                if (h < 0.18f && u > 0.08f && u < 0.92f) c = new Color32(250, 250, 250, 255);
-                else if (h < 0.82f && MathF.Abs(u - 0.5f) < 0.42f * (1f - h)) c = new Color32(220, 30, 40, 255);
-                float bx = u - 0.5f, by = h - 0.86f;
-                if (bx * bx + by * by < 0.012f) c = new Color32(250, 250, 250, 255);
-                pixels[y * size + x] = c;
-            }
-        return new Texture(size, size, pixels, "battle-hat");
     }
 }

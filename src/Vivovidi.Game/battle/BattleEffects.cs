@@ -4,7 +4,7 @@ using Vivovidi.Platform.Objects;
 
 namespace Vivovidi.Battle;
 
-/// <summary>The templates the fighters spawn: explosions on a fallen fighter, the two beams, the seasonal hat.</summary>
+/// <summary>The templates the fighters spawn: explosions on a fallen fighter and the two beams.</summary>
 public static class BattleEffects
 {
     /// <summary>A fireball that keeps bursting at its own rhythm until it is destroyed.</summary>
@@ -36,16 +36,6 @@ public static class BattleEffects
         core.sortingOrder = 50;
         var beam = obj.AddComponent<BeamPulse>();
         beam.direction = direction;
-        return obj;
-    });
-
-    public static readonly Prefab SantaHat = new("SantaHat", (engine, parent) =>
-    {
-        var obj = GameObject.Create(engine, "SantaHat", parent);
-        obj.transform.localPosition = new Vector2(0f, 0.55f);
-        var sprite = obj.AddComponent<SpriteRenderer>();
-        sprite.sprite = BattleArt.Hat;
-        sprite.sortingOrder = 30;
         return obj;
     });
 }

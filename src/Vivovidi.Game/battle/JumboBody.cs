@@ -13,16 +13,6 @@ namespace Vivovidi.Battle;
 /// </summary>
 public sealed class JumboBody : Component
 {
-    /// <summary>The mech's model slots dressed by each gear part slot, in part order.</summary>
-    public static readonly string[][] SkinSlots =
-    [
-        ["Cabeça", "corpo"],
-        ["ombroD", "antebraçoD"],
-        ["ombroE", "antebraçoE"],
-        ["pernaD", "péD"],
-        ["pernaE", "péE"],
-    ];
-
     private Core?[] _bodyParts = new Core?[5];
     private int[] _bodySkins = new int[5];
     private float _maxHealth = 1200f;
@@ -200,10 +190,10 @@ public sealed class JumboBody : Component
         var model = PlayerController.Instance.GetVivovidiBody;
         if (model == null) return;
         for (int i = 0; i < 5; i++)
-            foreach (var slot in SkinSlots[i]) model.SetSlotDisplayIndex(slot, _bodySkins[i]);
+            foreach (var slot in VivovidiRig.PartSlots[i]) model.SetSlotDisplayIndex(slot, _bodySkins[i]);
         var today = localNow();
         if (today.Month != 12 || (today.Day != 24 && today.Day != 25) || _santaHat == null) return;
-        var head = model.gameObject.transform.Find("Cabeça");
+        var head = model.gameObject.transform.Find(VivovidiRig.HeadObject);
         if (head == null || head.Find(_santaHat.Name) != null) return;
         var hat = Engine.Instantiate(_santaHat, head);
         hat.name = _santaHat.Name;

@@ -18,8 +18,7 @@ namespace Vivovidi.Scenes;
 /// </summary>
 public static class BattleScene
 {
-    public const string VivovidiModel = "models/vivovidi.json";
-    public static readonly Vector2 VivovidiPosition = new(-3.6f, -2.6f);
+        public static readonly Vector2 VivovidiPosition = new(-3.6f, -2.6f);
     public static readonly Vector2 KaijuPosition = new(3.6f, -2.6f);
 
     public static void Build(Scene scene)
@@ -35,8 +34,8 @@ public static class BattleScene
         manager.kaiju = kaiju;
         manager.modelFactory = KaijuModel;
         vivovidi._coreTemplate = CoreTemplate;
-        vivovidi._santaHat = BattleEffects.SantaHat;
-        var mechModel = FighterModel(engine, "VivovidiModel", vivovidi.transform, VivovidiModel, flip: false);
+        vivovidi._santaHat = VivovidiRig.SantaHat;
+        var mechModel = FighterModel(engine, "VivovidiModel", vivovidi.transform, VivovidiRig.ModelPath, flip: false);
 
         var player = new GameObject(engine, "PlayerController").AddComponent<PlayerController>();
         player._mainVivovidiBody = mechModel;
