@@ -14,7 +14,11 @@ public sealed class CorePainter : IPainter
     {
         Action<SKCanvas>[] types = [One, Piercer, Defender, Energetic, Balanced, Berzerker, Monolith, Quick, Oppressor, Brawler];
         for (int i = 0; i < types.Length; i++)
-            Art.Save(output, $"icons/core_{i}.png", 64, 64, types[i]);
+        {
+            var symbol = types[i];
+            // Symbols are sketched at a comfortable size, then fitted to fill the icon.
+            Art.Save(output, $"icons/core_{i}.png", 64, 64, c => Fit.Centred(c, 64, 64, new SKRect(3, 3, 61, 61), symbol));
+        }
         (SKColor ring, SKColor inner)[] rarities =
         [
             (new(0xB8, 0xC4, 0xD8), new(0x4A, 0x56, 0x78)),
@@ -149,14 +153,25 @@ public sealed class CorePainter : IPainter
 
     private static void Monolith(SKCanvas c)
     {
-        using var head = Art.Poly(new SKPoint(18, 14), new SKPoint(44, 8), new SKPoint(48, 54), new SKPoint(16, 56));
-        using var fill = Ink.Gradient(new SKPoint(16, 0), new SKPoint(48, 0), new SKColor(0xB8, 0xB0, 0xA8), new SKColor(0x7A, 0x74, 0x70));
-        Art.Outlined(c, head, fill, 3);
-        using var brow = Ink.Stroke(Ink.Outline, 3);
-        c.DrawLine(21, 24, 44, 21, brow);
-        using var nose = Art.Poly(new SKPoint(33, 24), new SKPoint(38, 38), new SKPoint(30, 38));
-        Art.Outlined(c, nose, new SKColor(0x9A, 0x92, 0x8A), 2);
-        c.DrawLine(24, 45, 41, 44, brow);
+        var stone = new SKColor(0xA8, 0xA0, 0x98);
+        using var bust = Art.Poly(new SKPoint(14, 58), new SKPoint(50, 58), new SKPoint(46, 46), new SKPoint(18, 46));
+        Art.Outlined(c, bust, Ink.Darker(stone, 0.2f), 2.5f);
+        using var head = Art.Poly(new SKPoint(20, 10), new SKPoint(42, 6), new SKPoint(46, 14), new SKPoint(46, 50), new SKPoint(18, 50), new SKPoint(17, 16));
+        using var soft = new SKPaint { PathEffect = SKPathEffect.CreateCorner(4) };
+        using var rounded = soft.GetFillPath(head);
+        using var fill = Ink.Gradient(new SKPoint(16, 0), new SKPoint(48, 0), Ink.Lighter(stone, 0.2f), Ink.Darker(stone, 0.2f));
+        Art.Outlined(c, rounded, fill, 3);
+        using var brow = Art.RoundRect(17, 19, 30, 6, 3);
+        Art.Outlined(c, brow, Ink.Darker(stone, 0.15f), 2);
+        using var eyes = Ink.Fill(new SKColor(0x4A, 0x44, 0x48));
+        c.DrawRect(21, 25, 8, 3, eyes);
+        c.DrawRect(35, 25, 8, 3, eyes);
+        using var nose = Art.Poly(new SKPoint(30, 24), new SKPoint(35, 24), new SKPoint(37, 38), new SKPoint(28, 38));
+        Art.Outlined(c, nose, Ink.Lighter(stone, 0.1f), 2);
+        using var mouth = Ink.Stroke(Ink.Outline, 3);
+        c.DrawLine(25, 43, 40, 43, mouth);
+        using var moss = Ink.Fill(new SKColor(0x6A, 0xB8, 0x5A));
+        c.DrawOval(25, 9, 6, 2.5f, moss);
     }
 
     private static void Quick(SKCanvas c)

@@ -31,7 +31,7 @@ public sealed class GearPainter : IPainter
             {
                 var theme = themes[set];
                 int p = part;
-                Art.Save(output, $"icons/gear_{set}_{p}.png", 128, 128, c => PaintPart(c, theme, p));
+                Art.Save(output, $"icons/gear_{set}_{p}.png", 128, 128, c => Fit.Centred(c, 128, 128, new SKRect(6, 6, 122, 122), part => PaintPart(part, theme, p)));
             }
         }
     }
@@ -86,28 +86,32 @@ public sealed class GearPainter : IPainter
 
     private static void Arm(SKCanvas c, Theme theme)
     {
-        Joint(c, theme, 44, 28, 14);
-        using var upper = Art.RoundRect(30, 30, 30, 40, 10);
-        Plate(c, theme, upper);
-        Joint(c, theme, 48, 74, 10);
-        using var fore = Art.Poly(new SKPoint(36, 74), new SKPoint(64, 74), new SKPoint(74, 104), new SKPoint(44, 108));
-        using var soft = Soften(fore, 8);
+        using var shoulder = Art.RoundRect(22, 10, 50, 34, 14);
+        Plate(c, theme, shoulder);
+        Joint(c, theme, 46, 50, 12);
+        using var upper = Art.RoundRect(34, 40, 26, 28, 8);
+        Art.Outlined(c, upper, theme.Joint, 3.5f);
+        Joint(c, theme, 48, 70, 10);
+        using var fore = Art.Poly(new SKPoint(30, 66), new SKPoint(68, 66), new SKPoint(76, 102), new SKPoint(38, 106));
+        using var soft = Soften(fore, 9);
         Plate(c, theme, soft);
-        using var hand = Art.RoundRect(54, 98, 30, 22, 8);
+        using var hand = Art.RoundRect(46, 100, 34, 24, 9);
         Art.Outlined(c, hand, theme.Joint, 3.5f);
+        using var knuckles = Ink.Stroke(new SKColor(255, 255, 255, 60), 3);
+        c.DrawLine(52, 106, 74, 106, knuckles);
     }
 
     private static void Leg(SKCanvas c, Theme theme)
     {
-        Joint(c, theme, 58, 16, 12);
-        using var thigh = Art.RoundRect(42, 20, 34, 40, 10);
+        Joint(c, theme, 60, 12, 13);
+        using var thigh = Art.RoundRect(38, 14, 44, 42, 12);
         Plate(c, theme, thigh);
-        Joint(c, theme, 58, 64, 11);
-        using var shin = Art.Poly(new SKPoint(40, 64), new SKPoint(78, 64), new SKPoint(74, 100), new SKPoint(44, 100));
-        using var soft = Soften(shin, 8);
+        Joint(c, theme, 60, 62, 12);
+        using var shin = Art.Poly(new SKPoint(34, 62), new SKPoint(86, 62), new SKPoint(80, 102), new SKPoint(40, 102));
+        using var soft = Soften(shin, 9);
         Plate(c, theme, soft);
-        using var foot = Art.Poly(new SKPoint(36, 100), new SKPoint(80, 100), new SKPoint(100, 114), new SKPoint(100, 120), new SKPoint(34, 120));
-        using var softFoot = Soften(foot, 5);
+        using var foot = Art.Poly(new SKPoint(32, 100), new SKPoint(84, 100), new SKPoint(106, 114), new SKPoint(106, 122), new SKPoint(30, 122));
+        using var softFoot = Soften(foot, 6);
         Art.Outlined(c, softFoot, theme.Joint, 3.5f);
     }
 

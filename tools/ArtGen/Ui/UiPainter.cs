@@ -76,10 +76,34 @@ public sealed class UiPainter : IPainter
         Art.Save(output, "ui/toggle_off.png", 128, 64, c => Toggle(c, on: false));
         Art.Save(output, "ui/toggle_on.png", 128, 64, c => Toggle(c, on: true));
         Art.Save(output, "ui/warning.png", 128, 128, Warning);
+        Art.Save(output, "ui/slot.png", 128, 128, c => Slot(c, new SKColor(0xDC, 0xE4, 0xF2), Ink.Outline));
+        Art.Save(output, "ui/slot_selected.png", 128, 128, c => Slot(c, new SKColor(0xFF, 0xF0, 0xB8), Yellow));
         Art.Save(output, "ui/badge_red.png", 48, 48, c =>
         {
             Art.Circle(c, 24, 24, 19, Red, 3);
         });
+    }
+
+    /// <summary>An inventory slot: a sunken rounded square that items sit in.</summary>
+    private static void Slot(SKCanvas c, SKColor colour, SKColor rim)
+    {
+        using var body = Art.RoundRect(4, 4, 120, 120, 24);
+        using var fill = Ink.Gradient(new SKPoint(0, 4), new SKPoint(0, 124), Ink.Darker(colour, 0.12f), Ink.Lighter(colour, 0.2f));
+        Art.Outlined(c, body, fill, 4);
+        using var inner = Art.RoundRect(10, 10, 108, 108, 19);
+        using var shade = Ink.Stroke(new SKColor(0x2A, 0x25, 0x45, 50), 4);
+        c.Save();
+        c.ClipRect(new SKRect(0, 0, 128, 40));
+        c.DrawPath(inner, shade);
+        c.Restore();
+        if (rim != Ink.Outline)
+        {
+            using var glow = Ink.Stroke(rim, 6);
+            c.DrawPath(body, glow);
+            using var edge = Ink.Stroke(Ink.Outline, 2);
+            using var outer = Art.RoundRect(1, 1, 126, 126, 27);
+            c.DrawPath(outer, edge);
+        }
     }
 
     private static void HudBar(SKCanvas c)
