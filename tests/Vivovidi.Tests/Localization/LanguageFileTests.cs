@@ -56,8 +56,8 @@ public partial class LanguageFileTests
             var source = File.ReadAllText(path);
             foreach (Match m in KeyUse().Matches(source)) used.Add(m.Groups["key"].Value);
         }
-        Assert.Equal(["profit", "tap_to_start"], KeyUse().Matches(
-            "GetLocalizedValue(\"profit\", x); LocalizedText.On(tap, \"tap_to_start\"); Other(\"no\")").Select(m => m.Groups["key"].Value));
+        Assert.Equal(["profit", "tap_to_start", "win", "lose"], KeyUse().Matches(
+            "GetLocalizedValue(\"profit\", x); LocalizedText.On(tap, \"tap_to_start\"); Localized(\"win\"); CityUi.Text(\"lose\"); ReadText(\"no\")").Select(m => m.Groups["key"].Value));
         var missing = used.Where(k => !LongTextKeys.Contains(k) && (!pt.ContainsKey(k) || !en.ContainsKey(k))).ToList();
         Assert.True(missing.Count == 0, "missing in a language file: " + string.Join(", ", missing));
     }
@@ -74,8 +74,8 @@ public partial class LanguageFileTests
         return Path.Combine(dir!.FullName, "src", "Vivovidi.Game");
     }
 
-    // GetLocalizedValue("key" ...) and LocalizedText.On(label, "key" ...).
-    [GeneratedRegex(@"(?:GetLocalizedValue\(\s*|LocalizedText\.On\([^,()]+,\s*)""(?<key>[^""]+)""")]
+    // A literal key given first to GetLocalizedValue or to the screens' short lookups (Localized, Text), or to LocalizedText.On.
+    [GeneratedRegex(@"\b(?:GetLocalizedValue|Localized|Text)\(\s*""(?<key>[^""]+)""|(?:LocalizedText\.On\([^,()]+,\s*)""(?<key>[^""]+)""")]
     private static partial Regex KeyUse();
 
     [GeneratedRegex(@"\{\d+\}")]
