@@ -59,8 +59,6 @@ public sealed class AudioMixer
     /// <summary>The amplitude factor of a level: 0 dB is 1, -6 dB about 0.5, silence 0.</summary>
     public static float DecibelsToGain(float decibels) =>
         decibels <= Silence ? 0f : MathF.Pow(10f, Math.Min(decibels, MaxBoost) / 20f);
-
-    public static float GainToDecibels(float gain) => gain <= 0 ? Silence : Math.Max(Silence, 20f * MathF.Log10(gain));
 }
 
 public sealed class AudioMixerGroup

@@ -47,9 +47,6 @@ public sealed class SilentAudioDevice : IAudioDevice
 
     public bool IsPlaying(int voice) => _voices.TryGetValue(voice, out var v) && (v.Loop || Now < v.End);
 
-    /// <summary>The voice as last set, or null once stopped.</summary>
-    public Voice? Find(int voice) => _voices.GetValueOrDefault(voice);
-
     /// <summary>Every voice started and not yet stopped (finished one-shots stay until their source prunes them).</summary>
     public IEnumerable<Voice> Voices => _voices.Values;
 }
