@@ -22,25 +22,11 @@ public static class BattleArena
         var background = new GameObject(engine, "Background");
         var sprite = background.AddComponent<SpriteRenderer>();
         sprite.sortingLayer = -1;
-        if (engine.Content.Exists(BackgroundPicture))
-        {
-            sprite.sprite = engine.Content.Sprite(BackgroundPicture);
-            float scale = 2f * CameraSize * 1.2f / sprite.sprite.worldSize.Y;
-            background.transform.localScale = new Vector2(scale, scale);
-        }
-        else
-        {
-            sprite.sprite = new Sprite(Texture.WhitePixel);
-            sprite.color = new Color(0.24f, 0.2f, 0.38f);
-            background.transform.localScale = new Vector2(3000f, 300f);
-            var street = GameObject.Create(engine, "Street", background.transform);
-            var ground = street.AddComponent<SpriteRenderer>();
-            ground.sprite = new Sprite(Texture.WhitePixel, pivot: new Vector2(0.5f, 1f));
-            ground.color = new Color(0.18f, 0.16f, 0.22f);
-            ground.sortingLayer = -1;
-            ground.sortingOrder = 1;
-            street.transform.position = new Vector2(0f, -2.6f);
-        }
+        sprite.sprite = engine.Content.Sprite(BackgroundPicture);
+        // A little larger than the view, so a shaking camera never shows its edge.
+        float scale = 2f * CameraSize * 1.08f / sprite.sprite.worldSize.Y;
+        background.transform.localScale = new Vector2(scale, scale);
+        background.transform.position = new Vector2(0f, -0.2f);
     }
 
     /// <summary>A soft dark ellipse under a fighter's feet.</summary>

@@ -13,9 +13,9 @@ public static class BattleEffects
         var obj = GameObject.Create(engine, "Explosion", parent);
         obj.transform.localPosition = Vector2.Zero;
         var sprite = obj.AddComponent<SpriteRenderer>();
-        sprite.sprite = BattleArt.Soft;
         sprite.sortingOrder = 40;
         sprite.color = Color.clear;
+        obj.transform.localScale = new Vector2(0.8f, 0.8f);
         var model = obj.AddComponent<TimedModel>();
         model.lengths["Explosão"] = 0.7f;
         obj.AddComponent<Burst>();

@@ -22,8 +22,15 @@ public static class BattleUi
     public static readonly Color MechColor = new(0.25f, 0.7f, 1f);
     public static readonly Color KaijuColor = new(1f, 0.38f, 0.3f);
 
+    private static readonly Border ButtonBorder = new(32, 30, 32, 38);
+    private static Engine _engine = null!;
+
+    private static Sprite Ui(string name, Border border) => _engine.Content.Sprite("images/ui/" + name + ".png", border: border);
+    private static Sprite ButtonArt(string colour) => Ui("button_" + colour, ButtonBorder);
+
     public static Panels Build(Engine engine, PlayerController player, EnemyAI enemy, JumboBody vivovidi, JumboBody kaiju)
     {
+        _engine = engine;
         var canvas = Canvas.Create(engine);
         var hud = Widgets.Node(canvas.transform, "HUD");
         hud.Stretch();
@@ -41,33 +48,32 @@ public static class BattleUi
         status.rectTransform.Place(Widgets.Top, new(0, 230), new(900, 90));
         enemy._statusText = status;
 
-        var pause = Widgets.Button(hud, "PauseButton", BattleArt.Rounded, "II", 44f);
-        pause.targetGraphic!.color = Ink.WithAlpha(0.85f);
+        var pause = Widgets.Button(hud, "PauseButton", ButtonArt("neutral"), "II", 44f, Ink);
         ((RectTransform)pause.transform).Place(Widgets.Top, new(0, 28), new(110, 90));
         pause.onClick += player.PauseButton;
 
-        var block = Widgets.Image(hud, "BlockButton", BattleArt.Round, MechColor);
-        block.rectTransform.Place(Widgets.BottomLeft, new(70, -60), new(300, 300));
+        var block = Widgets.Image(hud, "BlockButton", ButtonArt("blue"));
+        block.rectTransform.Place(Widgets.BottomLeft, new(60, -50), new(380, 230));
         var hold = block.gameObject.AddComponent<HoldButton>();
         hold._onPress = player.BlockButton;
         hold._onRelease = player.BlockRelease;
         ControlCaption(block.rectTransform, "battle_block", "[S] [Space]");
 
-        var attack = Widgets.Image(hud, "AttackButton", BattleArt.Round, KaijuColor);
-        attack.rectTransform.Place(Widgets.BottomRight, new(-70, -60), new(340, 340));
+        var attack = Widgets.Image(hud, "AttackButton", ButtonArt("red"));
+        attack.rectTransform.Place(Widgets.BottomRight, new(-60, -50), new(420, 260));
         var press = attack.gameObject.AddComponent<UiButton>();
         press.targetGraphic = attack;
         press.onPress += player.AttackButton;
         ControlCaption(attack.rectTransform, "battle_attack", "[A]  [1-3]");
         player._attackButton = attack;
-        player._redButton = BattleArt.Round;
-        player._fireButton = BattleArt.Fire;
+        player._redButton = attack.sprite;
+        player._fireButton = ButtonArt("yellow");
 
         var special = Widgets.Label(hud, "SpecialReady", "", 46f, Gold);
         special.bold = true;
         special.outlineColor = Ink;
         special.outlineWidth = 3f;
-        special.rectTransform.Place(Widgets.BottomRight, new(-70, -420), new(520, 70));
+        special.rectTransform.Place(Widgets.BottomRight, new(-60, -330), new(560, 70));
         hud.gameObject.GetComponent<BattleHud>()!.specialReady = special;
 
         var pausePanel = PausePanel(canvas.transform, player);
@@ -79,7 +85,7 @@ public static class BattleUi
     /// <summary>Name and level, health bar and the Zentro bar with its level; returns the name label.</summary>
     private static Label FighterPanel(RectTransform hud, string name, Vector2 corner, JumboBody body, Color accent, bool mirrored)
     {
-        var panel = Widgets.Image(hud, name, BattleArt.Rounded, Ink.WithAlpha(0.78f));
+        var panel = Widgets.Image(hud, name, Ui("panel_dark", new Border(40, 40, 40, 40)), Color.white.WithAlpha(0.94f));
         panel.rectTransform.Place(corner, new(mirrored ? -30 : 30, 24), new(780, 190));
         var align = mirrored ? TextAlign.Right : TextAlign.Left;
         var title = Widgets.Label(panel.transform, "Name", "", 48f, Color.white, align);
@@ -100,10 +106,10 @@ public static class BattleUi
     /// <summary>A dark track with a filled image on top; the three Zentro levels show as notches.</summary>
     private static Image Bar(Transform parent, string name, Vector2 position, Vector2 size, Vector2 corner, Color fill)
     {
-        var track = Widgets.Image(parent, name, null, new Color(0f, 0f, 0f, 0.55f));
+        var track = Widgets.Image(parent, name, Ui("slider_track", new Border(16, 14, 16, 14)));
         track.rectTransform.Place(corner, position, size);
         var bar = Widgets.Image(track.transform, "Fill", null, fill);
-        bar.rectTransform.Stretch(4, 4, 4, 4);
+        bar.rectTransform.Stretch(8, 7, 8, 7);
         bar.type = ImageType.Filled;
         bar.raycastTarget = false;
         if (name == "SpecialBar")
@@ -136,8 +142,7 @@ public static class BattleUi
         title.bold = true;
         title.rectTransform.Place(Widgets.Center, new(0, -120), new(1000, 140));
         LocalizedText.On(title, "menu_title");
-        var resume = Widgets.Button(dim.transform, "Resume", BattleArt.Rounded, "", 56f);
-        resume.targetGraphic!.color = MechColor;
+        var resume = Widgets.Button(dim.transform, "Resume", ButtonArt("green"), "", 56f);
         ((RectTransform)resume.transform).Place(Widgets.Center, new(0, 80), new(520, 130));
         LocalizedText.On(resume.GetComponentInChildren<Label>()!, "menu_resume");
         resume.onClick += player.PauseButton;
@@ -148,7 +153,7 @@ public static class BattleUi
     private static GameObject ResultPanel(Transform canvas, PlayerController player)
     {
         var dim = Widgets.Blocker(canvas, "BattleResultPanel", new Color(0f, 0f, 0f, 0.55f));
-        var box = Widgets.Image(dim.transform, "Box", BattleArt.Rounded, Ink.WithAlpha(0.92f));
+        var box = Widgets.Image(dim.transform, "Box", Ui("panel_dark", new Border(40, 40, 40, 40)));
         box.rectTransform.Place(Widgets.Center, Vector2.Zero, new(1000, 620));
         var text = Widgets.Label(box.transform, "Text", "", 130f, Gold);
         text.bold = true;
@@ -156,13 +161,11 @@ public static class BattleUi
         text.outlineWidth = 5f;
         text.rectTransform.Place(Widgets.Top, new(0, 60), new(940, 170));
         player._battleResultText = text;
-        var close = Widgets.Button(box.transform, "Continue", BattleArt.Rounded, "", 52f);
-        close.targetGraphic!.color = MechColor;
+        var close = Widgets.Button(box.transform, "Continue", ButtonArt("green"), "", 52f);
         ((RectTransform)close.transform).Place(Widgets.Bottom, new(0, -60), new(620, 120));
         LocalizedText.On(close.GetComponentInChildren<Label>()!, "battle_back_to_city");
         close.onClick += player.BattleResultPanel;
-        var ad = Widgets.Button(box.transform, "WatchAd", BattleArt.Rounded, "", 46f);
-        ad.targetGraphic!.color = Gold;
+        var ad = Widgets.Button(box.transform, "WatchAd", ButtonArt("yellow"), "", 46f);
         ((RectTransform)ad.transform).Place(Widgets.Center, new(0, 40), new(620, 110));
         var adLabel = ad.GetComponentInChildren<Label>()!;
         adLabel.color = Ink;

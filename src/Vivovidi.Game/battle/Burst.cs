@@ -4,19 +4,20 @@ using Vivovidi.Platform.Objects;
 
 namespace Vivovidi.Battle;
 
-/// <summary>Draws an explosion's run: a flash that swells from white through orange and fades out.</summary>
+/// <summary>Draws an explosion's run as the city's explosion frames, one after another; nothing between runs.</summary>
 public sealed class Burst : Component
 {
-    private static readonly Color Hot = new(1f, 0.95f, 0.7f);
-    private static readonly Color Fire = new(1f, 0.45f, 0.1f);
+    public const int Frames = 8;
+    private static readonly Vector2 Pivot = new(0.5f, 0.25f);
+    private readonly Sprite[] _frames = new Sprite[Frames];
     private TimedModel? _model;
     private SpriteRenderer? _sprite;
-    private float _t;
 
     protected override void Awake()
     {
         _model = GetComponent<TimedModel>();
         _sprite = GetComponent<SpriteRenderer>();
+        for (int i = 0; i < Frames; i++) _frames[i] = Engine.Content.Sprite($"images/city/explosion_{i}.png", Pivot);
     }
 
     protected override void LateUpdate()
@@ -25,13 +26,9 @@ public sealed class Burst : Component
         if (_model.IsCompleted)
         {
             _sprite.color = Color.clear;
-            _t = 0f;
             return;
         }
-        _t += Time.deltaTime / 0.7f;
-        float t = Math.Clamp(_t, 0f, 1f);
-        float size = 0.6f + 2.2f * MathF.Sqrt(t);
-        transform.localScale = new Vector2(size, size);
-        _sprite.color = Color.Lerp(Hot, Fire, t * 1.6f).WithAlpha(1f - t * t);
+        _sprite.color = Color.white;
+        _sprite.sprite = _frames[Math.Clamp((int)(_model.Progress * Frames), 0, Frames - 1)];
     }
 }

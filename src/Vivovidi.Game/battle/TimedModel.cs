@@ -23,6 +23,8 @@ public sealed class TimedModel : Component, IAnimatedModel
     public string CurrentAnimation => _current;
     public bool IsCompleted { get; private set; } = true;
     public bool IsPlaying => !IsCompleted;
+    /// <summary>How far the current run of the current animation is, 0 to 1.</summary>
+    public float Progress => Math.Clamp(_elapsed / Length(_current), 0f, 1f);
 
     public void Play(string animation, int repeats)
     {
