@@ -40,7 +40,7 @@ internal static class CoreInventoryUi
         manager._inventoryCoreHolder = content.gameObject;
         manager._coreUITemplate = EquipmentTiles.CoreTemplate;
         for (int r = 0; r < 3; r++) manager._coreRaritySprites[r] = EquipmentArt.Rarity(r);
-        manager._coreSlotSprite = null;
+        manager._coreSlotSprite = EquipmentArt.PanelDark;
 
         var bottom = BottomPanel(window, manager, panels);
         manager._inventoryBottomPanel = bottom;
@@ -83,8 +83,8 @@ internal static class CoreInventoryUi
         for (int i = 0; i < 5; i++)
         {
             int slot = i;
-            var frame = Widgets.Image(slots, $"Slot {i}", null, EquipmentArt.Slot);
-            frame.preserveAspect = true;
+            var frame = Widgets.Image(slots, $"Slot {i}", EquipmentArt.PanelDark, EquipmentArt.PanelDark != null ? Color.white : EquipmentArt.Slot);
+            frame.borderScale = 0.6f;
             frame.rectTransform.Place(Widgets.Left, new Vector2(i * 150, 0), new Vector2(140, 140));
             var icon = Widgets.Image(frame.transform, "Icon", null);
             icon.raycastTarget = false;

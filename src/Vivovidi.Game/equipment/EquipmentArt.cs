@@ -26,11 +26,22 @@ internal static class EquipmentArt
         return content.Exists(path) ? content.Sprite(path, border: border) : null;
     }
 
-    public static Sprite? Panel => Picture("images/ui/panel.png");
-    public static Sprite? ButtonGreen => Picture("images/ui/button_green.png");
-    public static Sprite? ButtonRed => Picture("images/ui/button_red.png");
-    public static Sprite? ButtonNeutral => Picture("images/ui/button_neutral.png");
+    private static readonly Border PanelBorder = new(40, 40, 40, 40);
+    private static readonly Border ButtonBorder = new(32, 30, 32, 38);
+
+    public static Sprite? Panel => Picture("images/ui/panel.png", PanelBorder);
+    public static Sprite? PanelDark => Picture("images/ui/panel_dark.png", PanelBorder);
+    public static Sprite? ButtonGreen => Picture("images/ui/button_green.png", ButtonBorder);
+    public static Sprite? ButtonRed => Picture("images/ui/button_red.png", ButtonBorder);
+    public static Sprite? ButtonYellow => Picture("images/ui/button_yellow.png", ButtonBorder);
+    public static Sprite? ButtonNeutral => Picture("images/ui/button_neutral.png", ButtonBorder);
+    public static Sprite? Dropdown => Picture("images/ui/dropdown.png", new Border(24, 24, 56, 24));
+    public static Sprite? DropdownList => Picture("images/ui/dropdown_list.png", new Border(18, 18, 18, 18));
+    public static Sprite? DropdownItem => Picture("images/ui/dropdown_item.png", new Border(12, 12, 12, 12));
     public static Sprite? Close => Picture("images/ui/close.png");
+    public static Sprite? OpenCores => Picture("images/ui/icon_cores.png");
+    public static Sprite? OpenGear => Picture("images/ui/icon_gear.png");
+    public static Sprite? ArrowDown => Picture("images/ui/arrow_down.png");
     public static Sprite? Coin => Picture("images/icons/coin.png");
     public static Sprite? Rarity(int rarity) => Picture($"images/icons/rarity_{rarity}.png");
 }

@@ -16,26 +16,29 @@ public static class EquipmentTiles
 
     public static GameObject CoreTile(Engine engine, Transform? parent)
     {
-        var tile = Tile(engine, parent, "Core", engine.Content.Sprite("images/icons/rarity_0.png"), 0.62f);
+        // The type icon sits at half the frame's size, where the framed icon blends it in.
+        var tile = Tile(engine, parent, "Core", EquipmentArt.Rarity(0), 0.5f);
         tile.AddComponent<Core>();
         return tile;
     }
 
     public static GameObject GearTile(Engine engine, Transform? parent)
     {
-        var tile = Tile(engine, parent, "Gear", engine.Content.Sprite("images/ui/slot.png"), 0.8f);
+        var tile = Tile(engine, parent, "Gear", EquipmentArt.PanelDark, 0.82f);
         tile.AddComponent<Gear>();
         return tile;
     }
 
-    private static GameObject Tile(Engine engine, Transform? parent, string name, Sprite frame, float iconFraction)
+    private static GameObject Tile(Engine engine, Transform? parent, string name, Sprite? frame, float iconFraction)
     {
         var obj = GameObject.Create(engine, name, parent, ui: true);
         var rt = (RectTransform)obj.transform;
         rt.Place(Widgets.TopLeft, Vector2.Zero, new Vector2(TileSize, TileSize));
         var image = obj.AddComponent<Image>();
         image.sprite = frame;
-        image.preserveAspect = true;
+        image.color = frame != null ? Color.white : EquipmentArt.Slot;
+        image.type = frame != null && !frame.border.IsZero ? ImageType.Sliced : ImageType.Simple;
+        image.borderScale = 0.7f;
         var icon = Widgets.Image(rt, "Icon", null);
         icon.raycastTarget = false;
         icon.preserveAspect = true;

@@ -26,29 +26,28 @@ public static class EquipmentUi
         return panels;
     }
 
+    /// <summary>Two round buttons at the right edge of the city screen, above its day buttons.</summary>
     private static void BuildOpenButtons(Transform canvas, EquipmentPanels panels)
     {
         var group = Widgets.Node(canvas, "EquipmentButtons");
-        group.Place(Widgets.Left, new Vector2(24, 0), new Vector2(200, 430));
-        var cores = TextButton(group, "CoresButton", "inventory_title", EquipmentArt.Blue, 34f);
-        cores.GetComponent<Image>()!.rectTransform.Place(Widgets.TopLeft, Vector2.Zero, new Vector2(200, 200));
-        Icon(cores.transform, EquipmentArt.Picture("images/icons/core_1.png"), new Vector2(0, -28), 110f);
-        cores.onClick += panels.OpenCores;
-        var gear = TextButton(group, "GearButton", "gear_title", EquipmentArt.Blue, 34f);
-        gear.GetComponent<Image>()!.rectTransform.Place(Widgets.BottomLeft, Vector2.Zero, new Vector2(200, 200));
-        Icon(gear.transform, EquipmentArt.Picture("images/icons/gear_1_0.png"), new Vector2(0, -28), 110f);
-        gear.onClick += panels.OpenGear;
+        group.Place(Widgets.Right, new Vector2(-70, -170), new Vector2(170, 460));
+        OpenButton(group, "CoresButton", "inventory_title", EquipmentArt.OpenCores, 0).onClick += panels.OpenCores;
+        OpenButton(group, "GearButton", "gear_title", EquipmentArt.OpenGear, 240).onClick += panels.OpenGear;
     }
 
-    private static void Icon(Transform parent, Sprite? sprite, Vector2 offset, float size)
+    /// <summary>A round picture with its caption beneath.</summary>
+    private static Button OpenButton(Transform group, string name, string key, Sprite? icon, float top)
     {
-        if (sprite == null) return;
-        var image = Widgets.Image(parent, "Icon", sprite);
-        image.raycastTarget = false;
-        image.preserveAspect = true;
-        image.rectTransform.Place(Widgets.Center, offset, new Vector2(size, size));
-        var label = parent.GetChild(0);
-        if (label is RectTransform rt) rt.Place(Widgets.Bottom, new Vector2(0, -14), new Vector2(190, 50));
+        var button = Widgets.Button(group, name, icon);
+        var image = button.GetComponent<Image>()!;
+        image.color = icon != null ? Color.white : EquipmentArt.Blue;
+        image.rectTransform.Place(Widgets.Top, new Vector2(0, top), new Vector2(170, 170));
+        var label = Text(image.transform, "Text", key, 36f, Color.white);
+        label.bold = true;
+        label.outlineColor = EquipmentArt.Ink;
+        label.outlineWidth = 3f;
+        label.rectTransform.Place(Widgets.Bottom, new Vector2(0, 52), new Vector2(260, 50));
+        return button;
     }
 
     internal static RectTransform Window(Transform parent, string name, Vector2 size)
@@ -76,11 +75,18 @@ public static class EquipmentUi
 
     internal static Button TextButton(Transform parent, string name, string key, Color color, float size = 40f)
     {
-        var sprite = color == EquipmentArt.Green ? EquipmentArt.ButtonGreen : color == EquipmentArt.Red ? EquipmentArt.ButtonRed : EquipmentArt.ButtonNeutral;
+        var sprite = color == EquipmentArt.Green ? EquipmentArt.ButtonGreen
+            : color == EquipmentArt.Red ? EquipmentArt.ButtonRed
+            : color == EquipmentArt.Gold ? EquipmentArt.ButtonYellow
+            : EquipmentArt.ButtonNeutral;
         var button = Widgets.Button(parent, name, sprite, "", size, Color.white);
         button.GetComponent<Image>()!.color = sprite != null ? Color.white : color;
         var label = button.transform.GetChild(0).gameObject.GetComponent<Label>()!;
         label.bold = true;
+        label.outlineColor = new Color(0, 0, 0, 0.35f);
+        label.outlineWidth = 2f;
+        // The button picture's lower edge is its raised lip.
+        label.rectTransform.Stretch(8, 0, 8, 8);
         label.text = LocalizationManager.Instance?.GetLocalizedValue(key) ?? key;
         LocalizedText.On(label, key);
         return button;
@@ -99,11 +105,19 @@ public static class EquipmentUi
     /// <summary>A drop-down whose options are localization keys, calling back with the chosen position.</summary>
     internal static Dropdown Choice(Transform parent, string name, string[] optionKeys, Action<Dropdown> changed)
     {
-        var background = Widgets.Image(parent, name, EquipmentArt.ButtonNeutral, EquipmentArt.ButtonNeutral != null ? Color.white : EquipmentArt.Ink);
-        var caption = Widgets.Label(background.transform, "Label", "", 32f, Color.white);
-        caption.rectTransform.Stretch(16, 0, 16, 0);
+        var sprite = EquipmentArt.Dropdown;
+        var background = Widgets.Image(parent, name, sprite, sprite != null ? Color.white : EquipmentArt.Well);
+        var caption = Widgets.Label(background.transform, "Label", "", 32f, EquipmentArt.Ink, TextAlign.Left);
+        caption.bold = true;
+        caption.rectTransform.Stretch(28, 0, 64, 0);
         var dropdown = background.gameObject.AddComponent<Dropdown>();
         dropdown.captionText = caption;
+        dropdown.listSprite = EquipmentArt.DropdownList;
+        if (dropdown.listSprite != null)
+        {
+            dropdown.listColor = Color.white;
+            dropdown.itemTextColor = EquipmentArt.Ink;
+        }
         dropdown.fontSize = 32f;
         dropdown.itemHeight = 64f;
         var localization = LocalizationManager.Instance;

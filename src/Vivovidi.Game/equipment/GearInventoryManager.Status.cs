@@ -7,18 +7,6 @@ namespace Vivovidi;
 /// <summary>The gear status panel, putting pieces on and taking them off, and the mech model's skins.</summary>
 public sealed partial class GearInventoryManager
 {
-    /// <summary>The two skeleton slots that show each body part, by part.</summary>
-    private static readonly string[][] PartSlots =
-    [
-        ["Cabeça", "corpo"],
-        ["ombroD", "antebraçoD"],
-        ["ombroE", "antebraçoE"],
-        ["pernaD", "péD"],
-        ["pernaE", "péE"],
-    ];
-    private const string SwordSlot = "Sword_Mescladas";
-    private const string HeadObject = "Cabeça";
-
     /// <summary>A tile's click: none means the grid's first tile. Default pieces get the same buttons as others here.</summary>
     public void ShowGearStatus(Gear? gear)
     {
@@ -163,13 +151,13 @@ public sealed partial class GearInventoryManager
         }
         if (part >= 0 && part < PartCount)
         {
-            foreach (var slot in PartSlots[part]) _vivovidiBody.SetDisplayIndex(slot, gearSet);
-            if (part == 1) _vivovidiEspada!.SetDisplayIndex(SwordSlot, gearSet);
+            foreach (var slot in VivovidiRig.PartSlots[part]) _vivovidiBody.SetDisplayIndex(slot, gearSet);
+            if (part == 1) _vivovidiEspada!.SetDisplayIndex(VivovidiRig.SwordSlot, gearSet);
         }
         var today = _localNow();
         if (today.Month == 12 && (today.Day == 24 || today.Day == 25) && _santaHat != null)
         {
-            var head = _vivovidiBody.FindPart(HeadObject);
+            var head = _vivovidiBody.FindPart(VivovidiRig.HeadObject);
             if (head != null) Engine.Instantiate(_santaHat, head);
         }
     }
@@ -179,7 +167,7 @@ public sealed partial class GearInventoryManager
     {
         const string missing = "The Vivovidi model is not set";
         var body = Engine.Scenes.Find("Vivovidi")?.GetComponent<MechView>();
-        var sword = Engine.Scenes.Find("Espada (Espada)")?.GetComponent<MechView>();
+        var sword = Engine.Scenes.Find(VivovidiRig.SwordObject)?.GetComponent<MechView>();
         if (body == null || sword == null)
         {
             Log.Error("No mech model named \"Vivovidi\" and \"Espada (Espada)\" in the scene\n" + missing);

@@ -29,8 +29,8 @@ internal static class GearInventoryUi
         var stage = Widgets.Image(window, "MechStage", null, EquipmentArt.Well);
         stage.rectTransform.Place(Widgets.TopLeft, new Vector2(60, 130), new Vector2(740, 840));
         manager._vivovidiPanel = PartSlots(stage.rectTransform, manager);
-        (manager._vivovidiBody, manager._vivovidiEspada) = MechDoll.Build(stage.rectTransform, new Vector2(200, 20), new Vector2(520, 800));
-        manager._santaHat = MechDoll.HatTemplate;
+        (manager._vivovidiBody, manager._vivovidiEspada) = MechModel.Build(root.transform, stage.rectTransform, new Vector2(180, 20), new Vector2(540, 800));
+        manager._santaHat = VivovidiRig.SantaHat;
 
         var sort = EquipmentUi.Choice(window, "Sort", SortKeys, manager.SortInventory);
         sort.GetComponent<Image>()!.rectTransform.Place(Widgets.TopLeft, new Vector2(860, 130), new Vector2(430, 80));
@@ -57,7 +57,8 @@ internal static class GearInventoryUi
         for (int part = 0; part < GearInventoryManager.PartCount; part++)
         {
             int p = part;
-            var frame = Widgets.Image(panel, Gear.gearPartName[part], null, EquipmentArt.Slot);
+            var frame = Widgets.Image(panel, Gear.gearPartName[part], EquipmentArt.PanelDark, EquipmentArt.PanelDark != null ? Color.white : EquipmentArt.Slot);
+            frame.borderScale = 0.6f;
             frame.rectTransform.Place(Widgets.TopLeft, new Vector2(10, part * 160), new Vector2(140, 140));
             var icon = Widgets.Image(frame.transform, "Icon", null);
             icon.raycastTarget = false;
@@ -73,8 +74,10 @@ internal static class GearInventoryUi
     private static GameObject ScrollHint(RectTransform window)
     {
         var bar = Widgets.Node(window, "ScrollBar");
-        bar.Place(Widgets.TopLeft, new Vector2(860, 782), new Vector2(890, 30));
-        var hint = Widgets.Label(bar, "More", "\u25BC \u25BC \u25BC", 26f, EquipmentArt.Ink);
+        bar.Place(Widgets.TopLeft, new Vector2(860 + EquipmentUi.GridWidth - 70, 710), new Vector2(64, 64));
+        var hint = Widgets.Image(bar, "More", EquipmentArt.ArrowDown, EquipmentArt.ArrowDown != null ? Color.white : EquipmentArt.Ink);
+        hint.raycastTarget = false;
+        hint.preserveAspect = true;
         hint.rectTransform.Stretch();
         return bar.gameObject;
     }

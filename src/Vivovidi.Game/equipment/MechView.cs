@@ -1,22 +1,22 @@
 using Vivovidi.Platform.Objects;
+using Vivovidi.Platform.Skeletal;
 
 namespace Vivovidi;
 
 /// <summary>
-/// The mech model as the gear inventory dresses it: which picture each named slot shows (the gear set) and
-/// the body parts objects can be attached to.
+/// The mech model as the gear inventory dresses it: which picture each named slot shows (the gear set),
+/// passed on to the skeletal model on the same object, and the body parts objects can be attached to.
 /// </summary>
 public sealed class MechView : Component
 {
     private readonly Dictionary<string, int> _displayIndex = new();
 
-    /// <summary>Raised after a slot changed its picture, so a drawing of the model can follow.</summary>
-    public event Action<string, int>? DisplayChanged;
+    public SkeletalModel? Model => GetComponent<SkeletalModel>();
 
     public void SetDisplayIndex(string slot, int index)
     {
         _displayIndex[slot] = index;
-        DisplayChanged?.Invoke(slot, index);
+        Model?.SetDisplayIndex(slot, index);
     }
 
     /// <summary>The picture a slot shows; 0 (the default set) until it is changed.</summary>

@@ -52,6 +52,8 @@ public class GearInventoryTests
         Assert.Equal(3, Display(city.GearInventory._vivovidiBody, "antebraçoD"));
         Assert.Equal(3, Display(city.GearInventory._vivovidiEspada, "Sword_Mescladas"));
         Assert.Equal(0, Display(city.GearInventory._vivovidiBody, "ombroE"));
+        Assert.Equal(3, city.GearInventory._vivovidiBody!.Model!.FindSlot("antebraçoD")!.displayIndex);
+        Assert.Equal(3, city.GearInventory._vivovidiEspada!.Model!.FindSlot("Sword_Mescladas")!.displayIndex);
         Assert.True(city.Shown(GearWindow + "/BottomPanel/Buttons/Unequip"));
 
         var stored = Stored();
