@@ -74,6 +74,7 @@ public sealed class Core : Component, IPointerClickHandler
 
     public void SetName()
     {
+        ShowLevel();
         string rarityKey = Key(coreRarityName, _coreRarity);
         string typeKey = Key(coreTypeName, _coreType);
         var localization = LocalizationManager.Instance;
@@ -86,6 +87,14 @@ public sealed class Core : Component, IPointerClickHandler
         string rarity = localization.GetLocalizedValue(rarityKey, []);
         string type = localization.GetLocalizedValue(typeKey, []);
         _coreName = localization.GetLocalizedValue("name_sintax", [rarity, type]) + " Lv. " + _coreLevel;
+    }
+
+    /// <summary>A tile with a level caption (child 1) shows the level on the grid.</summary>
+    private void ShowLevel()
+    {
+        if (transform.childCount < 2) return;
+        var caption = transform.GetChild(1).gameObject.GetComponent<Label>();
+        if (caption != null) caption.text = "Lv. " + _coreLevel;
     }
 
     private static string Key(string[] table, int index) => index >= 0 && index < table.Length ? table[index] : table[0];

@@ -117,7 +117,7 @@ internal static class CoreInventoryUi
         var name = EquipmentUi.Value(status, "Name", 38f, EquipmentArt.Ink, TextAlign.Left);
         name.rectTransform.Place(Widgets.TopLeft, new Vector2(24, 8), new Vector2(560, 60));
         for (int s = 0; s < 3; s++)
-            EquipmentUi.StatRow(status, $"Stat {s}", s, 160, 60, 32f).Place(Widgets.BottomLeft, new Vector2(24 + s * 180, -14), new Vector2(160, 60));
+            EquipmentUi.StatRow(status, $"Stat {s}", s, 170, 60, 38f, named: false).Place(Widgets.BottomLeft, new Vector2(24 + s * 180, -14), new Vector2(170, 60));
         var upgrade = EquipmentUi.TextButton(status, "Upgrade", "core_upgrade", EquipmentArt.Gold, 32f);
         upgrade.GetComponent<Image>()!.rectTransform.Place(Widgets.TopRight, new Vector2(-190, 14), new Vector2(150, 60));
         upgrade.onClick += panels.OpenUpgrade;

@@ -126,17 +126,24 @@ public static class EquipmentUi
         return dropdown;
     }
 
-    /// <summary>A stat line: coloured chip, value (the row's first label, which the inventory writes) and name.</summary>
-    internal static RectTransform StatRow(Transform parent, string name, int stat, float width, float height, float fontSize)
+    /// <summary>
+    /// A stat line: coloured chip, value (the row's first label, which the inventory writes) and, when
+    /// <paramref name="named"/>, the stat's name.
+    /// </summary>
+    internal static RectTransform StatRow(Transform parent, string name, int stat, float width, float height, float fontSize, bool named = true)
     {
         var row = Widgets.Node(parent, name);
-        var value = Value(row, "Value", fontSize, EquipmentArt.Ink, TextAlign.Right);
-        value.rectTransform.Place(Widgets.Right, Vector2.Zero, new Vector2(width * 0.42f, height));
+        var value = Value(row, "Value", fontSize, EquipmentArt.Ink, named ? TextAlign.Right : TextAlign.Left);
+        if (named) value.rectTransform.Place(Widgets.Right, Vector2.Zero, new Vector2(width * 0.42f, height));
+        else value.rectTransform.Place(Widgets.Left, new Vector2(height * 0.8f, 0), new Vector2(width - height * 0.8f, height));
         var chip = Widgets.Image(row, "Chip", null, EquipmentArt.StatColors[stat]);
         chip.raycastTarget = false;
         chip.rectTransform.Place(Widgets.Left, Vector2.Zero, new Vector2(height * 0.6f, height * 0.6f));
-        var label = Text(row, "Name", EquipmentArt.StatKeys[stat], fontSize * 0.85f, EquipmentArt.Ink, TextAlign.Left);
-        label.rectTransform.Place(Widgets.Left, new Vector2(height * 0.8f, 0), new Vector2(width * 0.55f, height));
+        if (named)
+        {
+            var label = Text(row, "Name", EquipmentArt.StatKeys[stat], fontSize * 0.85f, EquipmentArt.Ink, TextAlign.Left);
+            label.rectTransform.Place(Widgets.Left, new Vector2(height * 0.8f, 0), new Vector2(width * 0.55f, height));
+        }
         row.sizeDelta = new Vector2(width, height);
         return row;
     }

@@ -28,6 +28,7 @@ internal static class GearInventoryUi
         var manager = new GameObject(engine, "GearInventoryManager").AddComponent<GearInventoryManager>();
         var stage = Widgets.Image(window, "MechStage", null, EquipmentArt.Well);
         stage.rectTransform.Place(Widgets.TopLeft, new Vector2(60, 130), new Vector2(740, 840));
+        stage.gameObject.AddComponent<RectMask>();
         manager._vivovidiPanel = PartSlots(stage.rectTransform, manager);
         (manager._vivovidiBody, manager._vivovidiEspada) = MechModel.Build(root.transform, stage.rectTransform, new Vector2(180, 20), new Vector2(540, 800));
         manager._santaHat = VivovidiRig.SantaHat;

@@ -24,8 +24,8 @@ internal static class MechModel
         var view = Widgets.Node(stage, "MechView").gameObject.AddComponent<WorldView>();
         view.rectTransform.Place(Widgets.TopLeft, position, size);
         view.target = model.transform;
-        view.unitsHigh = 4.6f;
-        view.focus = new Vector2(0, 1.9f);
+        view.unitsHigh = 6.4f;
+        view.focus = new Vector2(0.1f, 2.75f);
         return (body, sword);
     }
 }

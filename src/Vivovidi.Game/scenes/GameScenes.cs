@@ -17,6 +17,7 @@ public static class GameScenes
         engine.Scenes.Register(Title, 0, WithShared(PressStartScene.Build));
         engine.Scenes.Register(City, 1, WithShared(CityScene.Build));
         engine.Scenes.Register(Battle, 2, WithShared(BattleScene.Build));
+        EquipmentShowcase.Register(engine, WithShared);
     }
 
     /// <summary>

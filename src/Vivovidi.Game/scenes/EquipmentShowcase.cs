@@ -1,0 +1,43 @@
+using Vivovidi.Platform.Objects;
+using Vivovidi.Platform.Scenes;
+
+namespace Vivovidi.Scenes;
+
+/// <summary>
+/// The city with one equipment screen already open, for looking at a screen alone (window captures):
+/// "ShowCores", "ShowCoreUpgrade" and "ShowGear". They are not part of the game's flow.
+/// </summary>
+public static class EquipmentShowcase
+{
+    public const string Cores = "ShowCores";
+    public const string CoreUpgrade = "ShowCoreUpgrade";
+    public const string Gear = "ShowGear";
+
+    public static void Register(Platform.Engine engine, Func<Action<Scene>, Action<Scene>> withShared)
+    {
+        engine.Scenes.Register(Cores, -1, withShared(scene => Build(scene, p => p.OpenCores())));
+        engine.Scenes.Register(CoreUpgrade, -1, withShared(scene => Build(scene, p => { p.OpenCores(); p.OpenUpgrade(); })));
+        engine.Scenes.Register(Gear, -1, withShared(scene => Build(scene, p => { p.OpenGear(); GearInventoryManager.Instance?.ShowFirstGearStatus(); })));
+    }
+
+    private static void Build(Scene scene, Action<EquipmentPanels> open)
+    {
+        CityScene.Build(scene);
+        new GameObject(Platform.Engine.Current, "Showcase").AddComponent<ShowcaseOpener>().open = open;
+    }
+
+    /// <summary>Opens the screen once the city and the inventories have started.</summary>
+    private sealed class ShowcaseOpener : Component
+    {
+        public Action<EquipmentPanels>? open;
+        private int _frames;
+
+        protected override void Update()
+        {
+            if (++_frames < 3) return;
+            var panels = Engine.Objects.FindFirst<EquipmentPanels>();
+            if (panels != null) open?.Invoke(panels);
+            enabled = false;
+        }
+    }
+}
