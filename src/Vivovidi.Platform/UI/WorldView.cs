@@ -13,7 +13,7 @@ namespace Vivovidi.Platform.UI;
 public sealed class WorldView : Graphic
 {
     private readonly List<WorldRenderer> _renderers = new();
-    private static readonly Comparison<WorldRenderer> Order = (a, b) => a.SortKey.CompareTo(b.SortKey);
+    private static readonly Comparison<WorldRenderer> DrawOrder = (a, b) => a.SortKey.CompareTo(b.SortKey);
 
     public WorldView() => raycastTarget = false;
 
@@ -28,7 +28,7 @@ public sealed class WorldView : Graphic
         if (target == null || camera == null || !target.gameObject.activeInHierarchy) return;
         _renderers.Clear();
         target.gameObject.GetComponentsInChildren(_renderers);
-        _renderers.Sort(Order);
+        _renderers.Sort(DrawOrder);
         int first = list.Count;
         foreach (var r in _renderers)
             if (r.enabled) r.Emit(list, camera);
