@@ -30,12 +30,12 @@ public static class Damage
     public static void Cracks(BuildingSketch s, int count, Random random)
     {
         if (s.Walls.Count == 0) return;
-        s.Canvas.Save();
-        s.Canvas.ClipPath(s.Silhouette, antialias: true);
         using var ink = Ink.Stroke(Ink.Outline, 2.2f);
         for (int i = 0; i < count; i++)
         {
             var wall = s.Walls[random.Next(s.Walls.Count)];
+            s.Canvas.Save();
+            s.Canvas.ClipPath(wall, antialias: true);
             var b = wall.Bounds;
             SKPoint p;
             int tries = 0;
@@ -58,8 +58,8 @@ public static class Damage
                 }
             }
             s.Canvas.DrawPath(crack, ink);
+            s.Canvas.Restore();
         }
-        s.Canvas.Restore();
     }
 
     public static void Soot(SKCanvas canvas, SKPath silhouette, IEnumerable<SKPoint> at, float radius, byte alpha)
@@ -96,25 +96,27 @@ public static class Damage
         return path;
     }
 
-    /// <summary>A column of puffs that drifts up and to the right from its source.</summary>
+    /// <summary>A billowing column of smoke that drifts up and to the right from its source, outlined as one cloud.</summary>
     public static void Smoke(SKCanvas canvas, SKPoint from, int puffs, float size, SKColor colour, Random random)
     {
+        using var cloud = new SKPath();
+        var highlights = new List<(float x, float y, float r)>();
         for (int i = 0; i < puffs; i++)
         {
             float t = i / (float)Math.Max(1, puffs - 1);
-            float r = size * (0.6f + t * 0.7f);
-            float x = from.X + t * 26 + (random.NextSingle() - 0.5f) * 8;
-            float y = Math.Max(r + 2, from.Y - 8 - t * puffs * 11);
-            var c = Ink.Mix(colour, new SKColor(colour.Red, colour.Green, colour.Blue, 150), t);
-            using var puff = new SKPath();
-            puff.AddCircle(x, y, r);
-            using var fill = Ink.Fill(c);
-            canvas.DrawPath(puff, fill);
-            using var rim = Ink.Stroke(Ink.Darker(c, 0.25f), 1.8f);
-            canvas.DrawPath(puff, rim);
-            using var light = Ink.Fill(new SKColor(255, 255, 255, 50));
-            canvas.DrawCircle(x - r * 0.3f, y - r * 0.3f, r * 0.35f, light);
+            float r = size * (0.7f + t * 0.8f);
+            float x = from.X + t * t * 30 + (random.NextSingle() - 0.5f) * 6;
+            float y = Math.Max(r + 3, from.Y - r * 0.6f - t * puffs * size * 1.1f);
+            cloud.AddCircle(x, y, r);
+            if (i % 2 == 1) cloud.AddCircle(x + r * 0.7f, y + r * 0.2f, r * 0.6f);
+            highlights.Add((x, y, r));
         }
+        using var united = cloud.Simplify();
+        var b = united.Bounds;
+        using var fill = Ink.Gradient(new SKPoint(0, b.Top), new SKPoint(0, b.Bottom), Ink.Lighter(colour, 0.2f), Ink.Darker(colour, 0.15f));
+        Art.Outlined(canvas, united, fill, 2.2f);
+        using var light = Ink.Fill(new SKColor(255, 255, 255, 60));
+        foreach (var (x, y, r) in highlights) canvas.DrawCircle(x - r * 0.3f, y - r * 0.3f, r * 0.38f, light);
     }
 
     public static void Rubble(SKCanvas canvas, Iso iso, int pieces, SKColor wall, Random random)

@@ -1,3 +1,4 @@
+using ArtGen.City;
 using ArtGen.Drawing;
 using SkiaSharp;
 
@@ -17,10 +18,47 @@ public static class EdificeModels
         }
     }
 
+    /// <summary>The paved ground a building stands on, a little larger than its footprint.</summary>
+    private static void Pad(BuildingSketch s, float u0, float v0, float u1, float v1)
+    {
+        using var pad = s.Iso.Quad(u0, v0, u1, v1);
+        Art.Outlined(s.Canvas, pad, Ink.Paving, Ink.ThinLine);
+        using var seam = Ink.Stroke(Ink.Darker(Ink.Paving, 0.12f), 1.5f);
+        for (int i = 1; i < 4; i++)
+        {
+            float t = i / 4f;
+            s.Canvas.DrawLine(s.Iso.P(u0 + (u1 - u0) * t, v0), s.Iso.P(u0 + (u1 - u0) * t, v1), seam);
+            s.Canvas.DrawLine(s.Iso.P(u0, v0 + (v1 - v0) * t), s.Iso.P(u1, v0 + (v1 - v0) * t), seam);
+        }
+    }
+
+    /// <summary>A white picket fence from (ua, va) to (ub, vb) on the ground.</summary>
+    private static void Fence(BuildingSketch s, float ua, float va, float ub, float vb)
+    {
+        var iso = s.Iso;
+        using var rail = Ink.Stroke(Ink.Outline, 5f);
+        using var white = Ink.Stroke(SKColors.White, 2.5f);
+        int posts = (int)(MathF.Max(MathF.Abs(ub - ua), MathF.Abs(vb - va)) / 0.06f) + 1;
+        s.Canvas.DrawLine(iso.P(ua, va, 9), iso.P(ub, vb, 9), rail);
+        s.Canvas.DrawLine(iso.P(ua, va, 9), iso.P(ub, vb, 9), white);
+        for (int i = 0; i <= posts; i++)
+        {
+            float t = i / (float)posts;
+            var foot = iso.P(ua + (ub - ua) * t, va + (vb - va) * t);
+            s.Canvas.DrawLine(foot.X, foot.Y, foot.X, foot.Y - 14, rail);
+            s.Canvas.DrawLine(foot.X, foot.Y - 0.5f, foot.X, foot.Y - 13.5f, white);
+        }
+    }
+
     private static void House(BuildingSketch s)
     {
         const float u0 = 0.3f, v0 = 0.32f, u1 = 0.72f, v1 = 0.7f, wall = 58, ridge = 44, eave = 0.05f;
         var iso = s.Iso;
+        // Garden behind the house first: a tree and a flowering bush.
+        Props.Tree(s.Canvas, iso.P(0.14f, 0.62f), 46, 3);
+        Props.Bush(s.Canvas, iso.P(0.82f, 0.26f), 11, new SKColor(0xE8, 0x7A, 0xB0));
+        using (var path = Art.Poly(iso.P(0.45f, v1), iso.P(0.55f, v1), iso.P(0.55f, 0.9f), iso.P(0.45f, 0.9f)))
+            Art.Outlined(s.Canvas, path, Ink.Paving, Ink.ThinLine);
         var roofColour = new SKColor(0xE8, 0x5D, 0x4A);
         float vm = (v0 + v1) / 2;
         // Back slope first: mostly hidden, but it closes the silhouette at the ridge.
@@ -63,6 +101,10 @@ public static class EdificeModels
         s.WindowRight(u1, 0.4f, 0.5f, 20, 40, Ink.Glass);
         s.WindowRight(u1, 0.55f, 0.65f, 20, 40, Ink.Glass);
         s.Vents.Add(iso.P(0.5f, vm, wall + ridge));
+        Props.Bush(s.Canvas, iso.P(0.84f, 0.62f), 10, new SKColor(0xF2, 0x9A, 0x4A));
+        Fence(s, 0.2f, 0.86f, 0.43f, 0.86f);
+        Fence(s, 0.57f, 0.86f, 0.86f, 0.86f);
+        Fence(s, 0.86f, 0.86f, 0.86f, 0.2f);
     }
 
     private static void Shop(BuildingSketch s)
@@ -70,6 +112,7 @@ public static class EdificeModels
         const float u0 = 0.22f, v0 = 0.24f, u1 = 0.78f, v1 = 0.76f, ground = 46, floor = 44, top = ground + 2 * floor;
         var iso = s.Iso;
         var wall = new SKColor(0xF6, 0xA8, 0x78);
+        Pad(s, u0 - 0.06f, v0 - 0.06f, u1 + 0.1f, v1 + 0.1f);
         s.Box(u0, v0, u1, v1, 0, top, wall, new SKColor(0xC8, 0xB8, 0xA8));
         // Parapet rim and a water tank on the roof.
         using (var rim = Ink.Stroke(Ink.Lighter(wall, 0.4f), 5f))
@@ -120,6 +163,7 @@ public static class EdificeModels
         const float u0 = 0.2f, v0 = 0.22f, u1 = 0.8f, v1 = 0.78f, lobby = 34, floor = 34, floors = 6, top = lobby + floor * floors;
         var iso = s.Iso;
         var wall = new SKColor(0xD4, 0xDE, 0xEE);
+        Pad(s, u0 - 0.05f, v0 - 0.05f, u1 + 0.08f, v1 + 0.1f);
         s.Box(u0, v0, u1, v1, 0, top, wall, new SKColor(0xA8, 0xB4, 0xC8));
         var glass = new SKColor(0x6F, 0xB8, 0xE8);
         for (int f = 0; f < floors; f++)
@@ -149,6 +193,7 @@ public static class EdificeModels
         const float podium = 44, top = 336, crown = 360;
         var iso = s.Iso;
         var stone = new SKColor(0xEE, 0xDD, 0xC0);
+        Pad(s, 0.12f, 0.14f, 0.9f, 0.9f);
         s.Box(0.16f, 0.18f, 0.84f, 0.82f, 0, podium, stone, new SKColor(0xC8, 0xBC, 0xA8));
         var shopGlass = new SKColor(0xA8, 0xE4, 0xF8);
         s.WindowLeft(0.82f, 0.22f, 0.78f, 6, 34, shopGlass);

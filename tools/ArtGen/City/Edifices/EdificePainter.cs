@@ -87,12 +87,13 @@ public sealed class EdificePainter : IPainter
             fires.Add(new SKPoint(Width / 2f - 20, Math.Max(cut, top) + 16));
             vents.Add(new SKPoint(Width / 2f, Math.Max(cut, top) + 8));
         }
-        foreach (var f in fires) Damage.Flame(canvas, f, 22 + level * 3);
-        var smokeColour = level switch { 1 => new SKColor(0xC8, 0xC8, 0xD0, 220), 2 => new SKColor(0x9A, 0x98, 0xA4, 230), _ => new SKColor(0x6A, 0x66, 0x72, 235) };
+        float flame = 26 + level * 4;
+        foreach (var f in fires) Damage.Flame(canvas, f, flame);
+        var smokeColour = level switch { 1 => new SKColor(0xD8, 0xD8, 0xE0), 2 => new SKColor(0xA8, 0xA6, 0xB2), _ => new SKColor(0x76, 0x72, 0x7E) };
         if (level == 0) return;
-        var sources = level == 1 ? vents.Take(1) : vents.Take(level >= 3 ? 2 : 1).Concat(fires.Take(1));
+        var sources = level == 1 ? vents.Take(1) : vents.Take(level >= 3 ? 2 : 1).Concat(fires.Take(1).Select(f => new SKPoint(f.X, f.Y - flame * 0.8f)));
         foreach (var from in sources)
-            Damage.Smoke(canvas, from, level switch { 1 => 3, 2 => 4, _ => 5 }, level == 1 ? 6 : 8 + level, smokeColour, random);
+            Damage.Smoke(canvas, from, level switch { 1 => 3, 2 => 4, _ => 5 }, level == 1 ? 6 : 7 + level, smokeColour, random);
     }
 
     /// <summary>What still stands: everything at first, the lower floors under a jagged break once the building falls apart.</summary>
