@@ -81,11 +81,23 @@ public sealed class ContentStore
         return sprite;
     }
 
+    /// <summary>
+    /// Decoded sounds are shared by every store in the process (clips never change once read), so a test
+    /// run that starts hundreds of engines reads the music once. A file that changes on disk is read again.
+    /// </summary>
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<(string path, string name, DateTime written, long size), Audio.AudioClip> SharedClips = new();
+
     public Audio.AudioClip Clip(string relative)
     {
         if (_clips.TryGetValue(relative, out var cached)) return cached;
         Audio.AudioClip clip;
-        try { clip = Audio.WavReader.Read(File.ReadAllBytes(FullPath(relative)), relative); }
+        try
+        {
+            var file = new FileInfo(FullPath(relative));
+            var key = (file.FullName, relative, file.LastWriteTimeUtc, file.Length);
+            if (!SharedClips.TryGetValue(key, out clip!))
+                SharedClips[key] = clip = Audio.WavReader.Read(File.ReadAllBytes(file.FullName), relative);
+        }
         catch (Exception e)
         {
             Log.Error($"sound not found or unreadable: {relative} ({e.Message})");
