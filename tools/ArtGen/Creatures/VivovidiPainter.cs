@@ -23,10 +23,8 @@ public sealed class VivovidiPainter : IPainter
             SwordPainter.Paint(sword.Canvas, theme);
             output.Save(sword.Bitmap, $"{Dir}/espada_{theme.Index}.png");
         }
-        using (var impact = new PartCanvas(0, 0, 1.2f, 1.2f)) { EffectArt.Impact(impact.Canvas, 0.58f); output.Save(impact.Bitmap, $"{Dir}/impacto.png"); }
-        using (var light = new PartCanvas(0, 0, 1.4f, 1.4f)) { EffectArt.Light(light.Canvas, 0.68f); output.Save(light.Bitmap, $"{Dir}/luz.png"); }
+        EffectPictures.Ensure(output);
         using (var hat = new PartCanvas(0, 0, 1.1f, 0.95f)) { EffectArt.SantaHat(hat.Canvas); output.Save(hat.Bitmap, $"{Dir}/gorro.png"); }
-        using (var shield = new PartCanvas(0, 0, 1.7f, 3.6f)) { EffectArt.Shield(shield.Canvas, 1.7f, 3.6f); output.Save(shield.Bitmap, $"{Dir}/escudo.png"); }
 
         string models = output.ModelsRoot;
         SwordRig().Write(Path.Combine(models, "vivovidi_sword.json"));
@@ -76,15 +74,15 @@ public sealed class VivovidiPainter : IPainter
         rig.Slot("pernaE", "legL", Skins("perna"), color: far);
         rig.Slot("péE", "footL", Skins("pe"), color: far);
         rig.Slot("corpo", "torso", Skins("corpo"));
-        rig.Slot("luz_peito", "beam", [new Attachment($"images/{Dir}/luz.png", 0, 0, 1.4f, 1.4f)], color: "#FFFFFF00");
+        rig.Slot("luz_peito", "beam", [new Attachment(EffectPictures.Glow, 0, 0, 1.4f, 1.4f)], color: "#FFFFFF00");
         rig.Slot("pernaD", "legR", Skins("perna"));
         rig.Slot("péD", "footR", Skins("pe"));
         rig.Slot("Cabeça", "head", Skins("Cabeca"));
         rig.Slot("Espada (Espada)", "handR", [], display: -1, armature: "models/vivovidi_sword.json");
         rig.Slot("ombroD", "shoulderR", Skins("ombro"));
         rig.Slot("antebraçoD", "elbowR", Skins("antebraco"));
-        rig.Slot("impacto", "handR", [new Attachment($"images/{Dir}/impacto.png", 0.1f, -0.2f, 1.3f, 1.3f)], color: "#FFFFFF00");
-        rig.Slot("escudo", "shield", [new Attachment($"images/{Dir}/escudo.png", 0, 0, 1.7f, 3.6f)], color: "#FFFFFF00");
+        rig.Slot("impacto", "handR", [new Attachment(EffectPictures.Impact, 0.1f, -0.2f, 1.3f, 1.3f)], color: "#FFFFFF00");
+        rig.Slot("escudo", "shield", [new Attachment(EffectPictures.Shield, 0, 0, 1.7f, 3.6f)], color: "#FFFFFF00");
         return rig;
     }
 }
