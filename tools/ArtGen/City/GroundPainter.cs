@@ -57,7 +57,8 @@ public sealed class GroundPainter : IPainter
     }
 
     /// <summary>
-    /// Junction sprites sit on the point where four tiles meet. 0: an asphalt crossing patch; 1: a flower bed
+    /// Junction sprites sit on the point where four tiles meet. The plots' street borders already pave every
+    /// crossing, and four junctions fall inside the park, so 0 is only a manhole cover; 1: a flower bed
     /// where only grass meets; 2–16: the crossing with zebra stripes on the arms of the bit mask (type − 1),
     /// bits 1 up-right, 2 down-right, 4 down-left, 8 up-left.
     /// </summary>
@@ -80,11 +81,16 @@ public sealed class GroundPainter : IPainter
                 Art.Circle(canvas, 56 + i * 4, 27 + (i % 2) * 4, 2.4f, petals[i % 3], 1f);
             return;
         }
+        if (type == 0)
+        {
+            Manhole(canvas, iso);
+            return;
+        }
         const float h = Street.Half;
         using (var patch = iso.Quad(1 - h, 1 - h, 1 + h, 1 + h))
         using (var asphalt = Ink.Fill(Ink.Asphalt))
             canvas.DrawPath(patch, asphalt);
-        if (type < 2) return;
+        Manhole(canvas, iso);
         int mask = type - 1;
         using var stripe = Ink.Fill(new SKColor(0xF4, 0xF4, 0xF0));
         // Arms leave the point along -v (up-right), +u (down-right), +v (down-left), -u (up-left).
@@ -104,6 +110,18 @@ public sealed class GroundPainter : IPainter
                 canvas.DrawPath(path, stripe);
             }
         }
+    }
+
+    /// <summary>A round iron cover on the meeting point; it looks at home on a crossing and on a park walk alike.</summary>
+    private static void Manhole(SKCanvas canvas, Iso iso)
+    {
+        using var cover = iso.GroundEllipse(1, 1, 0.045f);
+        Art.Outlined(canvas, cover, new SKColor(0x8A, 0x8E, 0x9C), 2f);
+        using var inner = iso.GroundEllipse(1, 1, 0.03f);
+        using var ring = Ink.Stroke(new SKColor(0x5A, 0x5E, 0x6C), 1.5f);
+        canvas.DrawPath(inner, ring);
+        var c = iso.P(1, 1);
+        canvas.DrawLine(c.X - 7, c.Y, c.X + 7, c.Y, ring);
     }
 
     /// <summary>

@@ -68,6 +68,13 @@ public sealed class ParkPainter : IPainter
             using var paving = Ink.Fill(Ink.Paving);
             canvas.DrawPath(walk, paving);
         }
+        // A square walk round the plaza; its corners are where the park's four inner junctions sit.
+        for (int side = 0; side < 4; side++)
+        {
+            using var ring = Street.Band(centre, side, 0, 0.1f, 0, 1);
+            using var paving = Ink.Fill(Ink.Paving);
+            canvas.DrawPath(ring, paving);
+        }
         using (var plaza = centre.GroundEllipse(0.5f, 0.5f, 0.5f))
         using (var paving = Ink.Fill(Ink.Paving))
             canvas.DrawPath(plaza, paving);
