@@ -23,6 +23,7 @@ public sealed class DesktopGame : Game
     private SceneRenderer _renderer = null!;
     private DrawListPainter _painter = null!;
     private InputMapper _input = null!;
+    private ScriptedPointer? _script;
     private int _framesDrawn;
     private readonly System.Diagnostics.Stopwatch _clock = new();
     private const int FpsWarmupFrames = 30;
@@ -49,12 +50,16 @@ public sealed class DesktopGame : Game
     protected override void Initialize()
     {
         base.Initialize();
+        var fonts = new FontLibrary(_services.Content);
+        var layout = new TextLayout(fonts);
+        _services.TextMeasurer = new FontTextMeasurer(fonts, layout);
         _engine = VivovidiGame.Create(_services, _options.Scene ?? GameScenes.Title);
         _engine.Screen.Resize(GraphicsDevice.PresentationParameters.BackBufferWidth, GraphicsDevice.PresentationParameters.BackBufferHeight);
         _ = new EventSystem(_engine);
         _renderer = new SceneRenderer(_engine);
-        _painter = new DrawListPainter(GraphicsDevice, new FontLibrary(_services.Content));
+        _painter = new DrawListPainter(GraphicsDevice, fonts, layout);
         _input = new InputMapper();
+        if (_options.Script != null) _script = ScriptedPointer.Parse(_options.Script, Console.Error);
         Window.ClientSizeChanged += (_, _) => OnResize();
     }
 
@@ -70,11 +75,13 @@ public sealed class DesktopGame : Game
 
     protected override void Update(GameTime gameTime)
     {
-        _input.Feed(_engine.Input, IsActive);
+        if (_script != null) _script.Feed(_engine.Input, _engine.Time.frameCount);
+        else _input.Feed(_engine.Input, IsActive);
         float dt = (float)gameTime.ElapsedGameTime.TotalSeconds;
         // A capture run advances in even steps so that what it shows does not depend on the machine's speed.
         if (_options.CaptureFile != null || _options.Frames != null) dt = 1f / 60f;
         _engine.Frame(dt);
+        if (_engine.QuitRequested) Exit();
         base.Update(gameTime);
     }
 

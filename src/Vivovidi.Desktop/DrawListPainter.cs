@@ -21,13 +21,13 @@ public sealed class DrawListPainter
     private readonly FontLibrary _fonts;
     private readonly TextLayout _layout;
 
-    public DrawListPainter(GraphicsDevice device, FontLibrary fonts)
+    public DrawListPainter(GraphicsDevice device, FontLibrary fonts, TextLayout layout)
     {
         _device = device;
         _batch = new SpriteBatch(device);
         _textures = new TextureCache(device);
         _fonts = fonts;
-        _layout = new TextLayout(fonts);
+        _layout = layout;
     }
 
     public void Paint(DrawList list)

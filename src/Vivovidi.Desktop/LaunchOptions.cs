@@ -12,11 +12,13 @@ public sealed record LaunchOptions
     public bool MeasureFps { get; init; }
     /// <summary>With --fps: paint the same quads through a bare SpriteBatch, the baseline for our painter.</summary>
     public bool BareSpriteBatch { get; init; }
+    /// <summary>Taps to play instead of the mouse (see <see cref="ScriptedPointer"/>).</summary>
+    public string? Script { get; init; }
     public int Width { get; init; } = 1280;
     public int Height { get; init; } = 720;
 
     public const string Usage =
-        "usage: Vivovidi [--capture FILE.png] [--frames N] [--headless] [--scene NAME] [--data-dir DIR] [--size WxH] [--fps [--bare-spritebatch]]";
+        "usage: Vivovidi [--capture FILE.png] [--frames N] [--headless] [--scene NAME] [--data-dir DIR] [--size WxH] [--fps [--bare-spritebatch]] [--script \"tap X,Y@FRAME; ...\"]";
 
     /// <summary>Reads the arguments; null (with a message) when they are not understood.</summary>
     public static LaunchOptions? Parse(string[] args, TextWriter errors)
@@ -34,6 +36,7 @@ public sealed record LaunchOptions
                     o = o with { Frames = n };
                     break;
                 case "--headless": o = o with { Headless = true }; break;
+                case "--script": o = o with { Script = Next() ?? Fail("--script needs taps") }; break;
                 case "--fps": o = o with { MeasureFps = true }; break;
                 case "--bare-spritebatch": o = o with { BareSpriteBatch = true }; break;
                 case "--scene": o = o with { Scene = Next() ?? Fail("--scene needs a name") }; break;

@@ -50,6 +50,16 @@ public sealed class Engine
     /// <summary>Runs before the component updates; the UI event system hooks in here.</summary>
     public event Action? BeforeUpdate;
 
+    /// <summary>True once the game asked to close; the host ends after the current frame.</summary>
+    public bool QuitRequested { get; private set; }
+
+    /// <summary>Asks the host to close the game (the window, or the headless run).</summary>
+    public void Quit()
+    {
+        Platform.Services.Log.Info("quit requested");
+        QuitRequested = true;
+    }
+
     /// <summary>Makes this the engine of the calling thread (hosts call it before driving frames).</summary>
     public void MakeCurrent() => _current = this;
 

@@ -10,6 +10,7 @@ public sealed class EngineServices
     public required ContentStore Content { get; init; }
     public required IPreferenceStore Preferences { get; init; }
     public IAudioDevice Audio { get; set; } = new SilentAudioDevice();
+    public Graphics.ITextMeasurer TextMeasurer { get; set; } = new Graphics.EstimatingTextMeasurer();
     public IAdvertService Adverts { get; set; } = new InstantAdvertService();
     public DeviceInfo Device { get; init; } = DeviceInfo.InMemory();
     public ServiceSettings Settings { get; init; } = ServiceSettings.Defaults();

@@ -32,7 +32,7 @@ public sealed class HeadlessHost
     /// <summary>Runs <paramref name="frames"/> frames of <see cref="FrameTime"/> each.</summary>
     public void Step(int frames = 1)
     {
-        for (int i = 0; i < frames; i++) Engine.Frame(FrameTime);
+        for (int i = 0; i < frames && !Engine.QuitRequested; i++) Engine.Frame(FrameTime);
     }
 
     /// <summary>Runs frames until at least <paramref name="seconds"/> of unscaled time have passed.</summary>

@@ -17,6 +17,10 @@ public sealed class Label : Graphic
     public Color outlineColor { get; set; } = Color.clear;
     public float outlineWidth { get; set; }
 
+    /// <summary>The height the text needs at this label's width (wrapped when <see cref="wrap"/> is on), in canvas units.</summary>
+    public float preferredHeight =>
+        Engine.Services.TextMeasurer.Measure(text, fontSize, bold, wrap ? rectTransform.rectSize.X : 0).Y;
+
     public override void Emit(DrawList list, float scale, int clip)
     {
         var drawColor = DrawColor;
@@ -33,7 +37,7 @@ public sealed class Label : Graphic
         cmd.Bold = bold;
         cmd.Wrap = wrap;
         cmd.Tint = drawColor;
-        cmd.OutlineColor = outlineColor;
+        cmd.OutlineColor = outlineColor.WithAlpha(outlineColor.a * drawColor.a);
         cmd.OutlineWidth = outlineWidth * scale;
         cmd.Clip = clip;
     }

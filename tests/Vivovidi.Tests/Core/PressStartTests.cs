@@ -1,0 +1,72 @@
+using System.Numerics;
+using Vivovidi.Platform.Services;
+using Vivovidi.Tests.Support;
+using Xunit;
+
+namespace Vivovidi.Tests.GameCore;
+
+public class PressStartTests
+{
+    private static readonly Vector2 Anywhere = new(640, 400);
+
+    private static (Vivovidi.Platform.Hosting.HeadlessHost host, MemoryPreferenceStore prefs) Title(string? terms = null)
+    {
+        var prefs = new MemoryPreferenceStore();
+        if (terms != null) prefs.SetString(PressStart.TermsKey, terms);
+        var host = TestGame.Start(preferences: prefs);
+        host.Step();
+        return (host, prefs);
+    }
+
+    private static bool Active(Vivovidi.Platform.Hosting.HeadlessHost host, string path) => host.Engine.Scenes.Find(path) != null;
+
+    [Theory]
+    [InlineData(null)]
+    [InlineData("declined")]
+    public void A_first_start_asks_for_the_terms_and_shows_the_city_only_after_the_tutorial(string? stored)
+    {
+        var (host, prefs) = Title(stored);
+        host.Tap(Anywhere);
+        Assert.True(Active(host, "Canvas/TermsBlock"));
+        host.Step(30);
+        Assert.Equal("PressStart", host.Engine.Scenes.ActiveSceneName);
+
+        host.TapWidget("Canvas/TermsBlock/Panel/Accept");
+        Assert.Equal("accepted", prefs.GetString(PressStart.TermsKey));
+        Assert.False(Active(host, "Canvas/TermsBlock"));
+        Assert.True(Active(host, "Canvas/TutorialBlock"));
+        host.Step(30);
+        Assert.Equal("PressStart", host.Engine.Scenes.ActiveSceneName);
+
+        host.TapWidget("Canvas/TutorialBlock/Panel/Close");
+        Assert.True(host.StepUntil(() => host.Engine.Scenes.ActiveSceneName == "CityContructor", 10));
+    }
+
+    [Fact]
+    public void Accepted_terms_go_straight_to_the_city_and_a_second_tap_starts_nothing_more()
+    {
+        var (host, _) = Title("accepted");
+        var press = host.Engine.Scenes.Find("Canvas")!.GetComponent<PressStart>()!;
+        press.Tap();
+        press.Tap();
+        Assert.Single(host.Engine.Scenes.PendingLoads);
+        Assert.False(Active(host, "Canvas/TapToStart"));
+        Assert.True(Active(host, "Canvas/LoadingBar"));
+        Assert.True(host.StepUntil(() => host.Engine.Scenes.ActiveSceneName == "CityContructor", 10));
+    }
+
+    [Fact]
+    public void Accept_before_any_tap_does_nothing_and_decline_closes_the_game()
+    {
+        var (host, prefs) = Title();
+        var press = host.Engine.Scenes.Find("Canvas")!.GetComponent<PressStart>()!;
+        press.Accept();
+        Assert.False(prefs.HasKey(PressStart.TermsKey));
+        Assert.False(Active(host, "Canvas/TutorialBlock"));
+
+        host.Tap(Anywhere);
+        host.TapWidget("Canvas/TermsBlock/Panel/Decline");
+        Assert.Equal("declined", prefs.GetString(PressStart.TermsKey));
+        Assert.True(host.Engine.QuitRequested);
+    }
+}
