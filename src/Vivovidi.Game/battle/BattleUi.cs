@@ -166,11 +166,14 @@ public static class BattleUi
         LocalizedText.On(close.GetComponentInChildren<Label>()!, "battle_back_to_city");
         close.onClick += player.BattleResultPanel;
         var ad = Widgets.Button(box.transform, "WatchAd", ButtonArt("yellow"), "", 46f);
-        ((RectTransform)ad.transform).Place(Widgets.Center, new(0, 40), new(620, 110));
+        ((RectTransform)ad.transform).Place(Widgets.Center, new(0, 60), new(620, 110));
         var adLabel = ad.GetComponentInChildren<Label>()!;
         adLabel.color = Ink;
         LocalizedText.On(adLabel, "battle_watch_ad");
         ad.onClick += player.WatchAdButton;
+        var offer = Widgets.Label(ad.transform, "Offer", "", 34f, Color.white);
+        offer.rectTransform.Place(Widgets.Top, new(0, -56), new(900, 50), new(0.5f, 0f));
+        LocalizedText.On(offer, "battle_second_chance");
         player._watchAdButton = ad.gameObject;
         player._battleResultPanel = dim.gameObject;
         dim.gameObject.SetActive(false);

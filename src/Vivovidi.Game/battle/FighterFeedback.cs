@@ -132,7 +132,10 @@ public sealed class FighterFeedback : Component
         if (_number != null)
         {
             float t = _numberAge / 0.9f;
-            _number.color = t < 1f ? (_body._IsEnemy ? Color.white : new Color(1f, 0.5f, 0.45f)).WithAlpha(1f - t * t) : Color.clear;
+            // Solid for most of its flight, then a quick fade of text and outline together.
+            float alpha = t < 1f ? Math.Clamp((1f - t) / 0.3f, 0f, 1f) : 0f;
+            _number.color = (_body._IsEnemy ? Color.white : new Color(1f, 0.55f, 0.5f)).WithAlpha(alpha);
+            _number.outlineColor = Color.black.WithAlpha(alpha);
             _number.rectTransform.anchoredPosition = _numberStart + new Vector2(0f, -90f * MathF.Min(t, 1f));
         }
     }

@@ -123,7 +123,7 @@ public sealed partial class PlayerController
         var layer = model?.gameObject.transform.Find("Camada_1");
         if (_laser == null || layer == null) return;
         var beam = Engine.Instantiate(_laser, layer);
-        beam.transform.position = _laserOrigin;
+        beam.transform.position = model is RigAnimator { Model: { } rig } && rig.TryGetBoneWorldPosition("beam", out var origin) ? origin : _laserOrigin;
         beam.transform.localRotation = 0f;
         Invoke(() => Destroy(beam), 5f);
     }

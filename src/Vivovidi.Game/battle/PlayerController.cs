@@ -56,7 +56,7 @@ public sealed partial class PlayerController : Component
     private bool _canStart;
     public Prefab? _laser;
     public Prefab? _explosion;
-    /// <summary>World position where the mech's beam starts (scene layout).</summary>
+    /// <summary>World position where the mech's beam starts when its rig has no "beam" bone (scene layout).</summary>
     public Vector2 _laserOrigin = new(6.5f, -1.8f);
     /// <summary>Shows the outcome on the result panel ("win" or "lose").</summary>
     public Label? _battleResultText;
