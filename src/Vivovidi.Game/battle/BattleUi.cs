@@ -15,7 +15,7 @@ namespace Vivovidi.Battle;
 /// </summary>
 public static class BattleUi
 {
-    public sealed record Panels(GameObject PausePanel, GameObject ResultPanel);
+    public sealed record Panels(GameObject PausePanel, GameObject ResultPanel, GameObject PatchNotes, GameObject PatchNotesText);
 
     public static readonly Color Ink = new(0.09f, 0.1f, 0.2f);
     public static readonly Color Gold = new(1f, 0.84f, 0.25f);
@@ -79,7 +79,8 @@ public static class BattleUi
         var pausePanel = PausePanel(canvas.transform, player);
         var result = ResultPanel(canvas.transform, player);
         player._pausePanel = pausePanel;
-        return new Panels(pausePanel, result);
+        var (notes, notesText) = PatchNotes(canvas.transform);
+        return new Panels(pausePanel, result, notes, notesText);
     }
 
     /// <summary>Name and level, health bar and the Zentro bar with its level; returns the name label.</summary>
@@ -178,5 +179,23 @@ public static class BattleUi
         player._battleResultPanel = dim.gameObject;
         dim.gameObject.SetActive(false);
         return dim.gameObject;
+    }
+
+    /// <summary>The version notes the settings menu may show over the battle, closed by its button.</summary>
+    private static (GameObject popUp, GameObject text) PatchNotes(Transform canvas)
+    {
+        var dim = Widgets.Blocker(canvas, "PatchNotes", new Color(0f, 0f, 0f, 0.6f));
+        var box = Widgets.Image(dim.transform, "Box", Ui("panel", new Border(40, 40, 40, 40)));
+        box.rectTransform.Place(Widgets.Center, Vector2.Zero, new(1100, 760));
+        var text = Widgets.Label(box.transform, "Text", "", 38f, Ink, TextAlign.Left);
+        text.wrap = true;
+        text.verticalAlignment = TextVAlign.Top;
+        text.rectTransform.Stretch(60, 50, 60, 180);
+        var close = Widgets.Button(box.transform, "Close", ButtonArt("green"), "", 48f);
+        ((RectTransform)close.transform).Place(Widgets.Bottom, new(0, -50), new(420, 110));
+        LocalizedText.On(close.GetComponentInChildren<Label>()!, "continue");
+        close.onClick += () => dim.gameObject.SetActive(false);
+        dim.gameObject.SetActive(false);
+        return (dim.gameObject, text.gameObject);
     }
 }

@@ -48,6 +48,7 @@ public static class BattleScene
         new GameObject(engine, "RewardedAdsScript").AddComponent<RewardedAdsScript>();
 
         var ui = BattleUi.Build(engine, player, enemy, vivovidi, kaiju);
+        manager._patchNotesPopUp = [ui.PatchNotes, ui.PatchNotesText];
         var keys = new GameObject(engine, "BattleKeys").AddComponent<BattleKeys>();
         keys.player = player;
         keys.pausePanel = ui.PausePanel;

@@ -57,11 +57,25 @@ public sealed class ContentStore
 
     public static readonly JsonSerializerOptions JsonOptions = new() { PropertyNameCaseInsensitive = true, ReadCommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true, IncludeFields = true };
 
+    /// <summary>
+    /// Decoded pictures are shared by every store in the process, so a test run that starts hundreds of
+    /// engines decodes each file once. Each store still gets its own copy of the pixels, since textures are
+    /// writable; a file that changes on disk is decoded again.
+    /// </summary>
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<(string path, DateTime written, long size), Texture> SharedTextures = new();
+
     public Texture Texture(string relative)
     {
         if (_textures.TryGetValue(relative, out var cached)) return cached;
         Texture texture;
-        try { texture = Graphics.Texture.FromPng(File.ReadAllBytes(FullPath(relative)), relative); }
+        try
+        {
+            var file = new FileInfo(FullPath(relative));
+            var key = (file.FullName, file.LastWriteTimeUtc, file.Length);
+            if (!SharedTextures.TryGetValue(key, out var decoded))
+                SharedTextures[key] = decoded = Graphics.Texture.FromPng(File.ReadAllBytes(file.FullName), relative);
+            texture = new Texture(decoded.width, decoded.height, (Color32[])decoded.Pixels.Clone(), relative);
+        }
         catch (Exception e)
         {
             Log.Error($"picture not found or unreadable: {relative} ({e.Message})");
