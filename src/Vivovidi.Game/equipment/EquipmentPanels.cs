@@ -1,4 +1,5 @@
 using Vivovidi.City;
+using Vivovidi.Platform.Input;
 using Vivovidi.Platform.Objects;
 
 namespace Vivovidi;
@@ -15,6 +16,14 @@ public sealed class EquipmentPanels : Component
     internal GameObject? _upgradePanel;
 
     public bool IsOpen => (_corePanel?.activeSelf ?? false) || (_gearPanel?.activeSelf ?? false);
+
+    /// <summary>Escape closes the upgrade panel first, then the open inventory.</summary>
+    protected override void Update()
+    {
+        if (!Input.GetKeyDown(Key.Escape) || !IsOpen) return;
+        if (_upgradePanel?.activeSelf == true) CloseUpgrade();
+        else Close();
+    }
 
     public void OpenCores() => Open(_corePanel, _gearPanel);
     public void OpenGear() => Open(_gearPanel, _corePanel);

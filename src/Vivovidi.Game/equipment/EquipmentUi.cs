@@ -120,8 +120,9 @@ public static class EquipmentUi
         }
         dropdown.fontSize = 32f;
         dropdown.itemHeight = 64f;
-        var localization = LocalizationManager.Instance;
-        dropdown.AddOptions(optionKeys.Select(k => localization?.GetLocalizedValue(k) ?? k));
+        // The options are keys until the drop-down's localizer replaces them with their texts.
+        dropdown.AddOptions(optionKeys);
+        background.gameObject.AddComponent<LocalizedDropdown>();
         dropdown.onValueChanged += _ => changed(dropdown);
         return dropdown;
     }

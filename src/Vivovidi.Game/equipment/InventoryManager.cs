@@ -44,6 +44,7 @@ public sealed partial class InventoryManager : Component
     private int _pageHeight;
     private int _coreUpgradeFinalCost;
     internal Label? TextMoney;
+    private int _shownMoney = int.MinValue;
 
     public static InventoryManager? Instance =>
         Singleton<InventoryManager>.Get(mayCreate: Engine.Current.Scenes.ActiveSceneName != GameScenes.Battle);
@@ -77,9 +78,13 @@ public sealed partial class InventoryManager : Component
         }
     }
 
+    /// <summary>The coin display follows the balance; the text is made anew only when the balance moved.</summary>
     protected override void Update()
     {
-        if (TextMoney != null) TextMoney.text = GameManager.Instance.GetMoney.KiloFormat();
+        int money = GameManager.Instance.GetMoney;
+        if (TextMoney == null || money == _shownMoney) return;
+        _shownMoney = money;
+        TextMoney.text = money.KiloFormat();
     }
 
     public void BuildCoreInventory(List<int[]> equipped, List<int[]> inventory, bool victoryRewardAfter, int victoryRewardResult)
