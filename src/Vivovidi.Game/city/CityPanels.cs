@@ -39,21 +39,23 @@ public static class CityPanels
         hud.confirmPopUpImage = picture;
         hud.confirmPopUpType = CityUi.Label(p, "Type", "", 46, new Vector2(400, 140), new Vector2(540, 60), CityUi.Ink, TextAlign.Left, Widgets.TopLeft, bold: true);
         CityUi.Label(p, "TierCaption", CityUi.Text("tier"), 30, new Vector2(400, 214), new Vector2(200, 40), CityUi.Ink, TextAlign.Left, Widgets.TopLeft);
-        hud.confirmPopUpTierSlider = CityUi.Bar(p, "TierBar", new Vector2(580, 216), new Vector2(340, 36), CityUi.Gold, 4, Widgets.TopLeft);
+        hud.confirmPopUpTierSlider = ui.Bar(p, "TierBar", new Vector2(580, 216), new Vector2(340, 36), "blue", 4, Widgets.TopLeft);
         CityUi.Label(p, "HealthCaption", CityUi.Text("health"), 30, new Vector2(400, 286), new Vector2(200, 40), CityUi.Ink, TextAlign.Left, Widgets.TopLeft);
-        hud.confirmPopUpHealthSlider = CityUi.Bar(p, "HealthBar", new Vector2(580, 288), new Vector2(340, 36), CityUi.Green, Tier.HEALTH[0], Widgets.TopLeft);
+        hud.confirmPopUpHealthSlider = ui.Bar(p, "HealthBar", new Vector2(580, 288), new Vector2(340, 36), "green", Tier.HEALTH[0], Widgets.TopLeft);
         hud._confirmPopUpProfit = CityUi.Label(p, "Profit", "", 36, new Vector2(400, 370), new Vector2(540, 60), CityUi.Ink, TextAlign.Left, Widgets.TopLeft);
 
-        var confirm = ui.Button(p, "Confirm", "", CityUi.Green, new Vector2(-150, -40), new Vector2(420, 130), Widgets.Bottom);
-        var caption = confirm.transform.Find("Text")!.gameObject.GetComponent<Label>()!;
-        caption.rectTransform.Place(Widgets.Top, new Vector2(0, 10), new Vector2(400, 60), Widgets.Top);
+        var confirm = ui.Button(p, "Confirm", "", "green", new Vector2(-150, -40), new Vector2(420, 130), Widgets.Bottom);
+        var caption = CityUi.Caption(confirm);
+        caption.rectTransform.Place(Widgets.Top, new Vector2(0, 8), new Vector2(400, 56), Widgets.Top);
         hud.confirmPopUpConfirmButtonText = caption;
-        ui.IconImage(confirm.transform, "CoinIcon", "coin", new Vector2(-90, -12), 50, CityUi.Gold, Widgets.Bottom);
-        var value = CityUi.Label(confirm.transform, "Value", "", 42, new Vector2(30, -6), new Vector2(200, 60), Color.white, TextAlign.Left, Widgets.Bottom, bold: true);
+        ui.IconImage(confirm.transform, "CoinIcon", ui.Icon("coin"), new Vector2(-70, -16), 56, Widgets.Bottom);
+        var value = CityUi.Label(confirm.transform, "Value", "", 42, new Vector2(50, -18), new Vector2(200, 56), Color.white, TextAlign.Left, Widgets.Bottom, bold: true);
+        value.outlineColor = new Color(0.1f, 0.08f, 0.25f, 0.6f);
+        value.outlineWidth = 2f;
         hud.confirmPopUpConfirmButtonValue = value;
         hud.confirmPopUpConfirmButton = confirm.gameObject;
         confirm.onClick += interaction.ConfirmAction;
-        ui.Button(p, "Cancel", CityUi.Text("cancel"), CityUi.Red, new Vector2(250, -40), new Vector2(300, 130), Widgets.Bottom)
+        ui.Button(p, "Cancel", CityUi.Text("cancel"), "red", new Vector2(250, -40), new Vector2(300, 130), Widgets.Bottom)
             .onClick += interaction.CancelAction;
         panel.gameObject.SetActive(false);
         return panel.gameObject;
@@ -66,11 +68,11 @@ public static class CityPanels
         var question = CityUi.Label(p, "Question", CityUi.Text("skip_day_question"), 44, new Vector2(0, 50), new Vector2(800, 170), CityUi.Ink, TextAlign.Center, Widgets.Top, bold: true);
         question.wrap = true;
         var go = panel.gameObject;
-        ui.Button(p, "Yes", CityUi.Text("yes"), CityUi.Green, new Vector2(-200, -150), new Vector2(300, 110), Widgets.Bottom)
+        ui.Button(p, "Yes", CityUi.Text("yes"), "green", new Vector2(-200, -150), new Vector2(300, 110), Widgets.Bottom)
             .onClick += () => { go.SetActive(false); interaction.ConfirmAction(); };
-        ui.Button(p, "No", CityUi.Text("no"), CityUi.Red, new Vector2(200, -150), new Vector2(300, 110), Widgets.Bottom)
+        ui.Button(p, "No", CityUi.Text("no"), "red", new Vector2(200, -150), new Vector2(300, 110), Widgets.Bottom)
             .onClick += () => { go.SetActive(false); interaction.CancelAction(); };
-        var always = ui.Button(p, "DontAsk", CityUi.Text("hide_skip_day"), CityUi.Neutral, new Vector2(0, -30), new Vector2(700, 90), Widgets.Bottom);
+        var always = ui.Button(p, "DontAsk", CityUi.Text("hide_skip_day"), "blue", new Vector2(0, -30), new Vector2(700, 90), Widgets.Bottom);
         always.transform.Find("Text")!.gameObject.GetComponent<Label>()!.fontSize = 34;
         always.onClick += () => { hud.HideSkipDay(true); go.SetActive(false); interaction.ConfirmAction(); };
         go.SetActive(false);
@@ -85,9 +87,9 @@ public static class CityPanels
         var question = CityUi.Label(p, "Question", text, 42, new Vector2(0, 50), new Vector2(800, 200), CityUi.Ink, TextAlign.Center, Widgets.Top, bold: true);
         question.wrap = true;
         var go = panel.gameObject;
-        ui.Button(p, "Yes", CityUi.Text("yes"), CityUi.Green, new Vector2(-200, -40), new Vector2(300, 110), Widgets.Bottom)
+        ui.Button(p, "Yes", CityUi.Text("yes"), "green", new Vector2(-200, -40), new Vector2(300, 110), Widgets.Bottom)
             .onClick += () => { if (hideOnAnswer) go.SetActive(false); yes(); };
-        ui.Button(p, "No", CityUi.Text("no"), CityUi.Red, new Vector2(200, -40), new Vector2(300, 110), Widgets.Bottom)
+        ui.Button(p, "No", CityUi.Text("no"), "red", new Vector2(200, -40), new Vector2(300, 110), Widgets.Bottom)
             .onClick += () => { if (hideOnAnswer) go.SetActive(false); no(); };
         go.SetActive(false);
         return go;
@@ -104,7 +106,7 @@ public static class CityPanels
         message.wrap = true;
         textObject = message.gameObject;
         var go = panel.gameObject;
-        ui.Button(p, "Ok", CityUi.Text("ok"), CityUi.Green, new Vector2(0, -40), new Vector2(300, 110), Widgets.Bottom)
+        ui.Button(p, "Ok", CityUi.Text("ok"), "green", new Vector2(0, -40), new Vector2(300, 110), Widgets.Bottom)
             .onClick += close ?? (() =>
             {
                 go.SetActive(false);
@@ -119,8 +121,8 @@ public static class CityPanels
     {
         var screen = CityUi.Dim(root, "GameOver", 0.75f);
         var panel = ui.Panel(screen.transform, "Panel", new Vector2(1000, 560));
-        CityUi.Label(panel.transform, "Title", CityUi.Text("game_over"), 72, new Vector2(0, 50), new Vector2(900, 100), CityUi.Red, TextAlign.Center, Widgets.Top, bold: true);
-        ui.Button(panel.transform, "Restart", CityUi.Text("game_over_restart"), CityUi.Green, new Vector2(0, -50), new Vector2(460, 130), Widgets.Bottom);
+        CityUi.Label(panel.transform, "Title", CityUi.Text("game_over"), 72, new Vector2(0, 50), new Vector2(900, 100), new Color(0.85f, 0.25f, 0.25f), TextAlign.Center, Widgets.Top, bold: true);
+        ui.Button(panel.transform, "Restart", CityUi.Text("game_over_restart"), "green", new Vector2(0, -50), new Vector2(460, 130), Widgets.Bottom);
         var message = CityUi.Label(panel.transform, "Message", CityUi.Text("game_over_text"), 38, new Vector2(0, 170), new Vector2(860, 180), CityUi.Ink, TextAlign.Center, Widgets.Top);
         message.wrap = true;
         screen.gameObject.SetActive(false);

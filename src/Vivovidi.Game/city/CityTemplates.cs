@@ -8,10 +8,11 @@ namespace Vivovidi.City;
 /// <summary>The templates the map builder instantiates: the tile with its four borders, the edifice, the junction.</summary>
 public sealed class CityTemplates
 {
-    public const int BUILDING_FRAMES = 1;
-    public const int EXPLOSION_FRAMES = 8;
 
     private readonly CityArt _art;
+
+    /// <summary>The plot's diamond below its position, which is the diamond's top corner.</summary>
+    public static readonly System.Numerics.Vector2[] Footprint = [new(0f, 0f), new(0.5f, -0.25f), new(0f, -0.5f), new(-0.5f, -0.25f)];
 
     public CityTemplates(CityArt art)
     {
@@ -30,7 +31,7 @@ public sealed class CityTemplates
         var obj = GameObject.Create(engine, "Tile", parent);
         obj.tag = "Tile";
         obj.AddComponent<SpriteRenderer>().sprite = _art.Plot;
-        obj.AddComponent<PolygonCollider>().points = PolygonCollider.Diamond(1f, 0.5f);
+        obj.AddComponent<PolygonCollider>().points = Footprint;
         var tile = obj.AddComponent<Tile>();
         tile._edifice = Edifice;
         for (int side = 0; side < 4; side++)
@@ -52,20 +53,18 @@ public sealed class CityTemplates
         for (int tier = 0; tier < 4; tier++)
             for (int step = 0; step < 5; step++)
             {
-                var frames = new Sprite[BUILDING_FRAMES];
-                for (int f = 0; f < frames.Length; f++) frames[f] = _art.Building(tier, step, f);
-                animator.AddState(new SpriteAnimation(City.Edifice.StateNames[tier, step], frames, 6f, loop: true));
+                animator.AddState(new SpriteAnimation(City.Edifice.StateNames[tier, step], [_art.Building(tier, step)], 6f, loop: true));
             }
         var blast = GameObject.Create(engine, "Explosion", obj.transform);
         var blastRenderer = blast.AddComponent<SpriteRenderer>();
         blastRenderer.sortingLayer = 1;
         var blastAnimator = blast.AddComponent<SpriteAnimator>();
-        var blastFrames = new Sprite[EXPLOSION_FRAMES];
+        var blastFrames = new Sprite[CityArt.ExplosionFrames];
         for (int f = 0; f < blastFrames.Length; f++) blastFrames[f] = _art.Explosion(f);
-        blastAnimator.AddState(new SpriteAnimation("explosion", blastFrames, 16f, loop: false, clearWhenDone: true));
+        blastAnimator.AddState(new SpriteAnimation("explosion", blastFrames, CityArt.ExplosionFrameRate, loop: false, clearWhenDone: true));
         var edifice = obj.AddComponent<Edifice>();
         edifice._explosionAnimator = blastAnimator;
-        for (int tier = 0; tier < 4; tier++) edifice.buildingsSprites[tier] = _art.Building(tier, 0, 0);
+        for (int tier = 0; tier < 4; tier++) edifice.buildingsSprites[tier] = _art.Building(tier, 0);
         return obj;
     }
 

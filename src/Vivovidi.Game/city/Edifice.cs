@@ -104,8 +104,8 @@ public sealed class Edifice : Component
         game.GainLevel(1);
         game.AddDay(1, false);
         InteractionManager.Instance?.GetDimBackground?.SetActive(false);
-        CitySounds.PlaySoundFx(CitySounds.DayPass, 1f);
-        CitySounds.PlayInterfaceSfx(CitySounds.ConstructionUpgrade1);
+        AudioManager.Instance.PlaySoundFx(SoundFx.DayPass, 1f);
+        AudioManager.Instance.PlayInterfaceSfx(InterfaceSfx.ConstructionUpgrade1);
     }
 
     /// <summary>One kaiju hit. When it leaves every building of the city at 0 health the game is over.</summary>
@@ -142,7 +142,7 @@ public sealed class Edifice : Component
         if (_edificeAnimator == null) return;
         _explosionAnimator?.Play("explosion");
         UpdateBuildingSprite();
-        CitySounds.PlaySoundFx(CitySounds.Explosion, 1f);
+        AudioManager.Instance.PlaySoundFx(SoundFx.Explosion, 1f);
     }
 
     /// <summary>
@@ -174,8 +174,8 @@ public sealed class Edifice : Component
         {
             SetHealth(_health + _maxHealth / 4);
             game.AddDay(1, false);
-            CitySounds.PlaySoundFx(CitySounds.DayPass, 1f);
-            CitySounds.PlayInterfaceSfx(CitySounds.ConstructionRepair1);
+            AudioManager.Instance.PlaySoundFx(SoundFx.DayPass, 1f);
+            AudioManager.Instance.PlayInterfaceSfx(InterfaceSfx.ConstructionRepair1);
         }
         else
         {
@@ -186,8 +186,8 @@ public sealed class Edifice : Component
                 game.Spend(price);
                 SetHealth(_health + _maxHealth / 4);
                 game.AddDay(1, false);
-                CitySounds.PlaySoundFx(CitySounds.DayPass, 1f);
-                CitySounds.PlayInterfaceSfx(CitySounds.ConstructionRepair1);
+                AudioManager.Instance.PlaySoundFx(SoundFx.DayPass, 1f);
+                AudioManager.Instance.PlayInterfaceSfx(InterfaceSfx.ConstructionRepair1);
                 InteractionManager.Instance?.GetDimBackground?.SetActive(false);
             }
         }

@@ -408,7 +408,7 @@ public sealed class InteractionManager : Component
         panel.SetActive(true);
     }
 
-    public void MenuSound(int state) => CitySounds.MenuSound(state);
+    public void MenuSound(int state) => AudioManager.Instance.MenuSound(state);
 
     private static void SetText(GameObject? obj, string text)
     {

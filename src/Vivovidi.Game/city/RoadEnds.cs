@@ -7,8 +7,8 @@ namespace Vivovidi.City;
 
 /// <summary>
 /// The road-end set: sixteen pieces named "0" to "15", four along each map side (up-right, down-right,
-/// down-left, up-left) at the points where neighbouring edge plots meet. It lives at the scene root so
-/// it outlasts the map builder.
+/// down-left, up-left) on the map edge between edge plots a and a + 1 for a = 0, 1, 4, 5. It lives at the
+/// scene root so it outlasts the map builder.
 /// </summary>
 public static class RoadEnds
 {
@@ -26,7 +26,7 @@ public static class RoadEnds
         for (int n = 0; n < 16; n++)
         {
             var piece = GameObject.Create(engine, n.ToString(), set.transform);
-            piece.transform.position = EdgePoint(tileOrigin, n / 4, n % 4 + 1);
+            piece.transform.position = EdgePoint(tileOrigin, n / 4, EdgeTiles[n % 4]);
             var sr = piece.AddComponent<SpriteRenderer>();
             sr.sortingOrder = GridBuilder.DrawOrder(piece.transform.position.Y);
             sr.sortingDepth = -1f;
@@ -34,13 +34,15 @@ public static class RoadEnds
         return terminations;
     }
 
-    /// <summary>The point between edge plots k and k + 1 of a side (k 0–5), from the grid's tile origin.</summary>
+    private static readonly int[] EdgeTiles = [0, 1, 4, 5];
+
+    /// <summary>The point of a side between edge plots k and k + 1 (k 0–5); a tile's position is its top corner.</summary>
     public static Vector2 EdgePoint(Vector2 origin, int side, int k) => side switch
     {
-        0 => TilePosition(origin, 0, k) + new Vector2(0.5f, 0f),
-        1 => TilePosition(origin, k, 6) + new Vector2(0f, -0.25f),
-        2 => TilePosition(origin, 6, k) + new Vector2(0f, -0.25f),
-        _ => TilePosition(origin, k, 0) + new Vector2(-0.5f, 0f),
+        0 => TilePosition(origin, 0, k) + new Vector2(0.5f, -0.25f),
+        1 => TilePosition(origin, k, 6) + new Vector2(0f, -0.5f),
+        2 => TilePosition(origin, 6, k) + new Vector2(0f, -0.5f),
+        _ => TilePosition(origin, k, 0) + new Vector2(-0.5f, -0.25f),
     };
 
     public static Vector2 TilePosition(Vector2 origin, int row, int column) =>

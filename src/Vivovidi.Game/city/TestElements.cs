@@ -107,7 +107,7 @@ public sealed class TestElements : Component
     {
         InteractionManager.Instance?.StartBlockAction();
         StoreManager.Instance?.GetNoMoney?.SetActive(true);
-        CitySounds.PlaySoundFx(CitySounds.NoMoney, 1f);
+        AudioManager.Instance.PlaySoundFx(SoundFx.NoMoney, 1f);
     }
 
     /// <summary>Closes the no-money notice and lets taps through again a moment later.</summary>
@@ -135,7 +135,7 @@ public sealed class TestElements : Component
             _dimBackground?.SetActive(true);
             game.SetBlockAction = true;
         }
-        CitySounds.PlaySoundFx(CitySounds.DayPass, 1f);
+        AudioManager.Instance.PlaySoundFx(SoundFx.DayPass, 1f);
     }
 
     public void HideSkipDay(bool b) => GameManager.Instance.SetHideSkipDay = b;

@@ -129,8 +129,8 @@ public sealed class Tile : Component
             PlaceEdifice();
             game.GainLevel(1);
             game.AddDay(1, false);
-            CitySounds.PlayInterfaceSfx(CitySounds.ConstructionRepair);
-            CitySounds.PlaySoundFx(CitySounds.DayPass, 1f);
+            AudioManager.Instance.PlayInterfaceSfx(InterfaceSfx.ConstructionRepair);
+            AudioManager.Instance.PlaySoundFx(SoundFx.DayPass, 1f);
         }
         else if (_isValidPlace && !_isBuildingActive)
             TestElements.Instance?.NoMoney();

@@ -126,7 +126,7 @@ public partial class GameManager
         if (!victory)
         {
             count = (int)(count * 1.5f);
-            CitySounds.PlaySoundFx(CitySounds.GrowlKaiju, 1f);
+            AudioManager.Instance.PlaySoundFx(SoundFx.GrowlKaiju, 1f);
         }
         Log.Info("N of Attacks on City: " + count);
         if (list.Count == 0)

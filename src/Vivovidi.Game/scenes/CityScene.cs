@@ -31,6 +31,12 @@ public static class CityScene
         camera.orthographicSize = cam._defaultZoomLevel;
         cam.Center();
 
+        var mapBase = new GameObject(engine, "MapBase");
+        mapBase.transform.position = RoadEnds.TilePosition(TileOrigin, 0, 0);
+        var baseRenderer = mapBase.AddComponent<SpriteRenderer>();
+        baseRenderer.sprite = art.MapBase;
+        baseRenderer.sortingLayer = -1;
+
         var interaction = new GameObject(engine, "InteractionManager").AddComponent<InteractionManager>();
         interaction._blinkRect = BlinkRect(engine, cameraObject.transform);
         var tiles = new GameObject(engine, "CityTiles");
@@ -40,8 +46,8 @@ public static class CityScene
         var hudObject = GameObject.Create(engine, "TestElements", canvas.transform, ui: true);
         ((RectTransform)hudObject.transform).Stretch();
         var hud = hudObject.AddComponent<TestElements>();
-        for (int tier = 0; tier < 4; tier++) hud.PopUpImages[tier] = art.Building(tier, 0, 0);
-        hud.PopUpImages[4] = art.Plot;
+        for (int tier = 0; tier < 4; tier++) hud.PopUpImages[tier] = ui.Picture($"tier_picture_{tier}");
+        hud.PopUpImages[4] = ui.Picture("tier_picture_plot");
         CityHud.Build(ui, hudObject.transform, hud, interaction);
         CityPanels.Build(ui, hudObject.transform, hud, interaction);
 
@@ -63,9 +69,9 @@ public static class CityScene
     private static SpriteRenderer BlinkRect(Engine engine, Transform camera)
     {
         var obj = GameObject.Create(engine, "BlinkRect", camera);
-        obj.transform.localScale = new Vector2(4000f, 2400f);
+        obj.transform.localScale = new Vector2(40f, 24f);
         var sr = obj.AddComponent<SpriteRenderer>();
-        sr.sprite = new Sprite(Texture.WhitePixel, pixelsPerUnit: 100f);
+        sr.sprite = new Sprite(Texture.WhitePixel, pixelsPerUnit: 1f);
         sr.sortingLayer = 10;
         sr.color = Color.clear;
         return sr;

@@ -57,8 +57,12 @@ public sealed class CityGame
     public List<Tile> TileList() => Tiles.children.Select(t => t.gameObject.GetComponent<Tile>()!).ToList();
     public List<Edifice> Edifices => Game.GetEdifices(0);
 
-    /// <summary>The screen point at the middle of a tile.</summary>
-    public Vector2 Screen(Tile tile) => Host.ScreenCenterOf(tile.gameObject);
+    /// <summary>The screen point at the middle of a tile's diamond (its position is the diamond's top corner).</summary>
+    public Vector2 Screen(Tile tile)
+    {
+        var camera = Vivovidi.Platform.Graphics.Camera.Main(Host.Engine)!;
+        return camera.WorldToScreenPoint(tile.transform.position + new Vector2(0f, -0.25f));
+    }
 
     /// <summary>A full-health stored city of one tier-t edifice (stored t + 1) on each given slot.</summary>
     public static (int[] tiers, int[] health) Tables(params (int slot, int tier, int health)[] edifices)
