@@ -19,12 +19,14 @@ namespace Vivovidi.Desktop.Audio;
 public sealed class DesktopAudioDevice : IAudioDevice
 {
     private const float BoostStep = 0.5f;
+    private const float MaxBoost = 8f;
 
     private readonly Dictionary<int, Voice> _voices = new();
     private readonly Dictionary<AudioClip, SoundEffect> _clear = new();
     private readonly Dictionary<AudioClip, SoundEffect> _muffled = new();
     private readonly Dictionary<(AudioClip, float, bool), SoundEffect> _boosted = new();
     private readonly List<int> _finished = new();
+    private readonly HashSet<AudioClip> _unplayable = new();
     private int _next;
     private bool _limitLogged;
 
@@ -52,9 +54,9 @@ public sealed class DesktopAudioDevice : IAudioDevice
     public int Play(AudioClip clip, float volume, bool loop, bool muffled = false, bool lowPassStage = false)
     {
         ReleaseFinished();
+        var voice = new Voice(volume, muffled);
         try
         {
-            var voice = new Voice(volume, muffled);
             if (lowPassStage)
             {
                 voice.Clear = Instance(Clear(clip), loop);
@@ -62,7 +64,7 @@ public sealed class DesktopAudioDevice : IAudioDevice
             }
             else
             {
-                float boost = volume > 1 ? MathF.Ceiling(volume / BoostStep) * BoostStep : 1;
+                float boost = volume > 1 ? MathF.Ceiling(Math.Min(volume, MaxBoost) / BoostStep) * BoostStep : 1;
                 var effect = boost > 1 ? Boosted(clip, boost, muffled) : muffled ? Muffled(clip) : Clear(clip);
                 voice.Boost = boost;
                 if (muffled) voice.Muffled = Instance(effect, loop);
@@ -76,8 +78,16 @@ public sealed class DesktopAudioDevice : IAudioDevice
         }
         catch (InstancePlayLimitException)
         {
+            voice.Dispose();
             if (!_limitLogged) Log.Warning("too many sounds at once: some are skipped");
             _limitLogged = true;
+            return 0;
+        }
+        catch (ArgumentException e)
+        {
+            // A clip the output cannot take (a sample rate outside 8-48 kHz, say): said once, then skipped.
+            voice.Dispose();
+            if (_unplayable.Add(clip)) Log.Error($"sound cannot be played: {clip.name} ({e.Message})");
             return 0;
         }
     }
@@ -161,7 +171,7 @@ public sealed class DesktopAudioDevice : IAudioDevice
 
         public void Apply()
         {
-            float level = Math.Clamp(Volume / Boost, 0f, 1f);
+            float level = float.IsNaN(Volume) ? 0 : Math.Clamp(Volume / Boost, 0f, 1f);
             bool both = Clear != null && Muffled != null;
             if (Clear != null) Clear.Volume = both && IsMuffled ? 0 : level;
             if (Muffled != null) Muffled.Volume = both && !IsMuffled ? 0 : level;

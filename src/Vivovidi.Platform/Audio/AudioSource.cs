@@ -24,7 +24,7 @@ public sealed class AudioSource : Component
     public float volume
     {
         get => _volume;
-        set { _volume = Math.Clamp(value, 0f, 1f); PushVolumes(); }
+        set { _volume = float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 1f); PushVolumes(); }
     }
 
     public bool mute
