@@ -367,8 +367,9 @@ public sealed class SkeletalModel : WorldRenderer
             }
             var attachment = slot.attachment;
             if (attachment == null) continue;
+            var sprite = attachment.Sprite;
             Decompose(attachment.Local * _model[slot.Data.Bone] * world, out var position, out float rotation, out var scale);
-            SpriteRenderer.EmitSprite(list, camera, attachment.Sprite, position, scale, rotation, c);
+            SpriteRenderer.EmitSprite(list, camera, sprite, position, scale, rotation, c);
         }
     }
 

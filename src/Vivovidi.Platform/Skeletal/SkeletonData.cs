@@ -59,11 +59,61 @@ public sealed record BoneData(string Name, int Parent, float X, float Y, float R
 /// </summary>
 public sealed record SlotData(string Name, int Bone, int Display, Color Color, AttachmentData[] Attachments, string? Armature);
 
-/// <summary>One picture of a slot, placed relative to the slot's bone; Scale turns the sprite's size into the authored size.</summary>
-public sealed record AttachmentData(string Image, Sprite Sprite, float X, float Y, float Rotation, float ScaleX, float ScaleY)
+/// <summary>
+/// One picture of a slot, placed relative to the slot's bone. The picture is read the first time it is
+/// drawn, so a rig with many skins only loads those that are shown.
+/// </summary>
+public sealed class AttachmentData
 {
-    /// <summary>Attachment-to-bone transform, including the size scale.</summary>
-    public Matrix3x2 Local { get; } = Matrix3x2.CreateScale(ScaleX, ScaleY) * Matrix3x2.CreateRotation(Rotation * MathF.PI / 180f) * Matrix3x2.CreateTranslation(X, Y);
+    private readonly Func<Sprite> _load;
+    private readonly float? _width, _height;
+    private Sprite? _sprite;
+    private Matrix3x2 _local;
+
+    internal AttachmentData(string image, Func<Sprite> load, float x, float y, float rotation, float? width, float? height)
+    {
+        Image = image;
+        _load = load;
+        X = x;
+        Y = y;
+        Rotation = rotation;
+        _width = width;
+        _height = height;
+    }
+
+    public string Image { get; }
+    public float X { get; }
+    public float Y { get; }
+    public float Rotation { get; }
+
+    public Sprite Sprite
+    {
+        get
+        {
+            if (_sprite == null)
+            {
+                var sprite = _load();
+                var size = sprite.worldSize;
+                float sx = _width / size.X ?? 1f, sy = _height / size.Y ?? 1f;
+                _local = Matrix3x2.CreateScale(sx, sy) * Matrix3x2.CreateRotation(Rotation * MathF.PI / 180f) * Matrix3x2.CreateTranslation(X, Y);
+                _sprite = sprite;
+            }
+            return _sprite;
+        }
+    }
+
+    /// <summary>True once the picture has been read.</summary>
+    public bool IsLoaded => _sprite != null;
+
+    /// <summary>Attachment-to-bone transform, including the scale from the picture's size to the authored size.</summary>
+    public Matrix3x2 Local
+    {
+        get
+        {
+            _ = Sprite;
+            return _local;
+        }
+    }
 }
 
 public enum Curve : byte { Linear, Stepped, EaseIn, EaseOut, EaseInOut }

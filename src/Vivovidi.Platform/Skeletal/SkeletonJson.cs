@@ -58,10 +58,10 @@ public static class SkeletonJson
             foreach (var a in Array(s, "attachments"))
             {
                 string image = Text(a, "image");
-                var sp = sprite(image, ppu);
-                var size = sp.worldSize;
-                float w = Num(a, "width", size.X), h = Num(a, "height", size.Y);
-                attachments.Add(new AttachmentData(image, sp, Num(a, "x", 0), Num(a, "y", 0), Num(a, "rotation", 0), w / size.X, h / size.Y));
+                float? w = a.TryGetProperty("width", out _) ? Num(a, "width", 0) : null;
+                float? h = a.TryGetProperty("height", out _) ? Num(a, "height", 0) : null;
+                if (w <= 0 || h <= 0) throw new FormatException($"slot {slotName}: picture size must be positive");
+                attachments.Add(new AttachmentData(image, () => sprite(image, ppu), Num(a, "x", 0), Num(a, "y", 0), Num(a, "rotation", 0), w, h));
             }
             string? armature = s.TryGetProperty("armature", out var arm) && arm.ValueKind == JsonValueKind.String ? arm.GetString() : null;
             int display = (int)Num(s, "display", attachments.Count > 0 || armature != null ? 0 : -1);

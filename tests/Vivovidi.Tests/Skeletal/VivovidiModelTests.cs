@@ -63,6 +63,7 @@ public class VivovidiModelTests
             foreach (var slot in slots)
                 Assert.Equal(8, model.FindSlot(slot)!.displayCount);
         Assert.Contains("images/models/vivovidi/corpo_0.png", Drawn(host));
+        Assert.False(model.FindSlot("corpo")!.Data.Attachments[3].IsLoaded);
 
         VivovidiRig.SetPartSkin(model, 0, 3);
         VivovidiRig.SetPartSkin(model, 4, 7);
