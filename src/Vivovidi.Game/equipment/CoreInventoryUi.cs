@@ -18,12 +18,7 @@ internal static class CoreInventoryUi
     public static GameObject Build(Transform canvas, EquipmentPanels panels)
     {
         var engine = canvas.gameObject.Engine;
-        var root = Widgets.Blocker(canvas, "CoreInventory", EquipmentArt.Dim);
-        var window = EquipmentUi.Window(root.transform, "Window", new Vector2(1800, 1000));
-        var title = EquipmentUi.Text(window, "Title", "inventory_title", 64f, EquipmentArt.Ink, TextAlign.Left);
-        title.bold = true;
-        title.rectTransform.Place(Widgets.TopLeft, new Vector2(60, 30), new Vector2(600, 90));
-        EquipmentUi.CloseButton(window, panels.Close);
+        var (root, window) = EquipmentUi.Screen(canvas, "CoreInventory", "inventory_title", panels);
 
         var manager = new GameObject(engine, "InventoryManager").AddComponent<InventoryManager>();
         manager.TextMoney = Money(window);
@@ -31,10 +26,7 @@ internal static class CoreInventoryUi
         manager._coreSlots = Slots(window, manager);
         manager._vivovidiStats = MechStats(window);
 
-        var sort = EquipmentUi.Choice(window, "Sort", SortKeys, manager.SortInventory);
-        sort.GetComponent<Image>()!.rectTransform.Place(Widgets.TopLeft, new Vector2(860, 130), new Vector2(430, 80));
-        var filter = EquipmentUi.Choice(window, "Filter", FilterKeys, manager.FilterCore);
-        filter.GetComponent<Image>()!.rectTransform.Place(Widgets.TopLeft, new Vector2(1320, 130), new Vector2(430, 80));
+        EquipmentUi.SortAndFilter(window, SortKeys, manager.SortInventory, FilterKeys, manager.FilterCore);
 
         var (_, content) = EquipmentUi.TileGrid(window, new Vector2(860, 250), 530);
         manager._inventoryCoreHolder = content.gameObject;

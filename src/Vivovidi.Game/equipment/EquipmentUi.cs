@@ -50,6 +50,25 @@ public static class EquipmentUi
         return button;
     }
 
+    /// <summary>An inventory screen: a dimmed cover with a titled window and its close button.</summary>
+    internal static (Image root, RectTransform window) Screen(Transform canvas, string name, string titleKey, EquipmentPanels panels)
+    {
+        var root = Widgets.Blocker(canvas, name, EquipmentArt.Dim);
+        var window = Window(root.transform, "Window", new Vector2(1800, 1000));
+        var title = Text(window, "Title", titleKey, 64f, EquipmentArt.Ink, TextAlign.Left);
+        title.bold = true;
+        title.rectTransform.Place(Widgets.TopLeft, new Vector2(60, 30), new Vector2(600, 90));
+        CloseButton(window, panels.Close);
+        return (root, window);
+    }
+
+    /// <summary>The sort and filter drop-downs above a screen's grid.</summary>
+    internal static void SortAndFilter(RectTransform window, string[] sortKeys, Action<Dropdown> sort, string[] filterKeys, Action<Dropdown> filter)
+    {
+        Choice(window, "Sort", sortKeys, sort).GetComponent<Image>()!.rectTransform.Place(Widgets.TopLeft, new Vector2(860, 130), new Vector2(430, 80));
+        Choice(window, "Filter", filterKeys, filter).GetComponent<Image>()!.rectTransform.Place(Widgets.TopLeft, new Vector2(1320, 130), new Vector2(430, 80));
+    }
+
     internal static RectTransform Window(Transform parent, string name, Vector2 size)
     {
         var window = Widgets.Image(parent, name, EquipmentArt.Panel, EquipmentArt.Panel != null ? Color.white : EquipmentArt.Window);

@@ -17,12 +17,7 @@ internal static class GearInventoryUi
     public static GameObject Build(Transform canvas, EquipmentPanels panels)
     {
         var engine = canvas.gameObject.Engine;
-        var root = Widgets.Blocker(canvas, "GearInventory", EquipmentArt.Dim);
-        var window = EquipmentUi.Window(root.transform, "Window", new Vector2(1800, 1000));
-        var title = EquipmentUi.Text(window, "Title", "gear_title", 64f, EquipmentArt.Ink, TextAlign.Left);
-        title.bold = true;
-        title.rectTransform.Place(Widgets.TopLeft, new Vector2(60, 30), new Vector2(600, 90));
-        EquipmentUi.CloseButton(window, panels.Close);
+        var (root, window) = EquipmentUi.Screen(canvas, "GearInventory", "gear_title", panels);
 
         // Named so that gear tiles find their controller by name.
         var manager = new GameObject(engine, "GearInventoryManager").AddComponent<GearInventoryManager>();
@@ -33,10 +28,7 @@ internal static class GearInventoryUi
         (manager._vivovidiBody, manager._vivovidiEspada) = MechModel.Build(root.transform, stage.rectTransform, new Vector2(180, 20), new Vector2(540, 800));
         manager._santaHat = VivovidiRig.SantaHat;
 
-        var sort = EquipmentUi.Choice(window, "Sort", SortKeys, manager.SortInventory);
-        sort.GetComponent<Image>()!.rectTransform.Place(Widgets.TopLeft, new Vector2(860, 130), new Vector2(430, 80));
-        var filter = EquipmentUi.Choice(window, "Filter", FilterKeys, manager.FilterGear);
-        filter.GetComponent<Image>()!.rectTransform.Place(Widgets.TopLeft, new Vector2(1320, 130), new Vector2(430, 80));
+        EquipmentUi.SortAndFilter(window, SortKeys, manager.SortInventory, FilterKeys, manager.FilterGear);
 
         var (view, content) = EquipmentUi.TileGrid(window, new Vector2(860, 250), 530);
         manager._inventoryGearHolder = content.gameObject;
