@@ -25,6 +25,12 @@ public partial class GameManager
         OnSignInAnswered(success: false);
     }
 
+    public void SignOut()
+    {
+        _isLogged = false;
+        Log.Info("Signed out");
+    }
+
     private void OnSignInAnswered(bool success)
     {
         _authenticating = false;

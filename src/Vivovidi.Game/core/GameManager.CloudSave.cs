@@ -15,4 +15,6 @@ public partial class GameManager
     public void SaveToCloud() => SaveToCloud(_saveFileName);
 
     public void SaveToCloud(string fileName) => Log.Info("Cloud save unavailable, kept locally: " + fileName);
+
+    public void LoadFromCloud() => Log.Info("Cloud save unavailable, nothing to load");
 }

@@ -63,6 +63,8 @@ public static class CityScene
         for (int i = 0; i < builder._parkSprites.Length; i++) builder._parkSprites[i] = art.Park(i);
         // After the map builder, so that the inventories' first save holds the city it lays out.
         EquipmentUi.Build(hudObject.transform);
+        var menu = SettingsMenu.Build(canvas.transform, cityRestarts: true);
+        SettingsMenu.OpenButton(hudObject.transform, menu, Widgets.TopRight, new Vector2(-330, 8));
     }
 
     /// <summary>A rectangle over the whole view, clear until a day passes.</summary>

@@ -34,17 +34,19 @@ public sealed class Image : Graphic
             pos += (size - fitted) / 2f;
             size = fitted;
         }
-        if (type == ImageType.Sliced && sprite != null && !sprite.border.IsZero)
-        {
-            EmitSliced(list, tex, src, sprite.border, pos, size, scale * borderScale, drawColor, clip);
-            return;
-        }
+        bool sliced = sprite != null && !sprite.border.IsZero;
         if (type == ImageType.Filled)
         {
             float f = Math.Clamp(fillAmount, 0f, 1f);
             if (f <= 0f) return;
             size.X *= f;
-            src = src with { width = Math.Max(1, (int)MathF.Round(src.width * f)) };
+            // A sliced bar keeps its rounded ends and shrinks its middle; a plain picture is cut off.
+            if (!sliced) src = src with { width = Math.Max(1, (int)MathF.Round(src.width * f)) };
+        }
+        if ((type == ImageType.Sliced || type == ImageType.Filled) && sliced)
+        {
+            EmitSliced(list, tex, src, sprite!.border, pos, size, scale * borderScale, drawColor, clip);
+            return;
         }
         Quad(list, tex, src, pos, size, drawColor, clip);
     }

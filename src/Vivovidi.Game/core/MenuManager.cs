@@ -1,0 +1,123 @@
+using Vivovidi.Platform.Objects;
+using Vivovidi.Platform.Services;
+using Vivovidi.Platform.UI;
+using Vivovidi.City;
+
+namespace Vivovidi;
+
+/// <summary>
+/// The pause and settings menu of the city and the battle ("PauseMenu"): volumes, reminders, the cloud
+/// account and its automatic save, the two restarts and the version. It keeps no state of its own and
+/// reads the game manager whenever it is shown.
+/// </summary>
+public sealed class MenuManager : Component
+{
+    public Slider? _bgmVolumeSlider, _sfxVolumeSlider;
+    public Label? _textLogin;
+    public GameObject? _saveButton, _loadButton;
+    public GameObject? _enableCloudSave, _disableCloudSave;
+    public Label? _textVersion;
+    public Toggle? _notificationToggle;
+
+    private static GameManager Game => GameManager.Instance;
+
+    protected override void OnEnable()
+    {
+        ChangeLogButton();
+        ChangeAutomaticCloudSaveButton();
+        if (_textVersion != null) _textVersion.text = Engine.Services.Device.AppVersion;
+        LoadConfig();
+        _notificationToggle?.SetIsOnWithoutNotify(Game.GetIsNotificationActive);
+    }
+
+    /// <summary>Opens the menu over the scene; the city's taps wait until it closes.</summary>
+    public void Show()
+    {
+        Game.SetBlockAction = true;
+        gameObject.SetActive(true);
+        AudioManager.Instance.MenuSound(1);
+    }
+
+    /// <summary>Closes the menu, keeps the settings and lets the city take taps again after its short pause.</summary>
+    public void Resume()
+    {
+        SaveConfig();
+        AudioManager.Instance.MenuSound(0);
+        gameObject.SetActive(false);
+        var interaction = InteractionManager.Instance;
+        if (interaction != null) interaction.StopBlockAction();
+        else Game.SetBlockAction = false;
+    }
+
+    public void ChangeLogButton()
+    {
+        bool logged = Game.GetIsLogged;
+        if (_textLogin != null) _textLogin.text = logged ? "Logout" : "Login";
+        _saveButton?.SetActive(logged);
+        _loadButton?.SetActive(logged);
+    }
+
+    public void ChangeAutomaticCloudSaveButton()
+    {
+        bool on = Game.GetSaveToCloud == 1;
+        _disableCloudSave?.SetActive(on);
+        _enableCloudSave?.SetActive(!on);
+    }
+
+    public void Sign()
+    {
+        Log.Info("Login pressed");
+        if (Game.GetIsLogged) Game.SignOut();
+        else Game.SignIn();
+        ChangeLogButton();
+    }
+
+    public void LoadFromCloud() => Game.LoadFromCloud();
+
+    public void SaveToCloud() => Game.SaveToCloud();
+
+    public void RestartSave() => AskRestart(premium: false);
+
+    public void RestartPremiumSave() => AskRestart(premium: true);
+
+    /// <summary>Hands the restart to the city's confirmation pop-up, which carries it out on "yes".</summary>
+    private void AskRestart(bool premium)
+    {
+        var interaction = InteractionManager.Instance;
+        if (interaction?.GetConfirmReset is not { } popUp) return;
+        interaction.SetIsActionPending = false;
+        interaction.SetIsRestartingSave = !premium;
+        interaction.SetIsRestartingPremiumSave = premium;
+        var question = popUp.GetComponentInChildren<Label>(includeInactive: true);
+        var localization = LocalizationManager.Instance;
+        if (question != null && localization != null)
+            question.text = localization.GetLocalizedValue(premium ? "restart_premium_question" : "restart_question");
+        popUp.SetActive(true);
+        Game.SetBlockAction = true;
+        gameObject.SetActive(false);
+    }
+
+    public void ToggleNotification() => Game.SetIsNotificationActive = !Game.GetIsNotificationActive;
+
+    public void SaveConfig() => Game.SaveConfiguration();
+
+    public void LoadConfig()
+    {
+        _bgmVolumeSlider?.SetValueWithoutNotify(Game.GetBGMVolume);
+        _sfxVolumeSlider?.SetValueWithoutNotify(Game.GetSFXVolume);
+    }
+
+    public void EnableAutomaticCloudSave()
+    {
+        Game.SetSaveToCloud = 1;
+        Game.SaveConfiguration();
+        ChangeAutomaticCloudSaveButton();
+    }
+
+    public void DisableAutomaticCloudSave()
+    {
+        Game.SetSaveToCloud = 0;
+        Game.SaveConfiguration();
+        ChangeAutomaticCloudSaveButton();
+    }
+}

@@ -1,0 +1,68 @@
+using System.Numerics;
+using Vivovidi.Platform.Services;
+using Vivovidi.Tests.Support;
+using Xunit;
+
+namespace Vivovidi.Tests.GameCore;
+
+public class MenuManagerTests
+{
+    private static Vivovidi.Platform.Hosting.HeadlessHost City(MemoryPreferenceStore prefs)
+    {
+        var host = TestGame.Start("CityContructor", prefs);
+        host.Step(5);
+        return host;
+    }
+
+    [Fact]
+    public void The_menu_opens_from_the_city_sets_the_music_volume_and_keeps_it_on_resume()
+    {
+        var prefs = new MemoryPreferenceStore();
+        var host = City(prefs);
+        host.TapWidget("Canvas/TestElements/Settings");
+        Assert.NotNull(host.Engine.Scenes.Find("Canvas/PauseMenu"));
+        Assert.True(GameManager.Instance.GetBlockAction);
+
+        var bar = host.Engine.Scenes.Find("Canvas/PauseMenu/Panel/Music")!;
+        var rect = ((Vivovidi.Platform.UI.RectTransform)bar.transform).worldRect;
+        host.Tap(new Vector2(rect.x + rect.width * 0.25f, rect.y + rect.height / 2) * 2 / 3f);
+        Assert.Equal(0.25f, GameManager.Instance.GetBGMVolume, 1);
+
+        host.TapWidget("Canvas/PauseMenu/Panel/Resume");
+        Assert.Null(host.Engine.Scenes.Find("Canvas/PauseMenu"));
+        var stored = System.Text.RegularExpressions.Regex.Match(prefs.GetString("config-zentro"), "bgmVolume:([0-9.,]+)").Groups[1].Value;
+        Assert.Equal(0.25f, float.Parse(stored.Replace(',', '.'), System.Globalization.CultureInfo.InvariantCulture), 2);
+        host.StepSeconds(0.5f);
+        Assert.False(GameManager.Instance.GetBlockAction);
+    }
+
+    [Fact]
+    public void The_automatic_cloud_save_switch_shows_its_enable_face_until_the_player_decides()
+    {
+        var host = City(new MemoryPreferenceStore());
+        host.TapWidget("Canvas/TestElements/Settings");
+        Assert.Equal(2, GameManager.Instance.GetSaveToCloud);
+        Assert.NotNull(host.Engine.Scenes.Find("Canvas/PauseMenu/Panel/EnableCloudSave"));
+        Assert.Null(host.Engine.Scenes.Find("Canvas/PauseMenu/Panel/DisableCloudSave"));
+        Assert.Null(host.Engine.Scenes.Find("Canvas/PauseMenu/Panel/CloudSave"));
+        Assert.Equal("Login", host.LabelText("Canvas/PauseMenu/Panel/Login/Text"));
+
+        host.TapWidget("Canvas/PauseMenu/Panel/EnableCloudSave");
+        Assert.Equal(1, GameManager.Instance.GetSaveToCloud);
+        Assert.NotNull(host.Engine.Scenes.Find("Canvas/PauseMenu/Panel/DisableCloudSave"));
+    }
+
+    [Fact]
+    public void A_restart_from_the_menu_waits_for_the_city_confirmation()
+    {
+        var host = City(new MemoryPreferenceStore());
+        var day = GameManager.Instance.GetDay;
+        host.TapWidget("Canvas/TestElements/Settings");
+        host.TapWidget("Canvas/PauseMenu/Panel/RestartSave");
+        Assert.Null(host.Engine.Scenes.Find("Canvas/PauseMenu"));
+        var interaction = Vivovidi.City.InteractionManager.Instance!;
+        Assert.True(interaction.GetIsRestartingSave);
+        Assert.True(interaction.GetConfirmReset!.activeInHierarchy);
+        Assert.Equal(day, GameManager.Instance.GetDay);
+    }
+}
