@@ -1,41 +1,38 @@
-using System.Numerics;
-using Vivovidi.Platform.Graphics;
 using Vivovidi.Platform.Objects;
+using Vivovidi.Platform.Skeletal;
 
 namespace Vivovidi.Battle;
 
-/// <summary>The templates the fighters spawn: explosions on a fallen fighter and the two beams.</summary>
+/// <summary>The effect templates the fight spawns: explosions on a fallen fighter, the two beams, hit sparks.</summary>
 public static class BattleEffects
 {
-    /// <summary>A fireball that keeps bursting at its own rhythm until it is destroyed.</summary>
+    /// <summary>A blast that keeps bursting at its own rhythm until it is destroyed.</summary>
     public static readonly Prefab Explosion = new("Explosion", (engine, parent) =>
     {
-        var obj = GameObject.Create(engine, "Explosion", parent);
-        obj.transform.localPosition = Vector2.Zero;
-        var sprite = obj.AddComponent<SpriteRenderer>();
-        sprite.sortingOrder = 40;
-        sprite.color = Color.clear;
-        obj.transform.localScale = new Vector2(0.8f, 0.8f);
-        var model = obj.AddComponent<TimedModel>();
-        model.lengths["Explosão"] = 0.7f;
-        obj.AddComponent<Burst>();
-        obj.AddComponent<RandomAnimate>();
-        return obj;
+        var rig = Rig(engine, parent, "Explosion", "models/explosion.json", 40);
+        rig.gameObject.AddComponent<RandomAnimate>();
+        return rig.gameObject;
     });
 
-    public static readonly Prefab MechBeam = Beam("MechBeam", new Color(0.4f, 0.9f, 1f), 1f);
-    public static readonly Prefab KaijuBeam = Beam("KaijuBeam", new Color(0.75f, 1f, 0.3f), -1f);
+    public static readonly Prefab MechBeam = OneShot("MechBeam", "models/laser_vivovidi.json", "Laser");
+    public static readonly Prefab KaijuBeam = OneShot("KaijuBeam", "models/laser_kaiju.json", "Laser");
+    public static readonly Prefab HitSparks = OneShot("HitSparks", "models/hit_sparks.json", "Hit", 0.5f);
 
-    /// <summary>A beam that shoots out along +x (or −x) from its origin and flickers.</summary>
-    private static Prefab Beam(string name, Color color, float direction) => new(name, (engine, parent) =>
+    /// <summary>Plays its animation once; with a lifetime it also removes itself (the beams are removed by whoever fires them).</summary>
+    private static Prefab OneShot(string name, string path, string animation, float lifetime = 0f) => new(name, (engine, parent) =>
+    {
+        var rig = Rig(engine, parent, name, path, 50);
+        rig.Play(animation, 1);
+        if (lifetime > 0f) rig.gameObject.AddComponent<Lifetime>().seconds = lifetime;
+        return rig.gameObject;
+    });
+
+    private static RigAnimator Rig(Vivovidi.Platform.Engine engine, Transform? parent, string name, string path, int order)
     {
         var obj = GameObject.Create(engine, name, parent);
-        var core = obj.AddComponent<SpriteRenderer>();
-        core.sprite = BattleArt.Beam;
-        core.color = color;
-        core.sortingOrder = 50;
-        var beam = obj.AddComponent<BeamPulse>();
-        beam.direction = direction;
-        return obj;
-    });
+        var model = obj.AddComponent<SkeletalModel>();
+        model.sortingOrder = order;
+        model.Load(path);
+        return obj.AddComponent<RigAnimator>();
+    }
 }

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Vivovidi.Platform.Objects;
 using Vivovidi.Platform.Services;
 using Vivovidi.Platform.UI;
@@ -58,7 +59,10 @@ public sealed class BattleManager : Component
         audio.SetGrowl1Kaiju = content.Clip(record.GetGrowl1);
         audio.SetGrowl2Kaiju = content.Clip(record.GetGrowl2);
         audio.PlaySoundFx(SoundFx.GrowlKaiju, 1f);
-        ai.SetKaijuLaser = record.GetLaserPos;
+        // The record places the beam's start relative to the kaiju's feet.
+        var feet = ai.KaijuModel?.gameObject.transform.position ?? kaiju.transform.position;
+        var offset = record.GetLaserPos;
+        ai.SetKaijuLaser = new Vector3(feet.X + offset.X, feet.Y + offset.Y, 0f);
     }
 
     /// <summary>The week's kaiju; a catalogue without it is logged and fought as a nameless stand-in.</summary>

@@ -189,8 +189,19 @@ public sealed class EnemyAI : Component
         if (_laser == null || layer == null) return;
         var beam = Engine.Instantiate(_laser, layer);
         beam.transform.position = _laserPos;
-        beam.transform.localRotation = 0f;
+        beam.transform.localRotation = AimAtMech(_laserPos);
         Invoke(() => Destroy(beam), 5f);
+    }
+
+    /// <summary>
+    /// Tilts the beam from the kaiju's mouth down onto the mech's chest. The beam runs along its layer's x
+    /// axis, which the kaiju's rig mirrors (its root bone faces it left), so the angle is taken mirrored.
+    /// </summary>
+    private float AimAtMech(Vector2 origin)
+    {
+        var target = GetVivovidi.transform.position + new Vector2(0f, 2.6f);
+        var d = target - origin;
+        return MathF.Atan2(d.Y, -d.X) * 180f / MathF.PI;
     }
 
     /// <summary>Nothing more plays once the kaiju lies in its death pose.</summary>

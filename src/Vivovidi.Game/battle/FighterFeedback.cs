@@ -8,29 +8,28 @@ using Vivovidi.Platform.UI;
 namespace Vivovidi.Battle;
 
 /// <summary>
-/// Makes a fighter's state readable at a glance: a shield while it blocks (gold for a perfect block), a
-/// glow while its special is ready, a spark, a red flash and a floating number when it is hit, and a
-/// camera shake for the heavy hits.
+/// Makes a fighter's state readable at a glance beside what its rig shows: a glow while its special is
+/// ready, sparks, a red flash and a floating number when it is hit, and a camera shake for the heavy hits.
 /// </summary>
 public sealed class FighterFeedback : Component
 {
-    private static readonly Color ShieldColor = new(0.4f, 0.85f, 1f, 0.55f);
-    private static readonly Color PerfectColor = new(1f, 0.85f, 0.2f, 0.75f);
     private static readonly Color HitColor = new(1f, 0.45f, 0.4f);
 
     private JumboBody _body = null!;
-    private SpriteRenderer? _shield, _spark, _aura;
+    private SpriteRenderer? _aura;
+    private Transform? _sparks;
+    private SkeletalModel? _model;
     private Label? _number;
     private float _lastHealth = -1f;
-    private float _sparkAge = 10f, _numberAge = 10f, _time;
+    private float _flashAge = 10f, _numberAge = 10f, _time;
     private Vector2 _numberStart;
 
     protected override void Start()
     {
         _body = GetComponent<JumboBody>()!;
-        _shield = Glow("Shield", 60, new Vector2(0f, 2.2f));
-        _spark = Glow("Sparks", 61, new Vector2(_body._IsEnemy ? -0.6f : 0.6f, 2.4f));
         _aura = Glow("Aura", 5, new Vector2(0f, 2f));
+        _sparks = transform.Find("Sparks");
+        if (_sparks != null) _sparks.localPosition = new Vector2(_body._IsEnemy ? -0.8f : 0.8f, 2.6f);
         _number = NumberLabel();
         _lastHealth = _body.GetHealth;
     }
@@ -63,33 +62,11 @@ public sealed class FighterFeedback : Component
     {
         float dt = Time.deltaTime;
         _time += dt;
-        ShowShield();
         ShowAura();
         float health = _body.GetHealth;
         if (health < _lastHealth) Hit(_lastHealth - health);
         _lastHealth = health;
         Animate(dt);
-    }
-
-    private void ShowShield()
-    {
-        if (_shield == null) return;
-        bool blocking, perfect;
-        if (_body._IsEnemy)
-        {
-            var ai = EnemyAI.Instance;
-            blocking = ai.IsBlocking;
-            perfect = blocking && _body.PerfectBlocked;
-        }
-        else
-        {
-            var state = PlayerController.Instance.GetBlockState;
-            blocking = state != PlayerController._blockingStates.NO_BLOCK;
-            perfect = state == PlayerController._blockingStates.PERFECT_BLOCK;
-        }
-        _shield.color = !blocking ? Color.clear : perfect ? PerfectColor : ShieldColor;
-        float pulse = 1f + 0.04f * MathF.Sin(_time * 9f);
-        _shield.transform.localScale = new Vector2(3.6f * pulse, 4.6f * pulse);
     }
 
     private void ShowAura()
@@ -103,8 +80,9 @@ public sealed class FighterFeedback : Component
 
     private void Hit(float amount)
     {
-        _sparkAge = 0f;
+        _flashAge = 0f;
         _numberAge = 0f;
+        if (_sparks != null) Engine.Instantiate(BattleEffects.HitSparks, _sparks);
         if (_number != null)
         {
             _number.text = "-" + MathF.Ceiling(amount).ToString(CultureInfo.CurrentCulture);
@@ -118,17 +96,10 @@ public sealed class FighterFeedback : Component
 
     private void Animate(float dt)
     {
-        _sparkAge += dt;
+        _flashAge += dt;
         _numberAge += dt;
-        if (_spark != null)
-        {
-            float t = _sparkAge / 0.25f;
-            _spark.color = t < 1f ? new Color(1f, 0.95f, 0.6f, 1f - t) : Color.clear;
-            float s = 1f + 2.5f * MathF.Min(t, 1f);
-            _spark.transform.localScale = new Vector2(s, s);
-        }
-        var model = GetComponentInChildren<SkeletalModel>();
-        if (model != null) model.color = _sparkAge < 0.15f ? HitColor : Color.white;
+        _model ??= GetComponentInChildren<SkeletalModel>();
+        if (_model != null) _model.color = _flashAge < 0.15f ? HitColor : Color.white;
         if (_number != null)
         {
             float t = _numberAge / 0.9f;

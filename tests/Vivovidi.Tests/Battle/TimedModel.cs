@@ -1,11 +1,12 @@
+using Vivovidi.Battle;
 using Vivovidi.Platform.Objects;
 
-namespace Vivovidi.Battle;
+namespace Vivovidi.Tests.Battle;
 
 /// <summary>
 /// A model that only keeps time: each animation lasts a fixed length, repeats and queues run as on a
-/// skeletal model, but nothing is drawn. It stands in where a fighter has no rig, and lets the fight's
-/// rules be checked frame by frame without depending on how long the art's animations are.
+/// skeletal model, but nothing is drawn. It lets the fight's rules be checked frame by frame without
+/// depending on how long the art's animations are.
 /// </summary>
 public sealed class TimedModel : Component, IAnimatedModel
 {
@@ -23,8 +24,6 @@ public sealed class TimedModel : Component, IAnimatedModel
     public string CurrentAnimation => _current;
     public bool IsCompleted { get; private set; } = true;
     public bool IsPlaying => !IsCompleted;
-    /// <summary>How far the current run of the current animation is, 0 to 1.</summary>
-    public float Progress => Math.Clamp(_elapsed / Length(_current), 0f, 1f);
 
     public void Play(string animation, int repeats)
     {
