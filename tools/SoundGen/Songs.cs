@@ -17,12 +17,16 @@ public static class Songs
     {
         var track = new Track(120, 16);
         string[] bars = ["C", "G", "Am", "F", "C", "G", "F", "G", "F", "G", "Em", "Am", "F", "G", "C", "G"];
-        string melody =
+        string verse =
             "E5/2 G5/2 C6/4 B5/2 G5/2 E5/4 D5/2 G5/2 B5/4 A5/2 G5/2 D5/4 C5/2 E5/2 A5/4 G5/2 E5/2 C5/2 E5/2 F5/4 E5/2 D5/2 C5/4 -/4 " +
-            "E5/2 G5/2 C6/4 D6/2 C6/2 G5/4 B5/2 D6/2 G6/4 F6/2 D6/2 B5/4 A5/2 C6/2 F6/4 E6/2 C6/2 A5/4 G5/4 A5/2 B5/2 D6/8 " +
+            "E5/2 G5/2 C6/4 D6/2 C6/2 G5/4 B5/2 D6/2 G6/4 F6/2 D6/2 B5/4 A5/2 C6/2 F6/4 E6/2 C6/2 A5/4 G5/4 A5/2 B5/2 D6/8";
+        string chorus =
             "A5/3 G5/1 F5/2 A5/2 C6/4 A5/4 B5/3 A5/1 G5/2 B5/2 D6/8 G5/3 F5/1 E5/2 G5/2 B5/4 G5/4 A5/2 B5/2 C6/2 E6/2 D6/4 C6/4 " +
             "C6/2 A5/2 F5/2 A5/2 C6/2 F6/2 E6/2 C6/2 D6/2 B5/2 G5/2 B5/2 D6/2 G6/2 F6/2 D6/2 E6/4 C6/4 G5/4 E5/4 D5/2 E5/2 F5/2 G5/2 A5/2 B5/2 D6/4";
-        track.Line(melody, 0, Instruments.Lead, 0.32f);
+        track.Line(verse, 0, Instruments.Lead, 0.32f);
+        track.Line(chorus, 128, Instruments.Lead, 0.32f);
+        // The second half lifts: a glockenspiel doubles the tune an octave up.
+        track.Line(chorus, 128, (midi, length) => Instruments.Mallet(midi + 12, length), 0.09f);
 
         int[] arp = [0, 1, 2, 1];
         for (int bar = 0; bar < bars.Length; bar++)
@@ -40,6 +44,8 @@ public static class Songs
                 track.Place(Instruments.Kick(0.8), at + s, 0.45f);
             foreach (int s in (int[])[4, 12])
                 track.Place(Instruments.Clap(bar * 16 + s), at + s, 0.3f);
+            // A clap roll leads into each half.
+            if (bar % 8 == 7) foreach (int s in (int[])[13, 14, 15]) track.Place(Instruments.Clap(bar * 16 + s + 300), at + s, 0.18f);
             for (int s = 0; s < 16; s += 2)
                 track.Place(Instruments.Hat(bar * 16 + s + 7000, s == 14), at + s, s % 4 == 2 ? 0.14f : 0.08f);
         }

@@ -42,8 +42,10 @@ public sealed class DesktopAudioDevice : IAudioDevice
             using var instance = probe.CreateInstance();
             return new DesktopAudioDevice();
         }
-        catch (Exception e) when (e is NoAudioHardwareException or DllNotFoundException or TypeInitializationException or InvalidOperationException)
+        catch (Exception e)
         {
+            // Whatever stops the output from coming up (no device, no driver, no native library), the game
+            // runs on without sound rather than not at all.
             Log.Warning($"no audio output available, playing silently ({e.GetType().Name}: {e.Message})");
             return new SilentAudioDevice();
         }
