@@ -95,8 +95,8 @@ public class LocalizationManagerTests
         string termsPt, termsEn;
         using (SystemLanguage.Portuguese()) termsPt = manager.GetLocalizedValue("terms_text");
         using (SystemLanguage.English()) termsEn = manager.GetLocalizedValue("terms_text");
-        Assert.StartsWith("TERMOS DE USO", termsPt);
-        Assert.StartsWith("TERMS OF USE", termsEn);
+        Assert.StartsWith("Bem-vindo ao Vivovidi", termsPt);
+        Assert.StartsWith("Welcome to Vivovidi", termsEn);
         Assert.Equal("MissigTx.", manager.GetLocalizedValue("other_text"));
         Assert.Equal("MissigTx.", manager.GetLocalizedValue("no_such_key"));
 
