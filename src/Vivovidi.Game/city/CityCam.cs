@@ -20,7 +20,7 @@ public sealed class CityCam : Component
     public float _maxZoomLevel = 3.2f;
     public float _defaultZoomLevel = 2.4f;
     public Vector3 _defaultPosition = new(-0.5f, -1.5f, -10f);
-    public float _upperLimit = 1.8f, _lowerLimit = -4.6f, _rightLimit = 3.9f, _leftLimit = -4.9f;
+    public float _upperLimit = 1.8f, _lowerLimit = -4.6f, _rightLimit = 5f, _leftLimit = -6f;
     public Vector3 touchStart;
     public Vector3 directionSum;
     public float directionMinValue;

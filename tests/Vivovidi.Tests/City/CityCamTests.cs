@@ -1,0 +1,104 @@
+using System.Numerics;
+using Vivovidi.City;
+using Vivovidi.Platform.Graphics;
+using Vivovidi.Platform.Input;
+using Xunit;
+
+namespace Vivovidi.Tests.City;
+
+public class CityCamTests
+{
+    private static (CityGame city, CityCam cam, Camera camera) Open()
+    {
+        var city = CityGame.New();
+        city.Host.Step();
+        var camera = Camera.Main(city.Host.Engine)!;
+        return (city, camera.GetComponent<CityCam>()!, camera);
+    }
+
+    [Fact]
+    public void A_drag_on_the_map_moves_the_view_with_the_finger_but_one_that_starts_on_a_widget_never_does()
+    {
+        var (city, cam, camera) = Open();
+        var start = camera.transform.position;
+        city.Host.Drag(new Vector2(700, 400), new Vector2(760, 430));
+        Assert.Equal(start + new Vector2(-60, 30) / camera.PixelsPerUnit, camera.transform.position, new Vec2Comparer(1e-3f));
+
+        var moved = camera.transform.position;
+        var bar = city.Host.ScreenCenterOf(city.Host.Engine.Scenes.Find("Canvas/TestElements/TopBar")!);
+        city.Host.Drag(bar, bar + new Vector2(100, 200));
+        Assert.Equal(moved, camera.transform.position);
+        Assert.False(cam.GetIsCameraMoving);
+    }
+
+    [Fact]
+    public void While_a_panel_is_open_drags_do_nothing_but_the_wheel_still_zooms_within_its_bounds()
+    {
+        var (city, cam, camera) = Open();
+        city.Game.SetBlockAction = true;
+        var start = camera.transform.position;
+        city.Host.Drag(new Vector2(700, 400), new Vector2(800, 450));
+        Assert.Equal(start, camera.transform.position);
+        for (int i = 0; i < 40; i++)
+        {
+            city.Host.Engine.Input.AddScroll(1);
+            city.Host.Step();
+        }
+        Assert.Equal(cam._minZoomLevel, camera.orthographicSize);
+        for (int i = 0; i < 40; i++)
+        {
+            city.Host.Engine.Input.AddScroll(-1);
+            city.Host.Step();
+        }
+        Assert.Equal(cam._maxZoomLevel, camera.orthographicSize);
+    }
+
+    [Fact]
+    public void The_view_is_pushed_back_inside_the_world_rectangle()
+    {
+        var (city, cam, camera) = Open();
+        for (int i = 0; i < 6; i++) city.Host.Drag(new Vector2(200, 200), new Vector2(1200, 700), 4);
+        var p = camera.transform.position;
+        float z = cam.GetZoomLevel;
+        Assert.Equal(cam._leftLimit + CityCam.ASPECT * z, p.X, 3);
+        Assert.Equal(cam._upperLimit - z, p.Y, 3);
+        for (int i = 0; i < 6; i++) city.Host.Drag(new Vector2(1200, 700), new Vector2(200, 200), 4);
+        p = camera.transform.position;
+        Assert.Equal(cam._rightLimit - CityCam.ASPECT * z, p.X, 3);
+        Assert.Equal(cam._lowerLimit + z, p.Y, 3);
+    }
+
+    [Fact]
+    public void Pinching_apart_zooms_in_but_fingers_on_one_line_through_the_origin_do_not()
+    {
+        var (city, cam, camera) = Open();
+        float before = camera.orthographicSize;
+        Pinch(city, new Vector2(600, 100), new Vector2(100, 600), new Vector2(700, 50), new Vector2(50, 700));
+        Assert.True(camera.orthographicSize < before);
+        Assert.InRange(camera.orthographicSize, cam._minZoomLevel, cam._maxZoomLevel);
+
+        float now = camera.orthographicSize;
+        Pinch(city, new Vector2(100, 100), new Vector2(200, 200), new Vector2(50, 50), new Vector2(400, 400));
+        Assert.Equal(now, camera.orthographicSize, 4);
+    }
+
+    private static void Pinch(CityGame city, Vector2 a0, Vector2 b0, Vector2 a1, Vector2 b1)
+    {
+        city.Host.SetTouches(
+            new Touch { fingerId = 0, position = a0, phase = TouchPhase.Began },
+            new Touch { fingerId = 1, position = b0, phase = TouchPhase.Began });
+        city.Host.Step();
+        city.Host.SetTouches(
+            new Touch { fingerId = 0, position = a1, phase = TouchPhase.Moved },
+            new Touch { fingerId = 1, position = b1, phase = TouchPhase.Moved });
+        city.Host.Step();
+        city.Host.SetTouches();
+        city.Host.Step();
+    }
+
+    private sealed class Vec2Comparer(float tolerance) : IEqualityComparer<Vector2>
+    {
+        public bool Equals(Vector2 a, Vector2 b) => Vector2.Distance(a, b) <= tolerance;
+        public int GetHashCode(Vector2 v) => 0;
+    }
+}

@@ -1,0 +1,30 @@
+using Vivovidi.City;
+using Xunit;
+
+namespace Vivovidi.Tests.City;
+
+public class HudTests
+{
+    [Fact]
+    public void The_top_bar_shows_short_coins_the_day_its_weekday_and_the_mech_level()
+    {
+        var city = CityGame.New();
+        city.Game.SetMoney = 1_234_567;
+        city.Game.SetPremiumMoney = 12_345;
+        city.Game.SetDay = 7;
+        city.Host.Step();
+        Assert.Equal(Extensions.KiloFormat(1_234_567), city.Host.LabelText("Canvas/TestElements/TopBar/MoneyPill/Money"));
+        Assert.Equal(Extensions.KiloFormat(12_345), city.Host.LabelText("Canvas/TestElements/TopBar/CrystalsPill/Crystals"));
+        Assert.Equal("7", city.Host.LabelText("Canvas/TestElements/Calendar/DayNumber"));
+        Assert.Equal(CityUi.Text("sunday"), city.Host.LabelText("Canvas/TestElements/Calendar/WeekDay"));
+        Assert.Equal("Lv. " + InventoryManager.Instance!.GetVivovidiLevel, city.Host.LabelText("Canvas/TestElements/TopBar/LevelPill/Level"));
+        Assert.Matches(@"^\d\d[:.]\d\dh$", city.Host.LabelText("Canvas/TestElements/TopBar/Countdown"));
+    }
+
+    [Theory]
+    [InlineData(5, 7, true, "05:07h")]
+    [InlineData(5, 7, false, "05.07h")]
+    [InlineData(23, 59, true, "23:59h")]
+    public void The_countdown_separator_blinks_with_the_seconds(int hours, int minutes, bool even, string text) =>
+        Assert.Equal(text, TestElements.CountdownText(hours, minutes, even));
+}

@@ -1,0 +1,190 @@
+using System.Numerics;
+using Vivovidi.City;
+using Vivovidi.Platform.Input;
+using Vivovidi.Platform.UI;
+using Graphics = Vivovidi.Platform.Graphics;
+using Xunit;
+
+namespace Vivovidi.Tests.City;
+
+public class InteractionTests
+{
+    private const string Panel = "Canvas/TestElements/TileConfirm";
+
+    /// <summary>Slot 12 (grid index 12) is an empty plot right of the park; slot 29 (index 33) holds the test's edifice.</summary>
+    private static CityGame City(int tier = 0, int health = 200, int money = 100_000)
+    {
+        var (tiers, healths) = CityGame.Tables((29, tier, health));
+        var city = CityGame.Stored(0, tiers, healths, before: g =>
+        {
+            g.SetMoney = money;
+            g.SetSaveToCloud = 0;
+        });
+        city.Host.Step();
+        return city;
+    }
+
+    private static bool PanelOpen(CityGame city) => city.Host.Engine.Scenes.Find(Panel) != null;
+
+    [Fact]
+    public void A_short_tap_on_a_free_plot_offers_a_house_and_confirming_builds_it_for_5000_and_a_day()
+    {
+        var city = City();
+        var plot = city.TileAtSlot(12);
+        city.Host.Tap(city.Screen(plot));
+        Assert.True(PanelOpen(city));
+        Assert.True(city.Game.GetBlockAction);
+        Assert.Same(plot.gameObject, city.Interaction.GetActionObj);
+        Assert.Equal(new Graphics.Color(0.8f, 0.8f, 0.8f, 1f), plot.Renderer!.color);
+        Assert.Equal("5,000", city.Host.LabelText(Panel + "/Confirm/Value"));
+
+        city.Host.TapWidget(Panel + "/Confirm");
+        Assert.False(PanelOpen(city));
+        Assert.True(plot.IsBuildingActive());
+        Assert.Equal(95_000, city.Game.GetMoney);
+        Assert.Equal(3, city.Game.GetDay);
+        Assert.Equal(Graphics.Color.white, plot.Renderer!.color);
+    }
+
+    [Fact]
+    public void Taps_on_the_map_are_ignored_for_a_quarter_second_after_a_panel_closes()
+    {
+        var city = City();
+        var plot = city.TileAtSlot(12);
+        city.Host.Tap(city.Screen(plot));
+        city.Host.TapWidget(Panel + "/Cancel");
+        Assert.False(PanelOpen(city));
+        city.Host.Tap(city.Screen(plot));
+        Assert.False(PanelOpen(city));
+        city.Host.StepSeconds(0.25f);
+        Assert.False(city.Game.GetBlockAction);
+        city.Host.Tap(city.Screen(plot));
+        Assert.True(PanelOpen(city));
+    }
+
+    [Theory]
+    [InlineData(13, 0f, 0f, false)]
+    [InlineData(10, 0f, 0f, true)]
+    [InlineData(1, 0.85f, 0f, false)]
+    [InlineData(1, 0f, 0.25f, false)]
+    [InlineData(1, 0.5f, 0.1f, true)]
+    public void A_press_held_too_long_or_moved_too_far_opens_nothing(int holdFrames, float dx, float dy, bool opens)
+    {
+        var city = City();
+        var plot = city.TileAtSlot(12);
+        var from = city.Screen(plot);
+        var camera = Graphics.Camera.Main(city.Host.Engine)!;
+        var to = from + new Vector2(dx, -dy) * camera.PixelsPerUnit;
+        city.Host.PointerDown(from);
+        city.Host.Step(holdFrames);
+        city.Host.PointerMove(to);
+        city.Host.PointerUp(to);
+        city.Host.Step();
+        Assert.Equal(opens, PanelOpen(city));
+        if (!opens) Assert.Equal(Graphics.Color.white, plot.Renderer!.color);
+    }
+
+    [Fact]
+    public void A_second_finger_on_the_screen_suspends_taps()
+    {
+        var city = City();
+        city.Host.SetTouches(
+            new Touch { fingerId = 0, position = new Vector2(500, 300), phase = TouchPhase.Began },
+            new Touch { fingerId = 1, position = new Vector2(700, 400), phase = TouchPhase.Began });
+        city.Host.Tap(city.Screen(city.TileAtSlot(12)));
+        Assert.False(PanelOpen(city));
+    }
+
+    [Fact]
+    public void A_whole_top_tier_building_only_shows_its_card_and_a_damaged_one_offers_a_repair()
+    {
+        var city = City(tier: 3, health: 1166);
+        var tile = city.TileAtSlot(29);
+        city.Host.Tap(city.Screen(tile));
+        Assert.True(PanelOpen(city));
+        Assert.Null(city.Host.Engine.Scenes.Find(Panel + "/Confirm"));
+        Assert.Null(city.Host.Engine.Scenes.Find(Panel + "/Question"));
+        Assert.Equal(CityUi.Text("profit", "0"), city.Host.LabelText(Panel + "/Profit"));
+        city.Interaction.ConfirmAction();
+        Assert.Equal(1166, tile.GetBuiltEdifice!.GetHealth);
+
+        var damaged = City(tier: 3, health: 500, money: 1_000_000);
+        damaged.Host.Tap(damaged.Screen(damaged.TileAtSlot(29)));
+        Assert.Equal(1, damaged.Interaction.GetAction);
+        Assert.Equal(CityUi.Text("ask_repair"), damaged.Host.LabelText(Panel + "/Confirm/Text"));
+        Assert.Equal(Extensions.KiloFormat(2680 * (1166 - 500 - 291 * 2)), damaged.Host.LabelText(Panel + "/Confirm/Value"));
+        damaged.Host.TapWidget(Panel + "/Confirm");
+        Assert.Equal(791, damaged.TileAtSlot(29).GetBuiltEdifice!.GetHealth);
+    }
+
+    [Fact]
+    public void The_upgrade_offer_shows_the_next_tier_and_its_price_and_profit()
+    {
+        var city = City(tier: 1, health: 360);
+        city.Host.Tap(city.Screen(city.TileAtSlot(29)));
+        Assert.Equal(CityUi.Text("ask_upgrade") + " " + CityUi.Text("tier_2") + " ?", city.Host.LabelText(Panel + "/Question"));
+        Assert.Equal(CityUi.Text("tier_2"), city.Host.LabelText(Panel + "/Type"));
+        Assert.Equal(CityUi.Text("profit", "6250"), city.Host.LabelText(Panel + "/Profit"));
+        Assert.Equal("125K", city.Host.LabelText(Panel + "/Confirm/Value"));
+        Assert.Equal(0.5f, city.Host.Engine.Scenes.Find(Panel + "/TierBar")!.GetComponent<PanelBar>()!.fraction);
+    }
+
+    [Fact]
+    public void The_tier_filter_shows_one_tier_opaque_and_pressing_it_again_clears_it()
+    {
+        var (tiers, healths) = CityGame.Tables((11, 0, 200), (12, 1, 360), (13, 1, 360), (14, 3, 1166));
+        var city = CityGame.Stored(0, tiers, healths);
+        city.Host.Step();
+        city.Host.TapWidget("Canvas/TestElements/TierFilter/Filter2");
+        Assert.Equal([true, false, false, true], city.Edifices.Select(e => e.GetIsTransparent));
+        Assert.Equal(2, city.Interaction._mapFilterActive);
+        city.Host.TapWidget("Canvas/TestElements/TierFilter/Filter0");
+        Assert.All(city.Edifices, e => Assert.True(e.GetIsTransparent));
+        city.Host.TapWidget("Canvas/TestElements/TierFilter/Filter0");
+        Assert.All(city.Edifices, e => Assert.False(e.GetIsTransparent));
+        Assert.Equal(InteractionManager.NO_FILTER, city.Interaction._mapFilterActive);
+    }
+
+    [Theory]
+    [InlineData(7, false)]
+    [InlineData(14, false)]
+    [InlineData(6, true)]
+    public void Skip_day_is_refused_on_the_battle_day(int day, bool asks)
+    {
+        var city = City();
+        city.Game.SetDay = day;
+        city.Host.TapWidget("Canvas/TestElements/SkipDay");
+        Assert.Equal(asks, city.Host.Engine.Scenes.Find("Canvas/TestElements/SkipDayConfirm") != null);
+        Assert.Equal(day, city.Game.GetDay);
+    }
+
+    [Fact]
+    public void A_confirmed_skip_moves_a_day_and_a_cancelled_one_turns_asking_back_on()
+    {
+        var city = City();
+        city.Host.TapWidget("Canvas/TestElements/SkipDay");
+        city.Host.TapWidget("Canvas/TestElements/SkipDayConfirm/Yes");
+        Assert.Equal(3, city.Game.GetDay);
+        Assert.Null(city.Host.Engine.Scenes.Find("Canvas/TestElements/SkipDayConfirm"));
+        city.Host.StepSeconds(0.3f);
+
+        city.Game.SetHideSkipDay = true;
+        city.Host.TapWidget("Canvas/TestElements/SkipDay");
+        Assert.Equal(4, city.Game.GetDay);
+        city.Game.SetHideSkipDay = false;
+        city.Host.TapWidget("Canvas/TestElements/SkipDay");
+        city.Host.TapWidget("Canvas/TestElements/SkipDayConfirm/No");
+        Assert.Equal(4, city.Game.GetDay);
+        Assert.False(city.Game.GetHideSkipDay);
+    }
+
+    [Fact]
+    public void The_last_repair_of_auto_repair_lands_on_the_battle_day_and_starts_the_battle()
+    {
+        var city = City(tier: 0, health: 50);
+        city.Game.SetDay = 6;
+        city.Host.TapWidget("Canvas/TestElements/AutoRepair");
+        Assert.Equal(7, city.Game.GetDay);
+        Assert.True(city.Host.StepUntil(() => city.Host.Engine.Scenes.ActiveSceneName == "BattleScene", 10));
+    }
+}
