@@ -35,7 +35,7 @@ public static class Effects
         {
             double f = t < 0.07 ? 987.77 : 1318.5;
             return osc.Square(f, 0.25) * (t < 0.07 ? 0.8f : Dsp.Perc(t - 0.07, 0.002, 0.12));
-        }), 0.55f);
+        }), 0.42f);
     }
 
     /// <summary>A soft rising bell arpeggio for a passing day.</summary>
@@ -204,7 +204,7 @@ public static class Effects
             double f = t < 0.18 ? 196 : 155.56;
             float env = Dsp.Gate(t < 0.2 ? t : t - 0.22, 0.18, 0.005, 0.04);
             return lp.Process(osc.Square(f), Biquad.Kind.LowPass, 1400) * env;
-        }), 0.45f);
+        }), 0.35f);
     }
 
     /// <summary>A rising sparkly arpeggio: the mech grows stronger.</summary>
