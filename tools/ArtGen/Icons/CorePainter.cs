@@ -83,18 +83,22 @@ public sealed class CorePainter : IPainter
         Art.Outlined(c, one, new SKColor(0x5A, 0x66, 0x8A), 2);
     }
 
-    private static void Piercer(SKCanvas c)
+    private static void Piercer(SKCanvas c) => Blade(c, 45, 6, 27, 13, new SKColor(0xC8, 0x3A, 0x3A));
+
+    /// <summary>A blade standing on the icon's centre turned by the given angle: steel, gold guard, coloured grip.</summary>
+    private static void Blade(SKCanvas c, float turn, float half, float length, float guardHalf, SKColor grip)
     {
         c.Save();
         c.Translate(32, 32);
-        c.RotateDegrees(45);
-        using var blade = Art.Poly(new SKPoint(0, -27), new SKPoint(6, -16), new SKPoint(5, 6), new SKPoint(-5, 6), new SKPoint(-6, -16));
-        using var steel = Ink.Gradient(new SKPoint(-6, 0), new SKPoint(6, 0), new SKColor(0xFF, 0xFF, 0xFF), new SKColor(0xA8, 0xB4, 0xC8));
+        c.RotateDegrees(turn);
+        float guardY = 10 - half;
+        using var blade = Art.Poly(new SKPoint(0, -length), new SKPoint(half, -length + 10), new SKPoint(half - 1, guardY), new SKPoint(1 - half, guardY), new SKPoint(-half, -length + 10));
+        using var steel = Ink.Gradient(new SKPoint(-half, 0), new SKPoint(half, 0), SKColors.White, new SKColor(0xA8, 0xB4, 0xC8));
         Art.Outlined(c, blade, steel, 2.5f);
-        using var guard = Art.RoundRect(-13, 6, 26, 6, 3);
+        using var guard = Art.RoundRect(-guardHalf, guardY, guardHalf * 2, 6, 3);
         Art.Outlined(c, guard, Symbols.Gold, 2.5f);
-        using var grip = Art.RoundRect(-4, 12, 8, 13, 3);
-        Art.Outlined(c, grip, new SKColor(0xC8, 0x3A, 0x3A), 2.5f);
+        using var handle = Art.RoundRect(-half * 0.7f, guardY + 6, half * 1.4f, 13, 3);
+        Art.Outlined(c, handle, grip, 2.5f);
         c.Restore();
     }
 
@@ -192,20 +196,8 @@ public sealed class CorePainter : IPainter
 
     private static void Oppressor(SKCanvas c)
     {
-        foreach (float turn in new[] { 45f, -45f })
-        {
-            c.Save();
-            c.Translate(32, 32);
-            c.RotateDegrees(turn);
-            using var blade = Art.Poly(new SKPoint(0, -28), new SKPoint(4, -22), new SKPoint(4, 10), new SKPoint(-4, 10), new SKPoint(-4, -22));
-            using var steel = Ink.Gradient(new SKPoint(-4, 0), new SKPoint(4, 0), SKColors.White, new SKColor(0xA8, 0xB4, 0xC8));
-            Art.Outlined(c, blade, steel, 2.5f);
-            using var guard = Art.RoundRect(-10, 10, 20, 5, 2.5f);
-            Art.Outlined(c, guard, Symbols.Gold, 2.5f);
-            using var grip = Art.RoundRect(-3, 15, 6, 12, 3);
-            Art.Outlined(c, grip, new SKColor(0x6A, 0x3A, 0xC8), 2.5f);
-            c.Restore();
-        }
+        Blade(c, 45, 4.5f, 28, 10, new SKColor(0x6A, 0x3A, 0xC8));
+        Blade(c, -45, 4.5f, 28, 10, new SKColor(0x6A, 0x3A, 0xC8));
     }
 
     private static void Brawler(SKCanvas c)

@@ -34,7 +34,7 @@ public sealed class TierArtPainter : IPainter
     {
         Chrome.Raised(canvas, new SKRect(4, 4, 124, 124), 26, SKColors.White, 8, 4);
         using var scene = Scene(tier);
-        Fit.Draw(canvas, scene, tier < 0 ? new SKRect(22, 56, 106, 100) : new SKRect(30, 30, 98, 106));
+        Fit.Draw(canvas, scene, tier < 0 ? new SKRect(18, 58, 110, 104) : new SKRect(22, 16, 106, 108));
         if (tier < 0)
         {
             Art.Circle(canvas, 64, 50, 17, UiPainter.Green, 3);
@@ -45,7 +45,10 @@ public sealed class TierArtPainter : IPainter
         }
         // Pips in the corner tell the tiers apart at a glance.
         for (int i = 0; i <= tier; i++)
-            Art.Circle(canvas, 22 + i * 13, 22, 5, UiPainter.Yellow, 2);
+        {
+            using var star = Icons.Symbols.Star(21, 24 + i * 17, 8, 3.5f);
+            Art.Outlined(canvas, star, UiPainter.Yellow, 2);
+        }
     }
 
     private static SKBitmap Scene(int tier)
