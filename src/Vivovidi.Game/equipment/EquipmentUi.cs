@@ -23,6 +23,8 @@ public static class EquipmentUi
         panels._upgradePanel = CoreInventoryUi.BuildUpgradePanel(cityCanvas, panels);
         InventoryManager.Instance!._coreUpgradePanel = panels._upgradePanel;
         panels._gearPanel = GearInventoryUi.Build(cityCanvas, panels);
+        RewardUi.BuildCoreReward(cityCanvas, InventoryManager.Instance!);
+        RewardUi.BuildGearReward(cityCanvas, GearInventoryManager.Instance!);
         return panels;
     }
 

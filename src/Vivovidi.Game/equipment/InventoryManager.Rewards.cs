@@ -1,12 +1,37 @@
+using Vivovidi.City;
 using Vivovidi.Platform.Graphics;
 using Vivovidi.Platform.Services;
 using Vivovidi.Platform.UI;
 
 namespace Vivovidi;
 
-/// <summary>The reward side of the core inventory: entries of the reward pop-up and crystal payments.</summary>
+/// <summary>
+/// The rewards of the core inventory: the pop-up after a battle with the week's coins and perhaps a new
+/// core, the premium core drop, crystals for rare and legendary cores and the one-time crystal fix.
+/// </summary>
 public sealed partial class InventoryManager
 {
+    public const string CrystalCheckKey = "core-to-crystal-check";
+    /// <summary>How many cores of one type and rarity a player may hold before a new one counts as a duplicate.</summary>
+    private const int MaxSameCores = 4;
+    /// <summary>Re-rolls of the premium drop before it gives up: every combination may already be held five times.</summary>
+    private const int MaxPremiumRolls = 200;
+
+    /// <summary>Uniform integer in [min, maxExclusive); tests script their own rolls.</summary>
+    internal Func<int, int, int> _random = Random.Shared.Next;
+
+    private static readonly int[][] TierTypes = [[1, 2, 3], [4, 5, 6], [7, 8, 9]];
+    private static readonly string[] TierLogs = ["Cosmic Drop", "Universal Drop", "Infinity Drop"];
+    private static readonly string[] RarityLogs = ["Common Drop", "Rare Drop", "Legendary Drop"];
+
+    /// <summary>The type tier of a roll from 0 to 100: up to 88 cosmic, up to 98 universal, else infinity.</summary>
+    internal static int TierOf(int roll) => roll <= 88 ? 0 : roll <= 98 ? 1 : 2;
+
+    /// <summary>The rarity of a roll from 0 to 100: up to 80 common, up to 99 rare, 100 legendary.</summary>
+    internal static int RarityOf(int roll) => roll <= 80 ? 0 : roll <= 99 ? 1 : 2;
+
+    private int Roll100() => _random(0, 101);
+
     public void VictoryReward(int result)
     {
         if (!_isInventoryBuilt)
@@ -17,14 +42,175 @@ public sealed partial class InventoryManager
             return;
         }
         Log.Info("Generating Battle Reward...");
+        InteractionManager.Instance?.StartBlockAction();
+        AddRewardEntry(_rewardPopUpCoinSprites[0], Localized("m_coins", GameManager.Instance.SimulateProfit().KiloFormat()), false);
+        if (result == 1)
+        {
+            SetRewardTitle(Localized("victory"));
+            ShowRewardPart(5, false);
+            int dropRoll = Roll100();
+            Log.Info(dropRoll);
+            if (dropRoll > 53)
+            {
+                RandomCoreDrop(dropRoll);
+                return;
+            }
+            Log.Info("No drops");
+            ShowRewardPart(1, true);
+            ShowRewardPart(2, false);
+            ShowRewardPart(3, false);
+        }
+        else
+        {
+            SetRewardTitle(Localized("defeat"));
+            ShowRewardPart(1, false);
+            ShowRewardPart(2, false);
+            ShowRewardPart(3, false);
+            ShowRewardPart(5, true);
+        }
+        _rewardPopUp?.SetActive(true);
+    }
+
+    public void RandomCoreDrop(int dropRoll)
+    {
+        int type = RollType(dropRoll);
+        int rarity = RollRarity();
+        bool duplicate = IsAtMaxNumCores(type, rarity) != 0;
+        int drop = duplicate ? -1 : ++_lastDropIndex;
+        AddCoreToInventory([type, 1, rarity, drop], true, duplicate);
+        ShowRewardPart(1, false);
+        ShowRewardPart(2, !duplicate);
+        ShowRewardPart(3, duplicate);
+        _rewardPopUp?.SetActive(true);
+    }
+
+    private int RollType(int tierRoll)
+    {
+        int tier = TierOf(tierRoll);
+        Log.Info(TierLogs[tier]);
+        var types = TierTypes[tier];
+        return types[_random(0, types.Length)];
+    }
+
+    private int RollRarity()
+    {
+        int rarity = RarityOf(Roll100());
+        Log.Info(RarityLogs[rarity]);
+        return rarity;
+    }
+
+    /// <summary>0: the player may own another; 1: five or more of this type and rarity; 2: more cores than allowed.</summary>
+    public int IsAtMaxNumCores(int type, int rarity)
+    {
+        if (_equippedCore.Count + _inventoryList.Count > _maxCorePossible) return 2;
+        int same = _equippedCore.Concat(_inventoryList).Count(c => c.GetCoreType == type && c.GetRarity == rarity);
+        Log.Info(same);
+        return same > MaxSameCores ? 1 : 0;
     }
 
     public void CrystalReward(int rarity)
     {
         int crystals = rarity switch { 1 => 1, 2 => 5, _ => 0 };
         if (crystals == 0) return;
-        AddRewardEntry(_rewardPopUpCoinSprites[1], LocalizationManager.Instance?.GetLocalizedValue("extra_crystals", [crystals.ToString()]) ?? "", false);
+        AddRewardEntry(_rewardPopUpCoinSprites[1], Localized("extra_crystals", crystals.ToString()), false);
         GameManager.Instance.GainPremium(crystals);
+    }
+
+    /// <summary>A core for the premium drop; it re-rolls rather than hand out a duplicate.</summary>
+    public void RandomPremiumCoreDrop()
+    {
+        SetRewardTitle("Core Drop");
+        ShowRewardPart(5, false);
+        for (int attempt = 0; attempt < MaxPremiumRolls; attempt++)
+        {
+            int type = RollType(Roll100());
+            int rarity = RollRarity();
+            Log.Info("Core dropped: " + type + ", " + rarity);
+            int max = IsAtMaxNumCores(type, rarity);
+            if (max == 2) return;
+            if (max == 1)
+            {
+                Log.Info("Trying again");
+                continue;
+            }
+            AddCoreToInventory([type, 1, rarity, ++_lastDropIndex], true, false);
+            ShowRewardPart(1, false);
+            ShowRewardPart(3, false);
+            ShowRewardPart(2, true);
+            _rewardPopUp?.SetActive(true);
+            return;
+        }
+        Log.Warning("Premium core drop: every roll was a core already held five times");
+    }
+
+    /// <summary>Compensation for a duplicate of the given rarity (not part of the battle reward itself).</summary>
+    public void VictoryRewardRepeated(int rarity)
+    {
+        var game = GameManager.Instance;
+        switch (rarity)
+        {
+            case 0:
+                game.Gain(5000);
+                AddRewardEntry(_rewardPopUpCoinSprites[0], Localized("extra_coins", 5000.KiloFormat()), false);
+                game.SaveGameCommon();
+                break;
+            case 1:
+                game.GainPremium(5);
+                AddRewardEntry(_rewardPopUpCoinSprites[1], Localized("extra_crystals", "5"), false);
+                break;
+            case 2:
+                game.GainPremium(50);
+                AddRewardEntry(_rewardPopUpCoinSprites[1], Localized("extra_crystals", "50"), false);
+                break;
+            default:
+                AddRewardEntry(null, "", false);
+                break;
+        }
+    }
+
+    /// <summary>Old saves get, once, the crystals their rare and legendary cores would have paid.</summary>
+    public void CheckInventoryForCrystal()
+    {
+        var all = _equippedCore.Concat(_inventoryList).ToList();
+        int rare = all.Count(c => c.GetRarity == 1);
+        int legendary = all.Count(c => c.GetRarity == 2);
+        var preferences = Engine.Services.Preferences;
+        if (rare == 0 && legendary == 0)
+        {
+            Log.Info("No Crystal fix is needed");
+            preferences.SetInt(CrystalCheckKey, 1);
+            return;
+        }
+        Log.Info("Fixing Crystals number based on Rare/Legendary Cores owned...");
+        GameManager.Instance.GainPremium(rare + 5 * legendary);
+        preferences.SetInt(CrystalCheckKey, 1);
+        InteractionManager.Instance?.WarningPopUp(Localized("core_crystal_fix"), "");
+        Log.Info("Fix completed");
+    }
+
+    /// <summary>Closes the reward pop-up, empties its list for the next reward and lets the city go.</summary>
+    public void CloseReward()
+    {
+        if (_rewardPopUp == null) return;
+        _rewardPopUp.SetActive(false);
+        if (_rewardPopUp.transform.childCount > 4)
+            foreach (var entry in _rewardPopUp.transform.GetChild(4).children.ToList()) DestroyTile(entry.gameObject);
+        InteractionManager.Instance?.StopBlockAction();
+    }
+
+    private static string Localized(string key, params string[] arguments) =>
+        LocalizationManager.Instance?.GetLocalizedValue(key, arguments) ?? key;
+
+    private void SetRewardTitle(string title)
+    {
+        var header = _rewardPopUp != null && _rewardPopUp.transform.childCount > 0 ? _rewardPopUp.transform.GetChild(0) : null;
+        var label = header != null && header.childCount > 0 ? header.GetChild(0).gameObject.GetComponent<Label>() : null;
+        if (label != null) label.text = title;
+    }
+
+    private void ShowRewardPart(int index, bool show)
+    {
+        if (_rewardPopUp != null && index < _rewardPopUp.transform.childCount) _rewardPopUp.transform.GetChild(index).gameObject.SetActive(show);
     }
 
     /// <summary>One line of the reward pop-up's list: picture, text and the duplicate marker.</summary>

@@ -76,6 +76,7 @@ public sealed partial class InventoryManager : Component
             var game = GameManager.Instance;
             BuildCoreInventory(game.GetEquippedCore, game.GetInventoryCoreList, false, 0);
         }
+        if (!Engine.Services.Preferences.HasKey(CrystalCheckKey)) CheckInventoryForCrystal();
     }
 
     /// <summary>The coin display follows the balance; the text is made anew only when the balance moved.</summary>
@@ -182,10 +183,12 @@ public sealed partial class InventoryManager : Component
     }
 
     /// <summary>Destroys a tile and takes it out of the grid at once, so counts and the first tile are right this frame.</summary>
-    private static void DestroyTile(Component tile)
+    private static void DestroyTile(Component tile) => DestroyTile(tile.gameObject);
+
+    internal static void DestroyTile(GameObject tile)
     {
         tile.transform.SetParent(null);
-        Destroy(tile.gameObject);
+        Destroy(tile);
     }
 
     /// <summary>Discards the shown core; equipped cores stay. Nothing is paid for it.</summary>

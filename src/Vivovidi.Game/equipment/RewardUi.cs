@@ -1,0 +1,110 @@
+using System.Numerics;
+using Vivovidi.Platform;
+using Vivovidi.Platform.Graphics;
+using Vivovidi.Platform.Objects;
+using Vivovidi.Platform.UI;
+
+namespace Vivovidi;
+
+/// <summary>
+/// The two reward pop-ups: the core reward after a battle (header, the three core notices, the list,
+/// the defeat notice) and the gear reward (header, gear list, power-up list, the no-new-gear notice).
+/// The children the controllers address by position are built in that order.
+/// </summary>
+internal static class RewardUi
+{
+    private const float EntryHeight = 96f;
+    private const float ListWidth = 820f;
+
+    /// <summary>One list line: child 0 the picture, child 1 the text, child 2 the duplicate marker.</summary>
+    public static readonly Prefab EntryTemplate = new("RewardEntry", BuildEntry);
+
+    public static GameObject BuildCoreReward(Transform canvas, InventoryManager manager)
+    {
+        var root = Popup(canvas, "CoreReward", "reward_title", out var window);
+        Notice(root, "NoCore", "no_core", EquipmentArt.Ink);
+        Notice(root, "NewCore", "new_core", EquipmentArt.Green);
+        Notice(root, "DuplicateCore", "duplicate_core", EquipmentArt.Red);
+        List(root, "Entries", new Vector2(0, 40), 4);
+        Notice(root, "Defeat", "no_core", EquipmentArt.Red);
+        Ok(root, manager.CloseReward);
+        manager._rewardPopUp = root.gameObject;
+        manager._dropTemplate = EntryTemplate;
+        manager._rewardPopUpCoinSprites[0] = EquipmentArt.Coin;
+        manager._rewardPopUpCoinSprites[1] = EquipmentArt.Picture("images/icons/crystal.png");
+        root.gameObject.SetActive(false);
+        return root.gameObject;
+    }
+
+    public static GameObject BuildGearReward(Transform canvas, GearInventoryManager manager)
+    {
+        var root = Popup(canvas, "GearReward", "new_gear", out _);
+        List(root, "GearEntries", new Vector2(0, -40), 3);
+        List(root, "PowerUpEntries", new Vector2(0, 250), 2);
+        Notice(root, "NoNewGear", "no_new_gear", EquipmentArt.Ink);
+        Ok(root, manager.CloseReward);
+        manager._rewardPopUp = root.gameObject;
+        manager._dropTemplate = EntryTemplate;
+        root.gameObject.SetActive(false);
+        return root.gameObject;
+    }
+
+    /// <summary>A dimmed cover whose child 0 is the window, with the title as the window's first child.</summary>
+    private static RectTransform Popup(Transform canvas, string name, string titleKey, out RectTransform window)
+    {
+        var root = Widgets.Blocker(canvas, name, EquipmentArt.Dim).rectTransform;
+        window = EquipmentUi.Window(root, "Header", new Vector2(1000, 900));
+        var title = EquipmentUi.Text(window, "Title", titleKey, 64f, EquipmentArt.Ink);
+        title.bold = true;
+        title.rectTransform.Place(Widgets.Top, new Vector2(0, 40), new Vector2(900, 90));
+        return root;
+    }
+
+    private static void Notice(RectTransform root, string name, string key, Color color)
+    {
+        var label = EquipmentUi.Text(root, name, key, 44f, color);
+        label.bold = true;
+        label.wrap = true;
+        label.rectTransform.Place(Widgets.Center, new Vector2(0, -250), new Vector2(880, 110));
+    }
+
+    /// <summary>A column of entries that grows downwards from its top.</summary>
+    private static void List(RectTransform root, string name, Vector2 offset, int rows)
+    {
+        var list = Widgets.Node(root, name);
+        list.Place(Widgets.Center, offset, new Vector2(ListWidth, rows * EntryHeight));
+        var layout = list.gameObject.AddComponent<GridLayout>();
+        layout.columns = 1;
+        layout.cellSize = new Vector2(ListWidth, EntryHeight - 8);
+        layout.spacing = new Vector2(0, 8);
+        layout.padding = 0;
+        layout.fitHeight = false;
+    }
+
+    private static void Ok(RectTransform root, Action close)
+    {
+        var ok = EquipmentUi.TextButton(root, "Ok", "ok", EquipmentArt.Green, 44f);
+        ok.GetComponent<Image>()!.rectTransform.Place(Widgets.Center, new Vector2(0, 350), new Vector2(340, 110));
+        ok.onClick += close;
+    }
+
+    private static GameObject BuildEntry(Engine engine, Transform? parent)
+    {
+        var obj = GameObject.Create(engine, "RewardEntry", parent, ui: true);
+        var row = (RectTransform)obj.transform;
+        var background = obj.AddComponent<Image>();
+        background.color = EquipmentArt.Well;
+        background.raycastTarget = false;
+        var picture = Widgets.Image(row, "Picture", null);
+        picture.preserveAspect = true;
+        picture.raycastTarget = false;
+        picture.rectTransform.Place(Widgets.Left, new Vector2(12, 0), new Vector2(76, 76));
+        var text = EquipmentUi.Value(row, "Text", 36f, EquipmentArt.Ink, TextAlign.Left);
+        text.rectTransform.Stretch(104, 0, 220, 0);
+        var duplicate = EquipmentUi.Text(row, "Duplicate", "duplicate_core", 28f, EquipmentArt.Red, TextAlign.Right);
+        duplicate.bold = true;
+        duplicate.rectTransform.Place(Widgets.Right, new Vector2(-16, 0), new Vector2(200, 80));
+        duplicate.gameObject.SetActive(false);
+        return obj;
+    }
+}

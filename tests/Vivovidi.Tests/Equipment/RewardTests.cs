@@ -1,0 +1,142 @@
+using Xunit;
+using static Vivovidi.Tests.Equipment.EquipmentCity;
+
+namespace Vivovidi.Tests.Equipment;
+
+public class RewardTests
+{
+    private const string Reward = Hud + "/CoreReward";
+
+    /// <summary>Rolls that come out in the given order, whatever range is asked.</summary>
+    private static Func<int, int, int> Rolls(params int[] values)
+    {
+        var queue = new Queue<int>(values);
+        return (min, max) => queue.Count > 0 ? queue.Dequeue() : min;
+    }
+
+    private static List<int[]> Cores(int count, int type, int rarity) =>
+        Enumerable.Range(0, count).Select(i => new[] { type, 0, 1, rarity, 10 + i }).ToList();
+
+    [Theory]
+    [InlineData(54, 0)]
+    [InlineData(88, 0)]
+    [InlineData(89, 1)]
+    [InlineData(98, 1)]
+    [InlineData(99, 2)]
+    [InlineData(100, 2)]
+    public void The_drop_roll_chooses_the_type_tier(int roll, int tier) => Assert.Equal(tier, InventoryManager.TierOf(roll));
+
+    [Theory]
+    [InlineData(0, 0)]
+    [InlineData(80, 0)]
+    [InlineData(81, 1)]
+    [InlineData(99, 1)]
+    [InlineData(100, 2)]
+    public void The_rarity_roll_chooses_the_rarity(int roll, int rarity) => Assert.Equal(rarity, InventoryManager.RarityOf(roll));
+
+    [Fact]
+    public void A_victory_roll_above_53_brings_a_new_core_and_a_legendary_one_pays_five_crystals()
+    {
+        var city = new EquipmentCity(Arrays(), Cores(2, 1, 0));
+        var inventory = city.Inventory;
+        inventory._random = Rolls(54, 2, 100);
+        int crystals = city.Game.GetPremiumMoney;
+        inventory.VictoryReward(1);
+
+        Assert.True(city.Shown(Reward));
+        Assert.True(city.Game.GetBlockAction);
+        var core = inventory.GetInventoryList[^1];
+        Assert.Equal(new[] { 3, 0, 1, 2, 12 }, core.ToArray());
+        Assert.Equal(crystals + 5, city.Game.GetPremiumMoney);
+        Assert.True(city.Shown(Reward + "/NewCore"));
+        Assert.False(city.Shown(Reward + "/DuplicateCore"));
+        var entries = city.Host.Engine.Scenes.Find(Reward + "/Entries")!.transform;
+        Assert.Equal(3, entries.childCount);
+        // The week's coins, the core, then its crystals.
+        Assert.Equal(core.GetCoreName, entries.GetChild(1).GetChild(1).gameObject.GetComponent<Vivovidi.Platform.UI.Label>()!.text);
+        Assert.Contains(Stored().GetCoreInventory, a => a[4] == 12);
+
+        city.Host.TapWidget(Reward + "/Ok");
+        Assert.False(city.Shown(Reward));
+        Assert.Equal(0, entries.childCount);
+        city.Host.StepSeconds(0.3f);
+        Assert.False(city.Game.GetBlockAction);
+    }
+
+    [Fact]
+    public void A_sixth_core_of_a_kind_is_shown_as_a_duplicate_not_kept_and_still_pays()
+    {
+        var city = new EquipmentCity(Arrays(), Cores(5, 1, 1));
+        var inventory = city.Inventory;
+        inventory._random = Rolls(60, 0, 90);
+        int crystals = city.Game.GetPremiumMoney;
+        inventory.VictoryReward(1);
+
+        Assert.Equal(5, inventory.GetInventoryList.Count);
+        Assert.Equal(14, inventory.GetLastDropIndex);
+        Assert.Equal(crystals + 1, city.Game.GetPremiumMoney);
+        Assert.True(city.Shown(Reward + "/DuplicateCore"));
+        var entry = city.Host.Engine.Scenes.Find(Reward + "/Entries")!.transform.GetChild(1);
+        Assert.True(entry.GetChild(2).gameObject.activeSelf);
+        Assert.Equal(5, Stored().GetCoreInventory.Count);
+    }
+
+    [Theory]
+    [InlineData(1, 53, "NoCore")]
+    [InlineData(0, 99, "Defeat")]
+    public void A_low_roll_or_a_defeat_brings_the_week_coins_only(int result, int roll, string notice)
+    {
+        var city = new EquipmentCity(Arrays(), Cores(1, 1, 0));
+        city.Inventory._random = Rolls(roll);
+        city.Inventory.VictoryReward(result);
+        Assert.True(city.Shown(Reward + "/" + notice));
+        Assert.False(city.Shown(Reward + "/NewCore"));
+        Assert.Single(city.Inventory.GetInventoryList);
+        Assert.Single(city.Host.Engine.Scenes.Find(Reward + "/Entries")!.transform.children);
+    }
+
+    [Fact]
+    public void The_premium_drop_rolls_again_instead_of_giving_a_duplicate()
+    {
+        var city = new EquipmentCity(Arrays(), Cores(5, 2, 0));
+        city.Inventory._random = Rolls(10, 1, 0, 10, 2, 0);
+        city.Inventory.RandomPremiumCoreDrop();
+        var core = city.Inventory.GetInventoryList[^1];
+        Assert.Equal((3, 0), (core.GetCoreType, core.GetRarity));
+        Assert.Equal(6, city.Inventory.GetInventoryList.Count);
+        Assert.True(city.Shown(Reward + "/NewCore"));
+    }
+
+    [Fact]
+    public void Old_saves_get_crystals_for_their_rare_and_legendary_cores_once()
+    {
+        var cores = Cores(3, 1, 1).Concat(Cores(2, 4, 2)).Concat(Cores(2, 3, 0)).ToList();
+        var city = new EquipmentCity(Arrays(), cores, crystalFixDone: false);
+        Assert.Equal(13, city.Game.GetPremiumMoney);
+        Assert.Equal(1, city.Host.Engine.Services.Preferences.GetInt(InventoryManager.CrystalCheckKey));
+
+        city.Inventory.CheckInventoryForCrystal();
+        Assert.Equal(26, city.Game.GetPremiumMoney);
+        var again = new EquipmentCity(Arrays(), Cores(3, 1, 1));
+        Assert.Equal(0, again.Game.GetPremiumMoney);
+    }
+
+    [Fact]
+    public void The_gear_drop_adds_pieces_not_owned_and_says_so_when_none_is_left()
+    {
+        var city = new EquipmentCity(equippedGear: Enumerable.Range(0, 5).Select(p => new[] { p, 0, p }).ToList(), gear: Arrays([1, 3, 5]));
+        var gear = city.GearInventory;
+        gear._random = Rolls(1, 3, 2, 1, 4, 7);
+        gear.RandomDailyGearDrop(2);
+        Assert.Equal(new[] { "1,3,5", "2,1,6", "4,7,7" }, gear.ExportInventoryGear().Select(a => string.Join(",", a)));
+        Assert.True(city.Shown(Hud + "/GearReward"));
+        Assert.False(city.Shown(Hud + "/GearReward/NoNewGear"));
+        Assert.Equal(2, city.Host.Engine.Scenes.Find(Hud + "/GearReward/GearEntries")!.transform.childCount);
+
+        city.Host.TapWidget(Hud + "/GearReward/Ok");
+        gear._maxGearPossible = 1;
+        gear.RandomDailyGearDrop(1);
+        Assert.True(city.Shown(Hud + "/GearReward/NoNewGear"));
+        Assert.Equal(3, gear.GetInventoryList.Count);
+    }
+}
