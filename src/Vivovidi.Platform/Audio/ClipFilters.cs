@@ -1,8 +1,6 @@
-using Vivovidi.Platform.Audio;
+namespace Vivovidi.Platform.Audio;
 
-namespace Vivovidi.Desktop.Audio;
-
-/// <summary>Offline sample processing for the desktop device's prepared copies of clips.</summary>
+/// <summary>Offline sample processing, for backends that prepare filtered or louder copies of clips.</summary>
 public static class ClipFilters
 {
     /// <summary>The muffle of music heard through a wall: corner around 700 Hz.</summary>
