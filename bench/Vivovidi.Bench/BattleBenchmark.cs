@@ -10,8 +10,8 @@ namespace Vivovidi.Bench;
 
 /// <summary>
 /// The battle's game logic per frame, headless: both fighters' controllers, bodies, models and interface
-/// while the kaiju decides every 2.5 s and the player taps attack three times a second, beside an empty
-/// engine frame of the same run.
+/// while the kaiju decides every 2.5 s, then with the player also tapping attack three times a second,
+/// beside an empty engine frame of the same run.
 /// </summary>
 public sealed class BattleBenchmark : IBenchmark
 {
@@ -26,14 +26,29 @@ public sealed class BattleBenchmark : IBenchmark
         // Long-lived fighters, so every measured frame is a fight in progress.
         BattleManager.Instance.GetVivovidi.SetHealth = 1e9f;
         BattleManager.Instance.GetKaiju.SetHealth = 1e9f;
+        report.MeasureFrames("battle", "fight, kaiju acting: logic frame", () => host.Step());
+        report.Add("battle", "fight, kaiju acting: frames that allocate", AllocatingFrames(host, 1200), "of 1200");
         int frame = 0;
-        report.MeasureFrames("battle", "fight: logic frame", () =>
+        report.MeasureFrames("battle", "fight, player attacking too: logic frame", () =>
         {
             host.Key(Key.A, frame++ % 20 == 0);
             host.Step();
         });
         report.MeasureFrames("battle", "fight: draw list build", () => host.Render());
         Log.ConsoleEnabled = true;
+    }
+
+    /// <summary>Only the frames where a blow lands or the kaiju decides should allocate (a hit number, sparks, a delayed blow).</summary>
+    private static int AllocatingFrames(HeadlessHost host, int frames)
+    {
+        int allocating = 0;
+        for (int i = 0; i < frames; i++)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            host.Step();
+            if (GC.GetAllocatedBytesForCurrentThread() > before) allocating++;
+        }
+        return allocating;
     }
 
     private static EngineServices Services() =>

@@ -153,14 +153,15 @@ public static class BattleUi
 
     private static GameObject ResultPanel(Transform canvas, PlayerController player)
     {
-        var dim = Widgets.Blocker(canvas, "BattleResultPanel", new Color(0f, 0f, 0f, 0.55f));
+        var dim = Widgets.Blocker(canvas, "BattleResultPanel", new Color(0f, 0f, 0f, 0.45f));
+        // Narrow and a little high, so the fallen fighter stays in view beside and below it.
         var box = Widgets.Image(dim.transform, "Box", Ui("panel_dark", new Border(40, 40, 40, 40)));
-        box.rectTransform.Place(Widgets.Center, Vector2.Zero, new(1000, 620));
+        box.rectTransform.Place(Widgets.Center, new(0, -60), new(880, 580));
         var text = Widgets.Label(box.transform, "Text", "", 130f, Gold);
         text.bold = true;
         text.outlineColor = Color.black;
         text.outlineWidth = 5f;
-        text.rectTransform.Place(Widgets.Top, new(0, 60), new(940, 170));
+        text.rectTransform.Place(Widgets.Top, new(0, 50), new(840, 170));
         player._battleResultText = text;
         var close = Widgets.Button(box.transform, "Continue", ButtonArt("green"), "", 52f);
         ((RectTransform)close.transform).Place(Widgets.Bottom, new(0, -60), new(620, 120));
