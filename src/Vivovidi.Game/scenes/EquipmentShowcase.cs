@@ -5,18 +5,21 @@ namespace Vivovidi.Scenes;
 
 /// <summary>
 /// The city with one equipment screen already open, for looking at a screen alone (window captures):
-/// "ShowCores", "ShowCoreUpgrade" and "ShowGear". They are not part of the game's flow.
+/// "ShowCores", "ShowCoreUpgrade", "ShowGear" and "ShowReward" (a won battle's best roll). They are not
+/// part of the game's flow.
 /// </summary>
 public static class EquipmentShowcase
 {
     public const string Cores = "ShowCores";
     public const string CoreUpgrade = "ShowCoreUpgrade";
     public const string Gear = "ShowGear";
+    public const string Reward = "ShowReward";
 
     public static void Register(Platform.Engine engine, Func<Action<Scene>, Action<Scene>> withShared)
     {
         engine.Scenes.Register(Cores, -1, withShared(scene => Build(scene, p => p.OpenCores())));
         engine.Scenes.Register(CoreUpgrade, -1, withShared(scene => Build(scene, p => { p.OpenCores(); p.OpenUpgrade(); })));
+        engine.Scenes.Register(Reward, -1, withShared(scene => Build(scene, _ => BestVictoryReward())));
         engine.Scenes.Register(Gear, -1, withShared(scene => Build(scene, p => { p.OpenGear(); GearInventoryManager.Instance?.ShowFirstGearStatus(); })));
     }
 
@@ -24,6 +27,14 @@ public static class EquipmentShowcase
     {
         CityScene.Build(scene);
         new GameObject(Platform.Engine.Current, "Showcase").AddComponent<ShowcaseOpener>().open = open;
+    }
+
+    private static void BestVictoryReward()
+    {
+        var inventory = InventoryManager.Instance;
+        if (inventory == null) return;
+        inventory._random = (_, max) => max - 1;
+        inventory.VictoryReward(1);
     }
 
     /// <summary>Opens the screen once the city and the inventories have started.</summary>
