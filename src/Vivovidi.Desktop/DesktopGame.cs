@@ -92,6 +92,8 @@ public sealed class DesktopGame : Game
         else _painter.Paint(_drawList);
         base.Draw(gameTime);
         _framesDrawn++;
+        if (_framesDrawn == 1 && _options.MeasureFps)
+            Log.Info($"first frame {(DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime).TotalMilliseconds:0} ms after the process started");
         if (_framesDrawn == FpsWarmupFrames) _clock.Restart();
         if (_options.Frames is { } frames && _framesDrawn >= frames) Finish();
     }
@@ -102,7 +104,8 @@ public sealed class DesktopGame : Game
         {
             int measured = _framesDrawn - FpsWarmupFrames;
             Log.Info($"fps {(_options.BareSpriteBatch ? "bare SpriteBatch" : "game painter")}: {measured / _clock.Elapsed.TotalSeconds:0.0} " +
-                     $"({measured} frames, {_drawList.Count} draw commands, {_engine.Scenes.ActiveSceneName})");
+                     $"({measured} frames, {_drawList.Count} draw commands, {_engine.Scenes.ActiveSceneName}, " +
+                     $"working set {Environment.WorkingSet / (1024 * 1024)} MB)");
         }
         if (_options.CaptureFile != null)
         {
