@@ -48,8 +48,8 @@ public static class CityPanels
         var caption = CityUi.Caption(confirm);
         caption.rectTransform.Place(Widgets.Top, new Vector2(0, 8), new Vector2(400, 56), Widgets.Top);
         hud.confirmPopUpConfirmButtonText = caption;
-        ui.IconImage(confirm.transform, "CoinIcon", ui.Icon("coin"), new Vector2(-70, -16), 56, Widgets.Bottom);
-        var value = CityUi.Label(confirm.transform, "Value", "", 42, new Vector2(50, -18), new Vector2(200, 56), Color.white, TextAlign.Left, Widgets.Bottom, bold: true);
+        ui.IconImage(confirm.transform, "CoinIcon", ui.Icon("coin"), new Vector2(-84, -16), 56, Widgets.Bottom);
+        var value = CityUi.Label(confirm.transform, "Value", "", 42, new Vector2(56, -18), new Vector2(200, 56), Color.white, TextAlign.Left, Widgets.Bottom, bold: true);
         value.outlineColor = new Color(0.1f, 0.08f, 0.25f, 0.6f);
         value.outlineWidth = 2f;
         hud.confirmPopUpConfirmButtonValue = value;

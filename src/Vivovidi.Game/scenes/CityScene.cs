@@ -19,7 +19,6 @@ public static class CityScene
     public static void Build(Scene scene)
     {
         var engine = Engine.Current;
-        if (LocalizationManager.Instance == null) new GameObject(engine, "LocalizationManager").AddComponent<LocalizationManager>();
         var art = new CityArt(engine.Content);
         var ui = new CityUi(engine.Content);
         var templates = new CityTemplates(art);

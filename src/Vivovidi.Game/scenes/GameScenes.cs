@@ -18,6 +18,7 @@ public static class GameScenes
         engine.Scenes.Register(City, 1, WithShared(CityScene.Build));
         engine.Scenes.Register(Battle, 2, WithShared(BattleScene.Build));
         EquipmentShowcase.Register(engine, WithShared);
+        CityShowcase.Register(engine, WithShared);
     }
 
     /// <summary>

@@ -75,4 +75,33 @@ public class GridBuilderTests
         var border = city.TileAtIndex(8).transform.GetChild(1).gameObject.GetComponent<TileBorder>()!;
         Assert.Same(border.borderStreet, border.finalSprite);
     }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(2)]
+    public void The_road_ends_take_their_layout_pictures_and_then_drop_their_set_up(int layout)
+    {
+        var city = CityGame.New(before: g => { g.SetMapLayout = layout; g.SetIsMapSelected = true; });
+        var set = city.Host.Engine.Scenes.Find("Terminations")!;
+        Assert.Null(set.GetComponent<Terminations>());
+        var art = new CityArt(city.Host.Engine.Content);
+        for (int n = 0; n < 16; n++)
+        {
+            var sprite = set.transform.GetChild(n).gameObject.GetComponent<SpriteRenderer>()!.sprite;
+            Assert.Same(art.RoadEnd(n / 4, Layout.TERMINATIONS_MAPS[layout][n]), sprite);
+        }
+    }
+
+    [Fact]
+    public void An_explosion_plays_over_the_edifice_and_clears_when_done()
+    {
+        var city = CityGame.New();
+        var e = city.Edifices[0];
+        e.EdificeExplosion();
+        var blast = e._explosionAnimator!;
+        Assert.Equal("explosion", blast.currentStateName);
+        Assert.NotNull(blast.GetComponent<SpriteRenderer>()!.sprite);
+        city.Host.StepSeconds(1f);
+        Assert.Null(blast.GetComponent<SpriteRenderer>()!.sprite);
+    }
 }

@@ -1,0 +1,62 @@
+using Vivovidi.City;
+using Vivovidi.Platform.Objects;
+using Vivovidi.Platform.Scenes;
+
+namespace Vivovidi.Scenes;
+
+/// <summary>
+/// The city laid out for looking at it (window captures), not part of the game's flow: "ShowCity" has an
+/// edifice of every tier, some of them damaged; "ShowCityLost" has the kaiju land the last blow. Neither
+/// is the city scene, so neither ever saves.
+/// </summary>
+public static class CityShowcase
+{
+    public const string Mixed = "ShowCity";
+    public const string Lost = "ShowCityLost";
+
+    /// <summary>Slot, tier and health of the showcase's edifices (slot 12 stays free for the build offer).</summary>
+    public static readonly (int slot, int tier, int health)[] Edifices =
+    [
+        (1, 0, 200), (2, 1, 360), (4, 0, 120), (5, 3, 1166), (8, 2, 648), (9, 0, 200), (11, 1, 200),
+        (13, 2, 300), (14, 3, 600), (19, 0, 0), (25, 1, 360), (26, 0, 200), (29, 2, 648), (33, 3, 1166),
+        (36, 0, 160), (39, 1, 90), (41, 0, 200), (42, 2, 648),
+    ];
+
+    public static void Register(Platform.Engine engine, Func<Action<Scene>, Action<Scene>> withShared)
+    {
+        engine.Scenes.Register(Mixed, -1, withShared(scene => Build(scene, lost: false)));
+        engine.Scenes.Register(Lost, -1, withShared(scene => Build(scene, lost: true)));
+    }
+
+    private static void Build(Scene scene, bool lost)
+    {
+        var game = GameManager.Instance;
+        var tiers = new int[Save.Tiles];
+        var health = new int[Save.Tiles];
+        foreach (var (slot, tier, h) in Edifices)
+        {
+            tiers[slot] = tier + 1;
+            health[slot] = lost ? Math.Min(h, Edifice.DAMAGE_PER_HIT) : h;
+        }
+        // Installed as a stored city (not a new one) without writing anything to the preference store.
+        game.GetGameSave.updateCommonSave(tiers, health, 250_000, 4, 30f, 2, true, TimeSpan.Zero,
+            game.GetCurrentKaijuId, game.GetMonsterStats, [.. game.GetEquippedCore], [.. game.GetInventoryCoreList]);
+        game.LoadSaveToGame();
+        game.SetSaveToCloud = 0;
+        CityScene.Build(scene);
+        if (lost) new GameObject(Platform.Engine.Current, "Showcase").AddComponent<LastBlow>();
+    }
+
+    /// <summary>Once the city stands, one hit on every edifice: the last one ends the game.</summary>
+    private sealed class LastBlow : Component
+    {
+        private int _frames;
+
+        protected override void Update()
+        {
+            if (++_frames < 3) return;
+            foreach (var edifice in GameManager.Instance.GetEdifices(0)) edifice.Damage();
+            enabled = false;
+        }
+    }
+}
