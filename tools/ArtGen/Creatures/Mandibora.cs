@@ -118,7 +118,7 @@ public sealed class Mandibora : KaijuDesign
 
     public override Pose Idle(float b) => new Pose()
         .T("hips", 0, -0.06f * b).R("thorax", -8 + 3 * b).R("head", 8 - 6 * b).R("abdomen", -4 + 4 * b).R("wings", 4 * b)
-        .R("upperF", 135 + 6 * b).R("bladeF", -140 - 4 * b).R("upperB", 125 + 6 * b).R("bladeB", -140)
+        .R("upperF", 100 + 6 * b).R("bladeF", -125 - 4 * b).R("upperB", 92 + 6 * b).R("bladeB", -128)
         .R("legF", -10).R("shinF", 40).R("legB", 10).R("shinB", -40);
 
     public override Pose Windup() => Idle(0).With(p => p.R("thorax", 12).R("head", 14).R("upperF", 175).R("bladeF", -70).R("upperB", 165).R("bladeB", -80).T("hips", -0.3f, 0.1f).R("wings", 20));
