@@ -1,8 +1,3 @@
-using Vivovidi.Platform.Graphics;
-using Vivovidi.Platform.Objects;
-using Vivovidi.Platform.Services;
-using Vivovidi.Platform.Skeletal;
-using Vivovidi.Tests.Support;
 using Xunit;
 
 namespace Vivovidi.Tests.Skeletal;
@@ -16,14 +11,7 @@ public class EffectModelTests
     [InlineData("models/laser_kaiju.json", "Laser")]
     public void An_effect_flares_up_and_leaves_nothing_behind_when_done(string path, string animation)
     {
-        var host = TestGame.Bare();
-        GameObject.Create(host.Engine, "Camera").AddComponent<Camera>();
-        var model = GameObject.Create(host.Engine, "Effect").AddComponent<SkeletalModel>();
-        using (var cap = Log.Capture())
-        {
-            Assert.True(model.Load(path));
-            Assert.Empty(cap.Lines);
-        }
+        var (host, model) = RigFixture.FromContent(path);
         Assert.True(model.Play(animation));
         host.StepSeconds(model.Data!.Animations[animation].Duration / 3);
         host.Renderer.Build(host.DrawList);

@@ -1,9 +1,4 @@
 using System.Numerics;
-using Vivovidi.Platform.Graphics;
-using Vivovidi.Platform.Objects;
-using Vivovidi.Platform.Services;
-using Vivovidi.Platform.Skeletal;
-using Vivovidi.Tests.Support;
 using Xunit;
 
 namespace Vivovidi.Tests.Skeletal;
@@ -25,17 +20,8 @@ public class KaijuModelTests
     [InlineData(4)]
     public void Each_kaiju_plays_every_move_faces_the_mech_and_has_a_beam_origin(int id)
     {
-        var host = TestGame.Bare();
-        GameObject.Create(host.Engine, "Camera").AddComponent<Camera>();
-        var obj = GameObject.Create(host.Engine, "Kaiju");
-        obj.transform.localPosition = new Vector2(4, -3);
-        var model = obj.AddComponent<SkeletalModel>();
-        using (var cap = Log.Capture())
-        {
-            Assert.True(model.Load($"models/kaiju_{id}.json"));
-            Assert.Empty(cap.Lines);
-        }
-        Assert.NotNull(obj.transform.Find("Camada_1"));
+        var (host, model) = RigFixture.FromContent($"models/kaiju_{id}.json", new Vector2(4, -3));
+        Assert.NotNull(model.transform.Find("Camada_1"));
 
         foreach (var name in Requested)
         {

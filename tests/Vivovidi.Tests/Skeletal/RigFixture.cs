@@ -1,6 +1,7 @@
 using Vivovidi.Platform.Graphics;
 using Vivovidi.Platform.Hosting;
 using Vivovidi.Platform.Objects;
+using Vivovidi.Platform.Services;
 using Vivovidi.Platform.Skeletal;
 using Vivovidi.Tests.Support;
 
@@ -50,6 +51,20 @@ internal static class RigFixture
 
     public static SkeletonData Data(string json = Json) =>
         SkeletonJson.Read(json, "arm", (image, ppu) => new Sprite(new Texture(10, 10, name: image), pixelsPerUnit: ppu))!;
+
+    /// <summary>A bare engine with a camera and one rig from the content folder, which must load without a word logged.</summary>
+    public static (HeadlessHost host, SkeletalModel model) FromContent(string path, System.Numerics.Vector2 at = default)
+    {
+        var host = TestGame.Bare();
+        GameObject.Create(host.Engine, "Camera").AddComponent<Camera>();
+        var obj = GameObject.Create(host.Engine, path);
+        obj.transform.localPosition = at;
+        var model = obj.AddComponent<SkeletalModel>();
+        using var cap = Log.Capture();
+        Xunit.Assert.True(model.Load(path));
+        Xunit.Assert.Empty(cap.Lines);
+        return (host, model);
+    }
 
     public static (HeadlessHost host, SkeletalModel model) Model(string json = Json)
     {
