@@ -1,3 +1,4 @@
+using Vivovidi.Tests.Support;
 using Xunit;
 using static Vivovidi.Tests.Equipment.EquipmentCity;
 
@@ -138,5 +139,24 @@ public class RewardTests
         gear.RandomDailyGearDrop(1);
         Assert.True(city.Shown(Hud + "/GearReward/NoNewGear"));
         Assert.Equal(3, gear.GetInventoryList.Count);
+    }
+
+    [Fact]
+    public void Coming_back_from_a_battle_builds_the_inventory_first_and_shows_the_reward()
+    {
+        var host = TestGame.Start();
+        var game = GameManager.Instance;
+        host.Engine.Services.Preferences.SetInt(InventoryManager.CrystalCheckKey, 1);
+        game.SaveGameCommon();
+        game.SetIsBattleFinished = true;
+        game.SetIsVictory = true;
+        using var log = Vivovidi.Platform.Services.Log.Capture();
+        host.Engine.Scenes.LoadSceneNow(Scenes.GameScenes.City);
+        host.Step(2);
+        Assert.True(log.Contains("Building Inventory first..."));
+        Assert.True(log.Contains("Generating Battle Reward..."));
+        Assert.Equal(1, log.Lines.Count(l => l == "InventoryManager starting"));
+        Assert.Equal(1, log.Lines.Count(l => l.StartsWith("Equipped Core Count: ")));
+        Assert.NotNull(host.Engine.Scenes.Find(Hud + "/CoreReward"));
     }
 }
