@@ -13,6 +13,7 @@ public sealed class RewardedAdsScript : Component, IAdvertListener
 {
     public static RewardedAdsScript Instance => Singleton<RewardedAdsScript>.Get()!;
 
+    /// <summary>The advertising service's game identifier; empty takes the one of the settings file.</summary>
     public string gameId = "";
     public bool testMode;
     public string myPlacementId = "rewardedVideo";
@@ -21,6 +22,7 @@ public sealed class RewardedAdsScript : Component, IAdvertListener
 
     protected override void Start()
     {
+        if (gameId.Length == 0) gameId = Engine.Services.Settings.advertGameId;
         Adverts.AddListener(this);
         Adverts.Initialize(gameId, testMode);
     }
@@ -61,8 +63,8 @@ public sealed class RewardedAdsScript : Component, IAdvertListener
         }
     }
 
-    /// <summary>The store's premium drop pays this slot; until the store exists nothing is granted.</summary>
-    private static void PremiumSlotReward() => Log.Info("premium drop slot granted by a rewarded video");
+    /// <summary>The store's premium drop pays this slot; until the store's drops exist nothing is granted.</summary>
+    private static void PremiumSlotReward() { }
 
     public void OnAdvertReady(string placementId) { }
     public void OnAdvertError(string message) { }

@@ -6,8 +6,6 @@ using Vivovidi.Platform.Objects;
 using Vivovidi.Platform.Scenes;
 using Vivovidi.Platform.Skeletal;
 using Vivovidi.Platform.UI;
-using HoldButton = Vivovidi.Battle.Button;
-using UiButton = Vivovidi.Platform.UI.Button;
 
 namespace Vivovidi.Scenes;
 
