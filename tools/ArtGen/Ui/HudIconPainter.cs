@@ -60,26 +60,39 @@ public sealed class HudIconPainter : IPainter
         Art.Outlined(c, cog!, SKColors.White, 3);
     }
 
+    /// <summary>A shopping bag with two handles and a coin on its front.</summary>
     private static void Bag(SKCanvas c)
     {
         using var handle = Ink.Stroke(Ink.Outline, 4);
-        c.DrawArc(new SKRect(36, 22, 60, 46), 180, 180, false, handle);
-        using var bag = Art.RoundRect(26, 34, 44, 34, 6);
-        Art.Outlined(c, bag, SKColors.White, 3);
-        Art.Circle(c, 48, 51, 6, UiPainter.Yellow, 2);
+        c.DrawArc(new SKRect(34, 20, 48, 40), 180, 180, false, handle);
+        c.DrawArc(new SKRect(48, 20, 62, 40), 180, 180, false, handle);
+        using var bag = Art.Poly(new SKPoint(30, 32), new SKPoint(66, 32), new SKPoint(72, 68), new SKPoint(24, 68));
+        using var soft = new SKPaint { PathEffect = SKPathEffect.CreateCorner(6) };
+        using var rounded = soft.GetFillPath(bag);
+        Art.Outlined(c, rounded, SKColors.White, 3);
+        using var fold = Ink.Fill(new SKColor(0xE0, 0xE8, 0xF0));
+        c.DrawRect(31, 34, 34, 5, fold);
+        Art.Circle(c, 48, 53, 8, UiPainter.Yellow, 2.5f);
     }
 
+    /// <summary>A little core: an octagonal frame holding a glowing gem.</summary>
     private static void Core(SKCanvas c)
     {
-        var points = new SKPoint[6];
-        for (int i = 0; i < 6; i++)
+        var points = new SKPoint[8];
+        for (int i = 0; i < 8; i++)
         {
-            float a = (i * 60 - 90) * MathF.PI / 180;
-            points[i] = new SKPoint(48 + MathF.Cos(a) * 24, 44 + MathF.Sin(a) * 24);
+            float a = (22.5f + i * 45) * MathF.PI / 180;
+            points[i] = new SKPoint(48 + MathF.Cos(a) * 26, 44 + MathF.Sin(a) * 26);
         }
-        using var hex = Art.Poly(points);
-        Art.Outlined(c, hex, SKColors.White, 3);
-        Art.Circle(c, 48, 44, 10, new SKColor(0x6A, 0xE0, 0xF0), 3);
+        using var frame = Art.Poly(points);
+        using var steel = Ink.Gradient(new SKPoint(0, 18), new SKPoint(0, 70), SKColors.White, new SKColor(0xB8, 0xC4, 0xD8));
+        Art.Outlined(c, frame, steel, 3);
+        using var glow = Ink.Radial(new SKPoint(48, 44), 18, new SKColor(0xD8, 0xFF, 0xFF), new SKColor(0x4A, 0xC8, 0xF0));
+        using var gem = new SKPath();
+        gem.AddCircle(48, 44, 13);
+        Art.Outlined(c, gem, glow, 3);
+        using var shine = Ink.Fill(new SKColor(255, 255, 255, 200));
+        c.DrawCircle(44, 40, 4, shine);
     }
 
     private static void Fist(SKCanvas c)
