@@ -80,6 +80,8 @@ public sealed partial class InventoryManager
         var full = Child(group, 2);
         bool equipped = _equippedCore.Contains(core);
         unequip?.SetActive(equipped);
+        // Only cores lying in the inventory can be discarded.
+        Child(_coreStatusHolder, 5)?.SetActive(!equipped);
         if (equipped)
         {
             equip?.SetActive(false);

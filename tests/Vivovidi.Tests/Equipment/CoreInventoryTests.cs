@@ -245,6 +245,7 @@ public class CoreInventoryTests
         Assert.True(city.Shown(CoreWindow + "/BottomPanel/Hint"));
 
         city.Host.TapWidget(CoreWindow + "/CoreSlots/Slot 0");
+        Assert.False(city.Shown(CoreWindow + "/BottomPanel/Status/Discard"));
         city.Inventory.SellGear();
         Assert.Single(city.Inventory.GetEquippedCore);
         Assert.Single(Stored().GetEquippedCore);
