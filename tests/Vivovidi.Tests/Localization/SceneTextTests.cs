@@ -35,16 +35,22 @@ public class SceneTextTests
         }
     }
 
-    [Theory]
-    [InlineData(GameScenes.Title, "pt")]
-    [InlineData(GameScenes.Title, "en")]
-    [InlineData(GameScenes.City, "pt")]
-    [InlineData(GameScenes.City, "en")]
-    [InlineData(GameScenes.Battle, "pt")]
-    [InlineData(GameScenes.Battle, "en")]
-    public void No_label_or_option_of_a_scene_shows_a_missing_text(string scene, string language)
+    // The showcase scenes open the panels that play would open, so their labels are filled too.
+    public static TheoryData<string, bool> Scenes => new()
     {
-        using var _ = language == "pt" ? SystemLanguage.Portuguese() : SystemLanguage.English();
+        { GameScenes.Title, true }, { GameScenes.Title, false },
+        { GameScenes.City, true }, { GameScenes.City, false },
+        { GameScenes.Battle, true }, { GameScenes.Battle, false },
+        { EquipmentShowcase.Cores, true }, { EquipmentShowcase.CoreUpgrade, false },
+        { EquipmentShowcase.Gear, true }, { EquipmentShowcase.Reward, false }, { EquipmentShowcase.Reward, true },
+        { CityShowcase.Lost, true },
+    };
+
+    [Theory]
+    [MemberData(nameof(Scenes))]
+    public void No_label_or_option_of_a_scene_shows_a_missing_text(string scene, bool portuguese)
+    {
+        using var _ = portuguese ? SystemLanguage.Portuguese() : SystemLanguage.English();
         var host = TestGame.Start(scene);
         host.Step(3);
         var localized = new List<LocalizedText>();
