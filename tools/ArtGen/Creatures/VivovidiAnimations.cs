@@ -39,10 +39,17 @@ public static class VivovidiAnimations
             .Key(1.2f, g);
 
         yield return Punch("Basic_Attack", JabR(), p => p.R("torso", 2).R("shoulderR", 0).R("elbowR", 125).T("hips", -0.08f, -0.08f), 0.5f);
-        yield return Punch("Basic_Attack_2", g.With(p => p
-                .R("torso", -18).R("head", 6).R("shoulderL", 96).R("elbowL", 0).R("shoulderR", 10).R("elbowR", 115)
-                .T("hips", 0.3f, -0.12f).R("legR", 24).R("footR", -24).R("legL", -22).R("footL", 22)),
-            p => p.R("torso", 6).R("shoulderL", -5).R("elbowL", 125), 0.5f, impact: false);
+        var kick = g.With(p => p
+            .R("legR", 88).R("footR", 0).R("legL", -10).R("footL", 10).R("torso", 16).R("head", -6)
+            .T("hips", 0.25f, 0.05f).R("shoulderR", 10).R("elbowR", 120).R("shoulderL", 20).R("elbowL", 110));
+        yield return new PoseAnimation("Basic_Attack_2", 0.55f)
+            .Key(0, g, "easeOut")
+            .Key(0.08f, g.With(p => p.R("legR", 40).R("footR", -10).R("torso", 8).T("hips", -0.05f, 0.02f).R("legL", -6).R("footL", 6)), "easeIn")
+            .Key(0.15f, kick, "linear")
+            .Key(0.28f, kick.With(p => p.R("legR", 84)))
+            .Key(0.55f, g)
+            .Event(0.15f, "hit")
+            .Tint("impacto_pe", 0.13f, Clear).Tint("impacto_pe", 0.15f, "#FFFFFFFF").Tint("impacto_pe", 0.3f, Clear);
         yield return new PoseAnimation("Basic_Attack_3", 0.62f)
             .Key(0, g, "easeOut")
             .Key(0.1f, g.With(p => p.T("hips", -0.05f, -0.32f).R("torso", -12).R("shoulderR", -12).R("elbowR", 140).R("legR", 28).R("footR", -28).R("legL", -24).R("footL", 24)), "easeIn")
@@ -110,7 +117,7 @@ public static class VivovidiAnimations
         .R("shoulderR", -22).R("elbowR", 40).R("shoulderL", -32).R("elbowL", 50)
         .R("legR", -4).R("footR", 4).R("legL", -26).R("footL", 26));
 
-    private static PoseAnimation Punch(string name, Pose strike, Action<Pose> windup, float length, bool impact = true)
+    private static PoseAnimation Punch(string name, Pose strike, Action<Pose> windup, float length)
     {
         var g = Guard();
         var a = new PoseAnimation(name, length)
@@ -120,8 +127,7 @@ public static class VivovidiAnimations
             .Key(0.26f, strike.With(p => p.T("hips", 0.2f, -0.1f)))
             .Key(length, g)
             .Event(0.14f, "hit");
-        if (impact) a.Tint("impacto", 0.12f, Clear).Tint("impacto", 0.14f, "#FFFFFFFF").Tint("impacto", 0.28f, Clear);
-        return a;
+        return a.Tint("impacto", 0.12f, Clear).Tint("impacto", 0.14f, "#FFFFFFFF").Tint("impacto", 0.28f, Clear);
     }
 
     private static PoseAnimation Laser(Pose g)

@@ -82,6 +82,7 @@ public sealed class VivovidiPainter : IPainter
         rig.Slot("ombroD", "shoulderR", Skins("ombro"));
         rig.Slot("antebraçoD", "elbowR", Skins("antebraco"));
         rig.Slot("impacto", "handR", [new Attachment(EffectPictures.Impact, 0.1f, -0.2f, 1.3f, 1.3f)], color: "#FFFFFF00");
+        rig.Slot("impacto_pe", "footR", [new Attachment(EffectPictures.Impact, 0.15f, -0.5f, 1.3f, 1.3f)], color: "#FFFFFF00");
         rig.Slot("escudo", "shield", [new Attachment(EffectPictures.Shield, 0, 0, 1.7f, 3.6f)], color: "#FFFFFF00");
         return rig;
     }
