@@ -30,6 +30,12 @@ public static class CityScene
         camera.orthographicSize = cam._defaultZoomLevel;
         cam.Center();
 
+        var sky = GameObject.Create(engine, "Backdrop", cameraObject.transform);
+        var skyRenderer = sky.AddComponent<SpriteRenderer>();
+        skyRenderer.sprite = engine.Content.Sprite("images/city/backdrop.png");
+        skyRenderer.sortingLayer = -2;
+        sky.AddComponent<ViewBackdrop>().view = camera;
+
         var mapBase = new GameObject(engine, "MapBase");
         mapBase.transform.position = RoadEnds.TilePosition(TileOrigin, 0, 0);
         var baseRenderer = mapBase.AddComponent<SpriteRenderer>();
