@@ -18,6 +18,13 @@ public sealed class GroundPainter : IPainter
         {
             using var d = iso.Diamond();
             Lawn.Paint(c, iso, d, seed: 11);
+            // Mowing stripes across the lot: the plot reads as a kept lawn waiting for a building.
+            using var stripe = Ink.Fill(new SKColor(255, 255, 255, 26));
+            for (int i = 0; i < 8; i += 2)
+            {
+                using var band = iso.Quad(Street.Lawn + (1 - 2 * Street.Lawn) * i / 8f, Street.Lawn, Street.Lawn + (1 - 2 * Street.Lawn) * (i + 1) / 8f, 1 - Street.Lawn);
+                c.DrawPath(band, stripe);
+            }
         });
         for (int side = 0; side < 4; side++)
         {

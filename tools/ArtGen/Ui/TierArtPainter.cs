@@ -26,8 +26,8 @@ public sealed class TierArtPainter : IPainter
     /// <summary>The plot with (for tier ≥ 0) its edifice, scaled to fill the picture.</summary>
     private static void Picture(SKCanvas canvas, int tier)
     {
-        using var scene = Scene(tier);
-        Fit.Draw(canvas, scene, tier < 0 ? new SKRect(16, 80, 240, 200) : new SKRect(16, 8, 240, 248));
+        using var scene = Scene(tier, sign: true);
+        Fit.Draw(canvas, scene, tier < 0 ? new SKRect(16, 40, 240, 220) : new SKRect(16, 8, 240, 248));
     }
 
     private static void FilterButton(SKCanvas canvas, int tier)
@@ -51,7 +51,22 @@ public sealed class TierArtPainter : IPainter
         }
     }
 
-    private static SKBitmap Scene(int tier)
+    /// <summary>A little wooden sign with a house on it, planted on the empty plot.</summary>
+    private static void BuildHereSign(SKCanvas canvas, SKPoint foot)
+    {
+        using var post = Ink.Stroke(Ink.Outline, 7);
+        canvas.DrawLine(foot.X, foot.Y, foot.X, foot.Y - 60, post);
+        using var postFill = Ink.Stroke(Ink.Trunk, 3.5f);
+        canvas.DrawLine(foot.X, foot.Y - 2, foot.X, foot.Y - 58, postFill);
+        using var board = Art.RoundRect(foot.X - 34, foot.Y - 104, 68, 50, 8);
+        Art.Outlined(canvas, board, new SKColor(0xF2, 0xC0, 0x7A), 3.5f);
+        using var house = Art.Poly(new SKPoint(foot.X - 14, foot.Y - 62), new SKPoint(foot.X - 14, foot.Y - 80), new SKPoint(foot.X, foot.Y - 94), new SKPoint(foot.X + 14, foot.Y - 80), new SKPoint(foot.X + 14, foot.Y - 62));
+        Art.Outlined(canvas, house, UiPainter.Green, 3);
+        using var door = Art.RoundRect(foot.X - 4, foot.Y - 74, 8, 12, 2);
+        Art.Outlined(canvas, door, SKColors.White, 2);
+    }
+
+    private static SKBitmap Scene(int tier, bool sign = false)
     {
         var bitmap = Art.NewBitmap(EdificePainter.Width, EdificePainter.Height);
         using var canvas = new SKCanvas(bitmap);
@@ -63,6 +78,7 @@ public sealed class TierArtPainter : IPainter
             canvas.DrawPath(diamond, edge);
         }
         if (tier >= 0) EdificePainter.PaintEdifice(canvas, tier, 0);
+        else if (sign) BuildHereSign(canvas, iso.P(0.5f, 0.5f));
         return bitmap;
     }
 }
