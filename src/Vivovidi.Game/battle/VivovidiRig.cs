@@ -58,7 +58,7 @@ public static class VivovidiRig
     public static readonly Prefab SantaHat = new("SantaHat", (engine, parent) =>
     {
         var hat = GameObject.Create(engine, "SantaHat", parent);
-        hat.transform.localPosition = new Vector2(0.02f, 0.92f);
+        hat.transform.localPosition = new Vector2(0.02f, 1.04f);
         hat.transform.localRotation = 8f;
         var renderer = hat.AddComponent<SpriteRenderer>();
         renderer.sprite = engine.Content.Sprite("images/models/vivovidi/gorro.png", new Vector2(0.5f, 0.5f), 128f);

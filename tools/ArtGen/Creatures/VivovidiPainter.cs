@@ -33,11 +33,15 @@ public sealed class VivovidiPainter : IPainter
         rig.Write(Path.Combine(models, "vivovidi.json"));
     }
 
+    /// <summary>Head and fists drawn a little larger than the body, for a bolder, friendlier silhouette.</summary>
+    private static float Emphasis(string part) => part switch { "Cabeca" => 1.14f, "antebraco" => 1.1f, "ombro" => 1.06f, _ => 1f };
+
     private static IEnumerable<Attachment> Skins(string part)
     {
         var box = MechPartPainter.Boxes.First(b => b.part == part);
+        float k = Emphasis(part);
         for (int i = 0; i < Sets; i++)
-            yield return new Attachment($"images/{Dir}/{part}_{i}.png", box.cx, box.cy, box.w, box.h);
+            yield return new Attachment($"images/{Dir}/{part}_{i}.png", box.cx * k, box.cy * k, box.w * k, box.h * k);
     }
 
     private static RigBuilder SwordRig()
