@@ -7,7 +7,8 @@ namespace Vivovidi;
 
 /// <summary>
 /// Builds the city's equipment screens on its canvas: the two buttons that open them, the core inventory,
-/// the core upgrade panel and the gear inventory, with their controllers wired to the panels.
+/// the core upgrade panel, the gear inventory and the two reward pop-ups, with their controllers wired to
+/// the panels.
 /// </summary>
 public static class EquipmentUi
 {

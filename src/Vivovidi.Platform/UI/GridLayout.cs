@@ -25,8 +25,10 @@ public sealed class GridLayout : Component
         int cols = columns > 0 ? columns
             : Math.Max(1, (int)((rt.rectSize.X - 2 * padding + spacing.X) / (cellSize.X + spacing.X)));
         int index = 0;
-        foreach (var child in transform.children)
+        // By index: a foreach over the read-only list would box its enumerator every frame.
+        for (int i = 0; i < transform.childCount; i++)
         {
+            var child = transform.GetChild(i);
             if (!child.gameObject.activeSelf || child is not RectTransform cell) continue;
             int row = index / cols, col = index % cols;
             cell.anchorMin = cell.anchorMax = Vector2.Zero;
