@@ -64,17 +64,19 @@ public static class BattleUi
         var press = attack.gameObject.AddComponent<UiButton>();
         press.targetGraphic = attack;
         press.onPress += player.AttackButton;
-        ControlCaption(attack.rectTransform, "battle_attack", "[A]  [1-3]");
+        var attackCaption = ControlCaption(attack.rectTransform, null, "[A]  [1-3]");
         player._attackButton = attack;
         player._redButton = attack.sprite;
         player._fireButton = ButtonArt("yellow");
 
-        var special = Widgets.Label(hud, "SpecialReady", "", 46f, Gold);
+        var special = Widgets.Label(hud, "SpecialReady", "", 56f, Gold);
         special.bold = true;
         special.outlineColor = Ink;
         special.outlineWidth = 3f;
         special.rectTransform.Place(Widgets.BottomRight, new(-60, -330), new(560, 70));
-        hud.gameObject.GetComponent<BattleHud>()!.specialReady = special;
+        var announcer = hud.gameObject.GetComponent<BattleHud>()!;
+        announcer.specialReady = special;
+        announcer.attackCaption = attackCaption;
 
         var pausePanel = PausePanel(canvas.transform, player);
         var result = ResultPanel(canvas.transform, player);
@@ -124,16 +126,20 @@ public static class BattleUi
         return bar;
     }
 
-    private static void ControlCaption(RectTransform control, string key, string keys)
+    /// <summary>The control's name (localized by key, or left to the caller) with its keys below.</summary>
+    private static Label ControlCaption(RectTransform control, string? key, string keys)
     {
         var caption = Widgets.Label(control, "Text", "", 52f, Color.white);
         caption.bold = true;
         caption.outlineColor = Ink;
         caption.outlineWidth = 3f;
         caption.rectTransform.Place(Widgets.Center, new(0, -18), new(300, 70));
-        LocalizedText.On(caption, key);
-        var hint = Widgets.Label(control, "Keys", keys, 34f, new Color(1f, 1f, 1f, 0.9f));
+        if (key != null) LocalizedText.On(caption, key);
+        var hint = Widgets.Label(control, "Keys", keys, 34f, Color.white);
+        hint.outlineColor = Ink.WithAlpha(0.7f);
+        hint.outlineWidth = 2f;
         hint.rectTransform.Place(Widgets.Center, new(0, 46), new(300, 50));
+        return caption;
     }
 
     private static GameObject PausePanel(Transform canvas, PlayerController player)

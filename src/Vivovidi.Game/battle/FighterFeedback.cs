@@ -13,7 +13,7 @@ namespace Vivovidi.Battle;
 /// </summary>
 public sealed class FighterFeedback : Component
 {
-    private static readonly Color HitColor = new(1f, 0.45f, 0.4f);
+    private static readonly Color HitColor = new(1f, 0.72f, 0.68f);
 
     private JumboBody _body = null!;
     private SpriteRenderer? _aura;
@@ -73,7 +73,7 @@ public sealed class FighterFeedback : Component
     {
         if (_aura == null) return;
         bool ready = _body._IsEnemy ? EnemyAI.Instance.IsSpecialReady() : PlayerController.Instance.IsSpecialReady();
-        float a = ready ? 0.3f + 0.15f * MathF.Sin(_time * 5f) : 0f;
+        float a = ready ? 0.6f + 0.2f * MathF.Sin(_time * 5f) : 0f;
         _aura.color = (_body._IsEnemy ? new Color(0.7f, 1f, 0.3f) : new Color(1f, 0.8f, 0.2f)).WithAlpha(a);
         _aura.transform.localScale = new Vector2(5f, 6f);
     }
@@ -99,7 +99,7 @@ public sealed class FighterFeedback : Component
         _flashAge += dt;
         _numberAge += dt;
         _model ??= GetComponentInChildren<SkeletalModel>();
-        if (_model != null) _model.color = _flashAge < 0.15f ? HitColor : Color.white;
+        if (_model != null) _model.color = _flashAge < 0.1f ? HitColor : Color.white;
         if (_number != null)
         {
             float t = _numberAge / 0.9f;
