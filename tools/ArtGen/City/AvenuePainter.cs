@@ -9,22 +9,22 @@ namespace ArtGen.City;
 /// </summary>
 public sealed class AvenuePainter : IPainter
 {
-    /// <summary>Per avenue: does it run along u (else along v), and at which end (0 or 1 of that axis) the park lies, −1 for none.</summary>
-    private static readonly (bool alongU, int parkEnd)[] Avenues =
+    /// <summary>Per avenue: does it run along u (else along v), at which end (0 or 1 of that axis) the park lies, and where the map ends; −1 for none.</summary>
+    private static readonly (bool alongU, int parkEnd, int edgeEnd)[] Avenues =
     [
-        (false, -1), (false, 1), (true, -1), (true, 1), (true, 0), (true, -1), (false, 0), (false, -1),
+        (false, -1, 0), (false, 1, -1), (true, -1, 0), (true, 1, -1), (true, 0, -1), (true, -1, 1), (false, 0, -1), (false, -1, 1),
     ];
 
     public void Paint(ArtOutput output)
     {
         for (int i = 0; i < Avenues.Length; i++)
         {
-            var (alongU, parkEnd) = Avenues[i];
-            Art.Save(output, $"city/avenue_{i}.png", 256, 128, c => PaintAvenue(c, alongU, parkEnd, i));
+            var (alongU, parkEnd, edgeEnd) = Avenues[i];
+            Art.Save(output, $"city/avenue_{i}.png", 256, 128, c => PaintAvenue(c, alongU, parkEnd, edgeEnd, i));
         }
     }
 
-    private static void PaintAvenue(SKCanvas canvas, bool alongU, int parkEnd, int seed)
+    private static void PaintAvenue(SKCanvas canvas, bool alongU, int parkEnd, int edgeEnd, int seed)
     {
         var iso = new Iso(new SKPoint(128, 0));
         SKPoint Q(float along, float across, float h = 0) => alongU ? iso.P(along, across, h) : iso.P(across, along, h);
@@ -68,5 +68,12 @@ public sealed class AvenuePainter : IPainter
         var random = new Random(seed * 13 + 1);
         for (float a = m0 + 0.12f; a < m1 - 0.05f; a += 0.22f)
             Props.Bush(canvas, Q(a + random.NextSingle() * 0.04f, 0.5f), 9f, Ink.Mix(Ink.Leaf, Ink.LeafLight, random.NextSingle() * 0.6f));
+        // Where the avenue leaves the map it is closed, like the streets' road ends.
+        if (edgeEnd >= 0)
+        {
+            float at = edgeEnd == 0 ? 0.06f : 0.94f;
+            Props.Barrier(canvas, Q(at, 0.06f), Q(at, 0.38f));
+            Props.Barrier(canvas, Q(at, 0.62f), Q(at, 0.94f));
+        }
     }
 }

@@ -165,27 +165,6 @@ public sealed class GroundPainter : IPainter
                 canvas.DrawPath(k, kerb);
             }
         }
-        // Barrier: two posts and a red and white board across the street.
-        var left = Q(len - 0.03f, -h + 0.01f);
-        var right = Q(len - 0.03f, h - 0.01f);
-        using var post = Ink.Stroke(Ink.Outline, 3f);
-        canvas.DrawLine(left.X, left.Y, left.X, left.Y - 16, post);
-        canvas.DrawLine(right.X, right.Y, right.X, right.Y - 16, post);
-        using var board = Art.Poly(new SKPoint(left.X, left.Y - 18), new SKPoint(right.X, right.Y - 18), new SKPoint(right.X, right.Y - 10), new SKPoint(left.X, left.Y - 10));
-        canvas.Save();
-        canvas.ClipPath(board, antialias: true);
-        using (var white = Ink.Fill(SKColors.White)) canvas.DrawPath(board, white);
-        using (var red = Ink.Fill(new SKColor(0xE8, 0x4A, 0x4A)))
-        {
-            for (int i = 0; i < 6; i++)
-            {
-                var a = SKPoint.Add(left, new SKSize((right.X - left.X) * i / 5f, (right.Y - left.Y) * i / 5f));
-                using var stripe = Art.Poly(new SKPoint(a.X - 4, a.Y - 20), new SKPoint(a.X + 2, a.Y - 20), new SKPoint(a.X + 8, a.Y - 8), new SKPoint(a.X + 2, a.Y - 8));
-                canvas.DrawPath(stripe, red);
-            }
-        }
-        canvas.Restore();
-        using var outline = Ink.Stroke(Ink.Outline, 2f);
-        canvas.DrawPath(board, outline);
+        Props.Barrier(canvas, Q(len - 0.03f, -h + 0.01f), Q(len - 0.03f, h - 0.01f));
     }
 }

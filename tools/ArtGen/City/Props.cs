@@ -63,4 +63,29 @@ public static class Props
         canvas.DrawCircle(foot.X, foot.Y - height - 3, 12, glow);
         Art.Circle(canvas, foot.X, foot.Y - height - 3, 4.5f, new SKColor(0xFF, 0xF3, 0xB0), 2f);
     }
+
+    /// <summary>A red and white road barrier on two posts, standing between two ground points.</summary>
+    public static void Barrier(SKCanvas canvas, SKPoint left, SKPoint right)
+    {
+        using var post = Ink.Stroke(Ink.Outline, 3f);
+        canvas.DrawLine(left.X, left.Y, left.X, left.Y - 16, post);
+        canvas.DrawLine(right.X, right.Y, right.X, right.Y - 16, post);
+        using var board = Art.Poly(new SKPoint(left.X, left.Y - 18), new SKPoint(right.X, right.Y - 18), new SKPoint(right.X, right.Y - 10), new SKPoint(left.X, left.Y - 10));
+        canvas.Save();
+        canvas.ClipPath(board, antialias: true);
+        using (var white = Ink.Fill(SKColors.White)) canvas.DrawPath(board, white);
+        using (var red = Ink.Fill(new SKColor(0xE8, 0x4A, 0x4A)))
+        {
+            int stripes = Math.Max(3, (int)(SKPoint.Distance(left, right) / 8));
+            for (int i = 0; i <= stripes; i++)
+            {
+                var a = new SKPoint(left.X + (right.X - left.X) * i / stripes, left.Y + (right.Y - left.Y) * i / stripes);
+                using var stripe = Art.Poly(new SKPoint(a.X - 4, a.Y - 20), new SKPoint(a.X + 2, a.Y - 20), new SKPoint(a.X + 8, a.Y - 8), new SKPoint(a.X + 2, a.Y - 8));
+                canvas.DrawPath(stripe, red);
+            }
+        }
+        canvas.Restore();
+        using var outline = Ink.Stroke(Ink.Outline, 2f);
+        canvas.DrawPath(board, outline);
+    }
 }
