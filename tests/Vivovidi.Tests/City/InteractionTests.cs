@@ -187,4 +187,27 @@ public class InteractionTests
         Assert.Equal(7, city.Game.GetDay);
         Assert.True(city.Host.StepUntil(() => city.Host.Engine.Scenes.ActiveSceneName == "BattleScene", 10));
     }
+
+    [Fact]
+    public void Selecting_a_plot_makes_the_building_in_front_see_through_until_the_offer_is_closed()
+    {
+        var (tiers, healths) = CityGame.Tables((12, 1, 360));
+        var city = CityGame.Stored(0, tiers, healths, before: g => g.SetSaveToCloud = 0);
+        city.Host.Step();
+        var front = city.TileAtSlot(12).GetBuiltEdifice!;
+        city.Host.Tap(city.Screen(city.TileAtSlot(4)));
+        Assert.True(front.GetIsTransparent);
+        city.Host.TapWidget(Panel + "/Cancel");
+        Assert.False(front.GetIsTransparent);
+    }
+
+    [Fact]
+    public void A_tap_on_a_street_or_the_park_opens_nothing()
+    {
+        var city = City();
+        city.Host.Tap(city.Screen(city.TileAtIndex(10)));
+        city.Host.Tap(city.Screen(city.TileAtIndex(24)));
+        Assert.False(PanelOpen(city));
+        Assert.False(city.Game.GetBlockAction);
+    }
 }
