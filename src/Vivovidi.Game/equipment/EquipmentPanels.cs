@@ -1,6 +1,8 @@
 using Vivovidi.City;
 using Vivovidi.Platform.Input;
+using System.Numerics;
 using Vivovidi.Platform.Objects;
+using Vivovidi.Platform.UI;
 
 namespace Vivovidi;
 
@@ -17,12 +19,27 @@ public sealed class EquipmentPanels : Component
 
     public bool IsOpen => (_corePanel?.activeSelf ?? false) || (_gearPanel?.activeSelf ?? false);
 
+    /// <summary>Room the screens' windows want around them, in canvas units.</summary>
+    private static readonly Vector2 WindowRoom = new(1860, 1040);
+
     /// <summary>Escape closes the upgrade panel first, then the open inventory.</summary>
     protected override void Update()
     {
-        if (!Input.GetKeyDown(Key.Escape) || !IsOpen) return;
+        if (!IsOpen) return;
+        FitWindow(_corePanel);
+        FitWindow(_gearPanel);
+        if (!Input.GetKeyDown(Key.Escape)) return;
         if (_upgradePanel?.activeSelf == true) CloseUpgrade();
         else Close();
+    }
+
+    /// <summary>A window shrinks to fit a canvas narrower or lower than the one it was laid out for (a 4:3 window).</summary>
+    private static void FitWindow(GameObject? panel)
+    {
+        if (panel == null || !panel.activeSelf || panel.transform is not RectTransform root || root.childCount == 0) return;
+        var size = root.rectSize;
+        float scale = MathF.Min(1f, MathF.Min(size.X / WindowRoom.X, size.Y / WindowRoom.Y));
+        root.GetChild(0).localScale = new Vector2(scale, scale);
     }
 
     public void OpenCores() => Open(_corePanel, _gearPanel);
