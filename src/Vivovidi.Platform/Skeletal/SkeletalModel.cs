@@ -289,7 +289,7 @@ public sealed class SkeletalModel : WorldRenderer
             var b = data.Bones[i];
             _pose[i] = new Pose { X = b.X, Y = b.Y, Rotation = b.Rotation, ScaleX = b.ScaleX, ScaleY = b.ScaleY };
         }
-        for (int i = 0; i < _slots.Length; i++) _slots[i].color = data.Slots[i].Color;
+        foreach (var slot in _slots) slot.currentColor = slot.color;
 
         if (_current != null)
         {
@@ -305,7 +305,7 @@ public sealed class SkeletalModel : WorldRenderer
             {
                 var slot = _slots[timeline.Slot];
                 if (timeline.Display.Length > 0) slot.displayIndex = SampleDisplay(timeline.Display, t);
-                if (timeline.Color.Length > 0) slot.color = SampleColor(timeline.Color, t);
+                if (timeline.Color.Length > 0) slot.currentColor = SampleColor(timeline.Color, t);
             }
         }
 
@@ -357,7 +357,7 @@ public sealed class SkeletalModel : WorldRenderer
         foreach (var slot in _slots)
         {
             if (slot.displayIndex < 0) continue;
-            var c = slot.color * tint;
+            var c = slot.currentColor * tint;
             if (c.a <= 0f) continue;
             if (slot.childArmature != null)
             {

@@ -17,6 +17,7 @@ public sealed class SkeletalSlot
         gameObject = obj;
         displayIndex = data.Display;
         color = data.Color;
+        currentColor = data.Color;
     }
 
     public SlotData Data { get; }
@@ -30,7 +31,11 @@ public sealed class SkeletalSlot
     /// <summary>How many pictures the slot can show (a nested rig counts as one).</summary>
     public int displayCount => Data.Armature != null ? 1 : Data.Attachments.Length;
 
+    /// <summary>The slot's own tint (the rig's setup colour until changed); used whenever the playing animation keys none.</summary>
     public Color color { get; set; }
+
+    /// <summary>The tint drawn this frame: the playing animation's keyed colour, else <see cref="color"/>.</summary>
+    public Color currentColor { get; internal set; }
 
     /// <summary>The rig drawn in this slot's place, when the slot holds one.</summary>
     public SkeletalModel? childArmature { get; internal set; }

@@ -127,17 +127,18 @@ public class SkeletalModelTests
     }
 
     [Fact]
-    public void Keyed_display_and_colour_play_and_the_keyed_display_returns_to_setup_afterwards()
+    public void Keyed_display_and_colour_play_then_the_slot_returns_to_its_setup_display_and_own_tint()
     {
         var (_, model) = RigFixture.Model();
         var hand = model.FindSlot("hand")!;
         model.Play("Punch");
         model.Advance(0.25f);
         Assert.Equal(1, hand.displayIndex);
-        Assert.Equal(0.5f, hand.color.a, 2);
+        Assert.Equal(0.5f, hand.currentColor.a, 2);
+        hand.color = Color.red;
         model.Play("Swing");
         Assert.Equal(0, hand.displayIndex);
-        Assert.Equal(1f, hand.color.a);
+        Assert.Equal(Color.red, hand.currentColor);
     }
 
     [Fact]
