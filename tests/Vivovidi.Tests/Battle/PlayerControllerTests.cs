@@ -216,6 +216,37 @@ public class PlayerControllerTests
         Assert.Null(battle.Host.Engine.Scenes.Find("Canvas/BattleResultPanel/Box/WatchAd"));
     }
 
+    [Fact]
+    public void The_number_keys_fire_only_the_special_of_their_level()
+    {
+        var battle = BattleHost.Start();
+        battle.Mech.SetZentroBar = 2f;
+        battle.Mech.SetSpecialAttackLevel = 2;
+        battle.Host.PressKey(Key.D1);
+        battle.Host.PressKey(Key.D3);
+        Assert.Equal(1200f, battle.Kaiju.GetHealth);
+        battle.Host.PressKey(Key.D2);
+        Assert.Equal(1200f - 80f, battle.Kaiju.GetHealth);
+        Assert.Equal(States.IDLE, battle.Player.State);
+    }
+
+    [Fact]
+    public void The_keyboard_pauses_and_resumes_and_leaves_the_result_panel()
+    {
+        var battle = BattleHost.Start();
+        battle.Host.PressKey(Key.Escape);
+        Assert.Equal(0f, battle.Host.Engine.Time.timeScale);
+        Assert.NotNull(battle.Host.Engine.Scenes.Find("Canvas/PausePanel"));
+        battle.Host.PressKey(Key.A);
+        Assert.Equal(1200f, battle.Kaiju.GetHealth);
+        battle.Host.PressKey(Key.Escape);
+        Assert.Equal(1f, battle.Host.Engine.Time.timeScale);
+        battle.Kaiju.SetHealth = 0f;
+        battle.Step();
+        battle.Host.PressKey(Key.Enter);
+        Assert.True(battle.StepUntil(() => battle.Host.Engine.Scenes.ActiveSceneName == "CityContructor", 30));
+    }
+
     private static List<RandomAnimate> Effects(BattleHost battle)
     {
         var found = new List<RandomAnimate>();
