@@ -46,11 +46,8 @@ public sealed class HudIconPainter : IPainter
         using var teeth = new SKPath();
         for (int i = 0; i < 8; i++)
         {
-            c.Save();
             float a = i * 45 * MathF.PI / 180;
-            var centre = new SKPoint(48 + MathF.Cos(a) * 22, 44 + MathF.Sin(a) * 22);
-            teeth.AddCircle(centre.X, centre.Y, 7);
-            c.Restore();
+            teeth.AddCircle(48 + MathF.Cos(a) * 22, 44 + MathF.Sin(a) * 22, 7);
         }
         teeth.AddCircle(48, 44, 22);
         using var body = teeth.Simplify();

@@ -78,10 +78,7 @@ public sealed class UiPainter : IPainter
         Art.Save(output, "ui/warning.png", 128, 128, Warning);
         Art.Save(output, "ui/slot.png", 128, 128, c => Slot(c, new SKColor(0xDC, 0xE4, 0xF2), Ink.Outline));
         Art.Save(output, "ui/slot_selected.png", 128, 128, c => Slot(c, new SKColor(0xFF, 0xF0, 0xB8), Yellow));
-        Art.Save(output, "ui/badge_red.png", 48, 48, c =>
-        {
-            Art.Circle(c, 24, 24, 19, Red, 3);
-        });
+        Art.Save(output, "ui/badge_red.png", 48, 48, c => Art.Circle(c, 24, 24, 19, Red, 3));
     }
 
     /// <summary>An inventory slot: a sunken rounded square that items sit in.</summary>

@@ -51,10 +51,10 @@ public sealed class EdificePainter : IPainter
         }
         if (level == 4)
         {
-            using var char_ = Ink.Fill(new SKColor(0x30, 0x28, 0x34, 90));
+            using var charred = Ink.Fill(new SKColor(0x30, 0x28, 0x34, 90));
             layerCanvas.Save();
             layerCanvas.ClipPath(sketch.Silhouette, antialias: true);
-            layerCanvas.DrawRect(0, 0, Width, Height, char_);
+            layerCanvas.DrawRect(0, 0, Width, Height, charred);
             layerCanvas.Restore();
         }
 
