@@ -43,6 +43,7 @@ public sealed partial class GearInventoryManager : Component
     internal Prefab? _santaHat;
     /// <summary>The device's local date and time; tests set their own clock.</summary>
     internal Func<DateTime> _localNow = () => DateTime.Now;
+    private LocalizationManager? _localization;
 
     public static GearInventoryManager? Instance =>
         Singleton<GearInventoryManager>.Get(mayCreate: Engine.Current.Scenes.ActiveSceneName != GameScenes.Battle);
@@ -68,6 +69,22 @@ public sealed partial class GearInventoryManager : Component
             var game = GameManager.Instance;
             BuildGearInventory(game.GetEquippedGear, game.GetInventoryGearList);
         }
+        _localization = LocalizationManager.Instance;
+        if (_localization != null) _localization.TableLoaded += RenameGear;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (_localization != null) _localization.TableLoaded -= RenameGear;
+    }
+
+    /// <summary>After a change of language every piece is named anew, the shown one included.</summary>
+    private void RenameGear()
+    {
+        foreach (var gear in _equippedGear) gear?.SetName();
+        foreach (var gear in _inventoryList) gear.SetName();
+        var name = Child(_gearStatusHolder, 0)?.GetComponentInChildren<Label>(includeInactive: true);
+        if (_showedGear != null && name != null) name.text = _showedGear.GetGearName;
     }
 
     protected override void Update()

@@ -45,6 +45,7 @@ public sealed partial class InventoryManager : Component
     private int _coreUpgradeFinalCost;
     internal Label? TextMoney;
     private int _shownMoney = int.MinValue;
+    private LocalizationManager? _localization;
 
     public static InventoryManager? Instance =>
         Singleton<InventoryManager>.Get(mayCreate: Engine.Current.Scenes.ActiveSceneName != GameScenes.Battle);
@@ -77,6 +78,22 @@ public sealed partial class InventoryManager : Component
             BuildCoreInventory(game.GetEquippedCore, game.GetInventoryCoreList, false, 0);
         }
         if (!Engine.Services.Preferences.HasKey(CrystalCheckKey)) CheckInventoryForCrystal();
+        _localization = LocalizationManager.Instance;
+        if (_localization != null) _localization.TableLoaded += RenameCores;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (_localization != null) _localization.TableLoaded -= RenameCores;
+    }
+
+    /// <summary>After a change of language every core is named anew, the shown one included.</summary>
+    private void RenameCores()
+    {
+        foreach (var core in _equippedCore) core.SetName();
+        foreach (var core in _inventoryList) core.SetName();
+        var name = Child(_coreStatusHolder, 0)?.GetComponentInChildren<Label>(includeInactive: true);
+        if (_showedCore != null && name != null) name.text = _showedCore.GetCoreName;
     }
 
     /// <summary>The coin display follows the balance; the text is made anew only when the balance moved.</summary>

@@ -250,4 +250,18 @@ public class CoreInventoryTests
         Assert.Single(city.Inventory.GetEquippedCore);
         Assert.Single(Stored().GetEquippedCore);
     }
+
+    [Fact]
+    public void A_change_of_language_renames_every_core_and_the_shown_one()
+    {
+        var city = new EquipmentCity(Arrays([2, 0, 1, 0, 1]), Mixed);
+        city.OpenCores();
+        var localization = LocalizationManager.Instance!;
+        localization.LoadLocalizedText(localization.pt);
+        string expected = localization.GetLocalizedValue("name_sintax", localization.GetLocalizedValue("core_rare"), localization.GetLocalizedValue("core_berzerker")) + " Lv. 2";
+        Assert.Equal(expected, city.Inventory.GetShowedCore!.GetCoreName);
+        Assert.Equal(expected, city.Host.LabelText(CoreWindow + "/BottomPanel/Status/Name"));
+        Assert.StartsWith(localization.GetLocalizedValue("name_sintax", localization.GetLocalizedValue("core_common"), localization.GetLocalizedValue("core_defender")),
+            city.Inventory.GetEquippedCore[0].GetCoreName);
+    }
 }
