@@ -194,12 +194,13 @@ public sealed class EnemyAI : Component
     }
 
     /// <summary>
-    /// Tilts the beam from the kaiju's mouth down onto the mech's chest. The beam runs along its layer's x
+    /// Tilts the beam from the kaiju's mouth onto the mech's impact point. The beam runs along its layer's x
     /// axis, which the kaiju's rig mirrors (its root bone faces it left), so the angle is taken mirrored.
     /// </summary>
     private float AimAtMech(Vector2 origin)
     {
-        var target = GetVivovidi.transform.position + new Vector2(0f, 2.6f);
+        var mech = GetVivovidi.transform;
+        var target = (mech.Find("Impact") ?? mech).position;
         var d = target - origin;
         return MathF.Atan2(d.Y, -d.X) * 180f / MathF.PI;
     }

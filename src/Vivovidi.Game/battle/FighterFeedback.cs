@@ -17,7 +17,7 @@ public sealed class FighterFeedback : Component
 
     private JumboBody _body = null!;
     private SpriteRenderer? _aura;
-    private Transform? _sparks;
+    private Transform? _sparks, _numberAnchor;
     private SkeletalModel? _model;
     private Label? _number;
     private float _lastHealth = -1f;
@@ -27,18 +27,17 @@ public sealed class FighterFeedback : Component
     protected override void Start()
     {
         _body = GetComponent<JumboBody>()!;
-        _aura = Glow("Aura", 5, new Vector2(0f, 2f));
+        _aura = Glow("Aura", 5);
         _sparks = transform.Find("Sparks");
-        if (_sparks != null) _sparks.localPosition = new Vector2(_body._IsEnemy ? -0.8f : 0.8f, 2.6f);
+        _numberAnchor = transform.Find("Number");
         _number = NumberLabel();
         _lastHealth = _body.GetHealth;
     }
 
-    private SpriteRenderer? Glow(string anchor, int order, Vector2 position)
+    private SpriteRenderer? Glow(string anchor, int order)
     {
         var t = transform.Find(anchor);
         if (t == null) return null;
-        t.localPosition = position;
         var sprite = t.gameObject.AddComponent<SpriteRenderer>();
         sprite.sprite = BattleArt.Soft;
         sprite.sortingOrder = order;
@@ -89,7 +88,7 @@ public sealed class FighterFeedback : Component
             var camera = Camera.Main(Engine);
             var canvas = _number.gameObject.GetComponentInParent<Canvas>();
             if (camera != null && canvas != null)
-                _numberStart = canvas.ScreenToCanvas(camera.WorldToScreenPoint(transform.position + new Vector2(0f, 4.6f)));
+                _numberStart = canvas.ScreenToCanvas(camera.WorldToScreenPoint((_numberAnchor ?? transform).position));
         }
         if (amount >= 60f) Camera.Main(Engine)?.GetComponent<CameraShake>()?.Shake(0.12f + amount / 1500f, 0.35f);
     }

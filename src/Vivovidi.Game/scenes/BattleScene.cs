@@ -16,7 +16,7 @@ namespace Vivovidi.Scenes;
 /// </summary>
 public static class BattleScene
 {
-        public static readonly Vector2 VivovidiPosition = new(-3.6f, -2.6f);
+    public static readonly Vector2 VivovidiPosition = new(-3.6f, -2.6f);
     public static readonly Vector2 KaijuPosition = new(3.6f, -2.6f);
 
     public static void Build(Scene scene)
@@ -56,8 +56,9 @@ public static class BattleScene
     }
 
     /// <summary>
-    /// A fighter's body. The kaiju's gets five effect anchors and, as its sixth child, the placeholder
-    /// where its model is put at set-up.
+    /// A fighter's body with its shadow and four anchors: "Aura" (special ready), "Sparks" and "Impact"
+    /// (where blows land), "Number" (where its damage numbers rise). The kaiju's gets, as its sixth child,
+    /// the placeholder where its model is put at set-up.
     /// </summary>
     private static JumboBody BuildBody(Engine engine, string name, Vector2 position, bool enemy)
     {
@@ -66,11 +67,17 @@ public static class BattleScene
         var body = obj.AddComponent<JumboBody>();
         body._IsEnemy = enemy;
         BattleArena.Shadow(obj.transform);
-        foreach (var anchor in new[] { "Shield", "Sparks", "Aura", "Dust" })
-            GameObject.Create(engine, anchor, obj.transform);
+        float front = enemy ? -0.8f : 0.8f;
+        Anchor(engine, obj.transform, "Aura", new Vector2(0f, 2f));
+        Anchor(engine, obj.transform, "Sparks", new Vector2(front, 2.6f));
+        Anchor(engine, obj.transform, "Impact", new Vector2(0f, 2.6f));
+        Anchor(engine, obj.transform, "Number", new Vector2(0f, 4.6f));
         if (enemy) GameObject.Create(engine, "KaijuPlace", obj.transform);
         return body;
     }
+
+    private static void Anchor(Engine engine, Transform body, string name, Vector2 position) =>
+        GameObject.Create(engine, name, body).transform.localPosition = position;
 
     private static IAnimatedModel FighterModel(Engine engine, string name, Transform parent, string path, bool flip)
     {
