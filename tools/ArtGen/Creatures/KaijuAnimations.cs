@@ -40,7 +40,7 @@ public static class KaijuAnimations
 
         yield return new PoseAnimation("Damage", 0.5f)
             .Key(0, idle, "easeOut").Key(0.06f, k.Hurt()).Key(0.5f, idle)
-            .Tint(k.BodySlots, 0, "#FFFFFF").Tint(k.BodySlots, 0.05f, "#FFA3A3").Tint(k.BodySlots, 0.32f, "#FFFFFF");
+            .Tint(k.BodySlots, 0, "#FFFFFF").Tint(k.BodySlots, 0.04f, "#FFC4C4").Tint(k.BodySlots, 0.22f, "#FFFFFF");
 
         var dead = k.Dead();
         yield return new PoseAnimation("Death", 2.6f)

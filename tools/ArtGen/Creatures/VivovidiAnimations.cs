@@ -107,7 +107,7 @@ public static class VivovidiAnimations
             .Key(0, g, "easeOut")
             .Key(0.05f, Hurt(g), "easeInOut")
             .Key(0.46f, g)
-            .Tint(Body, 0, "#FFFFFF").Tint(Body, 0.04f, "#FF6B6B").Tint(Body, 0.3f, "#FFFFFF");
+            .Tint(Body, 0, "#FFFFFF").Tint(Body, 0.04f, "#FF9A9A").Tint(Body, 0.26f, "#FFFFFF");
 
         yield return Death(g);
     }
