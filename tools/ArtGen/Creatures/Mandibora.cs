@@ -12,7 +12,7 @@ public sealed class Mandibora : KaijuDesign
     public override string Energy => "#FF5CF4";
     public override (string bone, float x, float y) StrikePoint => ("bladeF", 0, -1.3f);
     public override (string bone, float x, float y, float rotation) CaneGrip => ("bladeF", 0, -0.3f, 0);
-    public override float Scale => 1.35f;
+    public override float Scale => 1.22f;
 
     public override void Build(RigBuilder rig, KaijuParts parts)
     {

@@ -11,7 +11,7 @@ public sealed class Serpentyx : KaijuDesign
     public override string Energy => "#FFE45C";
     public override (string bone, float x, float y) StrikePoint => ("beam", 0.1f, 0);
     public override (string bone, float x, float y, float rotation) CaneGrip => ("jaw", 0.35f, 0, -25);
-    public override float Scale => 1.1f;
+    public override float Scale => 1.25f;
     public override (float x, float y) ShieldAt => (2.4f, 2.6f);
 
     public override void Build(RigBuilder rig, KaijuParts parts)
