@@ -41,6 +41,17 @@ public sealed class CityGame
         return city;
     }
 
+    /// <summary>The city on a real data folder (the file preference store), as a run of the game would see it.</summary>
+    public static CityGame OnFolder(string folder, int seed = 1)
+    {
+        var host = TestGame.OnDataFolder(folder);
+        host.Engine.Scenes.LoadSceneNow(Scenes.GameScenes.City);
+        GameManager.Instance.random = new Random(seed);
+        host.Engine.Objects.FindFirst<GridBuilder>()!.random = new Random(seed);
+        host.Step(3);
+        return new CityGame(host);
+    }
+
     private static CityGame Open(int seed, Action<GameManager>? before)
     {
         var host = TestGame.Start(Scenes.GameScenes.City);
