@@ -69,7 +69,9 @@ public static class CityScene
         // After the map builder, so that the inventories' first save holds the city it lays out.
         EquipmentUi.Build(hudObject.transform);
         var menu = SettingsMenu.Build(canvas.transform, cityRestarts: true);
-        SettingsMenu.OpenButton(hudObject.transform, menu, Widgets.TopRight, new Vector2(-330, 8));
+        var settings = SettingsMenu.OpenButton(hudObject.transform, menu, Widgets.TopRight, new Vector2(-330, 8));
+        // Drawn with the HUD bar, under the panels that open over the city.
+        settings.transform.SetSiblingIndex((hudObject.transform.Find("TopBar")?.GetSiblingIndex() ?? 0) + 1);
     }
 
     /// <summary>A rectangle over the whole view, clear until a day passes.</summary>
