@@ -49,6 +49,8 @@ public sealed class EquipmentPanels : Component
     {
         if (panel == null || GameManager.Instance.GetBlockAction) return;
         other?.SetActive(false);
+        // Over whatever the city added to its interface after these screens were built.
+        panel.transform.SetAsLastSibling();
         panel.SetActive(true);
         var interaction = InteractionManager.Instance;
         if (interaction != null) interaction.StartBlockAction();
@@ -70,6 +72,7 @@ public sealed class EquipmentPanels : Component
         var inventory = InventoryManager.Instance;
         if (_upgradePanel == null || inventory?.GetShowedCore == null) return;
         inventory.UpdateUpgradeUI();
+        _upgradePanel.transform.SetAsLastSibling();
         _upgradePanel.SetActive(true);
     }
 

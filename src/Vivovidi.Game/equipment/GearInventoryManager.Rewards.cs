@@ -41,6 +41,7 @@ public sealed partial class GearInventoryManager
     {
         if (_rewardPopUp == null) return;
         if (_rewardPopUp.transform.childCount > 3) _rewardPopUp.transform.GetChild(3).gameObject.SetActive(none);
+        _rewardPopUp.transform.SetAsLastSibling();
         _rewardPopUp.SetActive(true);
     }
 

@@ -68,7 +68,7 @@ public sealed partial class InventoryManager
             ShowRewardPart(3, false);
             ShowRewardPart(5, true);
         }
-        _rewardPopUp?.SetActive(true);
+        ShowRewardPopUp();
     }
 
     public void RandomCoreDrop(int dropRoll)
@@ -81,7 +81,7 @@ public sealed partial class InventoryManager
         ShowRewardPart(1, false);
         ShowRewardPart(2, !duplicate);
         ShowRewardPart(3, duplicate);
-        _rewardPopUp?.SetActive(true);
+        ShowRewardPopUp();
     }
 
     private int RollType(int tierRoll)
@@ -137,7 +137,7 @@ public sealed partial class InventoryManager
             ShowRewardPart(1, false);
             ShowRewardPart(3, false);
             ShowRewardPart(2, true);
-            _rewardPopUp?.SetActive(true);
+            ShowRewardPopUp();
             return;
         }
         Log.Warning("Premium core drop: every roll was a core already held five times");
@@ -196,6 +196,14 @@ public sealed partial class InventoryManager
         if (_rewardPopUp.transform.childCount > 4)
             foreach (var entry in _rewardPopUp.transform.GetChild(4).children.ToList()) DestroyTile(entry.gameObject);
         InteractionManager.Instance?.StopBlockAction();
+    }
+
+    /// <summary>The pop-up opens over the whole interface of the city.</summary>
+    private void ShowRewardPopUp()
+    {
+        if (_rewardPopUp == null) return;
+        _rewardPopUp.transform.SetAsLastSibling();
+        _rewardPopUp.SetActive(true);
     }
 
     private static string Localized(string key, params string[] arguments) =>
