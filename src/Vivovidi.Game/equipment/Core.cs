@@ -121,14 +121,15 @@ public sealed class Core : Component, IPointerClickHandler
     public void SetCoreIcon()
     {
         var db = GameDB.Instance;
-        var icon = db.GetCoreSprite(_coreType);
+        // A stored type or rarity outside the tables (a damaged save) keeps the tile's pictures.
+        var icon = _coreType >= 0 && _coreType < GameDB.CoreTypes ? db.GetCoreSprite(_coreType) : null;
         if (icon != null)
         {
             _coreIcon = icon;
             var iconImage = transform.childCount > 0 ? transform.GetChild(0).gameObject.GetComponent<Image>() : null;
             if (iconImage != null) iconImage.sprite = icon;
         }
-        var frame = db.GetCoreOctogon(_coreRarity);
+        var frame = _coreRarity >= 0 && _coreRarity < GameDB.Rarities ? db.GetCoreOctogon(_coreRarity) : null;
         if (frame != null)
         {
             _coreOctagon = frame;

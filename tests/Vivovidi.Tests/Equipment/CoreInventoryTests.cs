@@ -264,4 +264,15 @@ public class CoreInventoryTests
         Assert.StartsWith(localization.GetLocalizedValue("name_sintax", localization.GetLocalizedValue("core_common"), localization.GetLocalizedValue("core_defender")),
             city.Inventory.GetEquippedCore[0].GetCoreName);
     }
+
+    [Fact]
+    public void Damaged_arrays_are_skipped_or_drawn_with_the_default_pictures_and_never_stop_the_city()
+    {
+        var city = new EquipmentCity(Arrays([1, 0, 1], [2, 1, 3, 0, 4]), Arrays([12, 0, 2, 7, 5], [3, 0]));
+        city.OpenCores();
+        Assert.Single(city.Inventory.GetEquippedCore);
+        var odd = Assert.Single(city.Inventory.GetInventoryList);
+        Assert.Equal(new[] { 12, 0, 2, 7, 5 }, odd.ToArray());
+        Assert.Equal(2.6f, odd.GetPiercing, 3);
+    }
 }
