@@ -10,7 +10,7 @@ namespace ArtGen.Creatures;
 public sealed class EffectsPainter : IPainter
 {
     private const int ExplosionFrames = 8, SparkFrames = 6;
-    public const float BeamLength = 10f;
+    public const float BeamLength = 6.5f;
 
     public void Paint(ArtOutput output)
     {
@@ -118,7 +118,7 @@ public sealed class EffectsPainter : IPainter
         Ink.Flat(c, body, Ink.Lighter(color, 0.3f));
         using var core = Ink.Rect(0.1f, -0.11f, BeamLength - 0.2f, 0.11f, 0.11f);
         Ink.Flat(c, core, SKColors.White);
-        for (int i = 0; i < 12; i++)
+        for (int i = 0; 1.2f + i * 0.8f < BeamLength; i++)
             Ink.Line(c, 0.6f + i * 0.8f, (i % 2 == 0 ? 0.18f : -0.18f), 1.0f + i * 0.8f, (i % 2 == 0 ? 0.18f : -0.18f), SKColors.White.WithAlpha(170), 0.04f);
     }
 
