@@ -48,6 +48,19 @@ public static class EffectArt
         Ink.Stroke(c, shape, 0.05f, SKColors.White);
     }
 
+    /// <summary>A sword's slash: a bright crescent sweeping down and forward, centred at the origin.</summary>
+    public static void Slash(SKCanvas c, float r)
+    {
+        using var arc = new SKPath();
+        arc.AddArc(new SKRect(-r, -r, r, r), 120, -150);
+        arc.AddArc(new SKRect(-r * 0.62f, -r * 0.92f, r * 0.86f, r * 0.8f), -30, 150);
+        arc.Close();
+        using (var glow = new SKPaint { IsAntialias = true, Color = Ink.Hex("#7FF6FF").WithAlpha(150), MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 0.08f) })
+            c.DrawPath(arc, glow);
+        Ink.Flat(c, arc, SKColors.White.WithAlpha(235));
+        Ink.Stroke(c, arc, 0.04f, Ink.Hex("#7FF6FF"));
+    }
+
     /// <summary>The holiday hat: a red cap flopping backwards (-x) with a white brim and bobble.</summary>
     public static void SantaHat(SKCanvas c)
     {

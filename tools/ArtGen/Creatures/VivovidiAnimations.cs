@@ -152,13 +152,16 @@ public static class VivovidiAnimations
         var raised = g.With(p => p.R("shoulderR", 188).R("elbowR", 12).R("torso", 12).R("head", 12).T("hips", -0.1f, 0.05f).R("shoulderL", 60).R("elbowL", 60));
         var cut = g.With(p => p.R("shoulderR", 52).R("elbowR", 0).R("torso", -22).R("head", -6).T("hips", 0.38f, -0.28f)
             .R("legR", 34).R("footR", -34).R("legL", -26).R("footL", 26).R("shoulderL", -20).R("elbowL", 40));
+        // The blade grows as it is raised: the finishing blow reaches the foe across the street.
         return new PoseAnimation("Sword", 1.3f)
             .Key(0, g)
             .Key(0.15f, g.With(p => p.R("shoulderR", -30).R("elbowR", 60).R("torso", 6)))
-            .Key(0.42f, raised, "easeIn")
-            .Key(0.55f, cut, "linear")
-            .Key(0.85f, cut.With(p => p.T("hips", 0.34f, -0.3f)))
+            .Key(0.42f, raised.With(p => p.S("swordGrip", 2.4f, 2.4f)), "easeIn")
+            .Key(0.55f, cut.With(p => p.S("swordGrip", 2.7f, 2.7f)), "linear")
+            .Key(0.85f, cut.With(p => p.T("hips", 0.34f, -0.3f).S("swordGrip", 2.7f, 2.7f)))
+            .Key(1.15f, g.With(p => p.S("swordGrip", 1f, 1f)))
             .Key(1.3f, g)
+            .Tint("corte", 0.52f, Clear).Tint("corte", 0.56f, "#FFFFFFFF").Tint("corte", 0.82f, Clear)
             .Show(Sword, 0, -1).Show(Sword, 0.15f, 0).Show(Sword, 1.15f, -1)
             .Event(0.55f, "hit")
             .Tint("impacto", 0.53f, Clear).Tint("impacto", 0.56f, "#FFFFFFFF").Tint("impacto", 0.72f, Clear);
@@ -172,14 +175,16 @@ public static class VivovidiAnimations
         var cut2 = g.With(p => p.R("shoulderR", 135).R("elbowR", 0).R("torso", 6).T("hips", 0.4f, -0.1f).R("legR", 30).R("footR", -30).R("legL", -24).R("footL", 24));
         return new PoseAnimation("Sword_2", 1.15f)
             .Key(0, g)
-            .Key(0.2f, wind, "easeIn")
-            .Key(0.32f, cut1, "easeOut")
-            .Key(0.48f, wind2, "easeIn")
-            .Key(0.6f, cut2, "linear")
-            .Key(0.85f, cut2)
+            .Key(0.2f, wind.With(p => p.S("swordGrip", 2f, 2f)), "easeIn")
+            .Key(0.32f, cut1.With(p => p.S("swordGrip", 2.2f, 2.2f)), "easeOut")
+            .Key(0.48f, wind2.With(p => p.S("swordGrip", 2.2f, 2.2f)), "easeIn")
+            .Key(0.6f, cut2.With(p => p.S("swordGrip", 2.2f, 2.2f)), "linear")
+            .Key(0.85f, cut2.With(p => p.S("swordGrip", 2.2f, 2.2f)))
             .Key(1.15f, g)
             .Show(Sword, 0, 0).Show(Sword, 1.05f, -1)
             .Event(0.32f, "hit").Event(0.6f, "hit")
+            .Tint("corte", 0.3f, Clear).Tint("corte", 0.33f, "#FFFFFFFF").Tint("corte", 0.46f, Clear)
+            .Tint("corte", 0.58f, Clear).Tint("corte", 0.61f, "#FFFFFFFF").Tint("corte", 0.76f, Clear)
             .Tint("impacto", 0.3f, Clear).Tint("impacto", 0.32f, "#FFFFFFFF").Tint("impacto", 0.42f, Clear)
             .Tint("impacto", 0.58f, Clear).Tint("impacto", 0.6f, "#FFFFFFFF").Tint("impacto", 0.72f, Clear);
     }

@@ -65,6 +65,7 @@ public sealed class VivovidiPainter : IPainter
             .Bone("shoulderR", "torso", 0.3f, 1.2f)
             .Bone("elbowR", "shoulderR", 0, -0.8f)
             .Bone("handR", "elbowR", 0, -0.85f)
+            .Bone("swordGrip", "handR")
             .Bone("shoulderL", "torso", -0.42f, 1.18f)
             .Bone("elbowL", "shoulderL", 0, -0.8f)
             .Bone("handL", "elbowL", 0, -0.85f)
@@ -82,10 +83,11 @@ public sealed class VivovidiPainter : IPainter
         rig.Slot("pernaD", "legR", Skins("perna"));
         rig.Slot("péD", "footR", Skins("pe"));
         rig.Slot("Cabeça", "head", Skins("Cabeca"));
-        rig.Slot("Espada (Espada)", "handR", [], display: -1, armature: "models/vivovidi_sword.json");
+        rig.Slot("Espada (Espada)", "swordGrip", [], display: -1, armature: "models/vivovidi_sword.json");
         rig.Slot("ombroD", "shoulderR", Skins("ombro"));
         rig.Slot("antebraçoD", "elbowR", Skins("antebraco"));
         rig.Slot("impacto", "handR", [new Attachment(EffectPictures.Impact, 0.1f, -0.2f, 1.3f, 1.3f)], color: "#FFFFFF00");
+        rig.Slot("corte", "hips", [new Attachment(EffectPictures.Slash, 3.0f, 0.9f, 4.2f, 4.2f)], color: "#FFFFFF00");
         rig.Slot("impacto_pe", "footR", [new Attachment(EffectPictures.Impact, 0.15f, -0.5f, 1.3f, 1.3f)], color: "#FFFFFF00");
         rig.Slot("escudo", "shield", [new Attachment(EffectPictures.Shield, 0, 0, 1.7f, 3.6f)], color: "#FFFFFF00");
         return rig;
