@@ -61,19 +61,17 @@ public static class VivovidiAnimations
 
         var c = Crouch();
         yield return new PoseAnimation("Idle_To_Multi_Attack", 0.3f).Key(0, g).Key(0.3f, c);
+        // A flurry of near-arm blows at changing heights: every one is seen from the side.
         var flurry = new PoseAnimation("Multi_Attack", 0.48f).Key(0, c, "easeIn");
+        float[] reach = [84, 104, 92, 112];
         for (int i = 0; i < 4; i++)
         {
             float t = i * 0.12f;
-            bool right = i % 2 == 0;
-            var hit = c.With(p =>
-            {
-                p.R("torso", -18 + i * 2).R("head", i % 2 == 0 ? 6 : -2).T("hips", 0.16f, -0.26f);
-                if (right) p.R("shoulderR", 92 + i * 6).R("elbowR", 2);
-                else p.R("shoulderL", 96).R("elbowL", 0);
-            });
-            flurry.Key(t + 0.05f, hit, "linear").Key(t + 0.12f, c, "easeIn").Event(t + 0.05f, "hit");
-            if (right) flurry.Tint("impacto", t + 0.03f, Clear).Tint("impacto", t + 0.05f, "#FFFFFFFF").Tint("impacto", t + 0.1f, Clear);
+            var hit = c.With(p => p
+                .R("torso", -18 + i * 2).R("head", i % 2 == 0 ? 6 : -2).T("hips", 0.16f + 0.04f * (i % 2), -0.26f)
+                .R("shoulderR", reach[i]).R("elbowR", 2).R("shoulderL", 60 - 20 * (i % 2)).R("elbowL", 115));
+            flurry.Key(t + 0.05f, hit, "linear").Key(t + 0.12f, c.With(p => p.R("shoulderL", 40 + 20 * (i % 2))), "easeIn").Event(t + 0.05f, "hit")
+                .Tint("impacto", t + 0.03f, Clear).Tint("impacto", t + 0.05f, "#FFFFFFFF").Tint("impacto", t + 0.1f, Clear);
         }
         yield return flurry;
         yield return new PoseAnimation("Multi_Attack_Idle", 0.36f).Key(0, c).Key(0.36f, g);
