@@ -34,26 +34,12 @@ public static class Layout
         return types;
     }
 
-    /// <summary>Which sides of a plot letter face a street: up-right, down-right, down-left, up-left.
-    /// Null for letters that are not plots.</summary>
-    public static bool[]? StreetSides(char code) => code switch
-    {
-        'a' => [true, true, true, true],
-        'b' => [true, false, false, false],
-        'c' => [false, true, false, false],
-        'd' => [false, false, false, false],
-        'e' => [false, true, false, true],
-        'f' => [false, false, false, true],
-        'g' => [false, false, true, false],
-        'h' => [false, true, true, true],
-        'i' => [true, false, true, false],
-        'j' => [true, false, false, true],
-        'k' => [true, true, false, false],
-        'l' => [true, false, true, true],
-        'm' => [false, true, true, false],
-        'n' => [false, false, true, true],
-        'o' => [true, true, true, false],
-        'p' => [true, true, false, true],
-        _ => null,
-    };
+    /// <summary>Street sides of the plot letters a–p, as bits: 1 up-right, 2 down-right, 4 down-left, 8 up-left.</summary>
+    private static readonly int[] StreetBits =
+        [0b1111, 0b0001, 0b0010, 0b0000, 0b1010, 0b1000, 0b0100, 0b1110, 0b0101, 0b1001, 0b0011, 0b1101, 0b0110, 0b1100, 0b0111, 0b1011];
+
+    /// <summary>Whether side 0–3 (up-right, down-right, down-left, up-left) of a plot letter faces a street;
+    /// null for letters that are not plots.</summary>
+    public static bool? IsStreetSide(char code, int side) =>
+        code is >= 'a' and <= 'p' ? (StreetBits[code - 'a'] & (1 << side)) != 0 : null;
 }

@@ -46,12 +46,11 @@ public sealed class Tile : Component
 
     private void ClassifyBorders()
     {
-        var sides = Layout.StreetSides(_spriteCode);
-        if (sides == null) return;
         for (int i = 0; i < 4 && i < transform.childCount; i++)
         {
+            var street = Layout.IsStreetSide(_spriteCode, i);
             var border = transform.GetChild(i).gameObject.GetComponent<TileBorder>();
-            if (border != null) border.finalSprite = sides[i] ? border.borderStreet : border.borderGrass;
+            if (street != null && border != null) border.finalSprite = street.Value ? border.borderStreet : border.borderGrass;
         }
     }
 
