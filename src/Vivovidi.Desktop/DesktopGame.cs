@@ -105,7 +105,7 @@ public sealed class DesktopGame : Game
             int measured = _framesDrawn - FpsWarmupFrames;
             Log.Info($"fps {(_options.BareSpriteBatch ? "bare SpriteBatch" : "game painter")}: {measured / _clock.Elapsed.TotalSeconds:0.0} " +
                      $"({measured} frames, {_drawList.Count} draw commands, {_engine.Scenes.ActiveSceneName}, " +
-                     $"working set {Environment.WorkingSet / (1024 * 1024)} MB)");
+                     $"working set {Environment.WorkingSet / (1024 * 1024)} MB, managed heap {GC.GetTotalMemory(true) / (1024 * 1024)} MB)");
         }
         if (_options.CaptureFile != null)
         {

@@ -59,8 +59,9 @@ public sealed class ContentStore
 
     /// <summary>
     /// Decoded pictures are shared by every store in the process, so a test run that starts hundreds of
-    /// engines decodes each file once. Each store still gets its own copy of the pixels, since textures are
-    /// writable; a file that changes on disk is decoded again.
+    /// engines decodes each file once. The first store takes the decoded texture itself (a game process has
+    /// one store, so its pictures are held once); later stores get a copy of the pixels while that texture
+    /// is unchanged, and decode the file again once it has been changed. A file changed on disk is decoded again.
     /// </summary>
     private static readonly System.Collections.Concurrent.ConcurrentDictionary<(string path, DateTime written, long size), Texture> SharedTextures = new();
 
@@ -73,8 +74,11 @@ public sealed class ContentStore
             var file = new FileInfo(FullPath(relative));
             var key = (file.FullName, file.LastWriteTimeUtc, file.Length);
             if (!SharedTextures.TryGetValue(key, out var decoded))
-                SharedTextures[key] = decoded = Graphics.Texture.FromPng(File.ReadAllBytes(file.FullName), relative);
-            texture = new Texture(decoded.width, decoded.height, (Color32[])decoded.Pixels.Clone(), relative);
+                SharedTextures[key] = texture = Graphics.Texture.FromPng(File.ReadAllBytes(file.FullName), relative);
+            else if (decoded.Version == 0)
+                texture = new Texture(decoded.width, decoded.height, (Color32[])decoded.Pixels.Clone(), relative);
+            else
+                texture = Graphics.Texture.FromPng(File.ReadAllBytes(file.FullName), relative);
         }
         catch (Exception e)
         {
