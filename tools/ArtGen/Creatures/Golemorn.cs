@@ -132,7 +132,7 @@ public sealed class Golemorn : KaijuDesign
     public override Pose Guard() => Idle(0).With(p => p.R("torso", 6).R("head", -8).R("shoulderF", 80).R("forearmF", 110).R("shoulderB", 85).R("forearmB", 115).T("hips", -0.15f, -0.12f));
     public override Pose Hurt() => Idle(0).With(p => p.R("torso", 16).R("head", 25).T("hips", -0.4f, 0).R("shoulderF", -20).R("shoulderB", -25));
     public override Pose Slump() => Idle(0).With(p => p.R("torso", -28).R("head", -25).T("hips", 0, -0.55f).R("legF", 35).R("footF", -35).R("legB", -28).R("footB", 28).R("shoulderF", -5).R("forearmF", 5));
-    public override Pose Dead() => Slump().With(p => p.R("root", 80).T("hips", 0, -0.25f).R("torso", 0).R("head", 15).R("shoulderF", 60).R("shoulderB", 40));
+    public override Pose Dead() => Idle(0).With(p => p.T("hips", 0.35f, -1.25f).R("torso", -62).R("head", -10).R("legF", 85).R("footF", -70).R("legB", 75).R("footB", -60).R("shoulderF", 40).R("forearmF", 30).R("shoulderB", 30).R("forearmB", 20));
     public override Pose BeamCharge() => Idle(0).With(p => p.R("torso", 14).R("head", 16).R("shoulderF", -40).R("forearmF", 40).R("shoulderB", -45).R("forearmB", 40).T("hips", -0.2f, -0.1f));
     public override Pose BeamFire() => Idle(0).With(p => p.R("torso", -8).R("head", -6).R("shoulderF", -55).R("forearmF", 20).R("shoulderB", -60).R("forearmB", 20).T("hips", -0.35f, -0.15f).R("legF", 22).R("footF", -22));
     public override Pose CaneRaise() => Idle(0).With(p => p.R("shoulderF", 170).R("forearmF", 20).R("torso", 6).R("head", 10));

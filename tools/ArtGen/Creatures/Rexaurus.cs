@@ -119,7 +119,7 @@ public sealed class Rexaurus : KaijuDesign
     public override Pose Guard() => Idle(0).With(p => p.R("body", 6).R("head", 26).R("armF", 95).R("armB", 85).T("hips", -0.2f, -0.15f).R("tail1", 10));
     public override Pose Hurt() => Idle(0).With(p => p.R("body", 18).R("head", 34).R("jaw", -22).T("hips", -0.5f, 0).R("tail1", -16).R("armF", -15).R("armB", -10));
     public override Pose Slump() => Idle(0).With(p => p.R("body", -28).R("head", -32).R("jaw", -14).T("hips", 0, -0.6f).R("legF", 40).R("footF", -40).R("legB", -30).R("footB", 30).R("tail1", -8).R("armF", -8));
-    public override Pose Dead() => Slump().With(p => p.R("root", 80).T("hips", 0, -0.3f).R("body", 0).R("head", 10).R("jaw", -30).R("tail1", 20).R("tail2", 15));
+    public override Pose Dead() => Idle(0).With(p => p.T("hips", 0.4f, -1.45f).R("body", -58).R("head", -8).R("jaw", -30).R("legF", 88).R("footF", -40).R("legB", 78).R("footB", -30).R("tail1", 16).R("tail2", 8).R("armF", 60).R("armB", 50));
     public override Pose BeamCharge() => Idle(0).With(p => p.R("body", 10).R("head", 30).R("jaw", -8).T("hips", -0.2f, -0.1f).R("tail1", -16));
     public override Pose BeamFire() => Idle(0).With(p => p.R("body", -10).R("head", -6).R("jaw", -36).T("hips", -0.35f, -0.15f).R("legF", 26).R("footF", -26).R("tail1", 12));
     public override Pose CaneRaise() => Idle(0).With(p => p.R("armF", 165).R("body", 6).R("head", 16).R("jaw", -12));
