@@ -22,11 +22,10 @@ public static class BattleUi
     public static readonly Color MechColor = new(0.25f, 0.7f, 1f);
     public static readonly Color KaijuColor = new(1f, 0.38f, 0.3f);
 
-    private static readonly Border ButtonBorder = new(32, 30, 32, 38);
     private static Engine _engine = null!;
 
-    private static Sprite Ui(string name, Border border) => _engine.Content.Sprite("images/ui/" + name + ".png", border: border);
-    private static Sprite ButtonArt(string colour) => Ui("button_" + colour, ButtonBorder);
+    private static Sprite Ui(string name) => Scenes.UiArt.Get(name);
+    private static Sprite ButtonArt(string colour) => Scenes.UiArt.Button(colour);
 
     public static Panels Build(Engine engine, PlayerController player, EnemyAI enemy, JumboBody vivovidi, JumboBody kaiju)
     {
@@ -88,7 +87,7 @@ public static class BattleUi
     /// <summary>Name and level, health bar and the Zentro bar with its level; returns the name label.</summary>
     private static Label FighterPanel(RectTransform hud, string name, Vector2 corner, JumboBody body, Color accent, bool mirrored)
     {
-        var panel = Widgets.Image(hud, name, Ui("panel_dark", new Border(40, 40, 40, 40)), Color.white.WithAlpha(0.94f));
+        var panel = Widgets.Image(hud, name, Ui("panel_dark"), Color.white.WithAlpha(0.94f));
         panel.rectTransform.Place(corner, new(mirrored ? -30 : 30, 24), new(780, 190));
         var align = mirrored ? TextAlign.Right : TextAlign.Left;
         var title = Widgets.Label(panel.transform, "Name", "", 48f, Color.white, align);
@@ -109,7 +108,7 @@ public static class BattleUi
     /// <summary>A dark track with a filled image on top; the three Zentro levels show as notches.</summary>
     private static Image Bar(Transform parent, string name, Vector2 position, Vector2 size, Vector2 corner, Color fill)
     {
-        var track = Widgets.Image(parent, name, Ui("slider_track", new Border(16, 14, 16, 14)));
+        var track = Widgets.Image(parent, name, Ui("slider_track"));
         track.rectTransform.Place(corner, position, size);
         var bar = Widgets.Image(track.transform, "Fill", null, fill);
         bar.rectTransform.Stretch(8, 7, 8, 7);
@@ -161,7 +160,7 @@ public static class BattleUi
     {
         var dim = Widgets.Blocker(canvas, "BattleResultPanel", new Color(0f, 0f, 0f, 0.45f));
         // Narrow and a little high, so the fallen fighter stays in view beside and below it.
-        var box = Widgets.Image(dim.transform, "Box", Ui("panel_dark", new Border(40, 40, 40, 40)));
+        var box = Widgets.Image(dim.transform, "Box", Ui("panel_dark"));
         box.rectTransform.Place(Widgets.Center, new(0, -60), new(880, 580));
         var text = Widgets.Label(box.transform, "Text", "", 130f, Gold);
         text.bold = true;
@@ -192,7 +191,7 @@ public static class BattleUi
     private static (GameObject popUp, GameObject text) PatchNotes(Transform canvas)
     {
         var dim = Widgets.Blocker(canvas, "PatchNotes", new Color(0f, 0f, 0f, 0.6f));
-        var box = Widgets.Image(dim.transform, "Box", Ui("panel", new Border(40, 40, 40, 40)));
+        var box = Widgets.Image(dim.transform, "Box", Ui("panel"));
         box.rectTransform.Place(Widgets.Center, Vector2.Zero, new(1100, 760));
         var text = Widgets.Label(box.transform, "Text", "", 38f, Ink, TextAlign.Left);
         text.wrap = true;

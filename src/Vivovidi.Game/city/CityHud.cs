@@ -19,7 +19,7 @@ public static class CityHud
 
     private static void BuildTopBar(CityUi ui, Transform root, TestElements hud)
     {
-        var bar = Widgets.Image(root, "TopBar", ui.Picture("hud_bar", new Border(40, 8, 40, 40)));
+        var bar = Widgets.Image(root, "TopBar", ui.Picture("hud_bar"));
         bar.rectTransform.anchorMin = Vector2.Zero;
         bar.rectTransform.anchorMax = new Vector2(1, 0);
         bar.rectTransform.pivot = new Vector2(0.5f, 0);
@@ -39,7 +39,7 @@ public static class CityHud
         hud.TextCountdown.rectTransform.pivot = new Vector2(0, 0);
         ((RectTransform)t.Find("CountdownCaption")!).pivot = new Vector2(0, 0);
 
-        var level = Widgets.Image(t, "LevelPill", ui.Picture("hud_pill", new Border(32, 30, 32, 30)));
+        var level = Widgets.Image(t, "LevelPill", ui.Picture("hud_pill"));
         level.raycastTarget = false;
         level.rectTransform.Place(Widgets.TopRight, new Vector2(-24, 18), new Vector2(300, 76), Widgets.TopRight);
         ui.IconImage(level.transform, "Icon", ui.Picture("icon_gear"), new Vector2(8, 0), 64, Widgets.Left);
@@ -49,7 +49,7 @@ public static class CityHud
     /// <summary>A white capsule with an icon and a number.</summary>
     private static Label Counter(CityUi ui, Transform parent, string name, Sprite icon, Vector2 position, float width)
     {
-        var pill = Widgets.Image(parent, name + "Pill", ui.Picture("hud_pill", new Border(32, 30, 32, 30)));
+        var pill = Widgets.Image(parent, name + "Pill", ui.Picture("hud_pill"));
         pill.raycastTarget = false;
         pill.rectTransform.Place(Widgets.TopLeft, position, new Vector2(width, 76), Widgets.TopLeft);
         ui.IconImage(pill.transform, "Icon", icon, new Vector2(-8, 0), 92, Widgets.Left);
@@ -75,7 +75,7 @@ public static class CityHud
     /// <summary>Child 0 is the title; children 1–5 are the buttons of filter values 0–4 (free plots, then tiers 0–3).</summary>
     private static void BuildTierFilter(CityUi ui, Transform root, InteractionManager interaction)
     {
-        var list = Widgets.Image(root, "TierFilter", ui.Picture("panel_dark", new Border(40, 40, 40, 40)));
+        var list = Widgets.Image(root, "TierFilter", ui.Picture("panel_dark"));
         list.rectTransform.Place(Widgets.BottomLeft, new Vector2(20, -20), new Vector2(700, 210), Widgets.BottomLeft);
         CityUi.Label(list.transform, "Title", CityUi.Text("tier_filter"), 28, new Vector2(0, 12), new Vector2(660, 36), CityUi.Gold, TextAlign.Center, Widgets.Top, bold: true);
         for (int value = 0; value <= 4; value++)

@@ -13,19 +13,16 @@ public sealed class CityUi(ContentStore content)
     public static readonly Color Gold = new(1f, 0.84f, 0.32f);
     public static readonly Color Pale = new(0.82f, 0.86f, 1f);
 
-    private static readonly Border PanelBorder = new(40, 40, 40, 40);
-    private static readonly Border ButtonBorder = new(32, 30, 32, 38);
-
     public static string Text(string key, params string[] complement) =>
         LocalizationManager.Instance?.GetLocalizedValue(key, complement) ?? key;
 
-    public Sprite Picture(string name, Border border = default) => content.Sprite($"images/ui/{name}.png", null, 100f, border);
+    public Sprite Picture(string name) => Scenes.UiArt.Get(name);
 
     public Sprite Icon(string name) => content.Sprite($"images/icons/{name}.png");
 
     public Image Panel(Transform parent, string name, Vector2 size, Vector2? position = null)
     {
-        var image = Widgets.Image(parent, name, Picture("panel", PanelBorder));
+        var image = Widgets.Image(parent, name, Picture("panel"));
         image.rectTransform.Place(Widgets.Center, position ?? Vector2.Zero, size, Widgets.Center);
         return image;
     }
@@ -33,7 +30,7 @@ public sealed class CityUi(ContentStore content)
     /// <summary>A raised button ("green", "red", "blue", "neutral", "yellow") with a bold caption.</summary>
     public Button Button(Transform parent, string name, string caption, string colour, Vector2 position, Vector2 size, Vector2? anchor = null, float fontSize = 44f)
     {
-        var button = Widgets.Button(parent, name, Picture("button_" + colour, ButtonBorder), caption, fontSize, Color.white);
+        var button = Widgets.Button(parent, name, Picture("button_" + colour), caption, fontSize, Color.white);
         var a = anchor ?? Widgets.Center;
         button.GetComponent<Image>()!.rectTransform.Place(a, position, size, a);
         var label = Caption(button);
@@ -70,11 +67,11 @@ public sealed class CityUi(ContentStore content)
     /// <summary>A bar: the slider track with a coloured fill ("green", "blue", "yellow", "red").</summary>
     public PanelBar Bar(Transform parent, string name, Vector2 position, Vector2 size, string fillColour, float maxValue, Vector2? anchor = null)
     {
-        var track = Widgets.Image(parent, name, Picture("slider_track", new Border(16, 14, 16, 14)));
+        var track = Widgets.Image(parent, name, Picture("slider_track"));
         track.raycastTarget = false;
         var a = anchor ?? Widgets.Center;
         track.rectTransform.Place(a, position, size, a);
-        var fill = Widgets.Image(track.transform, "Fill", Picture("slider_fill_" + fillColour, new Border(16, 14, 16, 14)));
+        var fill = Widgets.Image(track.transform, "Fill", Picture("slider_fill_" + fillColour));
         fill.raycastTarget = false;
         fill.rectTransform.anchorMin = Vector2.Zero;
         fill.rectTransform.anchorMax = Vector2.One;

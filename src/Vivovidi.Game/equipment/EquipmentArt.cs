@@ -26,22 +26,23 @@ internal static class EquipmentArt
         return content.Exists(path) ? content.Sprite(path, border: border) : null;
     }
 
-    private static readonly Border PanelBorder = new(40, 40, 40, 40);
-    private static readonly Border ButtonBorder = new(32, 30, 32, 38);
+    public static Sprite? Panel => Ui("panel");
+    public static Sprite? PanelDark => Ui("panel_dark");
+    public static Sprite? ButtonGreen => Ui("button_green");
+    public static Sprite? ButtonRed => Ui("button_red");
+    public static Sprite? ButtonYellow => Ui("button_yellow");
+    public static Sprite? ButtonNeutral => Ui("button_neutral");
+    public static Sprite? Dropdown => Ui("dropdown");
+    public static Sprite? DropdownList => Ui("dropdown_list");
+    public static Sprite? DropdownItem => Ui("dropdown_item");
+    public static Sprite? Close => Ui("close");
+    public static Sprite? OpenCores => Ui("icon_cores");
+    public static Sprite? OpenGear => Ui("icon_gear");
+    public static Sprite? ArrowDown => Ui("arrow_down");
 
-    public static Sprite? Panel => Picture("images/ui/panel.png", PanelBorder);
-    public static Sprite? PanelDark => Picture("images/ui/panel_dark.png", PanelBorder);
-    public static Sprite? ButtonGreen => Picture("images/ui/button_green.png", ButtonBorder);
-    public static Sprite? ButtonRed => Picture("images/ui/button_red.png", ButtonBorder);
-    public static Sprite? ButtonYellow => Picture("images/ui/button_yellow.png", ButtonBorder);
-    public static Sprite? ButtonNeutral => Picture("images/ui/button_neutral.png", ButtonBorder);
-    public static Sprite? Dropdown => Picture("images/ui/dropdown.png", new Border(24, 24, 56, 24));
-    public static Sprite? DropdownList => Picture("images/ui/dropdown_list.png", new Border(18, 18, 18, 18));
-    public static Sprite? DropdownItem => Picture("images/ui/dropdown_item.png", new Border(12, 12, 12, 12));
-    public static Sprite? Close => Picture("images/ui/close.png");
-    public static Sprite? OpenCores => Picture("images/ui/icon_cores.png");
-    public static Sprite? OpenGear => Picture("images/ui/icon_gear.png");
-    public static Sprite? ArrowDown => Picture("images/ui/arrow_down.png");
+    /// <summary>An interface picture with its border from the shared table, or null when it is missing.</summary>
+    private static Sprite? Ui(string name) =>
+        Engine.Current.Content.Exists($"images/ui/{name}.png") ? Scenes.UiArt.Get(name) : null;
     public static Sprite? Coin => Picture("images/icons/coin.png");
     public static Sprite? Rarity(int rarity) => Picture($"images/icons/rarity_{rarity}.png");
 }

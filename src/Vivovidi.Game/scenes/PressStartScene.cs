@@ -72,10 +72,10 @@ public static class PressStartScene
 
     private static Slider BuildLoadingBar(Transform canvas)
     {
-        var track = Widgets.Image(canvas, "LoadingBar", UiArt.SliderTrack, UiArt.SliderTrack == null ? new Color(0, 0, 0, 0.5f) : Color.white);
+        var track = Widgets.Image(canvas, "LoadingBar", UiArt.SliderTrack);
         track.raycastTarget = false;
         track.rectTransform.Place(new Vector2(0.68f, 0.72f), Vector2.Zero, new(900, 44), new Vector2(0.5f, 0.5f));
-        var fill = Widgets.Image(track.transform, "Fill", UiArt.SliderFill("yellow"), UiArt.SliderFill("yellow") == null ? Gold : Color.white);
+        var fill = Widgets.Image(track.transform, "Fill", UiArt.SliderFill("yellow"));
         fill.raycastTarget = false;
         fill.rectTransform.Stretch(4, 4, 4, 4);
         var slider = track.gameObject.AddComponent<Slider>();
@@ -95,9 +95,9 @@ public static class PressStartScene
     private static (GameObject block, RectTransform panel) Modal(Transform canvas, string name, string titleKey, Vector2 size)
     {
         var block = Widgets.Blocker(canvas, name, new Color(0.04f, 0.05f, 0.12f, 0.72f));
-        var panel = Widgets.Image(block.transform, "Panel", UiArt.Panel, UiArt.Panel == null ? new Color(0.95f, 0.93f, 0.86f) : Color.white);
+        var panel = Widgets.Image(block.transform, "Panel", UiArt.Panel);
         panel.rectTransform.Place(Widgets.Center, Vector2.Zero, size);
-        var ribbon = Widgets.Image(panel.transform, "Ribbon", UiArt.PanelTitle, UiArt.PanelTitle == null ? new Color(0.28f, 0.52f, 0.86f) : Color.white);
+        var ribbon = Widgets.Image(panel.transform, "Ribbon", UiArt.PanelTitle);
         ribbon.rectTransform.Place(Widgets.Top, new(0, -34), new(size.X * 0.6f, 96), new Vector2(0.5f, 0f));
         var title = Widgets.Label(ribbon.transform, "Title", "", 48f, Color.white);
         title.bold = true;

@@ -18,9 +18,9 @@ public static class SettingsMenu
     {
         var block = Widgets.Blocker(canvas, "PauseMenu", new Color(0.04f, 0.05f, 0.12f, 0.72f));
         var menu = block.gameObject.AddComponent<MenuManager>();
-        var panel = Widgets.Image(block.transform, "Panel", UiArt.Panel, UiArt.Panel == null ? new Color(0.95f, 0.93f, 0.86f) : Color.white);
+        var panel = Widgets.Image(block.transform, "Panel", UiArt.Panel);
         panel.rectTransform.Place(Widgets.Center, Vector2.Zero, new(1240, 900));
-        var ribbon = Widgets.Image(panel.transform, "Ribbon", UiArt.PanelTitle, UiArt.PanelTitle == null ? new Color(0.28f, 0.52f, 0.86f) : Color.white);
+        var ribbon = Widgets.Image(panel.transform, "Ribbon", UiArt.PanelTitle);
         ribbon.rectTransform.Place(Widgets.Top, new(0, -34), new(700, 96), new Vector2(0.5f, 0f));
         Text(ribbon.transform, "Title", "menu_title", 48f, Color.white, TextAlign.Center).rectTransform.Stretch(0, 0, 0, 12);
 
@@ -29,9 +29,9 @@ public static class SettingsMenu
         menu._sfxVolumeSlider = VolumeRow(rows, "Effects", "menu_effects", 210, v => AudioManager.Instance.SetSfxVolume(v));
 
         RowCaption(rows, "NotificationsCaption", "menu_notifications", 310);
-        var toggleImage = Widgets.Image(rows, "Notifications", UiArt.Picture("images/ui/toggle_off.png"), null);
+        var toggleImage = Widgets.Image(rows, "Notifications", UiArt.Get("toggle_off"), null);
         toggleImage.rectTransform.Place(Widgets.TopRight, new(-90, 310), new(150, 80), new Vector2(1, 0));
-        var check = Widgets.Image(toggleImage.transform, "On", UiArt.Picture("images/ui/toggle_on.png"), null);
+        var check = Widgets.Image(toggleImage.transform, "On", UiArt.Get("toggle_on"), null);
         check.raycastTarget = false;
         check.rectTransform.Stretch();
         var toggle = toggleImage.gameObject.AddComponent<Toggle>();
@@ -64,8 +64,8 @@ public static class SettingsMenu
     /// <summary>The round button with the gear icon that opens the menu.</summary>
     public static Button OpenButton(Transform canvas, MenuManager menu, Vector2 anchor, Vector2 position)
     {
-        var icon = UiArt.Picture("images/ui/icon_settings.png");
-        var button = Widgets.Button(canvas, "Settings", icon, icon == null ? "⚙" : null, 60f);
+        var icon = UiArt.Get("icon_settings");
+        var button = Widgets.Button(canvas, "Settings", icon);
         ((RectTransform)button.transform).Place(anchor, position, new(96, 96));
         button.onClick += menu.Show;
         return button;
@@ -85,12 +85,12 @@ public static class SettingsMenu
     private static Slider VolumeRow(RectTransform panel, string name, string key, float top, Action<float> onChange)
     {
         RowCaption(panel, name + "Caption", key, top);
-        var track = Widgets.Image(panel, name, UiArt.SliderTrack, UiArt.SliderTrack == null ? Color.gray : Color.white);
+        var track = Widgets.Image(panel, name, UiArt.SliderTrack);
         track.rectTransform.Place(Widgets.TopRight, new(-90, top + 20), new(620, 44), new Vector2(1, 0));
-        var fill = Widgets.Image(track.transform, "Fill", UiArt.SliderFill("blue"), UiArt.SliderFill("blue") == null ? new Color(0.3f, 0.55f, 0.9f) : Color.white);
+        var fill = Widgets.Image(track.transform, "Fill", UiArt.SliderFill("blue"));
         fill.raycastTarget = false;
         fill.rectTransform.Stretch(4, 4, 4, 4);
-        var handle = Widgets.Image(track.transform, "Handle", UiArt.Picture("images/ui/slider_handle.png"), null);
+        var handle = Widgets.Image(track.transform, "Handle", UiArt.Get("slider_handle"), null);
         handle.raycastTarget = false;
         handle.rectTransform.sizeDelta = new(64, 64);
         var slider = track.gameObject.AddComponent<Slider>();

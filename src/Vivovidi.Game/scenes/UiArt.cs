@@ -4,26 +4,46 @@ using Vivovidi.Platform.Graphics;
 namespace Vivovidi.Scenes;
 
 /// <summary>
-/// The shared interface pictures with their 9-slice borders (see tools/ArtGen/README.md). A picture that is
-/// missing gives null, and the widget falls back to a flat colour.
+/// The shared interface pictures of content/images/ui, each with its 9-slice border (the table of
+/// tools/ArtGen/README.md). The one place that knows them: every screen asks here by name.
 /// </summary>
 public static class UiArt
 {
-    public static readonly Border PanelBorder = new(40, 40, 40, 40);
-    public static readonly Border ButtonBorder = new(32, 30, 32, 38);
-    public static readonly Border BarBorder = new(16, 14, 16, 14);
-    public static readonly Border TitleBorder = new(32, 24, 32, 32);
+    private static readonly Border Panel40 = new(40, 40, 40, 40);
+    private static readonly Border Bar = new(16, 14, 16, 14);
 
-    public static Sprite? Picture(string path, Border border = default)
+    private static readonly (string prefix, Border border)[] Borders =
+    [
+        ("panel_title", new Border(32, 24, 32, 32)),
+        ("panel", Panel40),
+        ("button_", new Border(32, 30, 32, 38)),
+        ("hud_bar", new Border(40, 8, 40, 40)),
+        ("hud_pill", new Border(32, 30, 32, 30)),
+        ("slider_track", Bar),
+        ("slider_fill_", Bar),
+        ("dropdown_list", new Border(18, 18, 18, 18)),
+        ("dropdown_item", new Border(12, 12, 12, 12)),
+        ("dropdown", new Border(24, 24, 56, 24)),
+        ("scrollbar_", new Border(12, 16, 12, 16)),
+        ("slot", new Border(32, 32, 32, 32)),
+    ];
+
+    /// <summary>The border a picture is sliced with ("panel_dark" → the panel border; simple pictures: none).</summary>
+    public static Border BorderOf(string name)
     {
-        var content = Engine.Current.Content;
-        return content.Exists(path) ? content.Sprite(path, border: border) : null;
+        foreach (var (prefix, border) in Borders)
+            if (name.StartsWith(prefix, StringComparison.Ordinal)) return border;
+        return default;
     }
 
-    public static Sprite? Panel => Picture("images/ui/panel.png", PanelBorder);
-    public static Sprite? PanelDark => Picture("images/ui/panel_dark.png", PanelBorder);
-    public static Sprite? PanelTitle => Picture("images/ui/panel_title.png", TitleBorder);
-    public static Sprite? Button(string colour) => Picture($"images/ui/button_{colour}.png", ButtonBorder);
-    public static Sprite? SliderTrack => Picture("images/ui/slider_track.png", BarBorder);
-    public static Sprite? SliderFill(string colour) => Picture($"images/ui/slider_fill_{colour}.png", BarBorder);
+    /// <summary>The picture "images/ui/NAME.png" with its border; a missing file shows the content placeholder.</summary>
+    public static Sprite Get(string name) =>
+        Engine.Current.Content.Sprite($"images/ui/{name}.png", border: BorderOf(name));
+
+    public static Sprite Panel => Get("panel");
+    public static Sprite PanelDark => Get("panel_dark");
+    public static Sprite PanelTitle => Get("panel_title");
+    public static Sprite Button(string colour) => Get("button_" + colour);
+    public static Sprite SliderTrack => Get("slider_track");
+    public static Sprite SliderFill(string colour) => Get("slider_fill_" + colour);
 }
