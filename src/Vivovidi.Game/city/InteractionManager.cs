@@ -32,6 +32,8 @@ public sealed class InteractionManager : Component
     public PolygonCollider? hit;
     /// <summary>Where the camera stood at the press; a drag moves it, and the tap test must not be fooled by that.</summary>
     private Vector2 _cameraAtPress;
+    /// <summary>The primary button went down on the map, where this controller saw the press.</summary>
+    private bool _pressOnMap;
     public GameObject? _dimBackground, _tileConfirmPopUp, _skipDayConfirmPopUp, _confirmReset, _cloudSavePopUp;
     public SpriteRenderer? _blinkRect;
     /// <summary>Warning panel, its title label, its message label.</summary>
@@ -74,17 +76,36 @@ public sealed class InteractionManager : Component
 
     protected override void Update()
     {
-        if (Input.touchCount > 1) return;
+        if (TapsAllowed()) HandleTap();
+        else if (Input.GetMouseButtonUp(0)) AbandonPress();
+    }
+
+    private bool TapsAllowed()
+    {
+        if (Input.touchCount > 1) return false;
         var events = Engine.EventSystem;
-        if (events != null && events.IsPointerOverWidget()) return;
-        if (GameManager.Instance.GetBlockAction) return;
-        if (events != null)
+        if (events != null && events.IsPointerOverWidget()) return false;
+        if (GameManager.Instance.GetBlockAction) return false;
+        if (events == null) return true;
+        _uiHits.Clear();
+        events.RaycastAll(Input.mousePosition, _uiHits);
+        return _uiHits.Count == 0;
+    }
+
+    /// <summary>
+    /// A press on a plot that ends where taps are not handled (over the interface, under a second finger)
+    /// opens nothing, but must not leave the plot highlighted or the building in front see-through.
+    /// </summary>
+    private void AbandonPress()
+    {
+        if (!_pressOnMap) return;
+        _pressOnMap = false;
+        if (!IsActionPending)
         {
-            _uiHits.Clear();
-            events.RaycastAll(Input.mousePosition, _uiHits);
-            if (_uiHits.Count > 0) return;
+            ValidTile(hit)?.Highlighted(false);
+            SetBelowOpaque();
         }
-        HandleTap();
+        _buttonTimer = 0f;
     }
 
     private void HandleTap()
@@ -114,6 +135,7 @@ public sealed class InteractionManager : Component
 
     private void OnPress()
     {
+        _pressOnMap = true;
         var p = PointerWorld();
         _cameraAtPress = CameraPosition();
         mousePos = new Vector3(p, 0f);
@@ -142,7 +164,9 @@ public sealed class InteractionManager : Component
         // Measured against the world as it lay at the press: the camera follows a dragging finger.
         var p = PointerWorld() + _cameraAtPress - CameraPosition();
         Log.Info("Mouse 2D Coord (Old | New): " + mousePos2D.X + ", " + mousePos2D.Y + " | " + p.X + ", " + p.Y);
-        var tile = ValidTile(hit);
+        // A release whose press was not seen here (it began on the interface) has no plot to act on.
+        var tile = _pressOnMap ? ValidTile(hit) : null;
+        _pressOnMap = false;
         if (tile != null)
         {
             if (_buttonTimer < TAP_MAX_SECONDS && !CheckMouseMoved(p)) OpenOffer(tile);

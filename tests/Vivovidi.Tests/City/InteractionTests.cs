@@ -202,6 +202,41 @@ public class InteractionTests
     }
 
     [Fact]
+    public void A_press_on_a_plot_released_over_the_interface_or_under_a_second_finger_leaves_no_selection_behind()
+    {
+        var (tiers, healths) = CityGame.Tables((12, 1, 360));
+        var city = CityGame.Stored(0, tiers, healths, before: g => g.SetSaveToCloud = 0);
+        city.Host.Step();
+        var front = city.TileAtSlot(12).GetBuiltEdifice!;
+        var plot = city.TileAtSlot(4);
+        var button = city.Host.ScreenCenterOf(city.Host.Engine.Scenes.Find("Canvas/TestElements/SkipDay")!);
+        city.Host.Drag(city.Screen(plot), button);
+        Assert.Equal(Graphics.Color.white, plot.Renderer!.color);
+        Assert.False(front.GetIsTransparent);
+
+        var at = city.Screen(plot);
+        city.Host.PointerDown(at);
+        city.Host.Step();
+        city.Host.SetTouches(
+            new Touch { fingerId = 0, position = at, phase = TouchPhase.Stationary },
+            new Touch { fingerId = 1, position = at + new Vector2(200, 0), phase = TouchPhase.Began });
+        city.Host.PointerUp(at);
+        city.Host.Step();
+        city.Host.SetTouches();
+        city.Host.Step();
+        Assert.Equal(Graphics.Color.white, plot.Renderer!.color);
+        Assert.False(front.GetIsTransparent);
+
+        // The next release on the map belongs to no press on a plot: it opens nothing.
+        city.Host.PointerDown(button);
+        city.Host.Step();
+        city.Host.PointerMove(at);
+        city.Host.PointerUp(at);
+        city.Host.Step(2);
+        Assert.False(PanelOpen(city));
+    }
+
+    [Fact]
     public void A_tap_on_a_street_or_the_park_opens_nothing()
     {
         var city = City();
