@@ -57,6 +57,13 @@ public sealed class CityCam : Component
     {
         if (Input.touchCount >= 2) Pinch();
         else if (!GameManager.Instance.GetBlockAction) Pan();
+        else
+        {
+            // A press that begins under a panel never drags the view, even once the panel has gone; and a
+            // release always ends the drag, or the next one would start with this one's bookkeeping.
+            if (Input.GetMouseButtonDown(0)) _overUI = true;
+            if (Input.GetMouseButtonUp(0)) EndDrag();
+        }
         ZoomIn(Input.mouseScrollDelta * wheelScale);
         ApplyLimits();
     }
@@ -82,13 +89,15 @@ public sealed class CityCam : Component
                     IsCameraMoving = true;
             }
         }
-        if (Input.GetMouseButtonUp(0))
-        {
-            PreviousIsCameraMoving = IsCameraMoving;
-            _overUI = false;
-            IsCameraMoving = false;
-            directionSum = Vector3.Zero;
-        }
+        if (Input.GetMouseButtonUp(0)) EndDrag();
+    }
+
+    private void EndDrag()
+    {
+        PreviousIsCameraMoving = IsCameraMoving;
+        _overUI = false;
+        IsCameraMoving = false;
+        directionSum = Vector3.Zero;
     }
 
     /// <summary>The distance between the two touches after each is scaled to unit length from the screen's origin.</summary>

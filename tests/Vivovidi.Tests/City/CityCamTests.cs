@@ -32,6 +32,30 @@ public class CityCamTests
     }
 
     [Fact]
+    public void After_a_button_opened_a_panel_and_it_closed_the_next_drag_moves_the_view_and_a_press_held_through_a_panel_never_does()
+    {
+        var (city, _, camera) = Open();
+        city.Game.SetSaveToCloud = 0;
+        city.Host.TapWidget("Canvas/TestElements/SkipDay");
+        city.Host.TapWidget("Canvas/TestElements/SkipDayConfirm/No");
+        city.Host.StepSeconds(0.3f);
+        var start = camera.transform.position;
+        city.Host.Drag(new Vector2(700, 400), new Vector2(760, 430));
+        Assert.Equal(start + new Vector2(-60, 30) / camera.PixelsPerUnit, camera.transform.position, new Vec2Comparer(1e-3f));
+
+        var moved = camera.transform.position;
+        city.Game.SetBlockAction = true;
+        city.Host.PointerDown(new Vector2(600, 300));
+        city.Host.Step();
+        city.Game.SetBlockAction = false;
+        city.Host.PointerMove(new Vector2(650, 330));
+        city.Host.Step(2);
+        city.Host.PointerUp(new Vector2(650, 330));
+        city.Host.Step();
+        Assert.Equal(moved, camera.transform.position);
+    }
+
+    [Fact]
     public void While_a_panel_is_open_drags_do_nothing_but_the_wheel_still_zooms_within_its_bounds()
     {
         var (city, cam, camera) = Open();
