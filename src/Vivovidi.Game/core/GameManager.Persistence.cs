@@ -21,8 +21,12 @@ public partial class GameManager
     public void SaveGameCommon()
     {
         SaveCityMap();
+        var now = DateTime.Now;
         _gameSave.updateCommonSave(_edificesTier, _edificesHealth, _money, _day, _cityLevel, _mapLayout, _isMapSelected,
-            CalculateTimePlayed, _currentKaijuId, _monsterStats, _equippedCore, _inventoryCoreList);
+            _timePlayed + (now - _timeLoaded), _currentKaijuId, _monsterStats, _equippedCore, _inventoryCoreList);
+        // The record now holds the play time up to this moment, so it counts on from here; installing it
+        // again (leaving the tutorial, a cloud load) must not add the time before the save a second time.
+        _gameSave.SetTimeLoaded = now;
         _gameSave.CommonSaveToLocal();
     }
 

@@ -85,6 +85,24 @@ public class GameManagerTests
     }
 
     [Fact]
+    public void Play_time_counts_each_moment_once_when_a_saved_record_is_installed_again()
+    {
+        TestGame.Bare();
+        var game = GameManager.Instance;
+        var save = game.GetGameSave;
+        save.SetTimePlayed = TimeSpan.FromHours(2);
+        save.SetTimeLoaded = DateTime.Now - TimeSpan.FromHours(1);
+        game.LoadSaveToGame();
+
+        game.SaveGameCommon();
+        game.SetSave(save);
+        game.SaveGameCommon();
+
+        Assert.InRange(game.CalculateTimePlayed, TimeSpan.FromHours(3), TimeSpan.FromHours(3) + TimeSpan.FromMinutes(1));
+        Assert.InRange(game.GetGameSave.GetTimePlayed, TimeSpan.FromHours(3), TimeSpan.FromHours(3) + TimeSpan.FromMinutes(1));
+    }
+
+    [Fact]
     public void A_stored_premium_half_with_five_power_ups_is_widened_to_seven()
     {
         var host = TestGame.Bare();
