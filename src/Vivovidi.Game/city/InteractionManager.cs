@@ -328,8 +328,16 @@ public sealed class InteractionManager : Component
             if (progress >= 1f) break;
             yield return null;
         }
-        GameManager.Instance.SetBlockAction = false;
+        // A notice that came up while the last panel closed (no money, the cloud question) is still
+        // waiting for its answer; its own button lifts the block.
+        if (!NoticeOpen()) GameManager.Instance.SetBlockAction = false;
     }
+
+    private bool NoticeOpen() =>
+        IsShown(_tileConfirmPopUp) || IsShown(_skipDayConfirmPopUp) || IsShown(_confirmReset) || IsShown(_cloudSavePopUp)
+        || IsShown(_warningPopUpTexts[0]) || IsShown(_patchNotesPopUp[0]) || IsShown(StoreManager.Instance?.GetNoMoney);
+
+    private static bool IsShown(GameObject? panel) => panel != null && panel.IsAlive && panel.activeSelf;
 
     /// <summary>Filter 0 shows the free plots, 1–4 the buildings of tier 0–3; pressing the active one clears it.</summary>
     public void TierMapFilter(int tier)

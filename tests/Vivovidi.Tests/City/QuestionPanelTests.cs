@@ -63,4 +63,22 @@ public class QuestionPanelTests
         Assert.Null(city.Host.Engine.Scenes.Find(Root + "NoMoney"));
         Assert.False(city.Game.GetBlockAction);
     }
+    [Theory]
+    [InlineData(0, 0, "NoMoney/Ok")]
+    [InlineData(100_000, 2, "CloudSave/No")]
+    public void A_notice_that_opens_as_the_offer_closes_keeps_the_map_blocked_until_its_own_button(int money, int cloud, string close)
+    {
+        var city = CityGame.Stored(0, new int[45], new int[45], before: g => { g.SetMoney = money; g.SetSaveToCloud = cloud; });
+        city.Host.Step();
+        city.Host.Tap(city.Screen(city.TileAtSlot(12)));
+        city.Host.TapWidget(Root + "TileConfirm/Confirm");
+        city.Host.StepSeconds(0.5f);
+        Assert.True(city.Game.GetBlockAction);
+        city.Host.Tap(city.Screen(city.TileAtSlot(20)));
+        Assert.Null(city.Host.Engine.Scenes.Find(Root + "TileConfirm"));
+
+        city.Host.TapWidget(Root + close);
+        city.Host.StepSeconds(0.3f);
+        Assert.False(city.Game.GetBlockAction);
+    }
 }
