@@ -76,6 +76,8 @@ public static class BattleUi
         var announcer = hud.gameObject.GetComponent<BattleHud>()!;
         announcer.specialReady = special;
         announcer.attackCaption = attackCaption;
+        announcer.fighterPanels = [(RectTransform)mechName.transform.parent!, (RectTransform)kaijuName.transform.parent!];
+        announcer.pauseButton = (RectTransform)pause.transform;
 
         var pausePanel = PausePanel(canvas.transform, player);
         var result = ResultPanel(canvas.transform, player);
