@@ -1,3 +1,6 @@
+using Vivovidi.Platform.Objects;
+using Vivovidi.Platform.UI;
+
 namespace Vivovidi;
 
 /// <summary>Querying, consuming and gaining power-ups; the arrays and the premium save are what count.</summary>
@@ -23,9 +26,29 @@ public partial class GameManager
         _powerUpList[powerUpType] += ammount;
         StoreEntry(powerUpType)?.UpdateAmmount(_powerUpList[powerUpType]);
         SaveGamePremium();
+        if (reward) AddPowerUpRewardEntry(powerUpType, ammount);
     }
 
     public int PowerUpAmmount(int powerUpType) => _powerUpList[powerUpType];
+
+    /// <summary>
+    /// Lists a gifted power-up among the power-up entries of the gear reward pop-up: its picture and "x" with
+    /// the amount. Outside the city there is no pop-up and the gift is only counted.
+    /// </summary>
+    private void AddPowerUpRewardEntry(int powerUpType, int ammount)
+    {
+        var gear = Singleton<GearInventoryManager>.Find();
+        var holder = gear?.GetRewardHolder;
+        var template = gear?.GetDropTemplate;
+        if (holder == null || template == null || holder.transform.childCount < 3) return;
+        var entry = Engine.Instantiate(template, holder.transform.GetChild(2)).transform;
+        if (entry.childCount < 2) return;
+        var image = entry.GetChild(0).gameObject.GetComponent<Image>();
+        var catalogue = GameDB.Instance;
+        if (image != null && powerUpType < catalogue.PowerUpDBSize) image.sprite = catalogue.GetPowerUp(powerUpType).GetIcon;
+        var label = entry.GetChild(1).gameObject.GetComponent<Label>();
+        if (label != null) label.text = "x" + ammount;
+    }
 
     /// <summary>The store's entry for a power-up while the store's entries exist.</summary>
     private PowerUp? StoreEntry(int index)

@@ -1,6 +1,8 @@
 using Vivovidi.Platform;
 using Vivovidi.Platform.Objects;
 using Vivovidi.Platform.Services;
+using Vivovidi.Platform.UI;
+using Vivovidi.Scenes;
 using Vivovidi.Tests.Support;
 using Xunit;
 
@@ -47,6 +49,26 @@ public class PowerUpStateTests
 
         Assert.Equal(2, game.PowerUpAmmount(PowerUp.PROFIT_OVERCHARGE_I));
         Assert.Contains("powerUpList:0:0:0:0:0:2:0", prefs.GetString(Save.PremiumKey));
+    }
+
+    [Fact]
+    public void A_gift_is_listed_in_the_gear_reward_pop_up_and_a_plain_gain_is_not()
+    {
+        var host = TestGame.Start(GameScenes.City);
+        host.Step();
+        var game = GameManager.Instance;
+        var entries = GearInventoryManager.Instance!.GetRewardHolder!.transform.Find("PowerUpEntries")!;
+
+        game.GainPowerUp(PowerUp.PROFIT_OVERCHARGE_I, 2, false);
+        Assert.Equal(0, entries.childCount);
+
+        game.GainPowerUp(PowerUp.CONSTRUCTION_BOOSTER, 3, true);
+        Assert.Equal(1, entries.childCount);
+        var entry = entries.GetChild(0);
+        Assert.Equal("x3", entry.GetChild(1).gameObject.GetComponent<Label>()!.text);
+        Assert.Same(GameDB.Instance.GetPowerUp(PowerUp.CONSTRUCTION_BOOSTER).GetIcon,
+            entry.GetChild(0).gameObject.GetComponent<Image>()!.sprite);
+        Assert.Equal(3, game.PowerUpAmmount(PowerUp.CONSTRUCTION_BOOSTER));
     }
 
     [Fact]
