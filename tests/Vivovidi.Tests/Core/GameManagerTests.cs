@@ -206,6 +206,26 @@ public class GameManagerTests
         Assert.Empty(host.Engine.Scenes.PendingLoads);
     }
 
+    [Fact]
+    public void A_battle_day_save_stays_in_the_tutorial_city()
+    {
+        var prefs = new MemoryPreferenceStore();
+        var save = new Save();
+        save.SetDay = 14;
+        prefs.SetString(Save.CommonKey, save.CommonSaveToString());
+        var host = new Vivovidi.Platform.Hosting.HeadlessHost(new Vivovidi.Platform.Engine(TestGame.Services(prefs)));
+        host.Engine.Scenes.Register(GameScenes.Tutorial, 3, _ => { });
+        host.Engine.Scenes.LoadSceneNow(GameScenes.Tutorial);
+        using var log = Log.Capture();
+
+        Assert.Equal(14, GameManager.Instance.GetDay);
+        host.Step(3);
+
+        Assert.False(log.Contains("Loading Battle Phase"));
+        Assert.Equal(GameScenes.Tutorial, host.Engine.Scenes.ActiveSceneName);
+        Assert.Empty(host.Engine.Scenes.PendingLoads);
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
