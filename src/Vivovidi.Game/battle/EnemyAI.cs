@@ -1,6 +1,7 @@
 using System.Numerics;
 using Vivovidi.Platform.Objects;
 using Vivovidi.Platform.Services;
+using Vivovidi.Platform.Skeletal;
 using Vivovidi.Platform.UI;
 
 namespace Vivovidi.Battle;
@@ -188,21 +189,28 @@ public sealed class EnemyAI : Component
         var layer = _kaijuModel?.gameObject.transform.Find("Camada_1");
         if (_laser == null || layer == null) return;
         var beam = Engine.Instantiate(_laser, layer);
+        var mech = GetVivovidi.transform;
+        var d = (mech.Find("Impact") ?? mech).position - _laserPos;
         beam.transform.position = _laserPos;
-        beam.transform.localRotation = AimAtMech(_laserPos);
+        // The beam runs along its layer's x axis, which the kaiju's rig mirrors (its root bone faces it left),
+        // so the angle onto the mech is taken mirrored.
+        beam.transform.localRotation = MathF.Atan2(d.Y, -d.X) * 180f / MathF.PI;
+        // The kaiju's model may be drawn larger or smaller than its rig, so the reach is measured in the world.
+        float reach = Vector2.TransformNormal(new Vector2(BeamReach(beam), 0f), beam.transform.localToWorld).Length();
+        // Scaled evenly, so the burst and the flare keep their round shapes.
+        if (reach > 0f) beam.transform.localScale = new Vector2(d.Length() / reach);
         Invoke(() => Destroy(beam), 5f);
     }
 
     /// <summary>
-    /// Tilts the beam from the kaiju's mouth onto the mech's impact point. The beam runs along its layer's x
-    /// axis, which the kaiju's rig mirrors (its root bone faces it left), so the angle is taken mirrored.
+    /// How far along the beam its burst ("tip" bone) sits; the beam is stretched or shortened so the burst
+    /// lands on the mech whatever the kaiju's mouth height and reach. 0 for a beam without a tip.
     /// </summary>
-    private float AimAtMech(Vector2 origin)
+    private static float BeamReach(GameObject beam)
     {
-        var mech = GetVivovidi.transform;
-        var target = (mech.Find("Impact") ?? mech).position;
-        var d = target - origin;
-        return MathF.Atan2(d.Y, -d.X) * 180f / MathF.PI;
+        var data = beam.GetComponent<SkeletalModel>()?.Data;
+        int tip = data?.FindBone("tip") ?? -1;
+        return tip >= 0 ? data!.Bones[tip].X : 0f;
     }
 
     /// <summary>Nothing more plays once the kaiju lies in its death pose.</summary>

@@ -1,3 +1,5 @@
+using System.Numerics;
+using Vivovidi.Platform.Skeletal;
 using Vivovidi.Battle;
 using Xunit;
 using States = Vivovidi.Battle.PlayerController.VivovidiStates;
@@ -155,6 +157,25 @@ public class EnemyAITests
         battle.StepSeconds(0.2f);
         Assert.True(battle.Enemy.IsBlocking);
         Assert.Equal(1f / 60f * 3f * 2.5f, battle.Kaiju.GetZentroBar, 4);
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    public void The_kaijus_beam_bursts_on_the_mech_whatever_the_kaijus_reach(int kaijuId)
+    {
+        var battle = BattleHost.Start(game => game.SetCurrentKaijuId = kaijuId, timedModels: false);
+        battle.Kaiju.SetZentroBar = 2f;
+        battle.Kaiju.SetSpecialAttackLevel = 2;
+        Decide(battle, 50f);
+        var beam = battle.Host.Engine.Scenes.Find("Kaiju/KaijuModel/Camada_1/KaijuBeam")!.GetComponent<SkeletalModel>()!;
+        battle.StepSeconds(0.7f);
+        Assert.True(beam.TryGetBoneWorldPosition("tip", out var burst));
+        var impact = battle.Host.Engine.Scenes.Find("Vivovidi/Impact")!.transform.position;
+        Assert.True(Vector2.Distance(burst, impact) < 0.3f, $"the burst lands at {burst}, the mech's impact point is {impact}");
     }
 
     private static void Decide(BattleHost battle, float r)
