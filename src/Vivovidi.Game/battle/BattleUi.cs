@@ -154,6 +154,11 @@ public static class BattleUi
         ((RectTransform)resume.transform).Place(Widgets.Center, new(0, 80), new(520, 130));
         LocalizedText.On(resume.GetComponentInChildren<Label>()!, "menu_resume");
         resume.onClick += player.PauseButton;
+        var menu = Scenes.SettingsMenu.Build(canvas, cityRestarts: false);
+        var settings = Widgets.Button(dim.transform, "Settings", ButtonArt("blue"), "", 48f);
+        ((RectTransform)settings.transform).Place(Widgets.Center, new(0, 240), new(520, 120));
+        LocalizedText.On(settings.GetComponentInChildren<Label>()!, "menu_settings");
+        settings.onClick += menu.Show;
         dim.gameObject.SetActive(false);
         return dim.gameObject;
     }

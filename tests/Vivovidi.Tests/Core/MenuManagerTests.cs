@@ -65,4 +65,19 @@ public class MenuManagerTests
         Assert.True(interaction.GetConfirmReset!.activeInHierarchy);
         Assert.Equal(day, GameManager.Instance.GetDay);
     }
+
+    [Fact]
+    public void In_the_battle_the_menu_opens_from_the_pause_panel_without_the_restarts_and_closes_back_to_it()
+    {
+        var host = TestGame.Start("BattleScene", new MemoryPreferenceStore());
+        host.Step(5);
+        host.TapWidget("Canvas/HUD/PauseButton");
+        host.TapWidget("Canvas/PausePanel/Settings");
+        Assert.NotNull(host.Engine.Scenes.Find("Canvas/PauseMenu/Panel/Music"));
+        Assert.Null(host.Engine.Scenes.Find("Canvas/PauseMenu/Panel/RestartSave"));
+        host.TapWidget("Canvas/PauseMenu/Panel/Resume");
+        Assert.Null(host.Engine.Scenes.Find("Canvas/PauseMenu"));
+        Assert.NotNull(host.Engine.Scenes.Find("Canvas/PausePanel"));
+        Assert.Equal(0f, host.Engine.Time.timeScale);
+    }
 }
