@@ -31,11 +31,12 @@ public static class CityHud
 
         var badge = Widgets.Image(root, "Calendar", ui.Picture("day_badge"));
         badge.raycastTarget = false;
-        badge.rectTransform.Place(Widgets.Top, new Vector2(-150, 8), new Vector2(160, 176), Widgets.Top);
+        // Laid out from the left after the counters, so a 4:3 window keeps the calendar clear of them.
+        badge.rectTransform.Place(Widgets.TopLeft, new Vector2(664, 8), new Vector2(160, 176), Widgets.TopLeft);
         hud.TextDay = CityUi.Label(badge.transform, "WeekDay", "", 26, new Vector2(16, 20), new Vector2(128, 40), Color.white, TextAlign.Center, Widgets.TopLeft, bold: true);
         hud.TextDayNumber = CityUi.Label(badge.transform, "DayNumber", "1", 64, new Vector2(16, 68), new Vector2(128, 78), CityUi.Ink, TextAlign.Center, Widgets.TopLeft, bold: true);
-        CityUi.Label(t, "CountdownCaption", CityUi.Text("next_day_in"), 28, new Vector2(20, 16), new Vector2(260, 40), CityUi.Pale, TextAlign.Left, Widgets.Top);
-        hud.TextCountdown = CityUi.Label(t, "Countdown", "00:00h", 44, new Vector2(20, 50), new Vector2(260, 52), Color.white, TextAlign.Left, Widgets.Top, bold: true);
+        CityUi.Label(t, "CountdownCaption", CityUi.Text("next_day_in"), 28, new Vector2(850, 16), new Vector2(260, 40), CityUi.Pale, TextAlign.Left, Widgets.TopLeft);
+        hud.TextCountdown = CityUi.Label(t, "Countdown", "00:00h", 44, new Vector2(850, 50), new Vector2(260, 52), Color.white, TextAlign.Left, Widgets.TopLeft, bold: true);
         hud.TextCountdown.rectTransform.pivot = new Vector2(0, 0);
         ((RectTransform)t.Find("CountdownCaption")!).pivot = new Vector2(0, 0);
 
