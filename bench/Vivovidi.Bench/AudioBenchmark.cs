@@ -15,15 +15,14 @@ public sealed class AudioBenchmark : IBenchmark
 {
     public void Run(BenchReport report)
     {
-        var empty = NewHost();
-        report.MeasureFrames("audio", "baseline: empty engine frame", () => empty.Step());
+        report.MeasureBaseline("audio");
 
         var load = Stopwatch.StartNew();
-        var host = NewHost();
+        var host = BenchReport.NewHost();
         _ = AudioManager.Instance;
         report.Add("audio", "first AudioManager (cold: code and game state too)", load.Elapsed.TotalMilliseconds, "ms");
         load.Restart();
-        NewHost();
+        BenchReport.NewHost();
         _ = AudioManager.Instance;
         report.Add("audio", "AudioManager on a fresh engine: read every clip", load.Elapsed.TotalMilliseconds, "ms");
         host.StepSeconds(2f);
@@ -36,7 +35,4 @@ public sealed class AudioBenchmark : IBenchmark
             host.Step();
         }, warmup: 600);
     }
-
-    private static HeadlessHost NewHost() =>
-        new(new Engine(new EngineServices { Content = ContentStore.BesideProgram(), Preferences = new MemoryPreferenceStore() }));
 }

@@ -18,10 +18,9 @@ public sealed class BattleBenchmark : IBenchmark
     public void Run(BenchReport report)
     {
         Log.ConsoleEnabled = false;
-        var empty = new HeadlessHost(new Engine(Services()));
-        report.MeasureFrames("battle", "baseline: empty engine frame", () => empty.Step());
+        report.MeasureBaseline("battle");
 
-        var host = new HeadlessHost(VivovidiGame.Create(Services(), GameScenes.Battle));
+        var host = new HeadlessHost(VivovidiGame.Create(EngineServices.InMemory(ContentStore.BesideProgram()), GameScenes.Battle));
         host.Step(2);
         // Long-lived fighters, so every measured frame is a fight in progress.
         BattleManager.Instance.GetVivovidi.SetHealth = 1e9f;
@@ -50,7 +49,4 @@ public sealed class BattleBenchmark : IBenchmark
         }
         return allocating;
     }
-
-    private static EngineServices Services() =>
-        new() { Content = ContentStore.BesideProgram(), Preferences = new MemoryPreferenceStore() };
 }

@@ -16,10 +16,9 @@ public sealed class CityBenchmark : IBenchmark
     public void Run(BenchReport report)
     {
         Log.ConsoleEnabled = false;
-        var empty = new HeadlessHost(new Engine(Services()));
-        report.MeasureFrames("city", "baseline: empty engine frame", () => empty.Step());
+        report.MeasureBaseline("city");
 
-        var host = new HeadlessHost(new Engine(Services()));
+        var host = BenchReport.NewHost();
         GameScenes.Register(host.Engine);
         host.Engine.Scenes.LoadSceneNow(GameScenes.City);
         var game = GameManager.Instance;
@@ -38,7 +37,4 @@ public sealed class CityBenchmark : IBenchmark
         report.MeasureFrames("city", "30 edifices: draw list build", () => host.Render());
         Log.ConsoleEnabled = true;
     }
-
-    private static EngineServices Services() =>
-        new() { Content = ContentStore.BesideProgram(), Preferences = new MemoryPreferenceStore() };
 }

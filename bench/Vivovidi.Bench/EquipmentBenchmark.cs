@@ -20,7 +20,7 @@ public sealed class EquipmentBenchmark : IBenchmark
     public void Run(BenchReport report)
     {
         Log.ConsoleEnabled = false;
-        var host = new HeadlessHost(new Engine(new EngineServices { Content = ContentStore.BesideProgram(), Preferences = new MemoryPreferenceStore() }));
+        var host = BenchReport.NewHost();
         GameScenes.Register(host.Engine);
         host.Engine.Scenes.LoadSceneNow(GameScenes.Title);
         host.Engine.Services.Preferences.SetInt(InventoryManager.CrystalCheckKey, 1);

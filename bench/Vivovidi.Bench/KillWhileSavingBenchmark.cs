@@ -19,7 +19,7 @@ public sealed class KillWhileSavingBenchmark : IBenchmark
     {
         var folder = Path.Combine(Path.GetTempPath(), "vivovidi-kill-" + Guid.NewGuid().ToString("N"));
         var random = new Random(5);
-        int lost = 0, lastDay = 0;
+        int lost = 0, lastDay = 0, lastPremium = 0;
         try
         {
             for (int round = 0; round < Rounds; round++)
@@ -38,10 +38,13 @@ public sealed class KillWhileSavingBenchmark : IBenchmark
                 new Engine(EngineServices.ForDataFolder(folder, ContentStore.BesideProgram()));
                 var save = Save.LoadFromLocal();
                 Log.ConsoleEnabled = true;
-                // A kill between the two halves leaves the premium half one day behind; both are still complete.
-                bool complete = save.GetPremiumMoney == save.GetDay || save.GetPremiumMoney == save.GetDay - 1;
-                if (save.GetDay < lastDay || !complete) lost++;
-                lastDay = save.GetDay;
+                // Each half must read back and never fall behind what an earlier round saw. A kill between the
+                // two halves leaves the premium half behind the common one (by more than a day when the last
+                // round ended that way too); that is still the last complete premium save.
+                int day = save.GetDay, premium = save.GetPremiumMoney;
+                if (day < lastDay || premium < lastPremium || premium > day) lost++;
+                lastDay = day;
+                lastPremium = premium;
             }
             report.Add("kill while saving", "rounds killed mid-write", Rounds, "rounds");
             report.Add("kill while saving", "rounds without the last complete save", lost, "rounds");

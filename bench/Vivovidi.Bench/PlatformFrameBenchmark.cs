@@ -18,10 +18,9 @@ public sealed class PlatformFrameBenchmark : IBenchmark
 
     public void Run(BenchReport report)
     {
-        var empty = NewHost();
-        report.MeasureFrames("platform", "baseline: empty engine frame", () => empty.Step());
+        report.MeasureBaseline("platform");
 
-        var host = NewHost();
+        var host = BenchReport.NewHost();
         var sprite = new Sprite(Texture.WhitePixel);
         new GameObject(host.Engine, "Camera").AddComponent<Camera>();
         for (int i = 0; i < 1000; i++)
@@ -34,7 +33,4 @@ public sealed class PlatformFrameBenchmark : IBenchmark
         report.MeasureFrames("platform", "1000 objects: logic frame", () => host.Step());
         report.MeasureFrames("platform", "1000 objects: draw list build", () => host.Render());
     }
-
-    private static HeadlessHost NewHost() =>
-        new(new Engine(new EngineServices { Content = ContentStore.BesideProgram(), Preferences = new MemoryPreferenceStore() }));
 }

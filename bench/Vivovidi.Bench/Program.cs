@@ -15,6 +15,17 @@ public sealed class BenchReport
     public void Add(string benchmark, string figure, double value, string unit) =>
         Console.WriteLine($"{benchmark,-28} {figure,-44} {value,14:0.####} {unit}");
 
+    /// <summary>A headless engine on in-memory services with the content beside the program.</summary>
+    public static Vivovidi.Platform.Hosting.HeadlessHost NewHost() =>
+        new(new Vivovidi.Platform.Engine(Vivovidi.Platform.EngineServices.InMemory(Vivovidi.Platform.Content.ContentStore.BesideProgram())));
+
+    /// <summary>The empty engine frame every benchmark reports its figures beside.</summary>
+    public void MeasureBaseline(string benchmark)
+    {
+        var empty = NewHost();
+        MeasureFrames(benchmark, "baseline: empty engine frame", () => empty.Step());
+    }
+
     /// <summary>Times <paramref name="frame"/> per call: median and 95th percentile in ms, bytes allocated per call.</summary>
     public void MeasureFrames(string benchmark, string figure, Action frame, int warmup = 300, int samples = 2000)
     {

@@ -17,10 +17,9 @@ public sealed class SkeletalBenchmark : IBenchmark
 {
     public void Run(BenchReport report)
     {
-        var empty = NewHost();
-        report.MeasureFrames("skeletal", "baseline: empty engine frame", () => empty.Step());
+        report.MeasureBaseline("skeletal");
 
-        var host = NewHost();
+        var host = BenchReport.NewHost();
         GameObject.Create(host.Engine, "Camera").AddComponent<Camera>().orthographicSize = 5;
         var load = System.Diagnostics.Stopwatch.StartNew();
         var mech = Model(host, "models/vivovidi.json", new Vector2(-4, -4));
@@ -46,7 +45,4 @@ public sealed class SkeletalBenchmark : IBenchmark
         model.Load(path);
         return model;
     }
-
-    private static HeadlessHost NewHost() =>
-        new(new Engine(new EngineServices { Content = ContentStore.BesideProgram(), Preferences = new MemoryPreferenceStore() }));
 }

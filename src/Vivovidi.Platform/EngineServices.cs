@@ -18,6 +18,9 @@ public sealed class EngineServices
     /// <summary>The data folder the services keep their files in; null when they live in memory.</summary>
     public string? DataFolder { get; init; }
 
+    /// <summary>Services that keep everything in memory (tests, benchmarks, a run without a data folder).</summary>
+    public static EngineServices InMemory(ContentStore content) => new() { Content = content, Preferences = new MemoryPreferenceStore() };
+
     /// <summary>
     /// Services whose files live in one data folder: the preference store, the device identifier and the
     /// settings file. The folder is created when missing; when it cannot be, the game still runs, on
@@ -30,7 +33,7 @@ public sealed class EngineServices
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Log.Error($"data folder {folder} cannot be created ({e.Message}); nothing will be saved this run");
-            return new EngineServices { Content = content, Preferences = new MemoryPreferenceStore() };
+            return InMemory(content);
         }
         return new EngineServices
         {
