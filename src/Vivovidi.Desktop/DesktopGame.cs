@@ -25,6 +25,7 @@ public sealed class DesktopGame : Game
     private InputMapper _input = null!;
     private ScriptedPointer? _script;
     private int _framesDrawn;
+    private object? _settledScene;
     private readonly System.Diagnostics.Stopwatch _clock = new();
     private const int FpsWarmupFrames = 30;
 
@@ -90,12 +91,25 @@ public sealed class DesktopGame : Game
         _renderer.Build(_drawList);
         if (_options.BareSpriteBatch) _painter.PaintBare(_drawList);
         else _painter.Paint(_drawList);
+        SettleMemoryAfterSceneLoad();
         base.Draw(gameTime);
         _framesDrawn++;
         if (_framesDrawn == 1 && _options.MeasureFps)
             Log.Info($"first frame {(DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime).TotalMilliseconds:0} ms after the process started");
         if (_framesDrawn == FpsWarmupFrames) _clock.Restart();
         if (_options.Frames is { } frames && _framesDrawn >= frames) Finish();
+    }
+
+    /// <summary>
+    /// Once a new scene has drawn its first frame its pictures are on the GPU and their decoded copies are
+    /// garbage: one full, compacting collection then hands that memory back to the system.
+    /// </summary>
+    private void SettleMemoryAfterSceneLoad()
+    {
+        var scene = _engine.Scenes.ActiveScene;
+        if (ReferenceEquals(scene, _settledScene)) return;
+        _settledScene = scene;
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
     }
 
     private void Finish()

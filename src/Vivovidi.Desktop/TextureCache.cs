@@ -43,6 +43,8 @@ public sealed class TextureCache(GraphicsDevice device)
             ? PlaceInAtlas(texture)
             : OwnTexture(texture);
         texture.BackendHandle = created;
+        // The GPU holds the picture now; a file's unchanged pixels are decoded again if anyone reads them.
+        texture.ReleasePixels();
         return created.Place;
     }
 
@@ -87,12 +89,13 @@ public sealed class TextureCache(GraphicsDevice device)
     private static Color[] Padded(Texture texture)
     {
         int w = texture.width, h = texture.height, pw = w + 2 * Pad;
+        var pixels = texture.Pixels;
         var data = new Color[pw * (h + 2 * Pad)];
         for (int y = 0; y < h + 2 * Pad; y++)
         {
             int sy = Math.Clamp(y - Pad, 0, h - 1);
             for (int x = 0; x < pw; x++)
-                data[y * pw + x] = Premultiply(texture.Pixels[sy * w + Math.Clamp(x - Pad, 0, w - 1)]);
+                data[y * pw + x] = Premultiply(pixels[sy * w + Math.Clamp(x - Pad, 0, w - 1)]);
         }
         return data;
     }

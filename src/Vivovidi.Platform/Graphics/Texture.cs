@@ -6,23 +6,39 @@ namespace Vivovidi.Platform.Graphics;
 /// <summary>
 /// A 32-bit picture whose pixels stay readable and writable on the CPU side (rows top to bottom).
 /// After changing pixels call <see cref="Apply"/>, which tells the drawing backend to upload them again.
+/// A picture read from a PNG keeps the file's bytes, so a backend that has uploaded it may drop the
+/// decoded pixels (<see cref="ReleasePixels"/>); reading them again decodes the file anew.
 /// </summary>
 public sealed class Texture
 {
+    private Color32[]? _pixels;
+    private readonly byte[]? _png;
+
     public Texture(int width, int height, Color32[]? pixels = null, string name = "")
     {
         if (width <= 0 || height <= 0) throw new ArgumentOutOfRangeException(nameof(width), "a texture needs a positive size");
         this.width = width;
         this.height = height;
         this.name = name;
-        Pixels = pixels ?? new Color32[width * height];
-        if (Pixels.Length != width * height) throw new ArgumentException("pixel count does not match the size");
+        _pixels = pixels ?? new Color32[width * height];
+        if (_pixels.Length != width * height) throw new ArgumentException("pixel count does not match the size");
     }
+
+    private Texture(byte[] png, Color32[] pixels, int width, int height, string name) : this(width, height, pixels, name) => _png = png;
 
     public int width { get; }
     public int height { get; }
     public string name { get; }
-    public Color32[] Pixels { get; }
+    public Color32[] Pixels => _pixels ??= Decode(_png!).pixels;
+
+    /// <summary>True while the pixels are the file's own, so they can be dropped and decoded again later.</summary>
+    public bool CanReleasePixels => _png != null && Version == 0;
+
+    /// <summary>Drops the decoded pixels of an unchanged picture read from a file (the backend holds a copy).</summary>
+    public void ReleasePixels()
+    {
+        if (CanReleasePixels) _pixels = null;
+    }
 
     /// <summary>Bumped by <see cref="Apply"/>; the backend re-uploads when it changes.</summary>
     public int Version { get; private set; }
@@ -39,12 +55,18 @@ public sealed class Texture
 
     public static Texture FromPng(byte[] png, string name = "")
     {
+        var (pixels, w, h) = Decode(png);
+        return new Texture(png, pixels, w, h, name);
+    }
+
+    private static (Color32[] pixels, int width, int height) Decode(byte[] png)
+    {
         var image = ImageResult.FromMemory(png, StbImageSharp.ColorComponents.RedGreenBlueAlpha);
         var pixels = new Color32[image.Width * image.Height];
         var data = image.Data;
         for (int i = 0; i < pixels.Length; i++)
             pixels[i] = new Color32(data[i * 4], data[i * 4 + 1], data[i * 4 + 2], data[i * 4 + 3]);
-        return new Texture(image.Width, image.Height, pixels, name);
+        return (pixels, image.Width, image.Height);
     }
 
     public byte[] EncodeToPng()

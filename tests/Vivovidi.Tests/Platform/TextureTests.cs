@@ -1,0 +1,39 @@
+using Vivovidi.Platform.Graphics;
+using Xunit;
+
+namespace Vivovidi.Tests.Platform;
+
+public class TextureTests
+{
+    private static byte[] TwoByTwoPng()
+    {
+        var t = new Texture(2, 2, [new(255, 0, 0, 255), new(0, 255, 0, 255), new(0, 0, 255, 128), new(1, 2, 3, 0)]);
+        return t.EncodeToPng();
+    }
+
+    [Fact]
+    public void A_picture_from_a_file_reads_its_pixels_back_after_they_were_released()
+    {
+        var texture = Texture.FromPng(TwoByTwoPng(), "test");
+        var before = (Color32[])texture.Pixels.Clone();
+        Assert.True(texture.CanReleasePixels);
+        texture.ReleasePixels();
+        Assert.Equal(before, texture.Pixels);
+        Assert.Equal(new Color32(0, 0, 255, 128), texture.GetPixel(0, 0));
+    }
+
+    [Fact]
+    public void A_changed_or_drawn_picture_keeps_its_pixels()
+    {
+        var fromFile = Texture.FromPng(TwoByTwoPng());
+        fromFile.SetPixel(1, 1, new Color32(9, 9, 9, 255));
+        fromFile.Apply();
+        fromFile.ReleasePixels();
+        Assert.Equal(new Color32(9, 9, 9, 255), fromFile.GetPixel(1, 1));
+
+        var drawn = new Texture(1, 1, [new Color32(7, 7, 7, 7)]);
+        Assert.False(drawn.CanReleasePixels);
+        drawn.ReleasePixels();
+        Assert.Equal(new Color32(7, 7, 7, 7), drawn.Pixels[0]);
+    }
+}
