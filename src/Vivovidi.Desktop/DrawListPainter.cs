@@ -106,17 +106,29 @@ public sealed class DrawListPainter
                 _ => cmd.Position.X + (cmd.Size.X - width) / 2f,
             };
             var at = new Vector2(MathF.Round(x), MathF.Round(y));
-            if (cmd.OutlineWidth > 0 && cmd.OutlineColor.a > 0)
+            bool outlined = cmd.OutlineWidth > 0 && cmd.OutlineColor.a > 0;
+            if (outlined && IsDarkAndSolid(cmd.OutlineColor))
             {
-                float o = cmd.OutlineWidth;
-                for (int dx = -1; dx <= 1; dx++)
-                    for (int dy = -1; dy <= 1; dy++)
-                        if (dx != 0 || dy != 0) font.DrawText(_batch, line, at + new Vector2(dx * o, dy * o), outline);
+                // The font's own stroke draws a dark outline in one pass instead of nine.
+                font.DrawText(_batch, line, at, color, effect: FontSystemEffect.Stroked, effectAmount: Math.Max(1, (int)MathF.Round(cmd.OutlineWidth)));
             }
-            font.DrawText(_batch, line, at, color);
+            else
+            {
+                if (outlined)
+                {
+                    float o = cmd.OutlineWidth;
+                    for (int dx = -1; dx <= 1; dx++)
+                        for (int dy = -1; dy <= 1; dy++)
+                            if (dx != 0 || dy != 0) font.DrawText(_batch, line, at + new Vector2(dx * o, dy * o), outline);
+                }
+                font.DrawText(_batch, line, at, color);
+            }
             y += lineHeight;
         }
     }
+
+    /// <summary>The font's stroke is black: it stands in for outlines that are nearly black and opaque.</summary>
+    private static bool IsDarkAndSolid(Platform.Graphics.Color c) => c.a >= 0.75f && 0.3f * c.r + 0.59f * c.g + 0.11f * c.b < 0.25f;
 
     private XnaRect ToScissor(RectangleF r)
     {
