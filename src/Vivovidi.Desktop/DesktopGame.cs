@@ -25,7 +25,8 @@ public sealed class DesktopGame : Game
     private InputMapper _input = null!;
     private ScriptedPointer? _script;
     private int _framesDrawn;
-    private object? _settledScene;
+    private Platform.Scenes.Scene? _settledScene;
+    private readonly System.Diagnostics.Stopwatch _runClock = System.Diagnostics.Stopwatch.StartNew();
     private readonly System.Diagnostics.Stopwatch _clock = new();
     private const int FpsWarmupFrames = 30;
 
@@ -110,6 +111,7 @@ public sealed class DesktopGame : Game
         if (ReferenceEquals(scene, _settledScene)) return;
         _settledScene = scene;
         GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        if (_options.MeasureFps) Log.Info($"{scene.name}: first frame drawn at frame {_engine.Time.frameCount}, {_runClock.Elapsed.TotalMilliseconds:0} ms into the run");
     }
 
     private void Finish()
