@@ -5,17 +5,19 @@ namespace Vivovidi.Battle;
 
 /// <summary>
 /// The keyboard beside the on-screen controls: A attacks, S or Space holds a block, 1-3 fire the special
-/// of that level when it is the one ready, Escape pauses, Enter closes the result panel.
+/// of that level when it is the one ready, Escape pauses, Enter closes the result panel. While the settings
+/// menu is open it takes the keys (Escape closes it).
 /// </summary>
 public sealed class BattleKeys : Component
 {
     public PlayerController? player;
     public GameObject? pausePanel;
     public GameObject? resultPanel;
+    public MenuManager? settingsMenu;
 
     protected override void Update()
     {
-        if (player == null) return;
+        if (player == null || settingsMenu?.HoldsKeys == true) return;
         if (Input.GetKeyDown(Key.Escape) && resultPanel?.activeSelf != true) player.PauseButton();
         if (resultPanel?.activeSelf == true)
         {

@@ -21,6 +21,17 @@ public sealed class MenuManager : Component
 
     private static GameManager Game => GameManager.Instance;
 
+    /// <summary>The frame the menu last closed on, so the key that closed it is not read again beneath.</summary>
+    public int ClosedOnFrame { get; private set; } = -1;
+
+    /// <summary>True while the menu is showing or has just closed in this frame.</summary>
+    public bool HoldsKeys => gameObject.activeSelf || ClosedOnFrame == Time.frameCount;
+
+    protected override void Update()
+    {
+        if (Input.GetKeyDown(Vivovidi.Platform.Input.Key.Escape)) Resume();
+    }
+
     protected override void OnEnable()
     {
         ChangeLogButton();
@@ -43,6 +54,7 @@ public sealed class MenuManager : Component
     {
         SaveConfig();
         AudioManager.Instance.MenuSound(0);
+        ClosedOnFrame = Time.frameCount;
         gameObject.SetActive(false);
         var interaction = InteractionManager.Instance;
         if (interaction != null) interaction.StopBlockAction();

@@ -51,6 +51,7 @@ public static class BattleScene
         keys.player = player;
         keys.pausePanel = ui.PausePanel;
         keys.resultPanel = ui.ResultPanel;
+        keys.settingsMenu = engine.Objects.FindFirst<MenuManager>(includeInactive: true);
         vivovidi.gameObject.AddComponent<FighterFeedback>();
         kaiju.gameObject.AddComponent<FighterFeedback>();
     }

@@ -79,5 +79,12 @@ public class MenuManagerTests
         Assert.Null(host.Engine.Scenes.Find("Canvas/PauseMenu"));
         Assert.NotNull(host.Engine.Scenes.Find("Canvas/PausePanel"));
         Assert.Equal(0f, host.Engine.Time.timeScale);
+
+        // Escape closes the menu only: the fight stays paused beneath.
+        host.TapWidget("Canvas/PausePanel/Settings");
+        host.PressKey(Vivovidi.Platform.Input.Key.Escape);
+        Assert.Null(host.Engine.Scenes.Find("Canvas/PauseMenu"));
+        Assert.NotNull(host.Engine.Scenes.Find("Canvas/PausePanel"));
+        Assert.Equal(0f, host.Engine.Time.timeScale);
     }
 }
