@@ -91,36 +91,12 @@ public static class PressStartScene
         return slider;
     }
 
-    /// <summary>A dimmed, pointer-swallowing screen with a cream panel holding a title ribbon.</summary>
-    private static (GameObject block, RectTransform panel) Modal(Transform canvas, string name, string titleKey, Vector2 size)
-    {
-        var block = Widgets.Blocker(canvas, name, new Color(0.04f, 0.05f, 0.12f, 0.72f));
-        var panel = Widgets.Image(block.transform, "Panel", UiArt.Panel);
-        panel.rectTransform.Place(Widgets.Center, Vector2.Zero, size);
-        var ribbon = Widgets.Image(panel.transform, "Ribbon", UiArt.PanelTitle);
-        ribbon.rectTransform.Place(Widgets.Top, new(0, -34), new(size.X * 0.6f, 96), new Vector2(0.5f, 0f));
-        var title = Widgets.Label(ribbon.transform, "Title", "", 48f, Color.white);
-        title.bold = true;
-        title.rectTransform.Stretch(0, 0, 0, 12);
-        LocalizedText.On(title, titleKey);
-        return (block.gameObject, panel.rectTransform);
-    }
-
-    private static Button PanelButton(RectTransform panel, string name, string colour, string key, Vector2 anchor, Vector2 offset, Action onClick)
-    {
-        var button = Widgets.Button(panel, name, UiArt.Button(colour), "", 44f);
-        ((RectTransform)button.transform).Place(anchor, offset, new(380, 110), new Vector2(0.5f, 1f));
-        var caption = button.GetComponentInChildren<Label>()!;
-        caption.bold = true;
-        caption.rectTransform.Stretch(0, 0, 0, 10);
-        LocalizedText.On(caption, key);
-        button.onClick += onClick;
-        return button;
-    }
+    private static Button PanelButton(RectTransform panel, string name, string colour, string key, Vector2 offset, Action onClick) =>
+        ModalPanel.CaptionButton(panel, name, colour, key, new Vector2(0.5f, 1f), offset, new(380, 110), 44f, new Vector2(0.5f, 1f), onClick);
 
     private static GameObject BuildTerms(Transform canvas, PressStart press)
     {
-        var (block, panel) = Modal(canvas, "TermsBlock", "terms_title", new(1500, 900));
+        var (block, panel) = ModalPanel.Build(canvas, "TermsBlock", "terms_title", new(1500, 900));
         var view = ScrollView.Create(panel, "Terms");
         ((RectTransform)view.transform).Stretch(70, 90, 70, 190);
         var text = Widgets.Label(view.content, "Text", "", 30f, Ink, TextAlign.Left);
@@ -132,20 +108,20 @@ public static class PressStartScene
         text.rectTransform.sizeDelta = Vector2.Zero;
         text.gameObject.AddComponent<FitContentToLabel>();
         LocalizedText.On(text, "terms_text");
-        PanelButton(panel, "Decline", "red", "terms_decline", new Vector2(0.5f, 1f), new(-230, -50), press.Decline);
-        PanelButton(panel, "Accept", "green", "terms_accept", new Vector2(0.5f, 1f), new(230, -50), press.Accept);
+        PanelButton(panel, "Decline", "red", "terms_decline", new(-230, -50), press.Decline);
+        PanelButton(panel, "Accept", "green", "terms_accept", new(230, -50), press.Accept);
         block.SetActive(false);
         return block;
     }
 
     private static GameObject BuildTutorial(Transform canvas, PressStart press)
     {
-        var (block, panel) = Modal(canvas, "TutorialBlock", "tutorial_title", new(1300, 700));
+        var (block, panel) = ModalPanel.Build(canvas, "TutorialBlock", "tutorial_title", new(1300, 700));
         var text = Widgets.Label(panel, "Text", "", 40f, Ink);
         text.wrap = true;
         text.rectTransform.Stretch(90, 110, 90, 200);
         LocalizedText.On(text, "tutorial_text_0");
-        PanelButton(panel, "Close", "green", "close", new Vector2(0.5f, 1f), new(0, -50), press.CloseTutorial);
+        PanelButton(panel, "Close", "green", "close", new(0, -50), press.CloseTutorial);
         block.SetActive(false);
         return block;
     }

@@ -16,15 +16,9 @@ public static class SettingsMenu
 
     public static MenuManager Build(Transform canvas, bool cityRestarts)
     {
-        var block = Widgets.Blocker(canvas, "PauseMenu", new Color(0.04f, 0.05f, 0.12f, 0.72f));
-        var menu = block.gameObject.AddComponent<MenuManager>();
-        var panel = Widgets.Image(block.transform, "Panel", UiArt.Panel);
-        panel.rectTransform.Place(Widgets.Center, Vector2.Zero, new(1240, 900));
-        var ribbon = Widgets.Image(panel.transform, "Ribbon", UiArt.PanelTitle);
-        ribbon.rectTransform.Place(Widgets.Top, new(0, -34), new(700, 96), new Vector2(0.5f, 0f));
-        Text(ribbon.transform, "Title", "menu_title", 48f, Color.white, TextAlign.Center).rectTransform.Stretch(0, 0, 0, 12);
+        var (block, rows) = ModalPanel.Build(canvas, "PauseMenu", "menu_title", new(1240, 900));
+        var menu = block.AddComponent<MenuManager>();
 
-        var rows = panel.rectTransform;
         menu._bgmVolumeSlider = VolumeRow(rows, "Music", "menu_music", 110, v => AudioManager.Instance.SetBgmVolume(v));
         menu._sfxVolumeSlider = VolumeRow(rows, "Effects", "menu_effects", 210, v => AudioManager.Instance.SetSfxVolume(v));
 
@@ -57,7 +51,7 @@ public static class SettingsMenu
         version.rectTransform.Place(Widgets.BottomLeft, new(90, -60), new(500, 60), new Vector2(0, 1));
         menu._textVersion = version;
         MenuButton(rows, "Resume", "green", "menu_resume", new(-90, -40), new(360, 110), Widgets.BottomRight, menu.Resume);
-        block.gameObject.SetActive(false);
+        block.SetActive(false);
         return menu;
     }
 
@@ -100,15 +94,6 @@ public static class SettingsMenu
         return slider;
     }
 
-    private static Button MenuButton(RectTransform panel, string name, string colour, string? key, Vector2 position, Vector2 size, Vector2 anchor, Action onClick)
-    {
-        var button = Widgets.Button(panel, name, UiArt.Button(colour), "", 36f);
-        ((RectTransform)button.transform).Place(anchor, position, size);
-        var caption = button.GetComponentInChildren<Label>()!;
-        caption.bold = true;
-        caption.rectTransform.Stretch(0, 0, 0, 10);
-        if (key != null) LocalizedText.On(caption, key);
-        button.onClick += onClick;
-        return button;
-    }
+    private static Button MenuButton(RectTransform panel, string name, string colour, string? key, Vector2 position, Vector2 size, Vector2 anchor, Action onClick) =>
+        ModalPanel.CaptionButton(panel, name, colour, key, anchor, position, size, 36f, onClick: onClick);
 }

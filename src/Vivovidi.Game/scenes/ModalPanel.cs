@@ -1,0 +1,42 @@
+using System.Numerics;
+using Vivovidi.Platform.Graphics;
+using Vivovidi.Platform.Objects;
+using Vivovidi.Platform.UI;
+using Button = Vivovidi.Platform.UI.Button;
+
+namespace Vivovidi.Scenes;
+
+/// <summary>The front-door panels' shared pieces: a dimmed, pointer-swallowing screen with a titled panel, and captioned buttons.</summary>
+public static class ModalPanel
+{
+    public static readonly Color Dim = new(0.04f, 0.05f, 0.12f, 0.72f);
+
+    /// <summary>A screen-covering dim layer holding a cream panel with a blue title ribbon over its top edge.</summary>
+    public static (GameObject block, RectTransform panel) Build(Transform canvas, string name, string titleKey, Vector2 size)
+    {
+        var block = Widgets.Blocker(canvas, name, Dim);
+        var panel = Widgets.Image(block.transform, "Panel", UiArt.Panel);
+        panel.rectTransform.Place(Widgets.Center, Vector2.Zero, size);
+        var ribbon = Widgets.Image(panel.transform, "Ribbon", UiArt.PanelTitle);
+        ribbon.rectTransform.Place(Widgets.Top, new(0, -34), new(size.X * 0.6f, 96), new Vector2(0.5f, 0f));
+        var title = Widgets.Label(ribbon.transform, "Title", "", 48f, Color.white);
+        title.bold = true;
+        title.rectTransform.Stretch(0, 0, 0, 12);
+        LocalizedText.On(title, titleKey);
+        return (block.gameObject, panel.rectTransform);
+    }
+
+    /// <summary>A raised button with a bold caption (localized from <paramref name="key"/> when given; the lip sits below it).</summary>
+    public static Button CaptionButton(RectTransform parent, string name, string colour, string? key, Vector2 anchor, Vector2 position,
+        Vector2 size, float fontSize, Vector2? pivot = null, Action? onClick = null)
+    {
+        var button = Widgets.Button(parent, name, UiArt.Button(colour), "", fontSize);
+        ((RectTransform)button.transform).Place(anchor, position, size, pivot);
+        var caption = button.GetComponentInChildren<Label>()!;
+        caption.bold = true;
+        caption.rectTransform.Stretch(0, 0, 0, 10);
+        if (key != null) LocalizedText.On(caption, key);
+        if (onClick != null) button.onClick += onClick;
+        return button;
+    }
+}
