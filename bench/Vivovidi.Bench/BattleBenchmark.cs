@@ -20,7 +20,7 @@ public sealed class BattleBenchmark : IBenchmark
         Log.ConsoleEnabled = false;
         report.MeasureBaseline("battle");
 
-        var host = new HeadlessHost(VivovidiGame.Create(EngineServices.InMemory(ContentStore.BesideProgram()), GameScenes.Battle));
+        var host = new HeadlessHost(VivovidiGame.Create(EngineServices.InMemory(ContentStore.BesideProgram()), SceneNames.Battle));
         host.Step(2);
         // Long-lived fighters, so every measured frame is a fight in progress.
         BattleManager.Instance.GetVivovidi.SetHealth = 1e9f;

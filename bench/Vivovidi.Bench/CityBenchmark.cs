@@ -20,7 +20,7 @@ public sealed class CityBenchmark : IBenchmark
 
         var host = BenchReport.NewHost();
         GameScenes.Register(host.Engine);
-        host.Engine.Scenes.LoadSceneNow(GameScenes.City);
+        host.Engine.Scenes.LoadSceneNow(SceneNames.City);
         var game = GameManager.Instance;
         game.SetIsMapSelected = true;
         game.SetDay = 2;

@@ -22,7 +22,7 @@ public sealed class EquipmentBenchmark : IBenchmark
         Log.ConsoleEnabled = false;
         var host = BenchReport.NewHost();
         GameScenes.Register(host.Engine);
-        host.Engine.Scenes.LoadSceneNow(GameScenes.Title);
+        host.Engine.Scenes.LoadSceneNow(SceneNames.Title);
         host.Engine.Services.Preferences.SetInt(InventoryManager.CrystalCheckKey, 1);
         var game = GameManager.Instance;
         var random = new Random(1);
@@ -30,7 +30,7 @@ public sealed class EquipmentBenchmark : IBenchmark
         game.SetInventoryGearList = Enumerable.Range(0, GearPieces).Select(i => new[] { i % 5, 1 + i / 5, 10 + i }).ToList();
 
         long t0 = Stopwatch.GetTimestamp();
-        host.Engine.Scenes.LoadSceneNow(GameScenes.City);
+        host.Engine.Scenes.LoadSceneNow(SceneNames.City);
         host.Step();
         report.Add("equipment", "city start with both inventories built", Stopwatch.GetElapsedTime(t0).TotalMilliseconds, "ms");
 

@@ -55,7 +55,7 @@ public sealed class DesktopGame : Game
         var fonts = new FontLibrary(_services.Content);
         var layout = new TextLayout(fonts);
         _services.TextMeasurer = new FontTextMeasurer(fonts, layout);
-        _engine = VivovidiGame.Create(_services, _options.Scene ?? GameScenes.Title);
+        _engine = VivovidiGame.Create(_services, _options.Scene ?? SceneNames.Title);
         _engine.Screen.Resize(GraphicsDevice.PresentationParameters.BackBufferWidth, GraphicsDevice.PresentationParameters.BackBufferHeight);
         _ = new EventSystem(_engine);
         _renderer = new SceneRenderer(_engine);

@@ -28,7 +28,7 @@ public static class Program
 
     private static int RunHeadless(LaunchOptions options, EngineServices services)
     {
-        var engine = VivovidiGame.Create(services, options.Scene ?? GameScenes.Title);
+        var engine = VivovidiGame.Create(services, options.Scene ?? SceneNames.Title);
         var host = new HeadlessHost(engine, options.Width, options.Height);
         host.Step(options.Frames ?? 60);
         Log.Info($"headless run finished after {engine.Time.frameCount} frames in {engine.Scenes.ActiveSceneName}");

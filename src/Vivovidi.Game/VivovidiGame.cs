@@ -6,7 +6,7 @@ namespace Vivovidi;
 /// <summary>Creates a running game on the given services: scenes registered, the title scene loaded.</summary>
 public static class VivovidiGame
 {
-    public static Engine Create(EngineServices services, string firstScene = GameScenes.Title)
+    public static Engine Create(EngineServices services, string firstScene = SceneNames.Title)
     {
         var engine = new Engine(services);
         GameScenes.Register(engine);

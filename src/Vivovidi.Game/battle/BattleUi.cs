@@ -24,8 +24,8 @@ public static class BattleUi
 
     private static Engine _engine = null!;
 
-    private static Sprite Ui(string name) => Scenes.UiArt.Get(name);
-    private static Sprite ButtonArt(string colour) => Scenes.UiArt.Button(colour);
+    private static Sprite Ui(string name) => UiArt.Get(name);
+    private static Sprite ButtonArt(string colour) => UiArt.Button(colour);
 
     public static Panels Build(Engine engine, PlayerController player, EnemyAI enemy, JumboBody vivovidi, JumboBody kaiju)
     {
@@ -154,7 +154,7 @@ public static class BattleUi
         ((RectTransform)resume.transform).Place(Widgets.Center, new(0, 80), new(520, 130));
         LocalizedText.On(resume.GetComponentInChildren<Label>()!, "menu_resume");
         resume.onClick += player.PauseButton;
-        var menu = Scenes.SettingsMenu.Build(canvas, cityRestarts: false);
+        var menu = SettingsMenu.Build(canvas, cityRestarts: false);
         var settings = Widgets.Button(dim.transform, "Settings", ButtonArt("blue"), "", 48f);
         ((RectTransform)settings.transform).Place(Widgets.Center, new(0, 240), new(520, 120));
         LocalizedText.On(settings.GetComponentInChildren<Label>()!, "menu_settings");

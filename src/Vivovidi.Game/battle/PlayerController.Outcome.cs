@@ -1,5 +1,4 @@
 using Vivovidi.Platform.Objects;
-using Vivovidi.Scenes;
 
 namespace Vivovidi.Battle;
 

@@ -16,7 +16,7 @@ public sealed class CityUi(ContentStore content)
     public static string Text(string key, params string[] complement) =>
         LocalizationManager.Instance?.GetLocalizedValue(key, complement) ?? key;
 
-    public Sprite Picture(string name) => Scenes.UiArt.Get(name);
+    public Sprite Picture(string name) => UiArt.Get(name);
 
     public Sprite Icon(string name) => content.Sprite($"images/icons/{name}.png");
 

@@ -53,7 +53,7 @@ public sealed class InteractionManager : Component
 
     /// <summary>The city's controller; never looked up or created while the battle runs.</summary>
     public static InteractionManager? Instance =>
-        Singleton<InteractionManager>.Get(mayCreate: Platform.Engine.Current.Scenes.ActiveSceneName != Scenes.GameScenes.Battle);
+        Singleton<InteractionManager>.Get(mayCreate: Platform.Engine.Current.Scenes.ActiveSceneName != SceneNames.Battle);
 
     public GameObject? GetDimBackground => _dimBackground;
     public GameObject? GetTileConfirmPopUp => _tileConfirmPopUp;

@@ -28,7 +28,7 @@ public sealed class TestElements : Component
 
     /// <summary>The city's panel; never looked up or created while the battle runs.</summary>
     public static TestElements? Instance =>
-        Singleton<TestElements>.Get(mayCreate: Platform.Engine.Current.Scenes.ActiveSceneName != Scenes.GameScenes.Battle);
+        Singleton<TestElements>.Get(mayCreate: Platform.Engine.Current.Scenes.ActiveSceneName != SceneNames.Battle);
 
     protected override void Update()
     {

@@ -3,8 +3,9 @@ using Vivovidi.Platform.Services;
 namespace Vivovidi;
 
 /// <summary>
-/// Signing in to the cloud saved-games service. This build has no cloud service yet, so the set-up has
-/// nothing to configure and every sign-in answers "not signed in".
+/// The cloud saved game: signing in and writing or reading the save there. This build has no cloud service
+/// yet, so every sign-in answers "not signed in", a save request is logged and the local save (already
+/// written by the caller) is what counts.
 /// </summary>
 public partial class GameManager
 {
@@ -45,4 +46,14 @@ public partial class GameManager
             _isLogged = false;
         }
     }
+
+    public const string DefaultCloudSaveName = "GameSave";
+
+    private string _saveFileName = DefaultCloudSaveName;
+
+    public void SaveToCloud() => SaveToCloud(_saveFileName);
+
+    public void SaveToCloud(string fileName) => Log.Info("Cloud save unavailable, kept locally: " + fileName);
+
+    public void LoadFromCloud() => Log.Info("Cloud save unavailable, nothing to load");
 }

@@ -1,7 +1,6 @@
 using Vivovidi.City;
 using Vivovidi.Platform.Services;
 using Vivovidi.Platform.Steps;
-using Vivovidi.Scenes;
 
 namespace Vivovidi;
 
@@ -39,15 +38,15 @@ public partial class GameManager
             if (IsPowerUpActive(PowerUp.CONSTRUCTION_BOOSTER, 0) > 0) IsPowerUpActive(PowerUp.CONSTRUCTION_BOOSTER, 1);
         }
         var scene = Engine.Scenes.ActiveSceneName;
-        if (_day >= 2 && scene == GameScenes.City)
+        if (_day >= 2 && scene == SceneNames.City)
         {
             SaveGameCommon();
             SaveGamePremium();
             if (_saveToCloud == 1) SaveToCloud(_saveFileName);
             else if (_saveToCloud == 2) InteractionManager.Instance?.AskIfEnableCloudSave();
         }
-        if (scene == GameScenes.City) InteractionManager.Instance?.BlinkOnAddDay();
-        else if (scene == GameScenes.Tutorial) BlinkTutorialCalendar();
+        if (scene == SceneNames.City) InteractionManager.Instance?.BlinkOnAddDay();
+        else if (scene == SceneNames.Tutorial) BlinkTutorialCalendar();
         return _day;
     }
 

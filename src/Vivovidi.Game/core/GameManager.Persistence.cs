@@ -1,5 +1,4 @@
 using Vivovidi.Platform.Services;
-using Vivovidi.Scenes;
 
 namespace Vivovidi;
 
@@ -83,7 +82,7 @@ public partial class GameManager
         _premiumDrop = save.GetPremiumDrop;
 
         // A game closed on the battle day goes straight back to the battle.
-        if (GetWeekDay == 6 && !_isBattleFinished && Engine.Scenes.ActiveSceneName != GameScenes.Tutorial)
+        if (GetWeekDay == 6 && !_isBattleFinished && Engine.Scenes.ActiveSceneName != SceneNames.Tutorial)
         {
             Log.Info("Loading Battle Phase");
             _cityAttackDelay = 0.5f;

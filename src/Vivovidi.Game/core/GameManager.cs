@@ -1,6 +1,5 @@
 using Vivovidi.Platform.Objects;
 using Vivovidi.Platform.Services;
-using Vivovidi.Scenes;
 
 namespace Vivovidi;
 
@@ -143,8 +142,8 @@ public partial class GameManager : Component
     /// <summary>Switches to the battle scene in the background; start it on this component.</summary>
     public IEnumerator<object?> LoadBattlePhase()
     {
-        if (Engine.Scenes.ActiveSceneName == GameScenes.Battle) yield break;
-        var load = Engine.Scenes.LoadSceneAsync(GameScenes.Battle);
+        if (Engine.Scenes.ActiveSceneName == SceneNames.Battle) yield break;
+        var load = Engine.Scenes.LoadSceneAsync(SceneNames.Battle);
         while (!load.isDone) yield return null;
     }
 }

@@ -2,7 +2,6 @@ using Vivovidi.Platform.Graphics;
 using Vivovidi.Platform.Objects;
 using Vivovidi.Platform.Services;
 using Vivovidi.Platform.UI;
-using Vivovidi.Scenes;
 
 namespace Vivovidi;
 
@@ -143,7 +142,7 @@ public sealed class Core : Component, IPointerClickHandler
     public void OnPointerClick(PointerEvent eventData)
     {
         // The pointer routing delivers primary-button clicks only.
-        if (Engine.Scenes.ActiveSceneName == GameScenes.City) ShowCoreOptions();
+        if (Engine.Scenes.ActiveSceneName == SceneNames.City) ShowCoreOptions();
     }
 
     public void ChangeCore(Core core)

@@ -42,7 +42,7 @@ internal static class EquipmentArt
 
     /// <summary>An interface picture with its border from the shared table, or null when it is missing.</summary>
     private static Sprite? Ui(string name) =>
-        Engine.Current.Content.Exists($"images/ui/{name}.png") ? Scenes.UiArt.Get(name) : null;
+        Engine.Current.Content.Exists($"images/ui/{name}.png") ? UiArt.Get(name) : null;
     public static Sprite? Coin => Picture("images/icons/coin.png");
     public static Sprite? Rarity(int rarity) => Picture($"images/icons/rarity_{rarity}.png");
 }

@@ -2,7 +2,6 @@ using Vivovidi.Platform.Graphics;
 using Vivovidi.Platform.Objects;
 using Vivovidi.Platform.Services;
 using Vivovidi.Platform.UI;
-using Vivovidi.Scenes;
 
 namespace Vivovidi;
 
@@ -71,6 +70,6 @@ public sealed class Gear : Component, IPointerClickHandler
     public void OnPointerClick(PointerEvent eventData)
     {
         // The pointer routing delivers primary-button clicks only.
-        if (Engine.Scenes.ActiveSceneName == GameScenes.City) ShowGearOptions();
+        if (Engine.Scenes.ActiveSceneName == SceneNames.City) ShowGearOptions();
     }
 }

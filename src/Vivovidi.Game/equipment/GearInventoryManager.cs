@@ -3,7 +3,6 @@ using Vivovidi.Platform.Graphics;
 using Vivovidi.Platform.Objects;
 using Vivovidi.Platform.Services;
 using Vivovidi.Platform.UI;
-using Vivovidi.Scenes;
 
 namespace Vivovidi;
 
@@ -46,7 +45,7 @@ public sealed partial class GearInventoryManager : Component
     private LocalizationManager? _localization;
 
     public static GearInventoryManager? Instance =>
-        Singleton<GearInventoryManager>.Get(mayCreate: Engine.Current.Scenes.ActiveSceneName != GameScenes.Battle);
+        Singleton<GearInventoryManager>.Get(mayCreate: Engine.Current.Scenes.ActiveSceneName != SceneNames.Battle);
 
     public List<Gear> GetInventoryList => _inventoryList;
     public List<Gear> SetInventoryList { set { _inventoryList.Clear(); _inventoryList.AddRange(value); } }

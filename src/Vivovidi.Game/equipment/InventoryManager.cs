@@ -3,7 +3,6 @@ using Vivovidi.Platform.Graphics;
 using Vivovidi.Platform.Objects;
 using Vivovidi.Platform.Services;
 using Vivovidi.Platform.UI;
-using Vivovidi.Scenes;
 
 namespace Vivovidi;
 
@@ -48,7 +47,7 @@ public sealed partial class InventoryManager : Component
     private LocalizationManager? _localization;
 
     public static InventoryManager? Instance =>
-        Singleton<InventoryManager>.Get(mayCreate: Engine.Current.Scenes.ActiveSceneName != GameScenes.Battle);
+        Singleton<InventoryManager>.Get(mayCreate: Engine.Current.Scenes.ActiveSceneName != SceneNames.Battle);
 
     public List<Core> GetInventoryList => _inventoryList;
     public List<Core> SetInventoryList { set { _inventoryList.Clear(); _inventoryList.AddRange(value); } }

@@ -4,19 +4,14 @@ using Vivovidi.Platform.Scenes;
 
 namespace Vivovidi.Scenes;
 
-/// <summary>The game's scenes by name and build index; every host installs them the same way.</summary>
+/// <summary>The game's scenes by build index, each with its builder; every host installs them the same way.</summary>
 public static class GameScenes
 {
-    public const string Title = "PressStart";
-    public const string City = "CityContructor";
-    public const string Battle = "BattleScene";
-    public const string Tutorial = "CityTutorial";
-
     public static void Register(Engine engine)
     {
-        engine.Scenes.Register(Title, 0, WithShared(PressStartScene.Build));
-        engine.Scenes.Register(City, 1, WithShared(CityScene.Build));
-        engine.Scenes.Register(Battle, 2, WithShared(BattleScene.Build));
+        engine.Scenes.Register(SceneNames.Title, 0, WithShared(PressStartScene.Build));
+        engine.Scenes.Register(SceneNames.City, 1, WithShared(CityScene.Build));
+        engine.Scenes.Register(SceneNames.Battle, 2, WithShared(BattleScene.Build));
         EquipmentShowcase.Register(engine, WithShared);
         CityShowcase.Register(engine, WithShared);
     }

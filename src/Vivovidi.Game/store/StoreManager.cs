@@ -1,5 +1,4 @@
 using Vivovidi.Platform.Objects;
-using Vivovidi.Scenes;
 
 namespace Vivovidi;
 
@@ -9,7 +8,7 @@ public sealed class StoreManager : Component
     private GameObject? _noMoney;
 
     public static StoreManager? Instance =>
-        Singleton<StoreManager>.Get(mayCreate: Platform.Engine.Current.Scenes.ActiveSceneName != GameScenes.Battle);
+        Singleton<StoreManager>.Get(mayCreate: Platform.Engine.Current.Scenes.ActiveSceneName != SceneNames.Battle);
 
     public GameObject? GetNoMoney => _noMoney;
     public GameObject? SetNoMoney { set => _noMoney = value; }

@@ -20,13 +20,13 @@ public class AudioManagerTests
     [Fact]
     public void The_city_fades_its_music_in_and_the_battle_swaps_in_the_siren_and_the_fight_music()
     {
-        var host = TestGame.Start(GameScenes.City);
+        var host = TestGame.Start(SceneNames.City);
         host.StepSeconds(1.1f);
         Assert.Equal((0f, 0f, 0f, 1f), Loops(host));
         var manager = AudioManager.Instance;
         var cityVoice = Device(host).Voices.Single(v => v.Clip.name == "audio/music/city.wav");
 
-        host.Engine.Scenes.LoadScene(GameScenes.Battle);
+        host.Engine.Scenes.LoadScene(SceneNames.Battle);
         host.StepSeconds(0.5f);
         var (siren, _, fight, city) = Loops(host);
         Assert.InRange(siren, 0.4f, 0.6f);
@@ -50,7 +50,7 @@ public class AudioManagerTests
     [InlineData(1, 0f)]
     public void The_siren_rises_as_the_kaiju_day_approaches(int weekDay, float siren)
     {
-        var host = TestGame.Start(GameScenes.City);
+        var host = TestGame.Start(SceneNames.City);
         host.Step();
         GameManager.Instance.SetDay = weekDay + 1;
         host.StepSeconds(1.1f);
@@ -60,7 +60,7 @@ public class AudioManagerTests
     [Fact]
     public void After_a_battle_the_siren_stays_up_on_day_five_and_goes_on_day_zero()
     {
-        var host = TestGame.Start(GameScenes.City);
+        var host = TestGame.Start(SceneNames.City);
         host.Step();
         var siren = Source(host, "Sirene");
         siren.volume = 1;
@@ -94,7 +94,7 @@ public class AudioManagerTests
     [InlineData(0, 0.5f, null)]
     public void Effect_numbers_pick_their_clips(int number, float r, string? file)
     {
-        TestGame.Start(GameScenes.City);
+        TestGame.Start(SceneNames.City);
         var clip = AudioManager.Instance.SoundFxClip(number, r);
         Assert.Equal(file == null ? null : $"audio/{file}.wav", clip?.name);
     }
@@ -102,7 +102,7 @@ public class AudioManagerTests
     [Fact]
     public void Effects_play_once_at_full_scale_and_a_busy_pool_grows_instead_of_cutting_a_sound_off()
     {
-        var host = TestGame.Start(GameScenes.City);
+        var host = TestGame.Start(SceneNames.City);
         host.Step();
         var manager = AudioManager.Instance;
         var pool = host.Engine.Scenes.Find("AudioManager/SoundEffects")!;
@@ -126,7 +126,7 @@ public class AudioManagerTests
     {
         var prefs = new MemoryPreferenceStore();
         prefs.SetString(GameManager.ConfigKey, "CF3/hideSkipDay:False/bgmVolume:0.25/sfxVolume:1/notificationActive:True/saveToCloud:2");
-        var host = TestGame.Start(GameScenes.City, prefs);
+        var host = TestGame.Start(SceneNames.City, prefs);
         host.StepSeconds(1.1f);
         var mixer = GameAudioMixer.For(host.Engine);
         Assert.True(mixer.GetFloat(GameAudioMixer.BgmVolume, out var bgm));
@@ -149,7 +149,7 @@ public class AudioManagerTests
     [Fact]
     public void An_open_menu_muffles_the_city_music_under_radio_noise()
     {
-        var host = TestGame.Start(GameScenes.City);
+        var host = TestGame.Start(SceneNames.City);
         host.StepSeconds(1.1f);
         var city = Device(host).Voices.Single(v => v.Clip.name == "audio/music/city.wav");
         var radio = Device(host).Voices.Single(v => v.Clip.name == "audio/ambience/radio_noise.wav");

@@ -45,7 +45,7 @@ public sealed class CityGame
     public static CityGame OnFolder(string folder, int seed = 1)
     {
         var host = TestGame.OnDataFolder(folder);
-        host.Engine.Scenes.LoadSceneNow(Scenes.GameScenes.City);
+        host.Engine.Scenes.LoadSceneNow(SceneNames.City);
         GameManager.Instance.random = new Random(seed);
         host.Engine.Objects.FindFirst<GridBuilder>()!.random = new Random(seed);
         host.Step(3);
@@ -54,7 +54,7 @@ public sealed class CityGame
 
     private static CityGame Open(int seed, Action<GameManager>? before)
     {
-        var host = TestGame.Start(Scenes.GameScenes.City);
+        var host = TestGame.Start(SceneNames.City);
         var game = GameManager.Instance;
         game.random = new Random(seed);
         host.Engine.Objects.FindFirst<GridBuilder>()!.random = new Random(seed);

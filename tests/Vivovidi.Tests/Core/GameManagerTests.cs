@@ -193,12 +193,12 @@ public class GameManagerTests
         save.SetDay = 14;
         prefs.SetString(Save.CommonKey, save.CommonSaveToString());
         using var log = Log.Capture();
-        var host = TestGame.Start(GameScenes.City, prefs);
+        var host = TestGame.Start(SceneNames.City, prefs);
 
         var game = GameManager.Instance;
 
         Assert.True(log.Contains("Loading Battle Phase"));
-        Assert.True(host.StepUntil(() => host.Engine.Scenes.ActiveSceneName == GameScenes.Battle, 10));
+        Assert.True(host.StepUntil(() => host.Engine.Scenes.ActiveSceneName == SceneNames.Battle, 10));
         Assert.Same(game, GameManager.Instance);
 
         game.StartCoroutine(game.LoadBattlePhase());
@@ -214,15 +214,15 @@ public class GameManagerTests
         save.SetDay = 14;
         prefs.SetString(Save.CommonKey, save.CommonSaveToString());
         var host = new Vivovidi.Platform.Hosting.HeadlessHost(new Vivovidi.Platform.Engine(TestGame.Services(prefs)));
-        host.Engine.Scenes.Register(GameScenes.Tutorial, 3, _ => { });
-        host.Engine.Scenes.LoadSceneNow(GameScenes.Tutorial);
+        host.Engine.Scenes.Register(SceneNames.Tutorial, 3, _ => { });
+        host.Engine.Scenes.LoadSceneNow(SceneNames.Tutorial);
         using var log = Log.Capture();
 
         Assert.Equal(14, GameManager.Instance.GetDay);
         host.Step(3);
 
         Assert.False(log.Contains("Loading Battle Phase"));
-        Assert.Equal(GameScenes.Tutorial, host.Engine.Scenes.ActiveSceneName);
+        Assert.Equal(SceneNames.Tutorial, host.Engine.Scenes.ActiveSceneName);
         Assert.Empty(host.Engine.Scenes.PendingLoads);
     }
 
@@ -231,7 +231,7 @@ public class GameManagerTests
     [InlineData(true)]
     public void A_restart_forgets_one_half_and_keeps_the_other(bool premiumRestart)
     {
-        var host = TestGame.Start(GameScenes.City);
+        var host = TestGame.Start(SceneNames.City);
         var game = GameManager.Instance;
         game.SetDay = 3;
         game.Gain(500);
@@ -245,7 +245,7 @@ public class GameManagerTests
         var fresh = GameManager.Instance;
         Assert.NotSame(game, fresh);
         Assert.False(game.IsAlive);
-        Assert.Equal(GameScenes.City, host.Engine.Scenes.ActiveSceneName);
+        Assert.Equal(SceneNames.City, host.Engine.Scenes.ActiveSceneName);
         Assert.Equal(premiumRestart ? (3, 30500, 0) : (1, 30000, 50), (fresh.GetDay, fresh.GetMoney, fresh.GetPremiumMoney));
     }
 

@@ -54,7 +54,7 @@ public class PowerUpStateTests
     [Fact]
     public void A_gift_is_listed_in_the_gear_reward_pop_up_and_a_plain_gain_is_not()
     {
-        var host = TestGame.Start(GameScenes.City);
+        var host = TestGame.Start(SceneNames.City);
         host.Step();
         var game = GameManager.Instance;
         var entries = GearInventoryManager.Instance!.GetRewardHolder!.transform.Find("PowerUpEntries")!;

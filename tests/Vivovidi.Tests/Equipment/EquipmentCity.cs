@@ -22,7 +22,7 @@ internal sealed class EquipmentCity
 
     public EquipmentCity(List<int[]>? equippedCores = null, List<int[]>? cores = null, List<int[]>? equippedGear = null, List<int[]>? gear = null, int gearSets = 8, bool crystalFixDone = true)
     {
-        Host = TestGame.Start(GameScenes.City);
+        Host = TestGame.Start(SceneNames.City);
         // Saves from before crystals were paid for cores get a one-time fix with a notice; most tests start after it.
         if (crystalFixDone) Host.Engine.Services.Preferences.SetInt(InventoryManager.CrystalCheckKey, 1);
         var game = GameManager.Instance;

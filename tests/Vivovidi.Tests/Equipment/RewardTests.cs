@@ -151,7 +151,7 @@ public class RewardTests
         game.SetIsBattleFinished = true;
         game.SetIsVictory = true;
         using var log = Vivovidi.Platform.Services.Log.Capture();
-        host.Engine.Scenes.LoadSceneNow(Scenes.GameScenes.City);
+        host.Engine.Scenes.LoadSceneNow(SceneNames.City);
         host.Step(2);
         Assert.True(log.Contains("Building Inventory first..."));
         Assert.True(log.Contains("Generating Battle Reward..."));

@@ -28,7 +28,7 @@ public class SceneTextTests
         foreach (var portuguese in new[] { true, false })
         {
             using var _ = portuguese ? SystemLanguage.Portuguese() : SystemLanguage.English();
-            TestGame.Start(GameScenes.Title);
+            TestGame.Start(SceneNames.Title);
             var manager = LocalizationManager.Instance!;
             foreach (var key in keys.Split(','))
                 Assert.True(manager.GetLocalizedValue(key) != "MissigTx.", $"{key} has no text");
@@ -38,9 +38,9 @@ public class SceneTextTests
     // The showcase scenes open the panels that play would open, so their labels are filled too.
     public static TheoryData<string, bool> Scenes => new()
     {
-        { GameScenes.Title, true }, { GameScenes.Title, false },
-        { GameScenes.City, true }, { GameScenes.City, false },
-        { GameScenes.Battle, true }, { GameScenes.Battle, false },
+        { SceneNames.Title, true }, { SceneNames.Title, false },
+        { SceneNames.City, true }, { SceneNames.City, false },
+        { SceneNames.Battle, true }, { SceneNames.Battle, false },
         { EquipmentShowcase.Cores, true }, { EquipmentShowcase.CoreUpgrade, false },
         { EquipmentShowcase.Gear, true }, { EquipmentShowcase.Reward, false }, { EquipmentShowcase.Reward, true },
         { CityShowcase.Lost, true },

@@ -25,7 +25,7 @@ public static class TestGame
     }
 
     /// <summary>The whole game, started at a scene.</summary>
-    public static HeadlessHost Start(string scene = Scenes.GameScenes.Title, IPreferenceStore? preferences = null)
+    public static HeadlessHost Start(string scene = SceneNames.Title, IPreferenceStore? preferences = null)
     {
         var host = new HeadlessHost(new Engine(Services(preferences)));
         Scenes.GameScenes.Register(host.Engine);

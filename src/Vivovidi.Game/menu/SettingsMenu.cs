@@ -4,7 +4,7 @@ using Vivovidi.Platform.Objects;
 using Vivovidi.Platform.UI;
 using Button = Vivovidi.Platform.UI.Button;
 
-namespace Vivovidi.Scenes;
+namespace Vivovidi;
 
 /// <summary>
 /// Builds the pause and settings menu ("PauseMenu", hidden) on a canvas, and the round settings button that

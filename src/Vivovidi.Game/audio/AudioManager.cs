@@ -1,6 +1,5 @@
 using Vivovidi.Platform.Audio;
 using Vivovidi.Platform.Objects;
-using Vivovidi.Scenes;
 
 namespace Vivovidi;
 
@@ -81,7 +80,7 @@ public partial class AudioManager : Component
 
     private void SceneFades(string scene)
     {
-        bool battle = scene == GameScenes.Battle;
+        bool battle = scene == SceneNames.Battle;
         StartCoroutine(battle ? FadeIn(_sirene, 1f, 1f) : FadeOut(_sirene, 1f));
         StartCoroutine(FadeOut(_radioNoise, 1f));
         StartCoroutine(battle ? FadeIn(_fight, 1f, 1f) : FadeOut(_fight, 1f));

@@ -1,7 +1,6 @@
 using Vivovidi.Battle;
 using Vivovidi.Platform.Objects;
 using Vivovidi.Platform.Services;
-using Vivovidi.Scenes;
 
 namespace Vivovidi;
 
@@ -50,8 +49,8 @@ public sealed class RewardedAdsScript : Component, IAdvertListener
             case AdvertResult.Failed:
                 Log.Warning("The ad did not finish due to an error.");
                 break;
-            case AdvertResult.Finished when Engine.Scenes.ActiveSceneName == GameScenes.Battle:
-                Engine.Scenes.UnloadSceneAsync(GameScenes.City);
+            case AdvertResult.Finished when Engine.Scenes.ActiveSceneName == SceneNames.Battle:
+                Engine.Scenes.UnloadSceneAsync(SceneNames.City);
                 PlayerController.Instance.AdWatched();
                 break;
             case AdvertResult.Finished:

@@ -4,7 +4,7 @@ using Vivovidi.Platform.Objects;
 using Vivovidi.Platform.UI;
 using Button = Vivovidi.Platform.UI.Button;
 
-namespace Vivovidi.Scenes;
+namespace Vivovidi;
 
 /// <summary>The front-door panels' shared pieces: a dimmed, pointer-swallowing screen with a titled panel, and captioned buttons.</summary>
 public static class ModalPanel

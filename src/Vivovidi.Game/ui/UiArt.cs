@@ -1,7 +1,7 @@
 using Vivovidi.Platform;
 using Vivovidi.Platform.Graphics;
 
-namespace Vivovidi.Scenes;
+namespace Vivovidi;
 
 /// <summary>
 /// The shared interface pictures of content/images/ui, each with its 9-slice border (the table of
