@@ -3,6 +3,7 @@ using Vivovidi.Platform;
 using Vivovidi.Platform.Content;
 using Vivovidi.Platform.Hosting;
 using Vivovidi.Platform.Services;
+using Vivovidi.Platform.Services.Processes;
 using Vivovidi.Scenes;
 
 namespace Vivovidi.Desktop;
@@ -19,6 +20,7 @@ public static class Program
         var dataFolder = DataFolder.Resolve(options.DataDir);
         using var logFile = Log.ToFile(dataFolder);
         var services = EngineServices.ForDataFolder(dataFolder, ContentStore.BesideProgram());
+        services.Processes = new SystemProcessRunner();
         if (options.Headless) return RunHeadless(options, services);
         services.Audio = DesktopAudioDevice.CreateOrSilent();
         using var window = new DesktopGame(options, services);

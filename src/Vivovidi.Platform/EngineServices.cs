@@ -1,6 +1,7 @@
 using Vivovidi.Platform.Audio;
 using Vivovidi.Platform.Content;
 using Vivovidi.Platform.Services;
+using Vivovidi.Platform.Services.Processes;
 
 namespace Vivovidi.Platform;
 
@@ -12,6 +13,8 @@ public sealed class EngineServices
     public IAudioDevice Audio { get; set; } = new SilentAudioDevice();
     public Graphics.ITextMeasurer TextMeasurer { get; set; } = new Graphics.EstimatingTextMeasurer();
     public IAdvertService Adverts { get; set; } = new InstantAdvertService();
+    /// <summary>Runs other programs of the desktop; by default a recorder that runs nothing (the desktop sets the real one).</summary>
+    public IProcessRunner Processes { get; set; } = new RecordingProcessRunner();
     public DeviceInfo Device { get; init; } = DeviceInfo.InMemory();
     public ServiceSettings Settings { get; init; } = ServiceSettings.Defaults();
 
