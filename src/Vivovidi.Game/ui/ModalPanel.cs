@@ -12,19 +12,19 @@ public static class ModalPanel
     public static readonly Color Dim = new(0.04f, 0.05f, 0.12f, 0.72f);
 
     /// <summary>A screen-covering dim layer holding a cream panel with a blue title ribbon over its top edge.</summary>
-    public static (GameObject block, RectTransform panel) Build(Transform canvas, string name, string titleKey, Vector2 size)
+    public static Modal Build(Transform canvas, string name, string titleKey, Vector2 size)
     {
         var block = Widgets.Blocker(canvas, name, Dim);
         var panel = Widgets.Image(block.transform, "Panel", UiArt.Panel);
         panel.rectTransform.Place(Widgets.Center, Vector2.Zero, size);
         var ribbon = Widgets.Image(panel.transform, "Ribbon", UiArt.PanelTitle);
         ribbon.rectTransform.Place(Widgets.Top, new(0, -34), new(size.X * 0.6f, 96), new Vector2(0.5f, 0f));
-        var title = Widgets.Label(ribbon.transform, "Title", "", 48f, Color.white);
-        title.bold = true;
-        title.rectTransform.Stretch(0, 0, 0, 12);
-        LocalizedText.On(title, titleKey);
-        return (block.gameObject, panel.rectTransform);
+        Ui.Label(ribbon.transform, "Title").Key(titleKey).Font(48f).Colour(Color.white).Bold().Stretch(0, 0, 0, 12);
+        return new Modal(block.gameObject, panel.rectTransform);
     }
+
+    /// <summary>The dim layer (show and hide this) and the panel to fill.</summary>
+    public readonly record struct Modal(GameObject Block, RectTransform Panel);
 
     /// <summary>A raised button with a bold caption (localized from <paramref name="key"/> when given; the lip sits below it).</summary>
     public static Button CaptionButton(RectTransform parent, string name, string colour, string? key, Vector2 anchor, Vector2 position,

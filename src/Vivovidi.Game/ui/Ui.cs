@@ -1,0 +1,260 @@
+using System.Numerics;
+using Vivovidi.Platform.Graphics;
+using Vivovidi.Platform.Objects;
+using Vivovidi.Platform.UI;
+using Button = Vivovidi.Platform.UI.Button;
+
+namespace Vivovidi;
+
+/// <summary>
+/// The game's interface builders: every screen makes its buttons, labels, panels, notices and lists here,
+/// and places them with the same chainable calls (see the game README). A builder converts to the widget
+/// it built, so <c>Label title = Ui.Label(panel, "Title").Key("menu_title");</c> keeps the label.
+/// </summary>
+public static class Ui
+{
+    /// <summary>The dark ink of texts on the cream panels.</summary>
+    public static readonly Color Ink = new(0.16f, 0.15f, 0.33f);
+    /// <summary>The soft outline that keeps white captions readable on the coloured buttons.</summary>
+    public static readonly Color CaptionOutline = new(0.1f, 0.08f, 0.25f, 0.6f);
+
+    /// <summary>A raised button ("green", "red", "blue", "neutral", "yellow") with a bold caption above its lip.</summary>
+    public static ButtonBuilder Button(Transform parent, string name) => new(parent, name);
+
+    /// <summary>A label: 36 units, ink on cream, centred, until told otherwise.</summary>
+    public static LabelBuilder Label(Transform parent, string name) => new(Widgets.Label(parent, name, "", 36f, Ink));
+
+    /// <summary>The cream panel picture, centred until placed.</summary>
+    public static ImageBuilder Panel(Transform parent, string name) => new(Widgets.Image(parent, name, UiArt.Panel));
+
+    /// <summary>A picture (9-sliced when it has a border).</summary>
+    public static ImageBuilder Image(Transform parent, string name, Sprite? sprite) => new(Widgets.Image(parent, name, sprite));
+
+    /// <summary>A screen-covering dim layer (it swallows the pointer) holding a titled cream panel of the given size.</summary>
+    public static ModalPanel.Modal Modal(Transform canvas, string name, string titleKey, Vector2 size) =>
+        ModalPanel.Build(canvas, name, titleKey, size);
+
+    /// <summary>A hidden notice panel: a title, a wrapped message and an OK button that hides it.</summary>
+    public static NoticeBuilder Notice(Transform parent, string name) => new(parent, name);
+
+    /// <summary>A vertical scrolling list; rows are stacked from the top with <see cref="ListBuilder.Row"/>.</summary>
+    public static ListBuilder List(Transform parent, string name) => new(ScrollView.Create(parent, name));
+}
+
+/// <summary>
+/// The placement every builder shares. A widget starts centred on its parent; <see cref="At"/> pins it to an
+/// anchor of the parent (its pivot is the same point of itself unless given), <see cref="Size"/> sets its size,
+/// <see cref="Stretch"/> fits it to the parent with margins.
+/// </summary>
+public abstract class UiBuilder<TSelf>(RectTransform rect) where TSelf : UiBuilder<TSelf>
+{
+    public RectTransform Rect { get; } = rect;
+
+    public TSelf At(Vector2 anchor, Vector2 position, Vector2? pivot = null)
+    {
+        Rect.anchorMin = Rect.anchorMax = anchor;
+        Rect.pivot = pivot ?? anchor;
+        Rect.anchoredPosition = position;
+        return (TSelf)this;
+    }
+
+    public TSelf At(Vector2 anchor, float x, float y) => At(anchor, new Vector2(x, y));
+
+    public TSelf Size(float width, float height)
+    {
+        Rect.sizeDelta = new Vector2(width, height);
+        return (TSelf)this;
+    }
+
+    public TSelf Size(Vector2 size) => Size(size.X, size.Y);
+
+    public TSelf Stretch(float left = 0, float top = 0, float right = 0, float bottom = 0)
+    {
+        Rect.Stretch(left, top, right, bottom);
+        return (TSelf)this;
+    }
+
+    /// <summary>Builds it switched off (a panel shown later).</summary>
+    public TSelf Hidden()
+    {
+        Rect.gameObject.SetActive(false);
+        return (TSelf)this;
+    }
+}
+
+/// <summary>What labels and button captions share: the text (a localization key or the game's own words) and its look.</summary>
+public abstract class TextBuilder<TSelf>(RectTransform rect, Label label) : UiBuilder<TSelf>(rect) where TSelf : TextBuilder<TSelf>
+{
+    /// <summary>The label that shows the text (a button's caption).</summary>
+    protected Label TextLabel { get; } = label;
+
+    /// <summary>The text of a localization key; it follows a change of language.</summary>
+    public TSelf Key(string key, params string[] complement)
+    {
+        TextLabel.text = LocalizationManager.Instance?.GetLocalizedValue(key, complement) ?? key;
+        LocalizedText.On(TextLabel, key, complement);
+        return (TSelf)this;
+    }
+
+    /// <summary>Words the game writes itself (numbers, names, a text it sets later).</summary>
+    public TSelf Text(string text)
+    {
+        TextLabel.text = text;
+        return (TSelf)this;
+    }
+
+    public TSelf Font(float size)
+    {
+        TextLabel.fontSize = size;
+        return (TSelf)this;
+    }
+
+    public TSelf Colour(Color colour)
+    {
+        TextLabel.color = colour;
+        return (TSelf)this;
+    }
+
+    public TSelf Align(TextAlign align, TextVAlign vertical = TextVAlign.Middle)
+    {
+        TextLabel.alignment = align;
+        TextLabel.verticalAlignment = vertical;
+        return (TSelf)this;
+    }
+
+    public TSelf Bold(bool bold = true)
+    {
+        TextLabel.bold = bold;
+        return (TSelf)this;
+    }
+
+    public TSelf Wrap()
+    {
+        TextLabel.wrap = true;
+        return (TSelf)this;
+    }
+
+    public TSelf Outline(Color colour, float width = 2f)
+    {
+        TextLabel.outlineColor = colour;
+        TextLabel.outlineWidth = width;
+        return (TSelf)this;
+    }
+}
+
+public sealed class LabelBuilder(Label label) : TextBuilder<LabelBuilder>(label.rectTransform, label)
+{
+    public Label Widget => TextLabel;
+
+    public static implicit operator Label(LabelBuilder builder) => builder.Widget;
+}
+
+/// <summary>A raised button: the picture "button_COLOUR" and a bold, outlined white caption named "Text".</summary>
+public sealed class ButtonBuilder : TextBuilder<ButtonBuilder>
+{
+    public Button Widget { get; }
+    public Label Caption => TextLabel;
+
+    internal ButtonBuilder(Transform parent, string name) : this(Widgets.Button(parent, name, UiArt.Button("green"), "", 44f, Color.white)) { }
+
+    private ButtonBuilder(Button button) : base((RectTransform)button.transform, button.GetComponentInChildren<Label>()!)
+    {
+        Widget = button;
+        Caption.bold = true;
+        Caption.outlineColor = Ui.CaptionOutline;
+        Caption.outlineWidth = 2f;
+        // The picture's lower edge is its raised lip: the caption sits a little above the middle.
+        Caption.rectTransform.Stretch(12, 0, 12, 10);
+    }
+
+    /// <summary>The button's picture: "green", "red", "blue", "neutral" or "yellow".</summary>
+    public ButtonBuilder Colour(string colour)
+    {
+        Widget.GetComponent<Image>()!.sprite = UiArt.Button(colour);
+        return this;
+    }
+
+    public ButtonBuilder OnClick(Action onClick)
+    {
+        Widget.onClick += onClick;
+        return this;
+    }
+
+    public static implicit operator Button(ButtonBuilder builder) => builder.Widget;
+}
+
+public sealed class ImageBuilder(Image image) : UiBuilder<ImageBuilder>(image.rectTransform)
+{
+    public Image Widget => image;
+
+    public static implicit operator Image(ImageBuilder builder) => builder.Widget;
+}
+
+/// <summary>
+/// A notice (900 × 520 unless sized): "Title", a wrapped "Message" and an "Ok" button. OK hides the notice,
+/// or calls <see cref="OnOk"/> instead when given. Built hidden.
+/// </summary>
+public sealed class NoticeBuilder : UiBuilder<NoticeBuilder>
+{
+    private Action? _onOk;
+
+    public GameObject Root => Rect.gameObject;
+    public Label Title { get; }
+    public Label Message { get; }
+
+    internal NoticeBuilder(Transform parent, string name) : base(Ui.Panel(parent, name).Size(900, 520).Rect)
+    {
+        Title = Ui.Label(Rect, "Title").Font(52).Bold().At(Widgets.Top, 0, 36).Size(800, 70);
+        Message = Ui.Label(Rect, "Message").Font(38).Wrap().At(Widgets.Top, 0, 120).Size(800, 220);
+        Ui.Button(Rect, "Ok").Key("ok").At(Widgets.Bottom, 0, -40).Size(300, 110)
+            .OnClick(() => { if (_onOk != null) _onOk(); else Root.SetActive(false); });
+        Root.SetActive(false);
+    }
+
+    public NoticeBuilder TitleText(string text)
+    {
+        Title.text = text;
+        return this;
+    }
+
+    public NoticeBuilder MessageText(string text)
+    {
+        Message.text = text;
+        return this;
+    }
+
+    /// <summary>What OK does instead of only hiding the notice.</summary>
+    public NoticeBuilder OnOk(Action onOk)
+    {
+        _onOk = onOk;
+        return this;
+    }
+}
+
+/// <summary>A vertical scrolling list whose rows stack from the top at full width; the content grows with them.</summary>
+public sealed class ListBuilder(ScrollView view) : UiBuilder<ListBuilder>((RectTransform)view.transform)
+{
+    private float _bottom;
+
+    public ScrollView Widget => view;
+
+    /// <summary>Space above the first row and between rows.</summary>
+    public float Spacing { get; set; } = 20f;
+
+    /// <summary>Adds an empty row of the given height below the others and returns it to be filled.</summary>
+    public RectTransform Row(string name, float height)
+    {
+        var row = Widgets.Node(view.content, name);
+        row.anchorMin = Vector2.Zero;
+        row.anchorMax = new Vector2(1, 0);
+        row.pivot = Vector2.Zero;
+        _bottom += Spacing;
+        row.anchoredPosition = new Vector2(0, _bottom);
+        row.sizeDelta = new Vector2(0, height);
+        _bottom += height;
+        view.content.sizeDelta = new Vector2(view.content.sizeDelta.X, _bottom + Spacing);
+        return row;
+    }
+
+    public static implicit operator ScrollView(ListBuilder builder) => builder.Widget;
+}
