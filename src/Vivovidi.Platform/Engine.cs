@@ -8,9 +8,9 @@ namespace Vivovidi.Platform;
 /// One running game: objects, scenes, time, input, step routines and the services. A host (the desktop
 /// window or the headless runner) feeds it input and calls <see cref="Frame"/> once per frame.
 ///
-/// Order of one frame: time advances; a pending scene load is carried out; the UI event system handles the
-/// pointer; Start calls; Update calls; step routines and delayed calls; LateUpdate calls; destroyed objects
-/// are removed; the per-frame input edges are cleared.
+/// Order of one frame: time advances; a pending scene load is carried out; HTTP answers that arrived are
+/// handed over; the UI event system handles the pointer; Start calls; Update calls; step routines and
+/// delayed calls; LateUpdate calls; destroyed objects are removed; the per-frame input edges are cleared.
 /// </summary>
 public sealed class Engine
 {
@@ -68,6 +68,7 @@ public sealed class Engine
         _current = this;
         Time.Advance(realDeltaSeconds);
         Scenes.ProcessLoads();
+        Services.Http.DeliverAnswers();
         BeforeUpdate?.Invoke();
         Objects.RunStartsAndUpdates();
         Steps.Tick();

@@ -15,6 +15,8 @@ public sealed class EngineServices
     public IAdvertService Adverts { get; set; } = new InstantAdvertService();
     /// <summary>Runs other programs of the desktop; by default a recorder that runs nothing (the desktop sets the real one).</summary>
     public IProcessRunner Processes { get; set; } = new RecordingProcessRunner();
+    /// <summary>Offline unless a host gives a real client: tests and benchmarks never reach the network.</summary>
+    public IHttpClient Http { get; set; } = new OfflineHttpClient();
     public DeviceInfo Device { get; init; } = DeviceInfo.InMemory();
     public ServiceSettings Settings { get; init; } = ServiceSettings.Defaults();
 
@@ -44,6 +46,7 @@ public sealed class EngineServices
             Preferences = new FilePreferenceStore(Path.Combine(folder, FilePreferenceStore.FileName)),
             Device = DeviceInfo.ForDataFolder(folder),
             Settings = ServiceSettings.Load(folder),
+            Http = new NetHttpClient(),
             DataFolder = folder,
         };
     }

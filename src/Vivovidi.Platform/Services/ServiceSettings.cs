@@ -37,6 +37,18 @@ public sealed class ServiceSettings
     [JsonIgnore]
     public bool BattleLogEnabled => battleLogHost.Length > 0;
 
+    /// <summary>
+    /// The address of a path on a configured host: HTTPS, except plain HTTP to this machine itself
+    /// (a local test or development server).
+    /// </summary>
+    public static string ServiceUrl(string host, string path)
+    {
+        int colon = host.LastIndexOf(':');
+        var name = colon > 0 ? host[..colon] : host;
+        bool loopback = name == "localhost" || (System.Net.IPAddress.TryParse(name, out var ip) && System.Net.IPAddress.IsLoopback(ip));
+        return (loopback ? "http://" : "https://") + host + path;
+    }
+
     private static readonly JsonSerializerOptions WriteOptions = new() { WriteIndented = true };
 
     /// <summary>The defaults, for hosts without a data folder.</summary>
