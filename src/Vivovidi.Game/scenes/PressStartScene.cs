@@ -33,24 +33,14 @@ public static class PressStartScene
         var catcher = Widgets.Blocker(canvas.transform, "StartArea", Color.clear);
         catcher.gameObject.AddComponent<Button>().onClick += press.Tap;
 
-        var title = Widgets.Label(canvas.transform, "Title", "VIVOVIDI", 190f, Gold);
-        title.bold = true;
-        title.outlineColor = Night;
-        title.outlineWidth = 6f;
-        title.rectTransform.Place(new Vector2(0.68f, 0.3f), Vector2.Zero, new(1100, 240), new Vector2(0.5f, 0.5f));
-        var subtitle = Widgets.Label(canvas.transform, "Subtitle", "", 46f, Color.white);
-        subtitle.outlineColor = Night;
-        subtitle.outlineWidth = 3f;
-        subtitle.rectTransform.Place(new Vector2(0.68f, 0.3f), new(0, 140), new(1100, 70), new Vector2(0.5f, 0.5f));
-        LocalizedText.On(subtitle, "title_subtitle");
-
-        var tap = Widgets.Label(canvas.transform, "TapToStart", "tap to start", 64f, Color.white);
-        tap.bold = true;
-        tap.outlineColor = Night;
-        tap.outlineWidth = 4f;
-        tap.rectTransform.Place(new Vector2(0.68f, 0.72f), Vector2.Zero, new(1000, 110), new Vector2(0.5f, 0.5f));
+        var middle = new Vector2(0.5f, 0.5f);
+        Ui.Label(canvas.transform, "Title").Text("VIVOVIDI").Font(190f).Colour(Gold).Bold().Outline(Night, 6f)
+            .At(new Vector2(0.68f, 0.3f), Vector2.Zero, middle).Size(1100, 240);
+        Ui.Label(canvas.transform, "Subtitle").Key("title_subtitle").Font(46f).Colour(Color.white).Outline(Night, 3f)
+            .At(new Vector2(0.68f, 0.3f), new(0, 140), middle).Size(1100, 70);
+        Label tap = Ui.Label(canvas.transform, "TapToStart").Text("tap to start").Key("tap_to_start").Font(64f).Colour(Color.white).Bold().Outline(Night, 4f)
+            .At(new Vector2(0.68f, 0.72f), Vector2.Zero, middle).Size(1000, 110);
         tap.gameObject.AddComponent<AlphaPulse>();
-        LocalizedText.On(tap, "tap_to_start");
         press._tapToStart = tap.gameObject;
 
         press._loadingSlider = BuildLoadingBar(canvas.transform);
@@ -81,47 +71,35 @@ public static class PressStartScene
         var slider = track.gameObject.AddComponent<Slider>();
         slider.fill = fill;
         slider.interactable = false;
-        var caption = Widgets.Label(track.transform, "Caption", "", 34f, Color.white);
-        caption.outlineColor = Night;
-        caption.outlineWidth = 2f;
-        caption.rectTransform.Place(new Vector2(0.5f, 0f), new(0, -40), new(900, 50), new Vector2(0.5f, 0.5f));
-        LocalizedText.On(caption, "loading");
+        Ui.Label(track.transform, "Caption").Key("loading").Font(34f).Colour(Color.white).Outline(Night)
+            .At(new Vector2(0.5f, 0f), new(0, -40), new Vector2(0.5f, 0.5f)).Size(900, 50);
         slider.SetValueWithoutNotify(0);
         track.gameObject.SetActive(false);
         return slider;
     }
 
-    private static Button PanelButton(RectTransform panel, string name, string colour, string key, Vector2 offset, Action onClick) =>
-        ModalPanel.CaptionButton(panel, name, colour, key, new Vector2(0.5f, 1f), offset, new(380, 110), 44f, new Vector2(0.5f, 1f), onClick);
-
     private static GameObject BuildTerms(Transform canvas, PressStart press)
     {
-        var (block, panel) = ModalPanel.Build(canvas, "TermsBlock", "terms_title", new(1500, 900));
+        var (block, panel) = Ui.Modal(canvas, "TermsBlock", "terms_title", new(1500, 900));
         var view = ScrollView.Create(panel, "Terms");
         ((RectTransform)view.transform).Stretch(70, 90, 70, 190);
-        var text = Widgets.Label(view.content, "Text", "", 30f, Ink, TextAlign.Left);
-        text.wrap = true;
-        text.verticalAlignment = TextVAlign.Top;
+        Label text = Ui.Label(view.content, "Text").Key("terms_text").Font(30f).Colour(Ink).Align(TextAlign.Left, TextVAlign.Top).Wrap();
         text.rectTransform.anchorMin = Vector2.Zero;
         text.rectTransform.anchorMax = new Vector2(1, 0);
         text.rectTransform.pivot = Vector2.Zero;
         text.rectTransform.sizeDelta = Vector2.Zero;
         text.gameObject.AddComponent<FitContentToLabel>();
-        LocalizedText.On(text, "terms_text");
-        PanelButton(panel, "Decline", "red", "terms_decline", new(-230, -50), press.Decline);
-        PanelButton(panel, "Accept", "green", "terms_accept", new(230, -50), press.Accept);
+        Ui.Button(panel, "Decline").Key("terms_decline").Colour("red").At(Widgets.Bottom, -230, -50).Size(380, 110).OnClick(press.Decline);
+        Ui.Button(panel, "Accept").Key("terms_accept").Colour("green").At(Widgets.Bottom, 230, -50).Size(380, 110).OnClick(press.Accept);
         block.SetActive(false);
         return block;
     }
 
     private static GameObject BuildTutorial(Transform canvas, PressStart press)
     {
-        var (block, panel) = ModalPanel.Build(canvas, "TutorialBlock", "tutorial_title", new(1300, 700));
-        var text = Widgets.Label(panel, "Text", "", 40f, Ink);
-        text.wrap = true;
-        text.rectTransform.Stretch(90, 110, 90, 200);
-        LocalizedText.On(text, "tutorial_text_0");
-        PanelButton(panel, "Close", "green", "close", new(0, -50), press.CloseTutorial);
+        var (block, panel) = Ui.Modal(canvas, "TutorialBlock", "tutorial_title", new(1300, 700));
+        Ui.Label(panel, "Text").Key("tutorial_text_0").Font(40f).Colour(Ink).Wrap().Stretch(90, 110, 90, 200);
+        Ui.Button(panel, "Close").Key("close").Colour("green").At(Widgets.Bottom, 0, -50).Size(380, 110).OnClick(press.CloseTutorial);
         block.SetActive(false);
         return block;
     }

@@ -91,7 +91,7 @@ public abstract class TextBuilder<TSelf>(RectTransform rect, Label label) : UiBu
     /// <summary>The text of a localization key; it follows a change of language.</summary>
     public TSelf Key(string key, params string[] complement)
     {
-        TextLabel.text = LocalizationManager.Instance?.GetLocalizedValue(key, complement) ?? key;
+        if (LocalizationManager.Instance is { } localization) TextLabel.text = localization.GetLocalizedValue(key, complement);
         LocalizedText.On(TextLabel, key, complement);
         return (TSelf)this;
     }
