@@ -56,8 +56,10 @@ public partial class LanguageFileTests
             var source = File.ReadAllText(path);
             foreach (Match m in KeyUse().Matches(source)) used.Add(m.Groups["key"].Value);
         }
-        Assert.Equal(["profit", "tap_to_start", "win", "lose"], KeyUse().Matches(
-            "GetLocalizedValue(\"profit\", x); LocalizedText.On(tap, \"tap_to_start\"); Localized(\"win\"); CityUi.Text(\"lose\"); ReadText(\"no\")").Select(m => m.Groups["key"].Value));
+        // A builder's .Text("…") shows the game's own words, not a key.
+        Assert.Equal(["profit", "tap_to_start", "win", "lose", "ok"], KeyUse().Matches(
+            "GetLocalizedValue(\"profit\", x); LocalizedText.On(tap, \"tap_to_start\"); Localized(\"win\"); CityUi.Text(\"lose\"); ReadText(\"no\"); " +
+            "Ui.Button(p, \"Ok\").Key(\"ok\").Text(\"0\")\n    .Text(\"1\")").Select(m => m.Groups["key"].Value));
         var missing = used.Where(k => !LongTextKeys.Contains(k) && (!pt.ContainsKey(k) || !en.ContainsKey(k))).ToList();
         Assert.True(missing.Count == 0, "missing in a language file: " + string.Join(", ", missing));
     }
@@ -75,7 +77,7 @@ public partial class LanguageFileTests
     }
 
     // A literal key given first to GetLocalizedValue or to the screens' short lookups (Localized, Text), or to LocalizedText.On.
-    [GeneratedRegex(@"\b(?:GetLocalizedValue|Localized|Text)\(\s*""(?<key>[^""]+)""|(?:LocalizedText\.On\([^,()]+,\s*)""(?<key>[^""]+)""")]
+    [GeneratedRegex(@"(?:\b(?:GetLocalizedValue|Localized|Key)|(?<![\s)]\.)\bText)\(\s*""(?<key>[^""]+)""|(?:LocalizedText\.On\([^,()]+,\s*)""(?<key>[^""]+)""")]
     private static partial Regex KeyUse();
 
     [GeneratedRegex(@"\{\d+\}")]
