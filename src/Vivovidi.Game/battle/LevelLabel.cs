@@ -3,7 +3,7 @@ using Vivovidi.Platform.UI;
 
 namespace Vivovidi.Battle;
 
-/// <summary>Shows a fighter's level ("Lv. 25") once its body has worked it out.</summary>
+/// <summary>Shows a fighter's level ("Lv. 25", "Nv. 25") once its body has worked it out.</summary>
 public sealed class LevelLabel : Component
 {
     private JumboBody? _body;
@@ -20,6 +20,6 @@ public sealed class LevelLabel : Component
     {
         if (_body == null || _label == null || _body.Level == _shown) return;
         _shown = _body.Level;
-        _label.text = "Lv. " + _shown;
+        _label.text = LocalizationManager.LevelText(_shown);
     }
 }

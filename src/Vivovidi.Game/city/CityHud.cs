@@ -44,7 +44,7 @@ public static class CityHud
         level.raycastTarget = false;
         level.rectTransform.Place(Widgets.TopRight, new Vector2(-24, 18), new Vector2(300, 76), Widgets.TopRight);
         ui.IconImage(level.transform, "Icon", ui.Picture("icon_gear"), new Vector2(8, 0), 64, Widgets.Left);
-        hud.TextVivovidiLevel = CityUi.Label(level.transform, "Level", "Lv. 1", 44, new Vector2(-20, 0), new Vector2(200, 70), CityUi.Ink, TextAlign.Right, Widgets.Right, bold: true);
+        hud.TextVivovidiLevel = CityUi.Label(level.transform, "Level", "", 44, new Vector2(-20, 0), new Vector2(200, 70), CityUi.Ink, TextAlign.Right, Widgets.Right, bold: true);
     }
 
     /// <summary>A white capsule with an icon and a number.</summary>

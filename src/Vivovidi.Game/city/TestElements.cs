@@ -45,7 +45,7 @@ public sealed class TestElements : Component
             if (TextDay != null) TextDay.text = Localized(textWeekDay[WeekDay(day)]);
         }
         int level = InventoryManager.Instance?.GetVivovidiLevel ?? 0;
-        if (level != _shownLevel && TextVivovidiLevel != null) TextVivovidiLevel.text = "Lv. " + (_shownLevel = level);
+        if (level != _shownLevel && TextVivovidiLevel != null) TextVivovidiLevel.text = LocalizationManager.LevelText(_shownLevel = level);
         RefreshCountdown(game.GetCurrentTime, DateTime.Now.Second);
     }
 
@@ -80,9 +80,9 @@ public sealed class TestElements : Component
             if (edificeActive)
             {
                 if (isFullHealth && edificeTier == 4) confirmPopUpTextAction.gameObject.SetActive(false);
-                else confirmPopUpTextAction.text = Localized(isFullHealth ? "ask_upgrade" : "ask_repair") + " " + Localized(name) + " ?";
+                else confirmPopUpTextAction.text = Localized("ask_question", Localized(isFullHealth ? "ask_upgrade" : "ask_repair"), Localized(name));
             }
-            else confirmPopUpTextAction.text = Localized("ask_construct") + " " + Localized(Tier.NAMES[0]) + " ?";
+            else confirmPopUpTextAction.text = Localized("ask_question", Localized("ask_construct"), Localized(Tier.NAMES[0]));
         }
         int tierIndex = edificeActive ? Math.Clamp(edificeTier - 1, 0, 3) : 4;
         if (confirmPopUpImage != null) confirmPopUpImage.sprite = PopUpImages[tierIndex];

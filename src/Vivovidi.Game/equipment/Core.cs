@@ -79,13 +79,13 @@ public sealed class Core : Component, IPointerClickHandler
         var localization = LocalizationManager.Instance;
         if (localization == null)
         {
-            _coreName = rarityKey + " " + typeKey + " Lv. " + _coreLevel;
+            _coreName = rarityKey + " " + typeKey + " " + LocalizationManager.LevelText(_coreLevel);
             Log.Error($"Core name of {rarityKey} {typeKey}: no localization manager is running");
             return;
         }
         string rarity = localization.GetLocalizedValue(rarityKey, []);
         string type = localization.GetLocalizedValue(typeKey, []);
-        _coreName = localization.GetLocalizedValue("name_sintax", [rarity, type]) + " Lv. " + _coreLevel;
+        _coreName = localization.GetLocalizedValue("name_sintax", [rarity, type]) + " " + LocalizationManager.LevelText(_coreLevel);
     }
 
     /// <summary>A tile with a level caption (child 1) shows the level on the grid.</summary>
@@ -93,7 +93,7 @@ public sealed class Core : Component, IPointerClickHandler
     {
         if (transform.childCount < 2) return;
         var caption = transform.GetChild(1).gameObject.GetComponent<Label>();
-        if (caption != null) caption.text = "Lv. " + _coreLevel;
+        if (caption != null) caption.text = LocalizationManager.LevelText(_coreLevel);
     }
 
     private static string Key(string[] table, int index) => index >= 0 && index < table.Length ? table[index] : table[0];

@@ -99,6 +99,10 @@ public sealed class LocalizationManager : Component
         }
     }
 
+    /// <summary>A level in the short form of the running language ("Lv. 5", "Nv. 5"); "Lv. 5" before any table is loaded.</summary>
+    public static string LevelText(int level) =>
+        Instance is { } manager && manager.isReady ? manager.GetLocalizedValue("level_short", level.ToString()) : "Lv. " + level;
+
     /// <summary>
     /// The text of <paramref name="key"/> with the arguments put in place of {0}, {1} ...; without arguments the
     /// text is returned as written. Keys the table lacks give "MissigTx.", except the long texts

@@ -1,4 +1,5 @@
 using Vivovidi.City;
+using Vivovidi.Tests.Localization;
 using Xunit;
 
 namespace Vivovidi.Tests.City;
@@ -17,8 +18,18 @@ public class HudTests
         Assert.Equal(Extensions.KiloFormat(12_345), city.Host.LabelText("Canvas/TestElements/TopBar/CrystalsPill/Crystals"));
         Assert.Equal("7", city.Host.LabelText("Canvas/TestElements/Calendar/DayNumber"));
         Assert.Equal(CityUi.Text("sunday"), city.Host.LabelText("Canvas/TestElements/Calendar/WeekDay"));
-        Assert.Equal("Lv. " + InventoryManager.Instance!.GetVivovidiLevel, city.Host.LabelText("Canvas/TestElements/TopBar/LevelPill/Level"));
         Assert.Matches(@"^\d\d[:.]\d\dh$", city.Host.LabelText("Canvas/TestElements/TopBar/Countdown"));
+    }
+
+    [Theory]
+    [InlineData(false, "Lv. ")]
+    [InlineData(true, "Nv. ")]
+    public void The_mech_level_is_short_in_the_language_of_the_player(bool portuguese, string prefix)
+    {
+        using var _ = portuguese ? SystemLanguage.Portuguese() : SystemLanguage.English();
+        var city = CityGame.New();
+        city.Host.Step();
+        Assert.Equal(prefix + InventoryManager.Instance!.GetVivovidiLevel, city.Host.LabelText("Canvas/TestElements/TopBar/LevelPill/Level"));
     }
 
     [Theory]

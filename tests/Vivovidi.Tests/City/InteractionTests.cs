@@ -120,9 +120,10 @@ public class InteractionTests
     [Fact]
     public void The_upgrade_offer_shows_the_next_tier_and_its_price_and_profit()
     {
+        using var _ = Vivovidi.Tests.Localization.SystemLanguage.English();
         var city = City(tier: 1, health: 360);
         city.Host.Tap(city.Screen(city.TileAtSlot(29)));
-        Assert.Equal(CityUi.Text("ask_upgrade") + " " + CityUi.Text("tier_2") + " ?", city.Host.LabelText(Panel + "/Question"));
+        Assert.Equal("Upgrade Townhouse?", city.Host.LabelText(Panel + "/Question"));
         Assert.Equal(CityUi.Text("tier_2"), city.Host.LabelText(Panel + "/Type"));
         Assert.Equal(CityUi.Text("profit", "6250"), city.Host.LabelText(Panel + "/Profit"));
         Assert.Equal("125K", city.Host.LabelText(Panel + "/Confirm/Value"));

@@ -258,7 +258,7 @@ public class CoreInventoryTests
         city.OpenCores();
         var localization = LocalizationManager.Instance!;
         localization.LoadLocalizedText(localization.pt);
-        string expected = localization.GetLocalizedValue("name_sintax", localization.GetLocalizedValue("core_rare"), localization.GetLocalizedValue("core_berzerker")) + " Lv. 2";
+        string expected = localization.GetLocalizedValue("name_sintax", localization.GetLocalizedValue("core_rare"), localization.GetLocalizedValue("core_berzerker")) + " " + localization.GetLocalizedValue("level_short", "2");
         Assert.Equal(expected, city.Inventory.GetShowedCore!.GetCoreName);
         Assert.Equal(expected, city.Host.LabelText(CoreWindow + "/BottomPanel/Status/Name"));
         Assert.StartsWith(localization.GetLocalizedValue("name_sintax", localization.GetLocalizedValue("core_common"), localization.GetLocalizedValue("core_defender")),

@@ -64,6 +64,19 @@ public partial class LanguageFileTests
         Assert.True(missing.Count == 0, "missing in a language file: " + string.Join(", ", missing));
     }
 
+    /// <summary>A desktop game is clicked, not tapped: no text of either language says otherwise.</summary>
+    [Fact]
+    public void The_texts_speak_of_clicks_not_taps()
+    {
+        var texts = Table(LocalizationManager.EnglishFile).Concat(Table(LocalizationManager.PortugueseFile)).Select(e => (e.Key, e.Value))
+            .Concat(Directory.EnumerateFiles(Path.Combine(AppContext.BaseDirectory, "content", "texts")).Select(f => (Path.GetFileName(f), File.ReadAllText(f))));
+        var touchy = texts.Where(t => TouchWord().IsMatch(t.Item2)).Select(t => t.Item1).ToList();
+        Assert.True(touchy.Count == 0, "texts that say tap: " + string.Join(", ", touchy));
+    }
+
+    [GeneratedRegex(@"\b(tap|taps|tapping|toque|toques|tocar)\b", RegexOptions.IgnoreCase)]
+    private static partial Regex TouchWord();
+
     private static readonly HashSet<string> LongTextKeys = ["credits_text", "terms_text", "version_text"];
 
     private static SortedSet<string> Placeholders(string text) => new(PlaceholderPattern().Matches(text).Select(m => m.Value));
