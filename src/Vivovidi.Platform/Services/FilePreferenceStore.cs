@@ -67,10 +67,22 @@ public sealed class FilePreferenceStore : IPreferenceStore
         if (!File.Exists(_path)) return;
         try
         {
-            var read = JsonSerializer.Deserialize<Contents>(File.ReadAllText(_path));
-            if (read?.strings == null || read.ints == null) throw new JsonException("not a preference table");
-            // A hand-edited file may hold nulls; a missing value reads as absent.
-            foreach (var key in read.strings.Where(kv => kv.Value == null).Select(kv => kv.Key).ToList()) read.strings.Remove(key);
+            using var document = JsonDocument.Parse(File.ReadAllText(_path));
+            var root = document.RootElement;
+            if (root.ValueKind != JsonValueKind.Object) throw new JsonException("not a preference table");
+            var read = new Contents();
+            ReadTable(root, "strings", read, (value, key) =>
+            {
+                if (value.ValueKind == JsonValueKind.String) read.strings[key] = value.GetString()!;
+                // A hand-edited file may hold nulls; a missing value reads as absent.
+                return value.ValueKind is JsonValueKind.String or JsonValueKind.Null;
+            });
+            ReadTable(root, "ints", read, (value, key) =>
+            {
+                if (value.ValueKind != JsonValueKind.Number || !value.TryGetInt32(out int number)) return false;
+                read.ints[key] = number;
+                return true;
+            });
             _contents = read;
         }
         catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or NotSupportedException)
@@ -78,6 +90,23 @@ public sealed class FilePreferenceStore : IPreferenceStore
             var kept = AtomicFile.KeepAside(_path);
             Log.Error($"preferences file {_path} is unreadable ({e.Message}); kept as {kept}, starting with empty preferences");
             _contents = new Contents();
+        }
+    }
+
+    /// <summary>
+    /// Reads one table entry by entry: an entry of the wrong kind is kept aside as text under its key +
+    /// ".bad" and logged, and every other entry loads. A table that is not a table at all spoils the file.
+    /// </summary>
+    private void ReadTable(JsonElement root, string name, Contents into, Func<JsonElement, string, bool> take)
+    {
+        if (!root.TryGetProperty(name, out var table)) return;
+        if (table.ValueKind != JsonValueKind.Object) throw new JsonException($"\"{name}\" is not a table");
+        foreach (var entry in table.EnumerateObject())
+        {
+            if (take(entry.Value, entry.Name)) continue;
+            var aside = entry.Name + ".bad";
+            into.strings[aside] = entry.Value.GetRawText();
+            Log.Error($"preference \"{entry.Name}\" in {_path} is not {(name == "ints" ? "a whole number" : "a text")}; kept under {aside}");
         }
     }
 }

@@ -67,6 +67,38 @@ public class DataFolderServicesTests
     }
 
     [Fact]
+    public void One_entry_of_the_wrong_kind_is_kept_aside_and_every_other_entry_loads()
+    {
+        using var folder = new TempDataFolder();
+        var path = folder.File(FilePreferenceStore.FileName);
+        File.WriteAllText(path, "{\"strings\":{\"game-save-zentro\":\"CSF9/x\",\"premium-save-zentro\":\">PSF6/y\",\"config-zentro\":12},"
+                                + "\"ints\":{\"core-to-crystal-check\":1,\"odd\":\"one\",\"huge\":1e40}}");
+        using var log = Log.Capture();
+
+        var store = new FilePreferenceStore(path);
+
+        Assert.Equal("CSF9/x", store.GetString("game-save-zentro"));
+        Assert.Equal(">PSF6/y", store.GetString("premium-save-zentro"));
+        Assert.Equal(1, store.GetInt("core-to-crystal-check"));
+        Assert.False(store.HasKey("config-zentro") || store.HasKey("odd") || store.HasKey("huge"));
+        Assert.Equal("12", store.GetString("config-zentro.bad"));
+        Assert.Equal("\"one\"", store.GetString("odd.bad"));
+        Assert.Equal("1e40", store.GetString("huge.bad"));
+        Assert.Equal(3, log.Lines.Count(l => l.StartsWith("preference \"") && l.Contains("kept under")));
+        Assert.False(File.Exists(path + ".bad"));
+    }
+
+    [Fact]
+    public void An_atomic_write_flushes_its_folder_and_a_folder_that_cannot_be_opened_is_an_error()
+    {
+        using var folder = new TempDataFolder();
+        AtomicFile.WriteAllText(folder.File("a.txt"), "complete");
+        AtomicFile.FlushFolder(folder.Path);
+        Assert.Equal("complete", File.ReadAllText(folder.File("a.txt")));
+        if (!OperatingSystem.IsWindows()) Assert.Throws<IOException>(() => AtomicFile.FlushFolder(folder.File("missing")));
+    }
+
+    [Fact]
     public void The_data_folder_follows_the_command_line_then_the_environment()
     {
         var env = new Dictionary<string, string?> { ["HOME"] = "/home/p" };
