@@ -79,6 +79,8 @@ public sealed class DesktopGame : Game
     {
         if (_script != null) _script.Feed(_engine.Input, _engine.Time.frameCount);
         else _input.Feed(_engine.Input, IsActive);
+        // Scripted and captured runs play on whatever the window manager says about focus.
+        if (_script == null && _options.Frames == null) _engine.SetFocus(IsActive);
         float dt = (float)gameTime.ElapsedGameTime.TotalSeconds;
         // A capture run advances in even steps so that what it shows does not depend on the machine's speed.
         if (_options.CaptureFile != null || _options.Frames != null) dt = 1f / 60f;

@@ -60,6 +60,22 @@ public sealed class Engine
         QuitRequested = true;
     }
 
+    /// <summary>Whether the window has the player's attention; hosts without a window always have it.</summary>
+    public bool HasFocus { get; private set; } = true;
+
+    /// <summary>Raised when the focus comes or goes; every sound holds while it is away.</summary>
+    public event Action<bool>? FocusChanged;
+
+    /// <summary>The host reports the window gaining or losing focus.</summary>
+    public void SetFocus(bool focused)
+    {
+        if (focused == HasFocus) return;
+        HasFocus = focused;
+        Services.Audio.Paused = !focused;
+        Platform.Services.Log.Info(focused ? "window focused: sound goes on" : "window lost focus: sound held");
+        FocusChanged?.Invoke(focused);
+    }
+
     /// <summary>Makes this the engine of the calling thread (hosts call it before driving frames).</summary>
     public void MakeCurrent() => _current = this;
 

@@ -75,6 +75,7 @@ public sealed class DesktopAudioDevice : IAudioDevice
             voice.Apply();
             voice.Clear?.Play();
             voice.Muffled?.Play();
+            if (_paused) voice.SetPaused(true);
             _voices[++_next] = voice;
             return _next;
         }
@@ -115,6 +116,19 @@ public sealed class DesktopAudioDevice : IAudioDevice
     }
 
     public bool IsPlaying(int voice) => _voices.TryGetValue(voice, out var v) && v.IsPlaying;
+
+    private bool _paused;
+
+    public bool Paused
+    {
+        get => _paused;
+        set
+        {
+            if (value == _paused) return;
+            _paused = value;
+            foreach (var v in _voices.Values) v.SetPaused(value);
+        }
+    }
 
     private void ReleaseFinished()
     {
@@ -169,7 +183,8 @@ public sealed class DesktopAudioDevice : IAudioDevice
         public float Boost = 1;
         public bool IsMuffled = muffled;
 
-        public bool IsPlaying => (Clear?.State ?? SoundState.Stopped) == SoundState.Playing || (Muffled?.State ?? SoundState.Stopped) == SoundState.Playing;
+        /// <summary>Sounding, or held by a pause (it goes on when the pause ends).</summary>
+        public bool IsPlaying => (Clear?.State ?? SoundState.Stopped) != SoundState.Stopped || (Muffled?.State ?? SoundState.Stopped) != SoundState.Stopped;
 
         public void Apply()
         {
@@ -177,6 +192,16 @@ public sealed class DesktopAudioDevice : IAudioDevice
             bool both = Clear != null && Muffled != null;
             if (Clear != null) Clear.Volume = both && IsMuffled ? 0 : level;
             if (Muffled != null) Muffled.Volume = both && !IsMuffled ? 0 : level;
+        }
+
+        public void SetPaused(bool paused)
+        {
+            foreach (var instance in (ReadOnlySpan<SoundEffectInstance?>)[Clear, Muffled])
+            {
+                if (instance == null) continue;
+                if (paused && instance.State == SoundState.Playing) instance.Pause();
+                else if (!paused && instance.State == SoundState.Paused) instance.Resume();
+            }
         }
 
         public void Dispose()

@@ -52,6 +52,10 @@ public static class BattleScene
         keys.pausePanel = ui.PausePanel;
         keys.resultPanel = ui.ResultPanel;
         keys.settingsMenu = engine.Objects.FindFirst<MenuManager>(includeInactive: true);
+        var focus = keys.gameObject.AddComponent<PauseOnFocusLoss>();
+        focus.player = player;
+        focus.pausePanel = ui.PausePanel;
+        focus.resultPanel = ui.ResultPanel;
         vivovidi.gameObject.AddComponent<FighterFeedback>();
         kaiju.gameObject.AddComponent<FighterFeedback>();
     }

@@ -15,4 +15,7 @@ public interface IAudioDevice
     void SetMuffled(int voice, bool muffled);
     void Stop(int voice);
     bool IsPlaying(int voice);
+
+    /// <summary>Holds every voice where it is (the window lost focus) and lets them go on where they stopped.</summary>
+    bool Paused { get; set; }
 }

@@ -16,11 +16,28 @@ public sealed class SilentAudioDevice : IAudioDevice
 
     public sealed record Voice(AudioClip Clip, double End, bool Loop)
     {
+        public double End { get; set; } = End;
         public float Volume { get; set; }
         public bool Muffled { get; set; }
     }
 
     public bool IsAudible => false;
+
+    private double? _pausedAt;
+
+    /// <summary>While paused the clock stands still for every voice: on resume each one ends that much later.</summary>
+    public bool Paused
+    {
+        get => _pausedAt != null;
+        set
+        {
+            if (value == Paused) return;
+            if (value) { _pausedAt = Now; return; }
+            double held = Now - _pausedAt!.Value;
+            _pausedAt = null;
+            foreach (var v in _voices.Values) v.End += held;
+        }
+    }
 
     /// <summary>Uses <paramref name="clock"/> unless a clock was given at creation.</summary>
     public void BindClock(Func<double> clock) => _clock ??= clock;
@@ -45,7 +62,7 @@ public sealed class SilentAudioDevice : IAudioDevice
 
     public void Stop(int voice) => _voices.Remove(voice);
 
-    public bool IsPlaying(int voice) => _voices.TryGetValue(voice, out var v) && (v.Loop || Now < v.End);
+    public bool IsPlaying(int voice) => _voices.TryGetValue(voice, out var v) && (v.Loop || (_pausedAt ?? Now) < v.End);
 
     /// <summary>Every voice started and not yet stopped (finished one-shots stay until their source prunes them).</summary>
     public IEnumerable<Voice> Voices => _voices.Values;

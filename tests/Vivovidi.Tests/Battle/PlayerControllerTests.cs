@@ -247,6 +247,28 @@ public class PlayerControllerTests
         Assert.True(battle.StepUntil(() => battle.Host.Engine.Scenes.ActiveSceneName == "CityContructor", 30));
     }
 
+    [Fact]
+    public void Losing_the_window_holds_the_fight_and_its_sound_until_it_comes_back()
+    {
+        var battle = BattleHost.Start();
+        var engine = battle.Host.Engine;
+        engine.SetFocus(false);
+        battle.Step();
+        Assert.Equal(0f, engine.Time.timeScale);
+        Assert.True(engine.Services.Audio.Paused);
+        engine.SetFocus(true);
+        battle.Step();
+        Assert.Equal(1f, engine.Time.timeScale);
+        Assert.False(engine.Services.Audio.Paused);
+
+        // A pause the player chose stays when the window comes back.
+        battle.Host.PressKey(Key.Escape);
+        engine.SetFocus(false);
+        engine.SetFocus(true);
+        battle.Step();
+        Assert.Equal(0f, engine.Time.timeScale);
+    }
+
     private static List<RandomAnimate> Effects(BattleHost battle)
     {
         var found = new List<RandomAnimate>();
