@@ -3,6 +3,7 @@ using Vivovidi.Platform;
 using Vivovidi.Platform.Content;
 using Vivovidi.Platform.Hosting;
 using Vivovidi.Platform.Services;
+using Vivovidi.Platform.Services.Notifications;
 using Vivovidi.Platform.Services.Processes;
 using Vivovidi.Scenes;
 
@@ -21,12 +22,21 @@ public static class Program
         using var logFile = Log.ToFile(dataFolder);
         var services = EngineServices.ForDataFolder(dataFolder, ContentStore.BesideProgram());
         services.Processes = new SystemProcessRunner();
+        // Where a user service manager runs, reminders fire even while the game is closed.
+        if (SystemdNotificationService.IsAvailable(Environment.GetEnvironmentVariable))
+            services.Notifications = new SystemdNotificationService(services.Processes, NotificationIcon(services.Content));
         if (options.Headless) return RunHeadless(options, services);
         services.Audio = DesktopAudioDevice.CreateOrSilent();
         using var window = new DesktopGame(options, services);
         window.Run();
         return window.ExitCode;
     }
+
+    private static Func<string, string?> NotificationIcon(ContentStore content) => name =>
+    {
+        var relative = $"images/icons/{name}.png";
+        return content.Exists(relative) ? content.FullPath(relative) : null;
+    };
 
     private static int RunHeadless(LaunchOptions options, EngineServices services)
     {

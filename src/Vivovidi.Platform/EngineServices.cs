@@ -1,6 +1,7 @@
 using Vivovidi.Platform.Audio;
 using Vivovidi.Platform.Content;
 using Vivovidi.Platform.Services;
+using Vivovidi.Platform.Services.Notifications;
 using Vivovidi.Platform.Services.Processes;
 
 namespace Vivovidi.Platform;
@@ -17,6 +18,7 @@ public sealed class EngineServices
     public IProcessRunner Processes { get; set; } = new RecordingProcessRunner();
     /// <summary>Offline unless a host gives a real client: tests and benchmarks never reach the network.</summary>
     public IHttpClient Http { get; set; } = new OfflineHttpClient();
+    public INotificationService Notifications { get; set; } = new MemoryNotificationService();
     public DeviceInfo Device { get; init; } = DeviceInfo.InMemory();
     public ServiceSettings Settings { get; init; } = ServiceSettings.Defaults();
 
@@ -27,8 +29,8 @@ public sealed class EngineServices
     public static EngineServices InMemory(ContentStore content) => new() { Content = content, Preferences = new MemoryPreferenceStore() };
 
     /// <summary>
-    /// Services whose files live in one data folder: the preference store, the device identifier and the
-    /// settings file. The folder is created when missing; when it cannot be, the game still runs, on
+    /// Services whose files live in one data folder: the preference store, the device identifier, the
+    /// settings file and the reminders' schedule. The folder is created when missing; when it cannot be, the game still runs, on
     /// services that keep everything in memory.
     /// </summary>
     public static EngineServices ForDataFolder(string dataFolder, ContentStore content)
@@ -40,13 +42,15 @@ public sealed class EngineServices
             Log.Error($"data folder {folder} cannot be created ({e.Message}); nothing will be saved this run");
             return InMemory(content);
         }
+        var device = DeviceInfo.ForDataFolder(folder);
         return new EngineServices
         {
             Content = content,
             Preferences = new FilePreferenceStore(Path.Combine(folder, FilePreferenceStore.FileName)),
-            Device = DeviceInfo.ForDataFolder(folder),
+            Device = device,
             Settings = ServiceSettings.Load(folder),
             Http = new NetHttpClient(),
+            Notifications = new FileNotificationService(folder, () => device.Now),
             DataFolder = folder,
         };
     }

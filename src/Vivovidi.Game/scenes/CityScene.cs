@@ -72,6 +72,11 @@ public static class CityScene
         var settings = SettingsMenu.OpenButton(hudObject.transform, menu, Widgets.TopRight, new Vector2(-330, 8));
         // Drawn with the HUD bar, under the panels that open over the city.
         settings.transform.SetSiblingIndex((hudObject.transform.Find("TopBar")?.GetSiblingIndex() ?? 0) + 1);
+
+        var toast = Toast.Build(canvas.transform);
+        var notifications = new GameObject(engine, "NotificationManager").AddComponent<NotificationManager>();
+        notifications.patchNotesPopUp = interaction.PatchNotesPopUp;
+        notifications.missedReminder = (title, text) => toast.Show(title + "\n" + text);
     }
 
     /// <summary>A rectangle over the whole view, clear until a day passes.</summary>

@@ -1,0 +1,54 @@
+using System.Numerics;
+using Vivovidi.Platform.Objects;
+using Vivovidi.Platform.UI;
+
+namespace Vivovidi;
+
+/// <summary>
+/// A short message in a dark strip near the bottom of the screen that goes away by itself after a few
+/// seconds of real time; messages that arrive while one shows wait their turn. It never takes the pointer.
+/// </summary>
+public sealed class Toast : Component
+{
+    public const float ShowSeconds = 4f;
+
+    private readonly Queue<string> _waiting = new();
+    private Label? _label;
+    private float _left;
+
+    /// <summary>Builds the hidden toast on a canvas; keep it the canvas's last child so it draws on top.</summary>
+    public static Toast Build(Transform canvas)
+    {
+        var strip = Widgets.Image(canvas, "Toast", UiArt.PanelDark);
+        strip.raycastTarget = false;
+        strip.rectTransform.Place(Widgets.Bottom, new(0, -60), new(1300, 150), new Vector2(0.5f, 1f));
+        var label = Widgets.Label(strip.transform, "Text", "", 34f, Platform.Graphics.Color.white);
+        label.bold = true;
+        label.wrap = true;
+        label.rectTransform.Stretch(40, 40, 16, 16);
+        var toast = strip.gameObject.AddComponent<Toast>();
+        toast._label = label;
+        strip.gameObject.SetActive(false);
+        return toast;
+    }
+
+    public string Text => _label?.text ?? "";
+    public bool Showing => gameObject.activeSelf;
+
+    public void Show(string message)
+    {
+        if (Showing) { _waiting.Enqueue(message); return; }
+        if (_label != null) _label.text = message;
+        _left = ShowSeconds;
+        transform.SetAsLastSibling();
+        gameObject.SetActive(true);
+    }
+
+    protected override void Update()
+    {
+        _left -= Time.unscaledDeltaTime;
+        if (_left > 0f) return;
+        gameObject.SetActive(false);
+        if (_waiting.Count > 0) Show(_waiting.Dequeue());
+    }
+}
