@@ -22,7 +22,9 @@ public static class CityPanels
         store.SetNoMoney = Notice(ui, root, "NoMoney", CityUi.Text("no_money"), CityUi.Text("no_money_text"), hud.CloseNoMoney, out _, out _);
         var warning = Notice(ui, root, "Warning", CityUi.Text("warning_title"), "", null, out var warningTitle, out var warningText);
         interaction._warningPopUpTexts = [warning, warningTitle, warningText];
-        var notes = Notice(ui, root, "PatchNotes", CityUi.Text("patch_notes_title"), "", null, out _, out var notesText);
+        // The notes run to a dozen lines: a taller panel with smaller type than the one-line notices.
+        var notes = Notice(ui, root, "PatchNotes", CityUi.Text("patch_notes_title"), "", null, out _, out var notesText,
+            new Vector2(1300, 880), 32);
         interaction._patchNotesPopUp = [notes, notesText];
         GameOver(ui, root);
     }
@@ -97,12 +99,13 @@ public static class CityPanels
 
     /// <summary>A notice with a title, a message and an OK button; without a close call OK hides it and frees taps.</summary>
     private static GameObject Notice(CityUi ui, Transform root, string name, string title, string text, Action? close,
-        out GameObject titleObject, out GameObject textObject)
+        out GameObject titleObject, out GameObject textObject, Vector2? size = null, float textSize = 38)
     {
-        var panel = ui.Panel(root, name, new Vector2(900, 520));
+        var panelSize = size ?? new Vector2(900, 520);
+        var panel = ui.Panel(root, name, panelSize);
         var p = panel.transform;
-        titleObject = CityUi.Label(p, "Title", title, 52, new Vector2(0, 36), new Vector2(800, 70), CityUi.Ink, TextAlign.Center, Widgets.Top, bold: true).gameObject;
-        var message = CityUi.Label(p, "Message", text, 38, new Vector2(0, 120), new Vector2(800, 220), CityUi.Ink, TextAlign.Center, Widgets.Top);
+        titleObject = CityUi.Label(p, "Title", title, 52, new Vector2(0, 36), new Vector2(panelSize.X - 100, 70), CityUi.Ink, TextAlign.Center, Widgets.Top, bold: true).gameObject;
+        var message = CityUi.Label(p, "Message", text, textSize, new Vector2(0, 120), new Vector2(panelSize.X - 100, panelSize.Y - 300), CityUi.Ink, TextAlign.Center, Widgets.Top);
         message.wrap = true;
         textObject = message.gameObject;
         var go = panel.gameObject;

@@ -11,7 +11,18 @@ public static class TestGame
     public static ContentStore Content => ContentStore.BesideProgram();
 
     public static EngineServices Services(IPreferenceStore? preferences = null) =>
-        new() { Content = Content, Preferences = preferences ?? new MemoryPreferenceStore() };
+        new() { Content = Content, Preferences = PatchNotesSeen(preferences ?? new MemoryPreferenceStore()) };
+
+    /// <summary>
+    /// Marks this version's patch notes as read (unless the store says otherwise), so a city test starts on
+    /// the open city rather than under the notes a first start shows.
+    /// </summary>
+    public static IPreferenceStore PatchNotesSeen(IPreferenceStore preferences)
+    {
+        if (!preferences.HasKey(NotificationManager.LastPatchNotesKey))
+            preferences.SetString(NotificationManager.LastPatchNotesKey, DeviceInfo.InMemory().AppVersion);
+        return preferences;
+    }
 
     /// <summary>An engine with no scenes registered, on an empty active scene.</summary>
     public static HeadlessHost Bare() => new(new Engine(Services()));
@@ -19,7 +30,9 @@ public static class TestGame
     /// <summary>An engine with the game's scenes whose services keep their files in a data folder, on an empty scene.</summary>
     public static HeadlessHost OnDataFolder(string dataFolder)
     {
-        var host = new HeadlessHost(new Engine(EngineServices.ForDataFolder(dataFolder, Content)));
+        var services = EngineServices.ForDataFolder(dataFolder, Content);
+        PatchNotesSeen(services.Preferences);
+        var host = new HeadlessHost(new Engine(services));
         Scenes.GameScenes.Register(host.Engine);
         return host;
     }
