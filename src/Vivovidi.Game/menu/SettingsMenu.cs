@@ -16,41 +16,31 @@ public static class SettingsMenu
 
     public static MenuManager Build(Transform canvas, bool cityRestarts)
     {
-        var (block, rows) = ModalPanel.Build(canvas, "PauseMenu", "menu_title", new(1240, 900));
+        var (block, panel) = Ui.Modal(canvas, "PauseMenu", "menu_title", new(1240, 900));
         var menu = block.AddComponent<MenuManager>();
+        var rows = new SettingsRows(Ui.List(panel, "Rows").Stretch(0, 100, 0, 150));
+        rows.Slider("Music", "menu_music", v => AudioManager.Instance.SetBgmVolume(v), out menu._bgmVolumeSlider);
+        rows.Slider("Effects", "menu_effects", v => AudioManager.Instance.SetSfxVolume(v), out menu._sfxVolumeSlider);
+        rows.Toggle("Notifications", "menu_notifications", _ => menu.ToggleNotification(), out menu._notificationToggle);
 
-        menu._bgmVolumeSlider = VolumeRow(rows, "Music", "menu_music", 110, v => AudioManager.Instance.SetBgmVolume(v));
-        menu._sfxVolumeSlider = VolumeRow(rows, "Effects", "menu_effects", 210, v => AudioManager.Instance.SetSfxVolume(v));
-
-        RowCaption(rows, "NotificationsCaption", "menu_notifications", 310);
-        var toggleImage = Widgets.Image(rows, "Notifications", UiArt.Get("toggle_off"), null);
-        toggleImage.rectTransform.Place(Widgets.TopRight, new(-90, 310), new(150, 80), new Vector2(1, 0));
-        var check = Widgets.Image(toggleImage.transform, "On", UiArt.Get("toggle_on"), null);
-        check.raycastTarget = false;
-        check.rectTransform.Stretch();
-        var toggle = toggleImage.gameObject.AddComponent<Toggle>();
-        toggle.checkmark = check;
-        toggle.onValueChanged += _ => menu.ToggleNotification();
-        menu._notificationToggle = toggle;
-
-        RowCaption(rows, "CloudCaption", "menu_cloud", 410);
-        var login = MenuButton(rows, "Login", "blue", null, new(-90, 400), new(300, 100), Widgets.TopRight, menu.Sign);
-        menu._textLogin = login.GetComponentInChildren<Label>();
-        menu._saveButton = MenuButton(rows, "CloudSave", "neutral", "menu_cloud_save", new(-410, 400), new(240, 100), Widgets.TopRight, menu.SaveToCloud).gameObject;
-        menu._loadButton = MenuButton(rows, "CloudLoad", "neutral", "menu_cloud_load", new(-670, 400), new(240, 100), Widgets.TopRight, menu.LoadFromCloud).gameObject;
-        menu._enableCloudSave = MenuButton(rows, "EnableCloudSave", "green", "menu_auto_cloud_on", new(90, 520), new(520, 100), Widgets.TopLeft, menu.EnableAutomaticCloudSave).gameObject;
-        menu._disableCloudSave = MenuButton(rows, "DisableCloudSave", "red", "menu_auto_cloud_off", new(90, 520), new(520, 100), Widgets.TopLeft, menu.DisableAutomaticCloudSave).gameObject;
+        var cloud = rows.Buttons("Cloud", "menu_cloud");
+        menu._textLogin = cloud.Add("Login", null, "blue", 300, menu.Sign).Caption;
+        menu._saveButton = cloud.Add("CloudSave", "menu_cloud_save", "neutral", 240, menu.SaveToCloud).Rect.gameObject;
+        menu._loadButton = cloud.Add("CloudLoad", "menu_cloud_load", "neutral", 240, menu.LoadFromCloud).Rect.gameObject;
+        var automatic = rows.Buttons("AutomaticCloudSave");
+        menu._enableCloudSave = automatic.Add("EnableCloudSave", "menu_auto_cloud_on", "green", 520, menu.EnableAutomaticCloudSave).Rect.gameObject;
+        menu._disableCloudSave = automatic.Instead("DisableCloudSave", "menu_auto_cloud_off", "red", menu.DisableAutomaticCloudSave).Rect.gameObject;
 
         if (cityRestarts)
         {
-            MenuButton(rows, "RestartSave", "yellow", "menu_restart_save", new(90, 640), new(520, 100), Widgets.TopLeft, menu.RestartSave);
-            MenuButton(rows, "RestartPremiumSave", "yellow", "menu_restart_premium", new(-90, 640), new(520, 100), Widgets.TopRight, menu.RestartPremiumSave);
+            var restart = rows.Buttons("Restart");
+            restart.Add("RestartSave", "menu_restart_save", "yellow", 520, menu.RestartSave);
+            restart.Add("RestartPremiumSave", "menu_restart_premium", "yellow", 520, menu.RestartPremiumSave);
         }
 
-        var version = Widgets.Label(rows, "Version", "", 28f, Ink, TextAlign.Left);
-        version.rectTransform.Place(Widgets.BottomLeft, new(90, -60), new(500, 60), new Vector2(0, 1));
-        menu._textVersion = version;
-        MenuButton(rows, "Resume", "green", "menu_resume", new(-90, -40), new(360, 110), Widgets.BottomRight, menu.Resume);
+        menu._textVersion = Ui.Label(panel, "Version").Font(28f).Colour(Ink).Align(TextAlign.Left)
+            .At(Widgets.BottomLeft, new(90, -60), new Vector2(0, 1)).Size(500, 60);
+        Ui.Button(panel, "Resume").Key("menu_resume").Colour("green").Font(36f).At(Widgets.BottomRight, -90, -40).Size(360, 110).OnClick(menu.Resume);
         block.SetActive(false);
         return menu;
     }
@@ -64,36 +54,4 @@ public static class SettingsMenu
         button.onClick += menu.Show;
         return button;
     }
-
-    private static Label Text(Transform parent, string name, string key, float size, Color color, TextAlign align)
-    {
-        var label = Widgets.Label(parent, name, "", size, color, align);
-        label.bold = true;
-        LocalizedText.On(label, key);
-        return label;
-    }
-
-    private static void RowCaption(RectTransform panel, string name, string key, float top) =>
-        Text(panel, name, key, 40f, Ink, TextAlign.Left).rectTransform.Place(Widgets.TopLeft, new(90, top), new(420, 80), Vector2.Zero);
-
-    private static Slider VolumeRow(RectTransform panel, string name, string key, float top, Action<float> onChange)
-    {
-        RowCaption(panel, name + "Caption", key, top);
-        var track = Widgets.Image(panel, name, UiArt.SliderTrack);
-        track.rectTransform.Place(Widgets.TopRight, new(-90, top + 20), new(620, 44), new Vector2(1, 0));
-        var fill = Widgets.Image(track.transform, "Fill", UiArt.SliderFill("blue"));
-        fill.raycastTarget = false;
-        fill.rectTransform.Stretch(4, 4, 4, 4);
-        var handle = Widgets.Image(track.transform, "Handle", UiArt.Get("slider_handle"), null);
-        handle.raycastTarget = false;
-        handle.rectTransform.sizeDelta = new(64, 64);
-        var slider = track.gameObject.AddComponent<Slider>();
-        slider.fill = fill;
-        slider.handle = handle.rectTransform;
-        slider.onValueChanged += onChange;
-        return slider;
-    }
-
-    private static Button MenuButton(RectTransform panel, string name, string colour, string? key, Vector2 position, Vector2 size, Vector2 anchor, Action onClick) =>
-        ModalPanel.CaptionButton(panel, name, colour, key, anchor, position, size, 36f, onClick: onClick);
 }

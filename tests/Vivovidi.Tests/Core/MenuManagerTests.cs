@@ -23,7 +23,7 @@ public class MenuManagerTests
         Assert.NotNull(host.Engine.Scenes.Find("Canvas/PauseMenu"));
         Assert.True(GameManager.Instance.GetBlockAction);
 
-        var bar = host.Engine.Scenes.Find("Canvas/PauseMenu/Panel/Music")!;
+        var bar = host.Engine.Scenes.Find("Canvas/PauseMenu/Panel/Rows/Content/Music/Slider")!;
         var rect = ((Vivovidi.Platform.UI.RectTransform)bar.transform).worldRect;
         host.Tap(new Vector2(rect.x + rect.width * 0.25f, rect.y + rect.height / 2) * 2 / 3f);
         Assert.Equal(0.25f, GameManager.Instance.GetBGMVolume, 1);
@@ -42,14 +42,14 @@ public class MenuManagerTests
         var host = City(new MemoryPreferenceStore());
         host.TapWidget("Canvas/TestElements/Settings");
         Assert.Equal(2, GameManager.Instance.GetSaveToCloud);
-        Assert.NotNull(host.Engine.Scenes.Find("Canvas/PauseMenu/Panel/EnableCloudSave"));
-        Assert.Null(host.Engine.Scenes.Find("Canvas/PauseMenu/Panel/DisableCloudSave"));
-        Assert.Null(host.Engine.Scenes.Find("Canvas/PauseMenu/Panel/CloudSave"));
-        Assert.Equal("Login", host.LabelText("Canvas/PauseMenu/Panel/Login/Text"));
+        Assert.NotNull(host.Engine.Scenes.Find("Canvas/PauseMenu/Panel/Rows/Content/AutomaticCloudSave/EnableCloudSave"));
+        Assert.Null(host.Engine.Scenes.Find("Canvas/PauseMenu/Panel/Rows/Content/AutomaticCloudSave/DisableCloudSave"));
+        Assert.Null(host.Engine.Scenes.Find("Canvas/PauseMenu/Panel/Rows/Content/Cloud/CloudSave"));
+        Assert.Equal("Login", host.LabelText("Canvas/PauseMenu/Panel/Rows/Content/Cloud/Login/Text"));
 
-        host.TapWidget("Canvas/PauseMenu/Panel/EnableCloudSave");
+        host.TapWidget("Canvas/PauseMenu/Panel/Rows/Content/AutomaticCloudSave/EnableCloudSave");
         Assert.Equal(1, GameManager.Instance.GetSaveToCloud);
-        Assert.NotNull(host.Engine.Scenes.Find("Canvas/PauseMenu/Panel/DisableCloudSave"));
+        Assert.NotNull(host.Engine.Scenes.Find("Canvas/PauseMenu/Panel/Rows/Content/AutomaticCloudSave/DisableCloudSave"));
     }
 
     [Fact]
@@ -58,7 +58,7 @@ public class MenuManagerTests
         var host = City(new MemoryPreferenceStore());
         var day = GameManager.Instance.GetDay;
         host.TapWidget("Canvas/TestElements/Settings");
-        host.TapWidget("Canvas/PauseMenu/Panel/RestartSave");
+        host.TapWidget("Canvas/PauseMenu/Panel/Rows/Content/Restart/RestartSave");
         Assert.Null(host.Engine.Scenes.Find("Canvas/PauseMenu"));
         var interaction = Vivovidi.City.InteractionManager.Instance!;
         Assert.True(interaction.GetIsRestartingSave);
@@ -73,8 +73,8 @@ public class MenuManagerTests
         host.Step(5);
         host.TapWidget("Canvas/HUD/PauseButton");
         host.TapWidget("Canvas/PausePanel/Settings");
-        Assert.NotNull(host.Engine.Scenes.Find("Canvas/PauseMenu/Panel/Music"));
-        Assert.Null(host.Engine.Scenes.Find("Canvas/PauseMenu/Panel/RestartSave"));
+        Assert.NotNull(host.Engine.Scenes.Find("Canvas/PauseMenu/Panel/Rows/Content/Music/Slider"));
+        Assert.Null(host.Engine.Scenes.Find("Canvas/PauseMenu/Panel/Rows/Content/Restart/RestartSave"));
         host.TapWidget("Canvas/PauseMenu/Panel/Resume");
         Assert.Null(host.Engine.Scenes.Find("Canvas/PauseMenu"));
         Assert.NotNull(host.Engine.Scenes.Find("Canvas/PausePanel"));
