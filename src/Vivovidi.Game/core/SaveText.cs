@@ -164,6 +164,7 @@ public sealed partial class Save
             if (last == "NEW") into._isNewSave = true;
             else if (last == "OLD") into._isNewSave = false;
             into._timeLoaded = DateTime.Now;
+            CheckCommon(into);
             return HalfRead.Read;
         }
         catch (FormatException e)
@@ -204,6 +205,7 @@ public sealed partial class Save
             ReadInts(Pieces(6), into._dailyDrop);
             into._premiumDrop = new int[3];
             ReadInts(Pieces(7), into._premiumDrop);
+            CheckPremium(into);
             return HalfRead.Read;
         }
         catch (FormatException e)
@@ -242,9 +244,10 @@ public sealed partial class Save
         }
     }
 
-    /// <summary>Pieces 1..n of a segment into entries 0..n-1 of a fixed-size array.</summary>
+    /// <summary>Pieces 1..n of a segment into entries 0..n-1 of a fixed-size array; more or fewer is damage.</summary>
     private static void ReadInts(string[] pieces, int[] into)
     {
+        if (pieces.Length != into.Length + 1) throw new FormatException($"{pieces[0]} holds {pieces.Length - 1} values, not {into.Length}");
         for (int i = 0; i < into.Length; i++) into[i] = TextForms.ReadInt(TextForms.At(pieces, i + 1));
     }
 

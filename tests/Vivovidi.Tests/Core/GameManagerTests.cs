@@ -139,6 +139,61 @@ public class GameManagerTests
         Assert.Contains(log.Lines, l => l.StartsWith("Unreadable save kept under game-save-zentro.bad"));
     }
 
+    private static string Repeat(string item, int times) => string.Concat(Enumerable.Repeat(item, times));
+
+    /// <summary>Fields outside their range: which half, the default text's fragment, and what it became.</summary>
+    public static TheoryData<bool, string, string> OutOfRange => new()
+    {
+        { false, "day:3/", "day:0/" },
+        { false, "day:3/", "day:-3/" },
+        { false, "day:3/", "day:2147483647/" },
+        { false, "money:30000", "money:-999999999" },
+        { false, "tierList:0", "tierList:9" },
+        { false, "tierList:0", "tierList" + Repeat(":0", 10_000) },
+        { false, "healthList:0", "healthList:5000" },
+        { false, "mapLayout:0", "mapLayout:7" },
+        { false, "cityLevel:0", "cityLevel:NaN" },
+        { false, "monsterStats:0:0:0", "monsterStats:0:-1:0" },
+        { false, "equippedCore:1;0;1;0;0", "equippedCore:1;0;17;0;0" },
+        { false, "equippedCore:1;0;1;0;0", "equippedCore:1;0;1;0;0:4;0;1;0;20" },
+        { false, "inventoryList:", "inventoryList:" + Repeat("2;0;1;0;30:", 10_000) },
+        { true, "realMoney:50", "realMoney:-1" },
+        { true, "powerUpList:0:0:0:0:0:0:0/isPowerUpActive:0:0:0:0:0:0:0", "powerUpList" + Repeat(":1", 7 * 99) + "/isPowerUpActive" + Repeat(":0", 7 * 99) },
+        { true, "isPowerUpActive:0", "isPowerUpActive:-2" },
+        { true, "equippedGear:0;0;0", "equippedGear:0;99;0" },
+        { true, "inventoryList/", "inventoryList" + Repeat(":1;1;7", 10_000) + "/" },
+        { true, "dailyDrop:0:0:-1", "dailyDrop:400:0:-1" },
+    };
+
+    [Theory]
+    [MemberData(nameof(OutOfRange))]
+    public void A_half_with_a_value_out_of_its_range_is_kept_aside_logged_and_starts_from_defaults(bool premium, string from, string to)
+    {
+        var host = TestGame.Bare();
+        var prefs = host.Engine.Services.Preferences;
+        var stored = new Save();
+        stored.SetDay = 3;
+        stored.SetPremiumMoney = 50;
+        var common = stored.CommonSaveToString();
+        var premiumText = stored.PremiumSaveToString();
+        var damaged = (premium ? premiumText : common).Replace(from, to);
+        Assert.NotEqual(premium ? premiumText : common, damaged);
+        prefs.SetString(Save.CommonKey, premium ? common : damaged);
+        prefs.SetString(Save.PremiumKey, premium ? damaged : premiumText);
+        using var log = Log.Capture();
+
+        var game = GameManager.Instance;
+
+        var key = premium ? Save.PremiumKey : Save.CommonKey;
+        Assert.Equal(damaged, prefs.GetString(key + ".bad"));
+        Assert.Contains(log.Lines, l => l.StartsWith($"Unreadable save kept under {key}.bad"));
+        Assert.Contains(log.Lines, l => l.Contains("unreadable") && (l.Contains("out of range") || l.Contains("values, not")));
+        Assert.Equal(premium ? 3 : 1, game.GetDay);
+        Assert.Equal(premium ? 0 : 50, game.GetPremiumMoney);
+        Assert.Equal(30000, game.GetMoney);
+        Assert.Equal(7, game.GetPowerUpList.Length);
+    }
+
     [Fact]
     public void Settings_round_trip_and_an_old_version_is_replaced_by_defaults()
     {

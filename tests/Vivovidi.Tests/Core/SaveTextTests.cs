@@ -34,12 +34,12 @@ public class SaveTextTests
         var tiers = new int[45];
         var health = new int[45];
         tiers[3] = 4;
-        health[3] = 1750;
+        health[3] = 1150;
         tiers[44] = 1;
-        health[44] = -2;
+        health[44] = 2;
         var original = new Save();
-        original.updateCommonSave(tiers, health, -150, 23, 37.25f, 2, true, new TimeSpan(2, 3, 4, 5, 123), 4,
-            [11, 22, 33], [[5, 0, 16, 2, 40], [9, 1, 3, 1, -1]], []);
+        original.updateCommonSave(tiers, health, 150, 23, 37.25f, 2, true, new TimeSpan(2, 3, 4, 5, 123), 4,
+            [11, 22, 33], [[5, 0, 16, 2, 40], [9, 1, 3, 1, 41]], []);
         original.updatePremiumSave(777, [1, 2, 3, 4, 5, 6, 7], [0.5f, 1, 0, 0, 2.25f, 0, 3], [[0, 3, 7]],
             [[1, 2, 8], [4, 7, 9]], [3, 1, 2], [4, 0, 5]);
 
@@ -49,7 +49,7 @@ public class SaveTextTests
         Assert.Equal(original.ToString(), read.ToString());
         Assert.Equal(tiers, read.GetTierList);
         Assert.Equal(health, read.GetHealthList);
-        Assert.Equal(-150, read.GetMoney);
+        Assert.Equal(150, read.GetMoney);
         Assert.Equal(23, read.GetDay);
         Assert.Equal(37.25f, read.GetCityLevel);
         Assert.Equal(2, read.GetMapLayout);
