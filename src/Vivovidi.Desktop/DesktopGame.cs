@@ -22,6 +22,7 @@ public sealed class DesktopGame : Game
     private Engine _engine = null!;
     private SceneRenderer _renderer = null!;
     private DrawListPainter _painter = null!;
+    private GlFrameCapture _capture = null!;
     private InputMapper _input = null!;
     private ScriptedPointer? _script;
     private int _framesDrawn;
@@ -60,6 +61,8 @@ public sealed class DesktopGame : Game
         _ = new EventSystem(_engine);
         _renderer = new SceneRenderer(_engine);
         _painter = new DrawListPainter(GraphicsDevice, fonts, layout);
+        _capture = new GlFrameCapture(_engine, GraphicsDevice, _painter);
+        _services.FrameCapture = _capture;
         _input = new InputMapper();
         if (_options.Script != null) _script = ScriptedPointer.Parse(_options.Script, Console.Error);
         Window.ClientSizeChanged += (_, _) => OnResize();
@@ -129,7 +132,7 @@ public sealed class DesktopGame : Game
         {
             try
             {
-                WindowCapture.Save(GraphicsDevice, _options.CaptureFile);
+                _capture.SaveTo(_options.CaptureFile);
                 Log.Info($"captured {_options.CaptureFile} after {_framesDrawn} frames");
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)

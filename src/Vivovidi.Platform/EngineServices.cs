@@ -14,6 +14,8 @@ public sealed class EngineServices
     public IAudioDevice Audio { get; set; } = new SilentAudioDevice();
     public Graphics.ITextMeasurer TextMeasurer { get; set; } = new Graphics.EstimatingTextMeasurer();
     public IAdvertService Adverts { get; set; } = new InstantAdvertService();
+    /// <summary>The current frame as pixels; the window and the headless host each put in their own.</summary>
+    public Graphics.IFrameCapture FrameCapture { get; set; } = new Graphics.NoFrameCapture();
     /// <summary>Runs other programs of the desktop; by default a recorder that runs nothing (the desktop sets the real one).</summary>
     public IProcessRunner Processes { get; set; } = new RecordingProcessRunner();
     /// <summary>Offline unless a host gives a real client: tests and benchmarks never reach the network.</summary>

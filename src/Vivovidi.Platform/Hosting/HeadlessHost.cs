@@ -21,6 +21,7 @@ public sealed class HeadlessHost
         engine.Screen.Resize(width, height);
         EventSystem = new EventSystem(engine);
         Renderer = new SceneRenderer(engine);
+        if (engine.Services.FrameCapture is NoFrameCapture) engine.Services.FrameCapture = new SoftwareFrameCapture(engine);
     }
 
     public Engine Engine { get; }
