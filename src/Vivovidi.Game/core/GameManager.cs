@@ -63,10 +63,7 @@ public partial class GameManager : Component
         "Building Protection", "Vivovidi Reinforcement I", "Vivovidi Reinforcement II", "Vivovidi Energy Booster",
         "Construction Booster", "Profit Overcharge I", "Profit Overcharge II",
     ];
-    // Set by the internet time service once it answers.
-#pragma warning disable CS0649
     private DateTime _internetDate;
-#pragma warning restore CS0649
     private TimeSpan _internetDateOffset = TimeSpan.Zero;
     private bool _preventSecondAd;
 
@@ -136,8 +133,6 @@ public partial class GameManager : Component
     public KaijuInfo GetCurrentKaiju => _currentKaiju ?? GameDB.Instance.GetKaiju(_currentKaijuId);
     public string GetCurrentKaijuName => GetCurrentKaiju.name;
     public bool GetIsNewSave => _gameSave.GetIsNewSave;
-    public DateTime GetInternetTime => _internetDate;
-    public DateTime GetCurrentTime => DateTime.Now + _internetDateOffset;
 
     /// <summary>Switches to the battle scene in the background; start it on this component.</summary>
     public IEnumerator<object?> LoadBattlePhase()
