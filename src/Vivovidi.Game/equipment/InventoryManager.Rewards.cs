@@ -99,10 +99,13 @@ public sealed partial class InventoryManager
         return rarity;
     }
 
+    /// <summary>True when a new core would be refused: a core drop then gives nothing.</summary>
+    public bool IsCoreInventoryFull => _equippedCore.Count + _inventoryList.Count > _maxCorePossible;
+
     /// <summary>0: the player may own another; 1: five or more of this type and rarity; 2: more cores than allowed.</summary>
     public int IsAtMaxNumCores(int type, int rarity)
     {
-        if (_equippedCore.Count + _inventoryList.Count > _maxCorePossible) return 2;
+        if (IsCoreInventoryFull) return 2;
         int same = _equippedCore.Concat(_inventoryList).Count(c => c.GetCoreType == type && c.GetRarity == rarity);
         Log.Info(same);
         return same > MaxSameCores ? 1 : 0;

@@ -57,13 +57,10 @@ public sealed class RewardedAdsScript : Component, IAdvertListener
                 var game = GameManager.Instance;
                 if (game.GetPreventSecondAd) return;
                 game.SetPreventSecondAd = true;
-                PremiumSlotReward();
+                StoreManager.Instance?.GetPremiumDailyDrop(0);
                 break;
         }
     }
-
-    /// <summary>The store's premium drop pays this slot; until the store's drops exist nothing is granted.</summary>
-    private static void PremiumSlotReward() { }
 
     public void OnAdvertReady(string placementId) { }
     public void OnAdvertError(string message) { }

@@ -38,9 +38,13 @@ public static class TestGame
     }
 
     /// <summary>The whole game, started at a scene.</summary>
-    public static HeadlessHost Start(string scene = SceneNames.Title, IPreferenceStore? preferences = null)
+    public static HeadlessHost Start(string scene = SceneNames.Title, IPreferenceStore? preferences = null) =>
+        Start(Services(preferences), scene);
+
+    /// <summary>The whole game on given services (a time-service host, a real HTTP client, a device clock), started at a scene.</summary>
+    public static HeadlessHost Start(EngineServices services, string scene)
     {
-        var host = new HeadlessHost(new Engine(Services(preferences)));
+        var host = new HeadlessHost(new Engine(services));
         Scenes.GameScenes.Register(host.Engine);
         host.Engine.Scenes.LoadSceneNow(scene);
         return host;

@@ -1,0 +1,249 @@
+using Vivovidi.City;
+using Vivovidi.Platform.Objects;
+using Vivovidi.Platform.Services;
+using Vivovidi.Platform.UI;
+
+namespace Vivovidi;
+
+/// <summary>
+/// The two calendar gifts, keyed to the internet date. The daily drop: one gift a day from a five-step
+/// ladder that climbs on consecutive days and starts again after a missed one. The premium drop: five
+/// slots a day, opened one after another — free, a rewarded video, then three bought with crystals;
+/// after the last, further purchases repeat it. Both arrays live in GameManager and go out with the
+/// premium save.
+/// </summary>
+public sealed partial class StoreManager
+{
+    public const int DAILY_STEPS = 5;
+    public const int PREMIUM_SLOTS = 5;
+    /// <summary>The premium slot objects' children: the active button and the status label.</summary>
+    public const int SLOT_BUTTON = 2, SLOT_STATUS = 3, SLOT_CORES_FULL = 4;
+    /// <summary>The daily step objects' children: the claimed and the locked marker.</summary>
+    public const int STEP_CLAIMED = 2, STEP_LOCKED = 3;
+
+    internal GameObject? _dailyDropPopUp;
+    internal GameObject?[] _dailyDrops = new GameObject?[DAILY_STEPS];
+    private int _currentDailyDropIndex;
+    private bool _dailyDropWaiting;
+    internal RewardedAdsScript? _adSystem;
+    internal GameObject?[] _premiumDrops = new GameObject?[PREMIUM_SLOTS];
+    private readonly int[] _premiumDropsPrices = [100, 400, 700];
+    private int _currentPremiumDropIndex;
+    private bool _shownCoresFull;
+
+    /// <summary>Uniform integer in [min, maxExclusive) for the random power-ups; tests script their own draws.</summary>
+    internal Func<int, int, int> _random = Random.Shared.Next;
+
+    public int GetCurrentDailyDropIndex => _currentDailyDropIndex;
+    public int GetCurrentPremiumDropIndex => _currentPremiumDropIndex;
+    public int[] GetPremiumDropsPrices => _premiumDropsPrices;
+    public bool IsDailyDropWaiting => _dailyDropWaiting;
+
+    /// <summary>Decides today's daily step from the date of the time service; a new day opens the window at once.</summary>
+    public void CheckDailyDrop(DateTime dateNow)
+    {
+        var game = GameManager.Instance;
+        int d = dateNow.DayOfYear, y = dateNow.Year;
+        Log.Info(d);
+        var stored = game.GetDailyDrop;
+        int step = 0;
+        if (stored is { Length: >= 3 })
+        {
+            int s = stored[0], t = stored[1], k = stored[2];
+            if (s >= d && t >= y)
+            {
+                Log.Info("Has already gotten today's drop");
+                return;
+            }
+            bool missed = d > s + 1 || (y > t && d + 365 > s + 1);
+            step = missed || k + 1 >= DAILY_STEPS || k < 0 ? 0 : k + 1;
+        }
+        game.SetDailyDrop = [d, y, step];
+        DailyDropUI(step);
+        _currentDailyDropIndex = step;
+    }
+
+    private void DailyDropUI(int index)
+    {
+        var interaction = InteractionManager.Instance;
+        if (interaction != null) interaction.StartBlockAction();
+        else GameManager.Instance.SetBlockAction = true;
+        for (int i = 0; i < _dailyDrops.Length; i++)
+        {
+            var step = _dailyDrops[i];
+            if (step == null || step.transform.childCount <= STEP_LOCKED) continue;
+            step.transform.GetChild(STEP_CLAIMED).gameObject.SetActive(i < index);
+            step.transform.GetChild(STEP_LOCKED).gameObject.SetActive(i > index);
+        }
+        _dailyDropWaiting = true;
+        if (_dailyDropPopUp == null) return;
+        _dailyDropPopUp.transform.SetAsLastSibling();
+        _dailyDropPopUp.SetActive(true);
+        AudioManager.Instance.PlayInterfaceSfx(InterfaceSfx.TierOpen);
+    }
+
+    /// <summary>The claim button of the daily window: grants today's step once and closes the window.</summary>
+    public void GetDailyDrop()
+    {
+        if (!_dailyDropWaiting) return;
+        _dailyDropWaiting = false;
+        var game = GameManager.Instance;
+        var gift = DailyGift.Ladder[_currentDailyDropIndex];
+        switch (gift.What)
+        {
+            case DailyGift.Kind.Coins:
+                game.Gain(gift.Amount);
+                game.SaveGameCommon();
+                break;
+            case DailyGift.Kind.PowerUp:
+                game.GainPowerUp(gift.PowerUpType, gift.Amount, false);
+                break;
+            case DailyGift.Kind.Crystals:
+                game.GainPremium(gift.Amount);
+                break;
+        }
+        ScheduleDropReminder();
+        game.SaveGamePremium();
+        AudioManager.Instance.PlayInterfaceSfx(InterfaceSfx.MoneyReceive);
+        _dailyDropPopUp?.SetActive(false);
+        var interaction = InteractionManager.Instance;
+        if (interaction != null) interaction.StopBlockAction();
+        else game.SetBlockAction = false;
+    }
+
+    /// <summary>The reminder that tomorrow's box is ready, through the notification service once it exists.</summary>
+    private static void ScheduleDropReminder() => Log.Info("drop reminder: the notification service is not in this build yet");
+
+    /// <summary>Restarts the premium ladder on a new day; on the same day only redraws the current slot.</summary>
+    public void CheckPremiumDrop(DateTime dateNow)
+    {
+        var game = GameManager.Instance;
+        int d = dateNow.DayOfYear, y = dateNow.Year;
+        Log.Info(d);
+        string message = "First Premium Drop.";
+        var stored = game.GetPremiumDrop;
+        if (stored is { Length: >= 3 })
+        {
+            _currentPremiumDropIndex = Math.Clamp(stored[2], 0, PREMIUM_SLOTS - 1);
+            if (stored[0] >= d && stored[1] >= y)
+            {
+                Log.Info("Has claimed some preimum drop today.");
+                UpdatePremiumDropUI(_currentPremiumDropIndex, false);
+                return;
+            }
+            message = "Preimum drop restarted.";
+        }
+        Log.Info(message);
+        game.SetPremiumDrop = [d, y, 0];
+        _currentPremiumDropIndex = 0;
+        if (Engine.Scenes.ActiveSceneName == SceneNames.City) UpdatePremiumDropUI(0, false);
+    }
+
+    /// <summary>The current slot shows its button; the ones before it "claimed", the ones after "blocked".</summary>
+    public void UpdatePremiumDropUI(int index, bool dropClaimed)
+    {
+        if (dropClaimed) return;
+        for (int i = 0; i < _premiumDrops.Length; i++)
+        {
+            var slot = _premiumDrops[i];
+            if (slot == null || slot.transform.childCount <= SLOT_STATUS) continue;
+            slot.transform.GetChild(SLOT_BUTTON).gameObject.SetActive(i == index);
+            var status = slot.transform.GetChild(SLOT_STATUS).gameObject;
+            status.SetActive(i != index);
+            if (i != index && status.GetComponent<Label>() is { } label)
+                label.text = Localized(i < index ? "claimed" : "blocked");
+        }
+        _shownCoresFull = !IsCoreGiftEmpty;
+        RefreshCoresFull();
+    }
+
+    /// <summary>The action of premium slot <paramref name="index"/>'s button.</summary>
+    public void ChargePremiumDrop(int index)
+    {
+        if (index != _currentPremiumDropIndex) return;
+        switch (index)
+        {
+            case 0:
+                GetPremiumDailyDrop(0);
+                break;
+            case 1:
+                (_adSystem ?? RewardedAdsScript.Instance).ShowRewardedVideo();
+                break;
+        }
+    }
+
+    /// <summary>Grants the current premium slot and moves to the next (the last one stays current).</summary>
+    public void GetPremiumDailyDrop(int i)
+    {
+        int c = _currentPremiumDropIndex;
+        switch (c)
+        {
+            case 0 or 1:
+                InventoryManager.Instance?.RandomPremiumCoreDrop();
+                GameManager.Instance.SaveGameCommon();
+                break;
+            case 2:
+                Log.Warning("Here starts it");
+                GearGift(1, 1, 6, 2);
+                break;
+            case 3:
+                GearGift(2, 2, 15, 3);
+                break;
+            case 4:
+                GearGift(3, 3, 40, 5);
+                break;
+        }
+        c = Math.Min(c + 1, PREMIUM_SLOTS - 1);
+        _currentPremiumDropIndex = c;
+        UpdatePremiumDropUI(c, false);
+        var game = GameManager.Instance;
+        var drop = game.GetPremiumDrop;
+        if (drop is { Length: >= 3 }) drop[2] = c;
+        game.SaveGamePremium();
+        AudioManager.Instance.PlayInterfaceSfx(InterfaceSfx.InterfaceConfirm);
+    }
+
+    /// <summary>Up to <paramref name="parts"/> missing gear parts, then many power-ups when fewer than <paramref name="fewParts"/> remain, else some.</summary>
+    private void GearGift(int parts, int fewParts, int many, int some)
+    {
+        var gear = GearInventoryManager.Instance;
+        if (gear == null) return;
+        gear.RandomDailyGearDrop(Math.Min(parts, gear.RemainingGears));
+        GainRandomPowerUp(gear.RemainingGears < fewParts ? many : some);
+    }
+
+    /// <summary>Draws power-up kinds uniformly; each kind drawn is granted once, with its count, as one reward entry.</summary>
+    private void GainRandomPowerUp(int ammount)
+    {
+        Span<int> drawn = stackalloc int[PowerUp.KINDS];
+        int kinds = Math.Min(GameDB.Instance.PowerUpDBSize, PowerUp.KINDS);
+        for (int n = 0; n < ammount; n++) drawn[_random(0, kinds)]++;
+        for (int t = 0; t < kinds; t++)
+            if (drawn[t] > 0) GameManager.Instance.GainPowerUp(t, drawn[t], true);
+    }
+
+    /// <summary>True when the current slot gives a core and the core inventory has no room: its gift would be empty.</summary>
+    public bool IsCoreGiftEmpty => _currentPremiumDropIndex <= 1 && (InventoryManager.Instance?.IsCoreInventoryFull ?? false);
+
+    /// <summary>The core slots warn before they are claimed when the gift would be empty (the inventory fills and empties at any time).</summary>
+    private void RefreshCoresFull()
+    {
+        bool full = IsCoreGiftEmpty;
+        if (full == _shownCoresFull) return;
+        _shownCoresFull = full;
+        for (int i = 0; i < _premiumDrops.Length; i++)
+        {
+            var slot = _premiumDrops[i];
+            if (slot == null || slot.transform.childCount <= SLOT_CORES_FULL) continue;
+            slot.transform.GetChild(SLOT_CORES_FULL).gameObject.SetActive(full && i == _currentPremiumDropIndex);
+        }
+    }
+
+    protected override void Update()
+    {
+        if (_premiumDrops[0] is { } first && first.activeInHierarchy) RefreshCoresFull();
+        if (_dailyDropPopUp is { } window && window.activeInHierarchy && Input.GetKeyDown(Platform.Input.Key.Escape)) GetDailyDrop();
+    }
+
+    private static string Localized(string key) => LocalizationManager.Instance?.GetLocalizedValue(key) ?? key;
+}
