@@ -226,7 +226,7 @@ public sealed partial class StoreManager
     public bool IsCoreGiftEmpty => _currentPremiumDropIndex <= 1 && (InventoryManager.Instance?.IsCoreInventoryFull ?? false);
 
     /// <summary>The core slots warn before they are claimed when the gift would be empty (the inventory fills and empties at any time).</summary>
-    private void RefreshCoresFull()
+    internal void RefreshCoresFull()
     {
         bool full = IsCoreGiftEmpty;
         if (full == _shownCoresFull) return;
@@ -237,12 +237,6 @@ public sealed partial class StoreManager
             if (slot == null || slot.transform.childCount <= SLOT_CORES_FULL) continue;
             slot.transform.GetChild(SLOT_CORES_FULL).gameObject.SetActive(full && i == _currentPremiumDropIndex);
         }
-    }
-
-    protected override void Update()
-    {
-        if (_premiumDrops[0] is { } first && first.activeInHierarchy) RefreshCoresFull();
-        if (_dailyDropPopUp is { } window && window.activeInHierarchy && Input.GetKeyDown(Platform.Input.Key.Escape)) GetDailyDrop();
     }
 
     private static string Localized(string key) => LocalizationManager.Instance?.GetLocalizedValue(key) ?? key;
