@@ -18,8 +18,6 @@ public static class CityPanels
         interaction._skipDayConfirmPopUp = SkipDay(ui, root, hud, interaction);
         interaction._confirmReset = Question(ui, root, "ConfirmReset", CityUi.Text("restart_question"), interaction.ConfirmAction, interaction.CancelAction);
         interaction._cloudSavePopUp = Question(ui, root, "CloudSave", CityUi.Text("cloud_save_question"), interaction.EnableCloudSave, interaction.DisableCloudSave, hideOnAnswer: false);
-        var store = new GameObject(root.gameObject.Engine, "StoreManager").AddComponent<StoreManager>();
-        store.SetNoMoney = Notice(ui, root, "NoMoney", CityUi.Text("no_money"), CityUi.Text("no_money_text"), hud.CloseNoMoney, out _, out _);
         var warning = Notice(ui, root, "Warning", CityUi.Text("warning_title"), "", null, out var warningTitle, out var warningText);
         interaction._warningPopUpTexts = [warning, warningTitle, warningText];
         // The notes run to a dozen lines: a taller panel with smaller type than the one-line notices.

@@ -55,6 +55,7 @@ public static class CityScene
         hud.PopUpImages[4] = ui.Picture("tier_picture_plot");
         CityHud.Build(ui, hudObject.transform, hud, interaction);
         CityPanels.Build(ui, hudObject.transform, hud, interaction);
+        StoreUi.Build(hudObject.transform);
 
         var builder = new GameObject(engine, "GridBuilder").AddComponent<GridBuilder>();
         builder.objectHolder = tiles;

@@ -169,6 +169,12 @@ public sealed partial class StoreManager
             case 1:
                 (_adSystem ?? RewardedAdsScript.Instance).ShowRewardedVideo();
                 break;
+            case 2 or 3 or 4:
+                if (index == 2) Log.Warning("Button Clicked");
+                _transactionItem = null;
+                _transactionID = PREMIUM_DROP_FIRST_ID + index - 2;
+                CheckPurchaseUI(PremiumDropPrice(_transactionID));
+                break;
         }
     }
 

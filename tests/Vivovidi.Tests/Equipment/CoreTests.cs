@@ -50,7 +50,7 @@ public class CoreTests
         var game = GameManager.Instance;
         var notice = new GameObject(Vivovidi.Platform.Engine.Current, "NoMoney");
         notice.SetActive(false);
-        StoreManager.Instance!.SetNoMoney = notice;
+        StoreManager.Instance!._noMoneyPopUp = notice;
 
         var top = NewCore(2, 16, 0);
         EquipTestData.SetMoney(100);
