@@ -29,16 +29,27 @@ public sealed class DesktopGame : Game
     private Platform.Scenes.Scene? _settledScene;
     private readonly System.Diagnostics.Stopwatch _runClock = System.Diagnostics.Stopwatch.StartNew();
     private readonly System.Diagnostics.Stopwatch _clock = new();
+    /// <summary>The player's window as kept between runs; null for unattended runs, which leave it alone.</summary>
+    private readonly WindowPlacement? _placement;
+    private Point _windowedSize;
+    private bool _resizing;
+    private (Point position, Point size, bool fullScreen) _seenPlacement;
+    private double? _placementDue;
+    private WindowPlacement? _savedPlacement;
     private const int FpsWarmupFrames = 30;
 
     public DesktopGame(LaunchOptions options, EngineServices services)
     {
         _options = options;
         _services = services;
+        if (!options.Unattended && services.DataFolder != null) _placement = WindowPlacement.Load(services.DataFolder);
+        _windowedSize = _placement != null && !options.SizeGiven ? new Point(_placement.width, _placement.height) : new Point(options.Width, options.Height);
         _graphics = new GraphicsDeviceManager(this)
         {
-            PreferredBackBufferWidth = options.Width,
-            PreferredBackBufferHeight = options.Height,
+            PreferredBackBufferWidth = _windowedSize.X,
+            PreferredBackBufferHeight = _windowedSize.Y,
+            // Full screen as a borderless window over the desktop: switching is instant and keeps the display mode.
+            HardwareModeSwitch = false,
             SynchronizeWithVerticalRetrace = !options.MeasureFps,
             PreferMultiSampling = false,
         };
@@ -66,15 +77,84 @@ public sealed class DesktopGame : Game
         _input = new InputMapper();
         if (_options.Script != null) _script = ScriptedPointer.Parse(_options.Script, Console.Error);
         Window.ClientSizeChanged += (_, _) => OnResize();
+        _engine.Screen.FullScreenRequested += SetFullScreen;
+        if (_placement is { x: { } x, y: { } y })
+        {
+            // A window kept on a display that has since gone comes back onto this one.
+            var display = GraphicsAdapter.DefaultAdapter.CurrentDisplayMode;
+            Window.Position = new Point(Math.Clamp(x, 0, Math.Max(0, display.Width - 200)), Math.Clamp(y, 0, Math.Max(0, display.Height - 200)));
+        }
+        if (_placement?.fullScreen == true) _engine.Screen.fullScreen = true;
+    }
+
+    private void SetFullScreen(bool on)
+    {
+        if (on == _graphics.IsFullScreen) return;
+        var size = _windowedSize;
+        if (on)
+        {
+            _windowedSize = new Point(Window.ClientBounds.Width, Window.ClientBounds.Height);
+            var display = GraphicsAdapter.DefaultAdapter.CurrentDisplayMode;
+            size = new Point(display.Width, display.Height);
+        }
+        _resizing = true;
+        _graphics.PreferredBackBufferWidth = size.X;
+        _graphics.PreferredBackBufferHeight = size.Y;
+        _graphics.IsFullScreen = on;
+        _graphics.ApplyChanges();
+        _resizing = false;
+        OnResize();
+        Log.Info(on ? "full screen" : "windowed");
+    }
+
+    protected override void OnExiting(object sender, ExitingEventArgs args)
+    {
+        SavePlacement();
+        base.OnExiting(sender, args);
+    }
+
+    /// <summary>
+    /// The window's place is written a second after it settles (and at exit), so a window closed by the
+    /// system or a crash still comes back where the player left it.
+    /// </summary>
+    private void KeepPlacement()
+    {
+        if (_placement == null) return;
+        var now = (Window.Position, new Point(Window.ClientBounds.Width, Window.ClientBounds.Height), _graphics.IsFullScreen);
+        if (now != _seenPlacement)
+        {
+            _seenPlacement = now;
+            _placementDue = _runClock.Elapsed.TotalSeconds + 1;
+        }
+        else if (_placementDue is { } due && _runClock.Elapsed.TotalSeconds >= due) SavePlacement();
+    }
+
+    private void SavePlacement()
+    {
+        _placementDue = null;
+        if (_placement == null || _services.DataFolder == null) return;
+        if (!_graphics.IsFullScreen) _windowedSize = new Point(Window.ClientBounds.Width, Window.ClientBounds.Height);
+        var position = Window.Position;
+        var placement = _placement with { width = _windowedSize.X, height = _windowedSize.Y, x = position.X, y = position.Y, fullScreen = _graphics.IsFullScreen };
+        if (placement == _savedPlacement) return;
+        placement.Save(_services.DataFolder);
+        _savedPlacement = placement;
     }
 
     private void OnResize()
     {
+        if (_resizing) return;
         var bounds = Window.ClientBounds;
         if (bounds.Width <= 0 || bounds.Height <= 0) return;
-        _graphics.PreferredBackBufferWidth = bounds.Width;
-        _graphics.PreferredBackBufferHeight = bounds.Height;
-        _graphics.ApplyChanges();
+        // Applying a new back buffer raises another size change: the guard keeps it to one round.
+        _resizing = true;
+        if (_graphics.PreferredBackBufferWidth != bounds.Width || _graphics.PreferredBackBufferHeight != bounds.Height)
+        {
+            _graphics.PreferredBackBufferWidth = bounds.Width;
+            _graphics.PreferredBackBufferHeight = bounds.Height;
+            _graphics.ApplyChanges();
+        }
+        _resizing = false;
         _engine.Screen.Resize(bounds.Width, bounds.Height);
     }
 
@@ -87,7 +167,9 @@ public sealed class DesktopGame : Game
         float dt = (float)gameTime.ElapsedGameTime.TotalSeconds;
         // A capture run advances in even steps so that what it shows does not depend on the machine's speed.
         if (_options.CaptureFile != null || _options.Frames != null) dt = 1f / 60f;
+        if (_engine.Input.GetKeyDown(Platform.Input.Key.F11)) _engine.Screen.fullScreen = !_engine.Screen.fullScreen;
         _engine.Frame(dt);
+        KeepPlacement();
         if (_engine.QuitRequested) Exit();
         base.Update(gameTime);
     }

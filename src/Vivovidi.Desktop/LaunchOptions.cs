@@ -16,6 +16,11 @@ public sealed record LaunchOptions
     public string? Script { get; init; }
     public int Width { get; init; } = 1280;
     public int Height { get; init; } = 720;
+    /// <summary>The size came from --size, so the stored window placement does not apply.</summary>
+    public bool SizeGiven { get; init; }
+
+    /// <summary>A run that plays by itself (a capture, a frame count, a script) and leaves the player's window settings alone.</summary>
+    public bool Unattended => CaptureFile != null || Frames != null || Script != null;
 
     public const string Usage =
         "usage: Vivovidi [--capture FILE.png] [--frames N] [--headless] [--scene NAME] [--data-dir DIR] [--size WxH] [--fps [--bare-spritebatch]] [--script \"tap X,Y@FRAME; ...\"]";
@@ -45,7 +50,7 @@ public sealed record LaunchOptions
                     var parts = (Next() ?? "").Split('x');
                     if (parts.Length != 2 || !int.TryParse(parts[0], out int w) || !int.TryParse(parts[1], out int h) || w < 64 || h < 64)
                         return Invalid(errors, "--size needs WIDTHxHEIGHT");
-                    o = o with { Width = w, Height = h };
+                    o = o with { Width = w, Height = h, SizeGiven = true };
                     break;
                 case "--help" or "-h": errors.WriteLine(Usage); return null;
                 default: return Invalid(errors, $"unknown argument: {arg}");

@@ -1,10 +1,30 @@
 namespace Vivovidi.Platform.Graphics;
 
-/// <summary>The window's drawable size in pixels, kept up to date by the host.</summary>
+/// <summary>
+/// The window's drawable size in pixels and whether it fills the display, kept up to date by the host.
+/// The game asks for full screen through <see cref="fullScreen"/>; the host carries it out and reports back.
+/// </summary>
 public sealed class Screen
 {
     public int width { get; private set; } = 1280;
     public int height { get; private set; } = 720;
+
+    /// <summary>Whether the window fills the display. Setting it asks the host; hosts without a window just keep it.</summary>
+    public bool fullScreen
+    {
+        get => _fullScreen;
+        set
+        {
+            if (value == _fullScreen) return;
+            _fullScreen = value;
+            FullScreenRequested?.Invoke(value);
+        }
+    }
+
+    private bool _fullScreen;
+
+    /// <summary>The host listens here to switch its window.</summary>
+    public event Action<bool>? FullScreenRequested;
 
     public void Resize(int newWidth, int newHeight)
     {
