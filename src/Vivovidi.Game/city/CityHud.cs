@@ -33,18 +33,16 @@ public static class CityHud
         badge.raycastTarget = false;
         // Laid out from the left after the counters, so a 4:3 window keeps the calendar clear of them.
         badge.rectTransform.Place(Widgets.TopLeft, new Vector2(664, 8), new Vector2(160, 176), Widgets.TopLeft);
-        hud.TextDay = CityUi.Label(badge.transform, "WeekDay", "", 26, new Vector2(16, 20), new Vector2(128, 40), Color.white, TextAlign.Center, Widgets.TopLeft, bold: true);
-        hud.TextDayNumber = CityUi.Label(badge.transform, "DayNumber", "1", 64, new Vector2(16, 68), new Vector2(128, 78), CityUi.Ink, TextAlign.Center, Widgets.TopLeft, bold: true);
-        CityUi.Label(t, "CountdownCaption", CityUi.Text("next_day_in"), 28, new Vector2(850, 16), new Vector2(260, 40), CityUi.Pale, TextAlign.Left, Widgets.TopLeft);
-        hud.TextCountdown = CityUi.Label(t, "Countdown", "00:00h", 44, new Vector2(850, 50), new Vector2(260, 52), Color.white, TextAlign.Left, Widgets.TopLeft, bold: true);
-        hud.TextCountdown.rectTransform.pivot = new Vector2(0, 0);
-        ((RectTransform)t.Find("CountdownCaption")!).pivot = new Vector2(0, 0);
+        hud.TextDay = Ui.Label(badge.transform, "WeekDay").Font(26).Colour(Color.white).Bold().At(Widgets.TopLeft, 16, 20).Size(128, 40);
+        hud.TextDayNumber = Ui.Label(badge.transform, "DayNumber").Text("1").Font(64).Colour(CityUi.Ink).Bold().At(Widgets.TopLeft, 16, 68).Size(128, 78);
+        Ui.Label(t, "CountdownCaption").Key("next_day_in").Font(28).Colour(CityUi.Pale).Align(TextAlign.Left).At(Widgets.TopLeft, 850, 16).Size(260, 40);
+        hud.TextCountdown = Ui.Label(t, "Countdown").Text("00:00h").Font(44).Colour(Color.white).Bold().Align(TextAlign.Left).At(Widgets.TopLeft, 850, 50).Size(260, 52);
 
         var level = Widgets.Image(t, "LevelPill", ui.Picture("hud_pill"));
         level.raycastTarget = false;
         level.rectTransform.Place(Widgets.TopRight, new Vector2(-24, 18), new Vector2(300, 76), Widgets.TopRight);
         ui.IconImage(level.transform, "Icon", ui.Picture("icon_gear"), new Vector2(8, 0), 64, Widgets.Left);
-        hud.TextVivovidiLevel = CityUi.Label(level.transform, "Level", "", 44, new Vector2(-20, 0), new Vector2(200, 70), CityUi.Ink, TextAlign.Right, Widgets.Right, bold: true);
+        hud.TextVivovidiLevel = Ui.Label(level.transform, "Level").Font(44).Colour(CityUi.Ink).Bold().Align(TextAlign.Right).At(Widgets.Right, -20, 0).Size(200, 70);
     }
 
     /// <summary>A white capsule with an icon and a number.</summary>
@@ -54,23 +52,20 @@ public static class CityHud
         pill.raycastTarget = false;
         pill.rectTransform.Place(Widgets.TopLeft, position, new Vector2(width, 76), Widgets.TopLeft);
         ui.IconImage(pill.transform, "Icon", icon, new Vector2(-8, 0), 92, Widgets.Left);
-        return CityUi.Label(pill.transform, name, "0", 48, new Vector2(-24, 0), new Vector2(width - 100, 70), CityUi.Ink, TextAlign.Right, Widgets.Right, bold: true);
+        return Ui.Label(pill.transform, name).Text("0").Font(48).Colour(CityUi.Ink).Bold().Align(TextAlign.Right).At(Widgets.Right, -24, 0).Size(width - 100, 70);
     }
 
     private static void BuildActions(CityUi ui, Transform root, TestElements hud)
     {
-        var skip = ui.Button(root, "SkipDay", CityUi.Text("skip_day"), "blue", new Vector2(-36, -36), new Vector2(360, 120), Widgets.BottomRight);
-        skip.onClick += hud.SkipDay;
-        WithIcon(ui, skip, "icon_skip_day");
-        var repair = ui.Button(root, "AutoRepair", CityUi.Text("auto_repair"), "green", new Vector2(-36, -170), new Vector2(360, 120), Widgets.BottomRight);
-        repair.onClick += hud.AutoRepair;
-        WithIcon(ui, repair, "icon_repair");
+        WithIcon(ui, Ui.Button(root, "SkipDay").Key("skip_day").Colour("blue").At(Widgets.BottomRight, -36, -36).Size(360, 120).OnClick(hud.SkipDay), "icon_skip_day");
+        WithIcon(ui, Ui.Button(root, "AutoRepair").Key("auto_repair").Colour("green").At(Widgets.BottomRight, -36, -170).Size(360, 120).OnClick(hud.AutoRepair), "icon_repair");
     }
 
-    private static void WithIcon(CityUi ui, Button button, string icon)
+    /// <summary>An icon on the button's left, its caption beside it.</summary>
+    private static void WithIcon(CityUi ui, ButtonBuilder button, string icon)
     {
-        ui.IconImage(button.transform, "Icon", ui.Picture(icon), new Vector2(14, -5), 84, Widgets.Left);
-        CityUi.Caption(button).rectTransform.Stretch(100, 4, 12, 14);
+        ui.IconImage(button.Rect, "Icon", ui.Picture(icon), new Vector2(14, -5), 84, Widgets.Left);
+        button.Caption.rectTransform.Stretch(100, 0, 12, 10);
     }
 
     /// <summary>Child 0 is the title; children 1–5 are the buttons of filter values 0–4 (free plots, then tiers 0–3).</summary>
@@ -78,7 +73,7 @@ public static class CityHud
     {
         var list = Widgets.Image(root, "TierFilter", ui.Picture("panel_dark"));
         list.rectTransform.Place(Widgets.BottomLeft, new Vector2(20, -20), new Vector2(700, 210), Widgets.BottomLeft);
-        CityUi.Label(list.transform, "Title", CityUi.Text("tier_filter"), 28, new Vector2(0, 12), new Vector2(660, 36), CityUi.Gold, TextAlign.Center, Widgets.Top, bold: true);
+        Ui.Label(list.transform, "Title").Key("tier_filter").Font(28).Colour(CityUi.Gold).Bold().At(Widgets.Top, 0, 12).Size(660, 36);
         for (int value = 0; value <= 4; value++)
         {
             int v = value;
@@ -87,10 +82,8 @@ public static class CityHud
             image.color = FilterInactive;
             image.rectTransform.Place(Widgets.TopLeft, new Vector2(30 + value * 130, 52), new Vector2(116, 116), Widgets.TopLeft);
             string name = value == 0 ? Tier.NAMES[4] : Tier.NAMES[value - 1];
-            var caption = CityUi.Label(button.transform, "Text", CityUi.Text(name), 20, new Vector2(0, 0), new Vector2(128, 30), Color.white, TextAlign.Center, Widgets.Bottom, bold: true);
-            caption.rectTransform.pivot = new Vector2(0.5f, 0f);
-            caption.outlineColor = new Color(0.1f, 0.08f, 0.25f, 0.8f);
-            caption.outlineWidth = 2f;
+            Ui.Label(button.transform, "Text").Key(name).Font(20).Colour(Color.white).Bold().Outline(new Color(0.1f, 0.08f, 0.25f, 0.8f))
+                .At(Widgets.Bottom, Vector2.Zero, new Vector2(0.5f, 0f)).Size(128, 30);
             button.onClick += () => interaction.TierMapFilter(v);
         }
         interaction._tierFilterObjectList = list.transform;

@@ -191,7 +191,7 @@ public sealed class ImageBuilder(Image image) : UiBuilder<ImageBuilder>(image.re
 }
 
 /// <summary>
-/// A notice (900 × 520 unless sized): "Title", a wrapped "Message" and an "Ok" button. OK hides the notice,
+/// A notice (900 × 520 unless sized): "Title", a wrapped "Message" (38 units unless told) and an "Ok" button. OK hides the notice,
 /// or calls <see cref="OnOk"/> instead when given. Built hidden.
 /// </summary>
 public sealed class NoticeBuilder : UiBuilder<NoticeBuilder>
@@ -204,8 +204,15 @@ public sealed class NoticeBuilder : UiBuilder<NoticeBuilder>
 
     internal NoticeBuilder(Transform parent, string name) : base(Ui.Panel(parent, name).Size(900, 520).Rect)
     {
-        Title = Ui.Label(Rect, "Title").Font(52).Bold().At(Widgets.Top, 0, 36).Size(800, 70);
-        Message = Ui.Label(Rect, "Message").Font(38).Wrap().At(Widgets.Top, 0, 120).Size(800, 220);
+        // Both keep 50 units from the sides, so a notice sized otherwise needs nothing more.
+        Title = Ui.Label(Rect, "Title").Font(52).Bold();
+        var title = Title.rectTransform;
+        title.anchorMin = Vector2.Zero;
+        title.anchorMax = new Vector2(1, 0);
+        title.pivot = new Vector2(0.5f, 0);
+        title.anchoredPosition = new Vector2(0, 36);
+        title.sizeDelta = new Vector2(-100, 70);
+        Message = Ui.Label(Rect, "Message").Font(38).Wrap().Stretch(50, 120, 50, 180);
         Ui.Button(Rect, "Ok").Key("ok").At(Widgets.Bottom, 0, -40).Size(300, 110)
             .OnClick(() => { if (_onOk != null) _onOk(); else Root.SetActive(false); });
         Root.SetActive(false);
@@ -220,6 +227,12 @@ public sealed class NoticeBuilder : UiBuilder<NoticeBuilder>
     public NoticeBuilder MessageText(string text)
     {
         Message.text = text;
+        return this;
+    }
+
+    public NoticeBuilder MessageFont(float size)
+    {
+        Message.fontSize = size;
         return this;
     }
 
