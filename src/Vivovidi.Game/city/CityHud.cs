@@ -17,7 +17,8 @@ public static class CityHud
         BuildTierFilter(ui, root, interaction);
     }
 
-    private static void BuildTopBar(CityUi ui, Transform root, TestElements hud)
+    /// <summary>The counters and the calendar; without the level, the HUD never asks the inventory for it.</summary>
+    public static void BuildTopBar(CityUi ui, Transform root, TestElements hud, bool withLevel = true)
     {
         var bar = Widgets.Image(root, "TopBar", ui.Picture("hud_bar"));
         bar.rectTransform.anchorMin = Vector2.Zero;
@@ -38,6 +39,7 @@ public static class CityHud
         Ui.Label(t, "CountdownCaption").Key("next_day_in").Font(28).Colour(CityUi.Pale).Align(TextAlign.Left).At(Widgets.TopLeft, 850, 16).Size(260, 40);
         hud.TextCountdown = Ui.Label(t, "Countdown").Text("00:00h").Font(44).Colour(Color.white).Bold().Align(TextAlign.Left).At(Widgets.TopLeft, 850, 50).Size(260, 52);
 
+        if (!withLevel) return;
         var level = Widgets.Image(t, "LevelPill", ui.Picture("hud_pill"));
         level.raycastTarget = false;
         level.rectTransform.Place(Widgets.TopRight, new Vector2(-24, 18), new Vector2(300, 76), Widgets.TopRight);

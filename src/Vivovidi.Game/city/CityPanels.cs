@@ -8,7 +8,8 @@ namespace Vivovidi.City;
 /// <summary>Builds the city's modal panels (all hidden at first) and wires their buttons.</summary>
 public static class CityPanels
 {
-    public static void Build(CityUi ui, Transform root, TestElements hud, InteractionManager interaction)
+    /// <param name="practice">The tutorial city: no patch notes, and no game-over screen whose restart would erase the player's save.</param>
+    public static void Build(CityUi ui, Transform root, TestElements hud, InteractionManager interaction, bool practice = false)
     {
         var dim = CityUi.Dim(root, "DimBackground").gameObject;
         dim.SetActive(false);
@@ -20,6 +21,7 @@ public static class CityPanels
         interaction._cloudSavePopUp = Question(root, "CloudSave", CityUi.Text("cloud_save_question"), interaction.EnableCloudSave, interaction.DisableCloudSave, hideOnAnswer: false);
         var warning = Notice(root, "Warning", CityUi.Text("warning_title"), "", null);
         interaction._warningPopUpTexts = [warning.Root, warning.Title.gameObject, warning.Message.gameObject];
+        if (practice) return;
         // The notes run to a dozen lines: a taller panel with smaller type than the one-line notices.
         var notes = Notice(root, "PatchNotes", CityUi.Text("patch_notes_title"), "", null).Size(1300, 880).MessageFont(32);
         interaction._patchNotesPopUp = [notes.Root, notes.Message.gameObject];

@@ -8,9 +8,10 @@ namespace Vivovidi.City;
 /// <summary>
 /// Builds the city once per visit: the junctions, the 45 tiles under "CityTiles" with their art and
 /// draw order, then either a new city's first edifices or the stored city (and, after a battle, the
-/// kaiju's attack, the reward and the next day). Destroys itself when done.
+/// kaiju's attack, the reward and the next day). Destroys itself when done. The tutorial city's builder
+/// lays out the same grid with <see cref="BuildGrid"/> and leaves the rest out.
 /// </summary>
-public sealed class GridBuilder : Component
+public class GridBuilder : Component
 {
     public static readonly int[] _streets = [3, 10, 21, 22, 26, 27, 38, 45, 50];
     public static readonly int[] _parks = [16, 17, 18, 23, 24, 25, 30, 31, 32];
@@ -50,10 +51,7 @@ public sealed class GridBuilder : Component
             game.SetMapLayout = random.Next(0, Layout.LAYOUTS.Length);
             game.SetIsMapSelected = true;
         }
-        _map = Layout.LAYOUTS[LayoutIndex(game)];
-        BuildJunctions(game);
-        BuildTiles();
-        InteractionManager.Instance?.SetTileList(_shuffledValidTileList);
+        BuildGrid(game, InteractionManager.Instance, junctionParent: null);
         if (game.GetIsNewSave)
         {
             PlaceStartingEdifices(game);
@@ -73,8 +71,22 @@ public sealed class GridBuilder : Component
             }
         }
         game.BuildPowerUpInventory();
-        if (terminations != null) terminations.IsReady = true;
+        MarkRoadEndsReady();
         Destroy(gameObject);
+    }
+
+    /// <summary>The grid of the stored layout: junctions, tiles, and the valid plots handed to the tap controller in index order.</summary>
+    protected void BuildGrid(GameManager game, InteractionManager? tapController, Transform? junctionParent)
+    {
+        _map = Layout.LAYOUTS[LayoutIndex(game)];
+        BuildJunctions(game, junctionParent);
+        BuildTiles();
+        tapController?.SetTileList(_shuffledValidTileList);
+    }
+
+    protected void MarkRoadEndsReady()
+    {
+        if (terminations != null) terminations.IsReady = true;
     }
 
     /// <summary>A stored layout outside the table falls back to the first one rather than breaking the city.</summary>
@@ -87,7 +99,7 @@ public sealed class GridBuilder : Component
         return 0;
     }
 
-    private void BuildJunctions(GameManager game)
+    private void BuildJunctions(GameManager game, Transform? parent)
     {
         if (_junction == null) return;
         var types = Layout.JUNCTION_LAYOUTS[game.GetMapLayout];
@@ -98,7 +110,7 @@ public sealed class GridBuilder : Component
             var cursor = rowStart;
             for (int j = 0; j < 6; j++)
             {
-                var obj = Engine.Instantiate(_junction, null);
+                var obj = Engine.Instantiate(_junction, parent);
                 obj.transform.position = cursor;
                 var sr = obj.GetComponent<SpriteRenderer>();
                 if (sr != null)

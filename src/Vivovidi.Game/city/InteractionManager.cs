@@ -11,9 +11,11 @@ namespace Vivovidi.City;
 /// <summary>
 /// The city's tap handling: a short tap on a plot opens the one offer that fits it, and the panel's
 /// confirm and cancel buttons come back here. Also owns the release of the action block, the tier
-/// filter, the day blink and the city's small question panels.
+/// filter, the day blink and the city's small question panels. The tutorial city's controller builds on it
+/// through the protected hooks: when the map takes taps, which offers open, what opening and closing a
+/// selection and a finished build also do.
 /// </summary>
-public sealed class InteractionManager : Component
+public class InteractionManager : Component
 {
     public const float TAP_MAX_SECONDS = 0.2f;
     public const float TAP_MAX_MOVE_X = 0.8f;
@@ -85,7 +87,7 @@ public sealed class InteractionManager : Component
         if (Input.touchCount > 1) return false;
         var events = Engine.EventSystem;
         if (events != null && events.IsPointerOverWidget()) return false;
-        if (GameManager.Instance.GetBlockAction) return false;
+        if (GameManager.Instance.GetBlockAction || !AcceptsTaps) return false;
         if (events == null) return true;
         _uiHits.Clear();
         events.RaycastAll(Input.mousePosition, _uiHits);
@@ -169,7 +171,7 @@ public sealed class InteractionManager : Component
         _pressOnMap = false;
         if (tile != null)
         {
-            if (_buttonTimer < TAP_MAX_SECONDS && !CheckMouseMoved(p)) OpenOffer(tile);
+            if (_buttonTimer < TAP_MAX_SECONDS && !CheckMouseMoved(p) && MayOffer(tile.IsBuildingActive())) OpenOffer(tile);
             else
             {
                 Log.Info(tile.GetIndex);
@@ -230,7 +232,22 @@ public sealed class InteractionManager : Component
         _dimBackground?.SetActive(true);
         _tileConfirmPopUp?.SetActive(true);
         GameManager.Instance.SetBlockAction = true;
+        OnOfferOpened();
     }
+
+    /// <summary>Whether the map takes taps at all this frame (besides the gates every city has).</summary>
+    protected virtual bool AcceptsTaps => true;
+
+    /// <summary>Whether a short tap on a valid plot opens its offer: the build offer (empty) or the building's.</summary>
+    protected virtual bool MayOffer(bool built) => true;
+
+    protected virtual void OnOfferOpened() { }
+
+    /// <summary>After a pending selection has been confirmed or cancelled and its panel closed.</summary>
+    protected virtual void OnSelectionClosed() { }
+
+    /// <summary>After a confirmed build put a new edifice on the plot, its selection already closed.</summary>
+    protected virtual void OnBuilt() { }
 
     public void ConfirmAction()
     {
@@ -239,10 +256,12 @@ public sealed class InteractionManager : Component
         {
             var tile = actionObj?.GetComponent<Tile>();
             var edifice = actionObj?.GetComponent<Edifice>();
+            bool built = false;
             if (tile != null)
             {
                 tile.AddBuilding(false, 50);
                 tile.Highlighted(false);
+                built = tile.IsBuildingActive();
             }
             else if (edifice != null)
             {
@@ -253,6 +272,7 @@ public sealed class InteractionManager : Component
             else return;
             SetBelowOpaque();
             ClearSelection();
+            if (built) OnBuilt();
         }
         else if (_isRestartingSave)
         {
@@ -305,6 +325,7 @@ public sealed class InteractionManager : Component
         action = 0;
         _tileConfirmPopUp?.SetActive(false);
         _dimBackground?.SetActive(false);
+        OnSelectionClosed();
     }
 
     public void StartBlockAction() => GameManager.Instance.SetBlockAction = true;

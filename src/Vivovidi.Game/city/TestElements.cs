@@ -44,8 +44,12 @@ public sealed class TestElements : Component
             if (TextDayNumber != null) TextDayNumber.text = day.ToString();
             if (TextDay != null) TextDay.text = Localized(textWeekDay[WeekDay(day)]);
         }
-        int level = InventoryManager.Instance?.GetVivovidiLevel ?? 0;
-        if (level != _shownLevel && TextVivovidiLevel != null) TextVivovidiLevel.text = LocalizationManager.LevelText(_shownLevel = level);
+        // Only a HUD that shows the level asks for it: the lookup would bring an inventory into a city without one.
+        if (TextVivovidiLevel != null)
+        {
+            int level = InventoryManager.Instance?.GetVivovidiLevel ?? 0;
+            if (level != _shownLevel) TextVivovidiLevel.text = LocalizationManager.LevelText(_shownLevel = level);
+        }
         RefreshCountdown(game.GetCurrentTime, DateTime.Now.Second);
     }
 

@@ -19,6 +19,7 @@ public partial class GameManager
 
     public void SaveGameCommon()
     {
+        if (TutorialHolds("common save")) return;
         SaveCityMap();
         var now = DateTime.Now;
         _gameSave.updateCommonSave(_edificesTier, _edificesHealth, _money, _day, _cityLevel, _mapLayout, _isMapSelected,
@@ -31,6 +32,7 @@ public partial class GameManager
 
     public void SaveGamePremium()
     {
+        if (TutorialHolds("premium save")) return;
         _gameSave.updatePremiumSave(_premiumMoney, _powerUpList, _isPowerUpActive, _equippedGear, _inventoryGearList,
             _dailyDrop, _premiumDrop);
         _gameSave.PremiumSaveToLocal();
@@ -98,6 +100,7 @@ public partial class GameManager
 
     private void Restart(string key)
     {
+        if (TutorialHolds("restart of " + key)) return;
         Preferences.DeleteKey(key);
         var scenes = Engine.Scenes;
         Destroy(gameObject);

@@ -19,6 +19,8 @@ public static class CityScene
     public static void Build(Scene scene)
     {
         var engine = Engine.Current;
+        // The real city always plays on the player's own save: a tutorial run carried into the battle ends here.
+        GameManager.Instance.EndTutorialRun();
         var art = new CityArt(engine.Content);
         var ui = new CityUi(engine.Content);
         var templates = new CityTemplates(art);
