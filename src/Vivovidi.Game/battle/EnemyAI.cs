@@ -25,6 +25,10 @@ public sealed class EnemyAI : Component
     public float energyRate = 2.5f;
     private float _timer;
     public float _waitTimer = 2.5f;
+    /// <summary>Seconds since the last decision: the Zentro bar fills by it, whatever the frame rate.</summary>
+    private float _sinceDecision;
+    /// <summary>The frame time the bar's fill rate was tuned at (one 60th of a second per decision).</summary>
+    public const float EnergyFrameTime = 1f / 60f;
     private bool _IsBlocking;
     private IAnimatedModel? _kaijuModel;
     public Label? _statusText;
@@ -67,18 +71,25 @@ public sealed class EnemyAI : Component
     {
         if (_kaijuModel != null && !_kaijuModel.IsPlaying && !_IsBlocking) _PlayAnimation("Idle");
         _timer += Time.deltaTime;
+        _sinceDecision += Time.deltaTime;
         if (_timer > _waitTimer)
         {
             _UpdateEnergy();
+            _sinceDecision = 0f;
             if (_playerController == null || !_playerController.GetIsBattleFinishing) Act();
             _timer -= _waitTimer;
         }
     }
 
+    /// <summary>
+    /// Once per decision the bar gains what one 60th of a second at the energy rate gives, scaled by the time
+    /// since the last decision: the same rate at every frame rate, and a hitch adds only its own time.
+    /// </summary>
     private void _UpdateEnergy()
     {
         var kaiju = GetKaiju;
-        kaiju.SetZentroBar = kaiju.GetZentroBar + Time.deltaTime * kaiju.GetMaxZentroBar * (0.0002f * kaiju.GetZentro + energyRate);
+        float share = _sinceDecision / _waitTimer * EnergyFrameTime;
+        kaiju.SetZentroBar = kaiju.GetZentroBar + share * kaiju.GetMaxZentroBar * (0.0002f * kaiju.GetZentro + energyRate);
         kaiju.SetSpecialAttackLevel = (int)kaiju.GetZentroBar;
     }
 

@@ -156,7 +156,32 @@ public class EnemyAITests
         Assert.False(battle.Enemy.IsBlocking);
         battle.StepSeconds(0.2f);
         Assert.True(battle.Enemy.IsBlocking);
-        Assert.Equal(1f / 60f * 3f * 2.5f, battle.Kaiju.GetZentroBar, 4);
+        // At 60 fps a decision's share is what one 60th of a second gave: 151 frames have passed.
+        Assert.Equal(151f / 60f / 2.5f * (1f / 60f) * 3f * 2.5f, battle.Kaiju.GetZentroBar, 3);
+    }
+
+    [Theory]
+    [InlineData(30f, 0f)]
+    [InlineData(60f, 0f)]
+    [InlineData(144f, 0f)]
+    [InlineData(60f, 0.3f)]
+    public void The_kaijus_bar_fills_at_the_same_rate_at_every_frame_rate_and_a_hitch_adds_only_its_time(float fps, float hitch)
+    {
+        var battle = BattleHost.Start(kaijuActs: true);
+        battle.Enemy.random = (_, _) => 5f;
+        battle.Host.FrameTime = 1f / fps;
+        battle.StepSeconds(12.3f);
+        if (hitch > 0f)
+        {
+            // One long frame that lands on a decision.
+            battle.Host.FrameTime = hitch;
+            battle.Step();
+            battle.Host.FrameTime = 1f / fps;
+        }
+        battle.StepSeconds(12.75f - hitch);
+
+        // Ten decisions in 25 s, each worth 2.5 s at the rate of a 60th of a second per decision.
+        Assert.Equal(10 * (1f / 60f) * 3f * 2.5f, battle.Kaiju.GetZentroBar, 2);
     }
 
     [Theory]
