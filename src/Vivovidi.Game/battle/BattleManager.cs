@@ -1,6 +1,5 @@
 using System.Numerics;
 using Vivovidi.Platform.Objects;
-using Vivovidi.Platform.Services;
 using Vivovidi.Platform.UI;
 
 namespace Vivovidi.Battle;
@@ -38,7 +37,7 @@ public sealed class BattleManager : Component
     /// <summary>The kaiju's model takes the place of the placeholder, the body's sixth child.</summary>
     public void SetModels()
     {
-        var record = CurrentKaiju();
+        var record = GameManager.Instance.WeekKaiju();
         var ai = EnemyAI.Instance;
         var placeholder = kaiju.transform.childCount > 5 ? kaiju.transform.GetChild(5) : null;
         var model = modelFactory?.Invoke(record, kaiju.transform);
@@ -63,21 +62,6 @@ public sealed class BattleManager : Component
         var feet = ai.KaijuModel?.gameObject.transform.position ?? kaiju.transform.position;
         var offset = record.GetLaserPos;
         ai.SetKaijuLaser = new Vector3(feet.X + offset.X, feet.Y + offset.Y, 0f);
-    }
-
-    /// <summary>The week's kaiju; a catalogue without it is logged and fought as a nameless stand-in.</summary>
-    public static KaijuInfo CurrentKaiju()
-    {
-        var game = GameManager.Instance;
-        try
-        {
-            return game.GetCurrentKaiju;
-        }
-        catch (IndexOutOfRangeException)
-        {
-            Log.Error($"kaiju {game.GetCurrentKaijuId} is not in the catalogue");
-            return new KaijuInfo { name = "Kaiju" };
-        }
     }
 
     /// <summary>Shows the notes unless the pop-up is already open.</summary>

@@ -64,7 +64,7 @@ public sealed class EnemyAI : Component
         _playerController = PlayerController.Instance;
         SetStatus("");
         _PlayAnimation("Idle");
-        if (_kaijuNameText != null) _kaijuNameText.text = BattleManager.CurrentKaiju().name;
+        if (_kaijuNameText != null) _kaijuNameText.text = GameManager.Instance.WeekKaiju().name;
     }
 
     protected override void Update()

@@ -28,6 +28,7 @@ public partial class GameManager
         if (weekDay == 6 && !_isBattleFinished)
         {
             Log.Info("Loading Battle Phase");
+            EnsureKnownKaiju();
             SetRandomKaijuStats();
             _cityAttackDelay = 0.5f;
             StartCoroutine(LoadBattlePhase());
@@ -52,13 +53,31 @@ public partial class GameManager
 
     public void SelectWeekMonster() => SetCurrentKaijuId = GameDB.Instance.SpecialDayOrRandomKaiju(0.1f);
 
+    /// <summary>A week's kaiju id outside the catalogue (a damaged or older save) is logged and drawn again.</summary>
+    private void EnsureKnownKaiju()
+    {
+        if (IsKaijuKnown(_currentKaijuId) || GameDB.Instance.KaijuDBSize == 0) return;
+        Log.Error($"kaiju {_currentKaijuId} is not in the catalogue; this week's kaiju is drawn again");
+        SelectWeekMonster();
+    }
+
+    private static bool IsKaijuKnown(int id) => id >= 0 && id < GameDB.Instance.KaijuDBSize;
+
+    /// <summary>The week's kaiju; one the catalogue lacks is logged and fought as a nameless stand-in.</summary>
+    public KaijuInfo WeekKaiju()
+    {
+        if (_currentKaiju != null || IsKaijuKnown(_currentKaijuId)) return GetCurrentKaiju;
+        Log.Error($"kaiju {_currentKaijuId} is not in the catalogue");
+        return new KaijuInfo { name = "Kaiju" };
+    }
+
     /// <summary>Shares sub-tier × 75 stat points: half to the kaiju's main stat, the rest at random.</summary>
     public void SetRandomKaijuStats()
     {
         int total = (int)GetCitySubTier * (int)STAT_POINTS_PER_SUB_TIER;
         int half = total / 2;
         int rest = total - half;
-        int mainStat = (int)GetCurrentKaiju.mainStat;
+        int mainStat = (int)WeekKaiju().mainStat;
         int a, b;
         switch (mainStat)
         {

@@ -38,6 +38,28 @@ public class DayCycleTests
     }
 
     [Fact]
+    public void A_stored_kaiju_outside_the_catalogue_is_drawn_again_when_the_battle_day_comes()
+    {
+        var (tiers, health) = CityGame.Tables((11, 0, 200));
+        var city = CityGame.Stored(0, tiers, health, before: g =>
+        {
+            g.SetDay = 6;
+            g.SaveGameCommon();
+            g.SetSave(Save.FromString(g.GetGameSave.ToString().Replace("currentKaiju:0", "currentKaiju:99")));
+        });
+        using var log = Log.Capture();
+        Assert.Equal(99, city.Game.GetCurrentKaijuId);
+
+        city.Host.TapWidget("Canvas/TestElements/SkipDay");
+        city.Host.TapWidget("Canvas/TestElements/SkipDayConfirm/Yes");
+
+        Assert.Contains(log.Lines, l => l.StartsWith("kaiju 99 is not in the catalogue"));
+        Assert.InRange(city.Game.GetCurrentKaijuId, 0, GameDB.Instance.KaijuDBSize - 1);
+        Assert.Equal(75, city.Game.GetMonsterStats.Sum());
+        Assert.True(city.Host.StepUntil(() => city.Host.Engine.Scenes.ActiveSceneName == SceneNames.Battle, 10));
+    }
+
+    [Fact]
     public void Day_7_to_8_pays_the_standing_buildings_uses_a_booster_unit_and_saves()
     {
         var (tiers, health) = CityGame.Tables((11, 0, 200), (12, 2, 648), (13, 1, 0));
