@@ -31,11 +31,10 @@ public sealed partial class PlayerController
 
     public void EndBattleButton(bool victory)
     {
-        var game = GameManager.Instance;
-        game.SetIsBattleFinished = true;
+        // Stored at once: a game closed behind the result panel must not fight this battle again.
+        GameManager.Instance.RecordBattleOutcome(victory);
         if (victory)
         {
-            game.SetIsVictory = true;
             if (_battleResultText != null) _battleResultText.text = ResultText("win");
             _watchAdButton?.SetActive(false);
         }
@@ -91,6 +90,7 @@ public sealed partial class PlayerController
         _state = VivovidiStates.IDLE;
         _IsBattleFinishing = false;
         _secondChance = true;
+        GameManager.Instance.ForgetBattleOutcome();
         if (_mainVivovidiBody == null) return;
         _mainVivovidiBody.Play("Idle", 1);
         _effects.Clear();

@@ -68,7 +68,9 @@ public class GridBuilder : Component
                 game.SetIsVictory = false;
                 game.SetIsBattleFinished = false;
                 game.AddDay(1, false);
+                game.BattleOutcomeApplied();
             }
+            else game.ResumeBattleIfDue();
         }
         game.BuildPowerUpInventory();
         MarkRoadEndsReady();

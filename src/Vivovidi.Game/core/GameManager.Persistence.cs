@@ -83,13 +83,8 @@ public partial class GameManager
         _dailyDrop = save.GetDailyDrop;
         _premiumDrop = save.GetPremiumDrop;
 
-        // A game closed on the battle day goes straight back to the battle.
-        if (GetWeekDay == 6 && !_isBattleFinished && Engine.Scenes.ActiveSceneName != SceneNames.Tutorial)
-        {
-            Log.Info("Loading Battle Phase");
-            _cityAttackDelay = 0.5f;
-            StartCoroutine(LoadBattlePhase());
-        }
+        ReadBattleOutcome();
+        ResumeBattleIfDue();
     }
 
     /// <summary>Forgets the common progress and starts over on the reloaded scene; the premium half stays.</summary>
@@ -102,6 +97,7 @@ public partial class GameManager
     {
         if (TutorialHolds("restart of " + key)) return;
         Preferences.DeleteKey(key);
+        if (key == Save.CommonKey) Preferences.DeleteKey(BattleOutcomeKey);
         var scenes = Engine.Scenes;
         Destroy(gameObject);
         scenes.LoadScene(scenes.ActiveSceneName);

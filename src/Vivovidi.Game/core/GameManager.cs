@@ -138,7 +138,9 @@ public partial class GameManager : Component
     public IEnumerator<object?> LoadBattlePhase()
     {
         if (Engine.Scenes.ActiveSceneName == SceneNames.Battle) yield break;
+        _battleLoading = true;
         var load = Engine.Scenes.LoadSceneAsync(SceneNames.Battle);
-        while (!load.isDone) yield return null;
+        while (!load.isDone && !load.isCancelled) yield return null;
+        _battleLoading = false;
     }
 }

@@ -261,6 +261,75 @@ public class GameManagerTests
         Assert.Empty(host.Engine.Scenes.PendingLoads);
     }
 
+    /// <summary>A city played to day 6 on these preferences, then a skipped day into the battle.</summary>
+    private static Vivovidi.Platform.Hosting.HeadlessHost IntoTheBattle(MemoryPreferenceStore prefs)
+    {
+        var host = TestGame.Start(SceneNames.City, prefs);
+        host.Step(2);
+        var game = GameManager.Instance;
+        game.SetDay = 5;
+        game.AddDay(1, false);
+        game.AddDay(1, false);
+        Assert.True(host.StepUntil(() => host.Engine.Scenes.ActiveSceneName == SceneNames.Battle, 10));
+        return host;
+    }
+
+    /// <summary>The game started again on the same preferences, from the title, through its tap.</summary>
+    private static Vivovidi.Platform.Hosting.HeadlessHost Restarted(MemoryPreferenceStore prefs)
+    {
+        prefs.SetString(PressStart.TermsKey, "accepted");
+        var host = TestGame.Start(SceneNames.Title, prefs);
+        host.Step(30);
+        Assert.Equal(SceneNames.Title, host.Engine.Scenes.ActiveSceneName);
+        host.Tap(new System.Numerics.Vector2(640, 400));
+        Assert.True(host.StepUntil(() => host.Engine.Scenes.ActiveSceneName == SceneNames.City, 30));
+        host.Step(10);
+        return host;
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_battle_decided_before_the_game_closed_is_not_fought_again(bool victory)
+    {
+        var prefs = new MemoryPreferenceStore();
+        var battle = IntoTheBattle(prefs);
+        var bodies = Vivovidi.Battle.BattleManager.Instance;
+        (victory ? bodies.GetKaiju : bodies.GetVivovidi).SetHealth = 0f;
+        battle.Step(2);
+        Assert.NotNull(battle.Engine.Scenes.Find("Canvas/BattleResultPanel"));
+
+        var host = Restarted(prefs);
+
+        Assert.Equal(SceneNames.City, host.Engine.Scenes.ActiveSceneName);
+        var game = GameManager.Instance;
+        Assert.Equal(8, game.GetDay);
+        Assert.False(game.GetIsBattleFinished);
+        Assert.False(prefs.HasKey(GameManager.BattleOutcomeKey));
+        Assert.Equal(victory ? "victory" : "defeat",
+            host.LabelText("Canvas/CoreReward/Header/Title") == Vivovidi.LocalizationManager.Instance!.GetLocalizedValue("victory") ? "victory" : "defeat");
+    }
+
+    [Theory]
+    [InlineData(null)]
+    [InlineData("declined")]
+    public void A_battle_day_save_waits_on_the_title_and_resumes_the_battle_from_the_city(string? terms)
+    {
+        var prefs = new MemoryPreferenceStore();
+        IntoTheBattle(prefs);
+        if (terms != null) prefs.SetString(PressStart.TermsKey, terms);
+        using var log = Log.Capture();
+
+        var title = TestGame.Start(SceneNames.Title, prefs);
+        Assert.Equal(7, GameManager.Instance.GetDay);
+        title.Step(120);
+        Assert.Equal(SceneNames.Title, title.Engine.Scenes.ActiveSceneName);
+        Assert.False(log.Contains("Loading Battle Phase"));
+
+        var host = Restarted(prefs);
+        Assert.True(host.StepUntil(() => host.Engine.Scenes.ActiveSceneName == SceneNames.Battle, 10));
+    }
+
     [Fact]
     public void A_battle_day_save_stays_in_the_tutorial_city()
     {

@@ -1,0 +1,57 @@
+using System.Globalization;
+using Vivovidi.Platform.Services;
+
+namespace Vivovidi;
+
+/// <summary>
+/// The battle day across restarts. A battle's outcome is stored the moment it is decided (day and result),
+/// so a game closed before the player leaves the result panel comes back to the city with that outcome
+/// instead of fighting the battle again; the city forgets it once it has applied it. A battle not yet
+/// decided resumes, but only from the city: never from the title before its tap (and the terms), nor in the
+/// tutorial.
+/// </summary>
+public partial class GameManager
+{
+    public const string BattleOutcomeKey = "battle-outcome-zentro";
+
+    private bool _battleLoading;
+
+    /// <summary>The battle is decided: the flags are set and stored with the day.</summary>
+    public void RecordBattleOutcome(bool victory)
+    {
+        _isBattleFinished = true;
+        if (victory) _isVictory = true;
+        Preferences.SetString(BattleOutcomeKey, TextForms.Int(_day) + ":" + TextForms.Bool(_isVictory));
+    }
+
+    /// <summary>The decision was turned back (the second chance): the battle goes on.</summary>
+    public void ForgetBattleOutcome()
+    {
+        _isBattleFinished = false;
+        _isVictory = false;
+        Preferences.DeleteKey(BattleOutcomeKey);
+    }
+
+    /// <summary>The city has applied the outcome and moved on to the next week.</summary>
+    public void BattleOutcomeApplied() => Preferences.DeleteKey(BattleOutcomeKey);
+
+    /// <summary>An outcome stored for this very battle day is taken back into the flags.</summary>
+    private void ReadBattleOutcome()
+    {
+        if (GetWeekDay != 6 || !Preferences.HasKey(BattleOutcomeKey)) return;
+        var pieces = Preferences.GetString(BattleOutcomeKey).Split(':');
+        if (pieces.Length != 2 || !int.TryParse(pieces[0], NumberStyles.Integer, CultureInfo.InvariantCulture, out int day) || day != _day) return;
+        _isBattleFinished = true;
+        _isVictory = pieces[1] == TextForms.Bool(true);
+        Log.Info($"The battle of day {day} was decided before the game closed ({(_isVictory ? "victory" : "defeat")}); the city applies it");
+    }
+
+    /// <summary>A game closed on the battle day goes back to the battle once it is in the city.</summary>
+    public void ResumeBattleIfDue()
+    {
+        if (GetWeekDay != 6 || _isBattleFinished || _battleLoading || Engine.Scenes.ActiveSceneName != SceneNames.City) return;
+        Log.Info("Loading Battle Phase");
+        _cityAttackDelay = 0.5f;
+        StartCoroutine(LoadBattlePhase());
+    }
+}
