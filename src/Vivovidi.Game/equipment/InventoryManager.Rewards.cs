@@ -46,7 +46,7 @@ public sealed partial class InventoryManager
         AddRewardEntry(_rewardPopUpCoinSprites[0], Localized("m_coins", GameManager.Instance.SimulateProfit().KiloFormat()), false);
         if (result == 1)
         {
-            SetRewardTitle(Localized("victory"));
+            SetRewardTitle("victory");
             ShowRewardPart(5, false);
             int dropRoll = Roll100();
             Log.Info(dropRoll);
@@ -62,7 +62,7 @@ public sealed partial class InventoryManager
         }
         else
         {
-            SetRewardTitle(Localized("defeat"));
+            SetRewardTitle("defeat");
             ShowRewardPart(1, false);
             ShowRewardPart(2, false);
             ShowRewardPart(3, false);
@@ -122,7 +122,7 @@ public sealed partial class InventoryManager
     /// <summary>A core for the premium drop; it re-rolls rather than hand out a duplicate.</summary>
     public void RandomPremiumCoreDrop()
     {
-        SetRewardTitle("Core Drop");
+        SetRewardTitle(null, "Core Drop");
         ShowRewardPart(5, false);
         for (int attempt = 0; attempt < MaxPremiumRolls; attempt++)
         {
@@ -212,11 +212,18 @@ public sealed partial class InventoryManager
     private static string Localized(string key, params string[] arguments) =>
         LocalizationManager.Instance?.GetLocalizedValue(key, arguments) ?? key;
 
-    private void SetRewardTitle(string title)
+    /// <summary>
+    /// The title of a localization key, which then follows a change of language; or, with no key, words
+    /// the game writes itself (the premium drop's "Core Drop").
+    /// </summary>
+    private void SetRewardTitle(string? key, string? text = null)
     {
         var header = _rewardPopUp != null && _rewardPopUp.transform.childCount > 0 ? _rewardPopUp.transform.GetChild(0) : null;
         var label = header != null && header.childCount > 0 ? header.GetChild(0).gameObject.GetComponent<Label>() : null;
-        if (label != null) label.text = title;
+        if (label == null) return;
+        var localized = label.GetComponent<LocalizedText>();
+        if (localized != null) localized.key = key ?? "";
+        label.text = key != null ? Localized(key) : text ?? "";
     }
 
     private void ShowRewardPart(int index, bool show)

@@ -26,7 +26,7 @@ internal static class RewardUi
         Notice(root, "NewCore", "new_core", EquipmentArt.Green);
         Notice(root, "DuplicateCore", "duplicate_core", EquipmentArt.Red);
         List(root, "Entries", new Vector2(0, 40), 4);
-        Notice(root, "Defeat", "no_core", EquipmentArt.Red);
+        Notice(root, "Defeat", "defeat_text", EquipmentArt.Red);
         Ok(root, manager.CloseReward);
         manager._rewardPopUp = root.gameObject;
         manager._dropTemplate = EntryTemplate;

@@ -22,11 +22,14 @@ public sealed class LocalizedText : Component
         Refresh();
     }
 
-    /// <summary>Shows the current text of the key (also after a change of <see cref="key"/> or its arguments).</summary>
+    /// <summary>
+    /// Shows the current text of the key (also after a change of <see cref="key"/> or its arguments). An empty
+    /// key leaves the label to words its owner writes itself.
+    /// </summary>
     public void Refresh()
     {
         var label = GetComponent<Label>();
-        if (label == null || _manager == null) return;
+        if (label == null || _manager == null || key.Length == 0) return;
         label.text = _manager.GetLocalizedValue(key, complement);
     }
 

@@ -306,8 +306,8 @@ public class GameManagerTests
         Assert.Equal(8, game.GetDay);
         Assert.False(game.GetIsBattleFinished);
         Assert.False(prefs.HasKey(GameManager.BattleOutcomeKey));
-        Assert.Equal(victory ? "victory" : "defeat",
-            host.LabelText("Canvas/CoreReward/Header/Title") == Vivovidi.LocalizationManager.Instance!.GetLocalizedValue("victory") ? "victory" : "defeat");
+        Assert.Equal(Vivovidi.LocalizationManager.Instance!.GetLocalizedValue(victory ? "victory" : "defeat"),
+            host.LabelText("Canvas/TestElements/CoreReward/Header/Title"));
     }
 
     [Theory]

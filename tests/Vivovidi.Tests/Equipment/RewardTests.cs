@@ -96,6 +96,27 @@ public class RewardTests
         Assert.Single(city.Host.Engine.Scenes.Find(Reward + "/Entries")!.transform.children);
     }
 
+    [Theory]
+    [InlineData(1, "Victory", "Vitória", "NoCore")]
+    [InlineData(0, "Defeat", "Derrota", "Defeat")]
+    [InlineData(2, "Core Drop", "Core Drop", "NewCore")]
+    public void The_reward_title_says_what_happened_even_after_a_change_of_language(int result, string english, string portuguese, string notice)
+    {
+        using var _ = Vivovidi.Tests.Localization.SystemLanguage.English();
+        var city = new EquipmentCity(Arrays(), Cores(1, 1, 0));
+        city.Inventory._random = Rolls(10, 1, 0);
+        if (result == 2) city.Inventory.RandomPremiumCoreDrop();
+        else city.Inventory.VictoryReward(result);
+        city.Host.Step(20);
+        Assert.True(city.Shown(Reward + "/" + notice));
+        Assert.Equal(english, city.Host.LabelText(Reward + "/Header/Title"));
+
+        var manager = LocalizationManager.Instance!;
+        manager.LoadLocalizedText(manager.pt);
+        Assert.Equal(portuguese, city.Host.LabelText(Reward + "/Header/Title"));
+        if (result == 0) Assert.Equal(manager.GetLocalizedValue("defeat_text"), city.Host.LabelText(Reward + "/Defeat"));
+    }
+
     [Fact]
     public void The_premium_drop_rolls_again_instead_of_giving_a_duplicate()
     {
