@@ -11,15 +11,6 @@ namespace Vivovidi;
 /// </summary>
 public sealed class Core : Component, IPointerClickHandler
 {
-    public static readonly string[] coreTypeName =
-    [
-        "core_one", "core_piercer", "core_defender", "core_energetic", "core_balanced",
-        "core_berzerker", "core_monolithic", "core_quick", "core_oppressor", "core_brawler",
-    ];
-    public static readonly string[] coreRarityName = ["core_common", "core_rare", "core_legendary"];
-    public static readonly string[] coreTypeEmoji = ["\u2460", "\U0001F5E1", "\U0001F6E1", "\u26A1", "\u2696", "\U0001F344", "\U0001F5FF", "\U0001F407", "\u2694", "\U0001F94A"];
-    public static readonly string[] coreRarityEmoji = ["\u2022", "\u2666", "\u2B50"];
-
     /// <summary>The blended window of <see cref="CombinedIcon"/>: 64 × 64 pixels from (32, 32).</summary>
     private const int IconWindowStart = 32;
     private const int IconWindowSize = 64;
@@ -74,8 +65,8 @@ public sealed class Core : Component, IPointerClickHandler
     public void SetName()
     {
         ShowLevel();
-        string rarityKey = Key(coreRarityName, _coreRarity);
-        string typeKey = Key(coreTypeName, _coreType);
+        string rarityKey = CoreNames.At(CoreNames.coreRarityName, _coreRarity);
+        string typeKey = CoreNames.At(CoreNames.coreTypeName, _coreType);
         var localization = LocalizationManager.Instance;
         if (localization == null)
         {
@@ -96,7 +87,6 @@ public sealed class Core : Component, IPointerClickHandler
         if (caption != null) caption.text = LocalizationManager.LevelText(_coreLevel);
     }
 
-    private static string Key(string[] table, int index) => index >= 0 && index < table.Length ? table[index] : table[0];
 
     public void CoreUpgrade(int cost)
     {

@@ -40,6 +40,7 @@ public static class BattleScene
         player._explosion = BattleEffects.Explosion;
         player._laser = BattleEffects.MechBeam;
         player._laserOrigin = VivovidiPosition + new Vector2(1.6f, 2.4f);
+        player._spy = new GameObject(engine, "Spy").AddComponent<Spy>();
         var enemy = new GameObject(engine, "EnemyAI").AddComponent<EnemyAI>();
         enemy._explosion = BattleEffects.Explosion;
         enemy._laser = BattleEffects.KaijuBeam;

@@ -49,9 +49,10 @@ public sealed class BattleHost
     /// even match, so hits land at their raw amounts),
     /// and does not act on its own.
     /// </summary>
-    public static BattleHost Start(Action<GameManager>? setUp = null, bool timedModels = true, bool kaijuActs = false)
+    public static BattleHost Start(Action<GameManager>? setUp = null, bool timedModels = true, bool kaijuActs = false,
+        Vivovidi.Platform.EngineServices? services = null)
     {
-        var host = TestGame.Start("BattleScene");
+        var host = TestGame.Start(services ?? TestGame.Services(), "BattleScene");
         var battle = new BattleHost(host, timedModels);
         var game = battle.Game;
         game.SetMonsterStats = [5, 5, 0];

@@ -13,8 +13,8 @@ public class SceneTextTests
     {
         string.Join(",", Tier.NAMES),
         string.Join(",", new TestElements().textWeekDay),
-        string.Join(",", Core.coreTypeName),
-        string.Join(",", Core.coreRarityName),
+        string.Join(",", CoreNames.coreTypeName),
+        string.Join(",", CoreNames.coreRarityName),
         string.Join(",", Gear.gearSetName),
         string.Join(",", Gear.gearPartName),
         "name_sintax,profit,ask_upgrade,ask_repair,ask_construct,win,lose,victory,defeat,m_coins,extra_coins,extra_crystals,core_crystal_fix,share_drop,share_social,crystals,spend,claimed,blocked",

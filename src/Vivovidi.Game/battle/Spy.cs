@@ -1,0 +1,126 @@
+using System.Globalization;
+using System.Net;
+using System.Text;
+using Vivovidi.Platform.Objects;
+using Vivovidi.Platform.Services;
+
+namespace Vivovidi.Battle;
+
+/// <summary>
+/// The battle reporter. The battle calls <see cref="send"/> once, when the fight is decided: the report goes
+/// in front of the local battle log, then its figures are posted as a form to the battle-log server
+/// (https; plain http only to a server on this machine). No retry: a failed upload is only logged.
+/// </summary>
+public sealed class Spy : Component
+{
+    public const string UploadPath = "/api.php/Battle/";
+    public static readonly HttpLimits UploadLimits = new(TimeSpan.FromSeconds(10), 4 * 1024);
+
+    private static GameManager Game => GameManager.Instance;
+    private static JumboBody Vivovidi => BattleManager.Instance.GetVivovidi;
+    private static JumboBody Kaiju => BattleManager.Instance.GetKaiju;
+
+    public void send()
+    {
+        if (UpdateLog()) StartCoroutine(POST());
+    }
+
+    /// <summary>Puts this battle's report in front of the local log; false when it could not be written.</summary>
+    public bool UpdateLog()
+    {
+        var folder = Engine.Services.DataFolder;
+        if (folder == null) return true;
+        return BattleLogFile.Prepend(BattleLogFile.PathIn(folder), CreateLogText());
+    }
+
+    public string CreateLogText()
+    {
+        var game = Game;
+        var device = Engine.Services.Device;
+        return new StringBuilder()
+            .Append("Time: ").Append(device.Now.ToString(CultureInfo.CurrentCulture))
+            .Append("\nVersion: ").Append(device.AppVersion)
+            .Append("\nUserID: ").Append(device.DeviceUniqueIdentifier)
+            .Append("\n\nFight Duration: ").Append(TextForms.Int(game.lastBattleTime)).Append('s')
+            .Append("\nVivovidi Equips: ").Append(game.GetGearsEquippedStatsEmoji())
+            .Append("\nStats Vivovidi: ").Append(Vivovidi.GetStatsEmoji())
+            .Append("\nVivovidi Damage: ")
+            .Append("\n------ Vivovidi Last DPS: ").Append(TextForms.Int(game.lastDPS))
+            .Append("\nVivovidi Blocks: ")
+            .Append("\n------ VivovidiBlocks: ").Append(TextForms.Int(game.GetVivovidiBlocks))
+            .Append("\n------ VivovidiPerfectBlocks: ").Append(TextForms.Int(game.GetVivovidiPerfectBlocks))
+            .Append("\nKaiju Name: ").Append(game.GetCurrentKaijuName)
+            .Append("\nStats Kaiju: ").Append(Kaiju.GetStatsEmoji())
+            .Append("\nKaiju Blocks: ")
+            .Append("\n------ KaijuBlocks: ").Append(TextForms.Int(game.GetKaijuBlocks))
+            .Append("\n------ KaijuPerfectBlocks: ").Append(TextForms.Int(game.GetKaijuPerfectBlocks))
+            .Append("\nDay: ").Append(TextForms.Int(game.GetDay))
+            .Append("\nWeekly Money: ").Append(TextForms.Int(game.SimulateProfit()))
+            .Append("\nPowerUps: ").Append(game.GetPowerUpsActivated())
+            .Append("\n\n")
+            .ToString();
+    }
+
+    /// <summary>
+    /// The form, in the server's order: the seventeen report fields, then "Victory" (True or False), which
+    /// the server's totals count wins by.
+    /// </summary>
+    public List<KeyValuePair<string, string>> Form()
+    {
+        var game = Game;
+        var device = Engine.Services.Device;
+        return
+        [
+            new("BattleTime", TextForms.Int(game.lastBattleTime)),
+            new("VivovidiEquips", game.GetGearsEquippedStats()),
+            new("StatsVivovidi", Vivovidi.GetStats()),
+            new("VivovidiDPS", TextForms.Int(game.lastDPS)),
+            new("VivovidiBlocks", TextForms.Int(game.GetVivovidiBlocks)),
+            new("VivovidiPerfectBlocks", TextForms.Int(game.GetVivovidiPerfectBlocks)),
+            new("KaijuName", game.GetCurrentKaijuName),
+            new("StatsKaiju", Kaiju.GetStats()),
+            new("KaijuBlocks", TextForms.Int(game.GetKaijuBlocks)),
+            new("KaijuPerfectBlocks", TextForms.Int(game.GetKaijuPerfectBlocks)),
+            new("Day", TextForms.Int(game.GetDay)),
+            new("WeeklyMoney", TextForms.Int(game.SimulateProfit())),
+            new("PowerUps", game.GetPowerUpsActivated()),
+            // The local clock time written with the letter Z, as the server's records have it.
+            new("DateTime", device.Now.ToString("yyyy-MM-dd HH:mm:ss'Z'", CultureInfo.InvariantCulture)),
+            new("Version", device.AppVersion),
+            new("UserID", device.DeviceUniqueIdentifier),
+            new("Formatted", CreateLogText()),
+            new("Victory", TextForms.Bool(game.GetIsVictory)),
+        ];
+    }
+
+    /// <summary>The upload step routine: one form POST, its outcome logged.</summary>
+    public IEnumerator<object?> POST()
+    {
+        Log.Info("Started Post");
+        var url = UploadUrl(Engine.Services.Settings.battleLogHost);
+        if (url == null)
+        {
+            Log.Info("No battle-log host is set: battle reports are not sent.");
+            yield break;
+        }
+        using var request = Engine.Services.Http.PostForm(url, Form(), UploadLimits);
+        while (!request.IsDone) yield return null;
+        if (request.Error != null) Log.Warning(request.Error);
+        else Log.Info("Form upload complete!");
+    }
+
+    /// <summary>The server's address for a host setting: https, or http for a server on this machine; null when no host is set.</summary>
+    public static string? UploadUrl(string host)
+    {
+        if (string.IsNullOrWhiteSpace(host)) return null;
+        return (IsLoopback(host) ? "http://" : "https://") + host + UploadPath;
+    }
+
+    private static bool IsLoopback(string host)
+    {
+        var name = host;
+        int colon = host.LastIndexOf(':');
+        if (colon > 0) name = host[..colon];
+        return name.Equals("localhost", StringComparison.OrdinalIgnoreCase) || (IPAddress.TryParse(name, out var address) && IPAddress.IsLoopback(address));
+    }
+}

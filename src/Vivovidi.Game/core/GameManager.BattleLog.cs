@@ -1,0 +1,34 @@
+using System.Text;
+
+namespace Vivovidi;
+
+/// <summary>The texts of the battle report that come from the game state: equipped cores and power-ups.</summary>
+public partial class GameManager
+{
+    public string GetGearsEquippedStats()
+    {
+        var text = new StringBuilder();
+        foreach (var core in _equippedCore)
+            text.Append("\n------ Core Type: ").Append(CoreNames.At(CoreNames.coreTypeName, core[0])).Append(", ")
+                .Append("Equipped Index: ").Append(TextForms.Int(core[1])).Append(", ")
+                .Append("Level: ").Append(TextForms.Int(core[2])).Append(", ")
+                .Append("Rarity: ").Append(CoreNames.At(CoreNames.coreRarityName, core[3]));
+        return text.ToString();
+    }
+
+    public string GetGearsEquippedStatsEmoji()
+    {
+        var text = new StringBuilder();
+        foreach (var core in _equippedCore)
+            text.Append(CoreNames.At(CoreNames.coreTypeEmoji, core[0])).Append(TextForms.Int(core[2])).Append(CoreNames.At(CoreNames.coreRarityEmoji, core[3]));
+        return text.ToString();
+    }
+
+    public string GetPowerUpsActivated()
+    {
+        var text = new StringBuilder();
+        for (int i = 0; i < _isPowerUpActive.Length; i++)
+            text.Append("\n------ ").Append(_powerUpNames[i]).Append(": ").Append(TextForms.Float(_isPowerUpActive[i]));
+        return text.Append(" / Obs: 1 or higher means activated.").ToString();
+    }
+}

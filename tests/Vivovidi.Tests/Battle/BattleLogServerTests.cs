@@ -1,0 +1,163 @@
+using System.Net;
+using Microsoft.AspNetCore.Builder;
+using Vivovidi.BattleLogServer;
+using Vivovidi.Platform;
+using Vivovidi.Platform.Services;
+using Vivovidi.Tests.Support;
+using Xunit;
+
+namespace Vivovidi.Tests.Battle;
+
+/// <summary>The battle-log server on a free loopback port, fed by a real battle and by hostile forms.</summary>
+public sealed class BattleLogServerTests : IAsyncLifetime
+{
+    private readonly TempDataFolder _folder = new();
+    private WebApplication? _app;
+    private ReportStore _store = null!;
+    private string _host = "";
+
+    public async Task InitializeAsync()
+    {
+        var database = _folder.File("reports.db");
+        _app = BattleLogApp.Create(["--urls", "http://127.0.0.1:0", "--database", database, "--Logging:LogLevel:Default=Warning"]);
+        await _app.StartAsync();
+        _host = new Uri(_app.Urls.First()).Authority;
+        _store = new ReportStore(database);
+    }
+
+    public async Task DisposeAsync()
+    {
+        if (_app != null) await _app.DisposeAsync();
+        _folder.Dispose();
+    }
+
+    [Fact]
+    public void A_won_battle_is_logged_posted_and_stored_field_for_field()
+    {
+        var now = new DateTime(2027, 3, 1, 20, 5, 9);
+        var services = new EngineServices
+        {
+            Content = TestGame.Content,
+            Preferences = TestGame.PatchNotesSeen(new MemoryPreferenceStore()),
+            Device = DeviceInfo.InMemory(() => now),
+            Settings = new ServiceSettings { battleLogHost = _host },
+            Http = new NetHttpClient(),
+            DataFolder = _folder.Path,
+        };
+        var battle = BattleHost.Start(game =>
+        {
+            game.SetEquippedCore = Enumerable.Range(0, 5).Select(i => new[] { 5, i, 16, 2, i }).ToList();
+            game.SetDay = 7;
+        }, services: services);
+        using var log = Log.Capture();
+
+        for (int i = 0; i < 200 && battle.Kaiju.GetHealth > 0f; i++) battle.BasicAttack();
+        Assert.Equal(0f, battle.Kaiju.GetHealth);
+        var deadline = DateTime.UtcNow.AddSeconds(10);
+        while (!log.Contains("Form upload complete!") && DateTime.UtcNow < deadline)
+        {
+            battle.Step();
+            Thread.Sleep(2);
+        }
+
+        Assert.Contains("Started Post", log.Lines);
+        Assert.Contains("Form upload complete!", log.Lines);
+        var form = battle.Player._spy!.Form().ToDictionary(f => f.Key, f => f.Value);
+        var stored = Assert.Single(_store.All());
+        Assert.Equal(
+            new BattleReport(int.Parse(form["BattleTime"]), form["VivovidiEquips"], form["StatsVivovidi"], int.Parse(form["VivovidiDPS"]),
+                int.Parse(form["VivovidiBlocks"]), int.Parse(form["VivovidiPerfectBlocks"]), form["KaijuName"], form["StatsKaiju"],
+                int.Parse(form["KaijuBlocks"]), int.Parse(form["KaijuPerfectBlocks"]), 7, int.Parse(form["WeeklyMoney"]), form["PowerUps"],
+                "2027-03-01 20:05:09Z", services.Device.AppVersion, services.Device.DeviceUniqueIdentifier, form["Formatted"], true),
+            stored);
+        Assert.Equal(5, stored.VivovidiEquips.Split("Core Type: core_berzerker").Length - 1);
+        Assert.True(stored.BattleTime >= 0 && stored.VivovidiDPS > 0);
+        Assert.Equal(File.ReadAllText(BattleLogFile.PathIn(_folder.Path)), stored.Formatted);
+
+        var page = Get("/");
+        Assert.Contains($"<td>{WebUtility.HtmlEncode(stored.KaijuName)}</td><td>1</td><td>1</td>", page);
+    }
+
+    public static TheoryData<string, string> BadForms => new()
+    {
+        { "BattleTime", "twelve" },
+        { "VivovidiBlocks", "-1" },
+        { "Day", "0" },
+        { "KaijuName", "" },
+        { "KaijuName", new string('k', 65) },
+        { "DateTime", "1 March 2027" },
+        { "UserID", "user\u0001id" },
+        { "Victory", "maybe" },
+        { "Extra", "field" },
+    };
+
+    [Theory]
+    [MemberData(nameof(BadForms))]
+    public void A_form_with_a_wrong_field_is_refused_and_nothing_is_stored(string field, string value)
+    {
+        var fields = GoodForm();
+        fields[field] = value;
+
+        Assert.Equal(HttpStatusCode.BadRequest, Post(fields).StatusCode);
+        Assert.Empty(_store.All());
+    }
+
+    [Fact]
+    public async Task Missing_repeated_oversized_and_non_form_bodies_are_refused()
+    {
+        using var client = new HttpClient();
+        var url = $"http://{_host}{BattleLogApp.Path}";
+        var missing = GoodForm();
+        missing.Remove("Formatted");
+        Assert.Equal(HttpStatusCode.BadRequest, Post(missing).StatusCode);
+
+        var repeated = GoodForm().ToList();
+        repeated.Add(new("Day", "8"));
+        Assert.Equal(HttpStatusCode.BadRequest, (await client.PostAsync(url, new FormUrlEncodedContent(repeated))).StatusCode);
+
+        var huge = GoodForm();
+        huge["Formatted"] = new string('x', BattleLogApp.MaxFormBytes + 1);
+        Assert.Equal(HttpStatusCode.RequestEntityTooLarge, Post(huge).StatusCode);
+
+        Assert.Equal(HttpStatusCode.BadRequest, (await client.PostAsync(url, new StringContent("{\"Day\": 7}", null, "application/json"))).StatusCode);
+        Assert.Empty(_store.All());
+
+        Assert.Equal(HttpStatusCode.OK, Post(GoodForm()).StatusCode);
+        Assert.Single(_store.All());
+    }
+
+    [Fact]
+    public void The_totals_page_shows_names_as_text()
+    {
+        var fields = GoodForm();
+        fields["KaijuName"] = "<script>alert('x')</script>";
+        Assert.Equal(HttpStatusCode.OK, Post(fields).StatusCode);
+
+        var page = Get("/");
+        Assert.DoesNotContain("<script>", page);
+        Assert.Contains("&lt;script&gt;", page);
+    }
+
+    private static Dictionary<string, string> GoodForm() => new()
+    {
+        ["BattleTime"] = "42", ["VivovidiEquips"] = "\n------ Core Type: core_piercer, Equipped Index: 0, Level: 3, Rarity: core_rare",
+        ["StatsVivovidi"] = "\n------ Piercing: 12\n------ Defense: 9\n------ Zentro: 4", ["VivovidiDPS"] = "31",
+        ["VivovidiBlocks"] = "3", ["VivovidiPerfectBlocks"] = "1", ["KaijuName"] = "Gorgamoth",
+        ["StatsKaiju"] = "\n------ Piercing: 10\n------ Defense: 10\n------ Zentro: 2", ["KaijuBlocks"] = "2", ["KaijuPerfectBlocks"] = "0",
+        ["Day"] = "7", ["WeeklyMoney"] = "1500", ["PowerUps"] = "\n------ Building Protection: 0 / Obs: 1 or higher means activated.",
+        ["DateTime"] = "2027-03-01 20:05:09Z", ["Version"] = "1.0.0", ["UserID"] = "0123456789abcdef0123456789abcdef",
+        ["Formatted"] = "Time: 01/03/2027 20:05:09\n\n", ["Victory"] = "False",
+    };
+
+    private HttpResponseMessage Post(Dictionary<string, string> fields)
+    {
+        using var client = new HttpClient();
+        return client.PostAsync($"http://{_host}{BattleLogApp.Path}", new FormUrlEncodedContent(fields)).Result;
+    }
+
+    private string Get(string path)
+    {
+        using var client = new HttpClient();
+        return client.GetStringAsync($"http://{_host}{path}").Result;
+    }
+}
