@@ -14,7 +14,8 @@ public class AdvertTests
         var battle = BattleHost.Start();
         ((InstantAdvertService)battle.Host.Engine.Services.Adverts).Result = result;
         battle.Mech.SetHealth = 0f;
-        battle.Step();
+        // The fall is decided and reported before the player reaches the button.
+        battle.Step(3);
         using var log = Log.Capture();
         battle.Host.TapWidget("Canvas/BattleResultPanel/Box/WatchAd");
         Assert.Equal(health, battle.Mech.GetHealth);
