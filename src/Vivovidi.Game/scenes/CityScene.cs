@@ -58,6 +58,7 @@ public static class CityScene
         CityHud.Build(ui, hudObject.transform, hud, interaction);
         CityPanels.Build(ui, hudObject.transform, hud, interaction);
         StoreUi.Build(hudObject.transform);
+        DailyDropWindow.Build(hudObject.transform, StoreManager.Instance!);
 
         var builder = new GameObject(engine, "GridBuilder").AddComponent<GridBuilder>();
         builder.objectHolder = tiles;

@@ -14,6 +14,7 @@ public static class GameScenes
         engine.Scenes.Register(SceneNames.Battle, 2, WithShared(BattleScene.Build));
         EquipmentShowcase.Register(engine, WithShared);
         CityShowcase.Register(engine, WithShared);
+        DropShowcase.Register(engine, WithShared);
     }
 
     /// <summary>

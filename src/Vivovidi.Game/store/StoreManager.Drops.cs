@@ -17,9 +17,9 @@ public sealed partial class StoreManager
     public const int DAILY_STEPS = 5;
     public const int PREMIUM_SLOTS = 5;
     /// <summary>The premium slot objects' children: the active button and the status label.</summary>
-    public const int SLOT_BUTTON = 2, SLOT_STATUS = 3, SLOT_CORES_FULL = 4;
-    /// <summary>The daily step objects' children: the claimed and the locked marker.</summary>
-    public const int STEP_CLAIMED = 2, STEP_LOCKED = 3;
+    public const int SLOT_BUTTON = 2, SLOT_STATUS = 3, SLOT_SALE = 4, SLOT_CORES_FULL = 5;
+    /// <summary>The daily step objects' children: the claimed and the locked marker, today's glow.</summary>
+    public const int STEP_CLAIMED = 2, STEP_LOCKED = 3, STEP_TODAY = 4;
 
     internal GameObject? _dailyDropPopUp;
     internal GameObject?[] _dailyDrops = new GameObject?[DAILY_STEPS];
@@ -30,6 +30,7 @@ public sealed partial class StoreManager
     private readonly int[] _premiumDropsPrices = [100, 400, 700];
     private int _currentPremiumDropIndex;
     private bool _shownCoresFull;
+    internal Platform.Graphics.Sprite? _claimedBadge, _lockedBadge;
 
     /// <summary>Uniform integer in [min, maxExclusive) for the random power-ups; tests script their own draws.</summary>
     internal Func<int, int, int> _random = Random.Shared.Next;
@@ -74,6 +75,7 @@ public sealed partial class StoreManager
             if (step == null || step.transform.childCount <= STEP_LOCKED) continue;
             step.transform.GetChild(STEP_CLAIMED).gameObject.SetActive(i < index);
             step.transform.GetChild(STEP_LOCKED).gameObject.SetActive(i > index);
+            if (step.transform.childCount > STEP_TODAY) step.transform.GetChild(STEP_TODAY).gameObject.SetActive(i == index);
         }
         _dailyDropWaiting = true;
         if (_dailyDropPopUp == null) return;
@@ -150,11 +152,24 @@ public sealed partial class StoreManager
             slot.transform.GetChild(SLOT_BUTTON).gameObject.SetActive(i == index);
             var status = slot.transform.GetChild(SLOT_STATUS).gameObject;
             status.SetActive(i != index);
-            if (i != index && status.GetComponent<Label>() is { } label)
-                label.text = Localized(i < index ? "claimed" : "blocked");
+            if (i != index) ShowStatus(status, i < index);
         }
         _shownCoresFull = !IsCoreGiftEmpty;
         RefreshCoresFull();
+    }
+
+    /// <summary>The face of a slot that is not current: "claimed" before it, "blocked" after it, with its badge.</summary>
+    private void ShowStatus(GameObject status, bool claimed)
+    {
+        string key = claimed ? "claimed" : "blocked";
+        var label = status.GetComponentInChildren<Label>();
+        if (label?.GetComponent<LocalizedText>() is { } localized)
+        {
+            localized.key = key;
+            localized.Refresh();
+        }
+        else if (label != null) label.text = Localized(key);
+        if (status.transform.Find("Badge")?.gameObject.GetComponent<Image>() is { } badge) badge.sprite = claimed ? _claimedBadge : _lockedBadge;
     }
 
     /// <summary>The action of premium slot <paramref name="index"/>'s button.</summary>

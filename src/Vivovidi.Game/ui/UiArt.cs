@@ -26,6 +26,7 @@ public static class UiArt
         ("dropdown", new Border(24, 24, 56, 24)),
         ("scrollbar_", new Border(12, 16, 12, 16)),
         ("slot", new Border(32, 32, 32, 32)),
+        ("drop_card", new Border(34, 34, 34, 34)),
     ];
 
     /// <summary>The border a picture is sliced with ("panel_dark" → the panel border; simple pictures: none).</summary>
