@@ -57,8 +57,9 @@ public static class CityScene
         hud.PopUpImages[4] = ui.Picture("tier_picture_plot");
         CityHud.Build(ui, hudObject.transform, hud, interaction);
         CityPanels.Build(ui, hudObject.transform, hud, interaction);
-        StoreUi.Build(hudObject.transform);
-        DailyDropWindow.Build(hudObject.transform, StoreManager.Instance!);
+        var store = StoreUi.Build(hudObject.transform);
+        PremiumDropsView.Build((RectTransform)store.GetPremiumStore!.transform, store);
+        DailyDropWindow.Build(hudObject.transform, store);
 
         var builder = new GameObject(engine, "GridBuilder").AddComponent<GridBuilder>();
         builder.objectHolder = tiles;

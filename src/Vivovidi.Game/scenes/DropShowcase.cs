@@ -1,7 +1,5 @@
-using System.Numerics;
 using Vivovidi.Platform.Objects;
 using Vivovidi.Platform.Scenes;
-using Vivovidi.Platform.UI;
 
 namespace Vivovidi.Scenes;
 
@@ -26,6 +24,9 @@ public static class DropShowcase
 
     private static void Build(Scene scene, Action<StoreManager> show)
     {
+        // This version's notes count as read, so they do not cover the drop.
+        var services = Platform.Engine.Current.Services;
+        services.Preferences.SetString(NotificationManager.LastPatchNotesKey, services.Device.AppVersion);
         CityScene.Build(scene);
         new GameObject(Platform.Engine.Current, "Showcase").AddComponent<ShowcaseOpener>().show = show;
     }
@@ -37,15 +38,13 @@ public static class DropShowcase
         store.CheckDailyDrop(Today);
     }
 
+    /// <summary>The store open on its drops page, the first box taken today.</summary>
     private static void ShowPremium(StoreManager store)
     {
         GameManager.Instance.SetPremiumDrop = [Today.DayOfYear, Today.Year, 1];
         store.CheckPremiumDrop(Today);
-        var hud = Platform.Engine.Current.Scenes.Find("Canvas/TestElements")!.transform;
-        var modal = Ui.Modal(hud, "PremiumDropsWindow", "premium_drop_title", new Vector2(1860, 860));
-        Ui.Label(modal.Panel, "Text").Key("premium_drop_text").Font(40).At(Widgets.Top, 0, 80).Size(1700, 60);
-        PremiumDropsView.Build(modal.Panel, store, new Vector2(0, 40));
-        store.UpdatePremiumDropUI(store.GetCurrentPremiumDropIndex, false);
+        store.OpenStore();
+        store.SelectTab(StoreManager.TAB_PREMIUM);
     }
 
     /// <summary>Shows the drop once the city and the inventories have started.</summary>

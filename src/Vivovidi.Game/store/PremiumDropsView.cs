@@ -6,60 +6,54 @@ using Vivovidi.Platform.UI;
 namespace Vivovidi;
 
 /// <summary>
-/// The five premium drop slots in a row: a box, what it gives, and either the slot's button (free, a
+/// The five premium drop slots of the store's drops page: a box, what it gives, and either the slot's button (free, a
 /// video, a crystal price) or its face ("claimed" with a check, "blocked" with a lock). A core slot that
 /// would give nothing because the core inventory is full says so before the player claims it. Until the
 /// internet date has been checked every slot is blocked, so nothing can be claimed on an unknown day.
 /// </summary>
 public sealed class PremiumDropsView : Component
 {
-    public static readonly Vector2 SlotSize = new(330, 540);
-    private const float Gap = 24;
-
     internal StoreManager? _store;
 
     /// <summary>The core inventory fills and empties while the store is open: the warning follows it.</summary>
     protected override void Update() => _store?.RefreshCoresFull();
 
-    /// <summary>Builds the row of slots centred in <paramref name="holder"/> (moved by <paramref name="offset"/>) and hands them to the store.</summary>
-    public static RectTransform Build(Transform holder, StoreManager store, Vector2 offset = default)
+    /// <summary>Fills the store's drops page (whose layout places the slots) and hands the slots to the store.</summary>
+    public static void Build(RectTransform page, StoreManager store)
     {
-        var row = Ui.Image(holder, "PremiumDrops", null).At(Widgets.Center, offset.X, offset.Y).Size(StoreManager.PREMIUM_SLOTS * (SlotSize.X + Gap) - Gap, SlotSize.Y).Widget;
-        row.color = Color.clear;
-        row.raycastTarget = false;
         store._claimedBadge = DropArt.Claimed;
         store._lockedBadge = DropArt.Locked;
         for (int i = 0; i < StoreManager.PREMIUM_SLOTS; i++)
-            store._premiumDrops[i] = Slot(row.rectTransform, store, i);
-        row.gameObject.AddComponent<PremiumDropsView>()._store = store;
-        return row.rectTransform;
+            store._premiumDrops[i] = Slot(page, store, i);
+        page.gameObject.AddComponent<PremiumDropsView>()._store = store;
     }
 
     /// <summary>One slot; its children by position: box, gift, button, status, sale badge, core-full warning.</summary>
-    private static GameObject Slot(RectTransform row, StoreManager store, int index)
+    private static GameObject Slot(RectTransform page, StoreManager store, int index)
     {
         bool core = index <= 1;
-        var card = Ui.Image(row, "Slot" + index, DropArt.Card).At(Widgets.Left, index * (SlotSize.X + Gap), 0).Size(SlotSize).Widget;
+        var card = Ui.Image(page, "Slot" + index, DropArt.Card).Widget;
         card.raycastTarget = false;
         var c = card.transform;
-        var box = Ui.Image(c, "Box", core ? DropArt.CoreBox : DropArt.GearBox).At(Widgets.Top, 0, 24).Size(220, 220).Widget;
+        var box = Ui.Image(c, "Box", core ? DropArt.CoreBox : DropArt.GearBox).At(Widgets.Top, 0, 40).Size(240, 240).Widget;
         box.preserveAspect = true;
         if (index == 1) Ui.Image(box.transform, "Video", DropArt.Video).At(Widgets.BottomRight, 10, 0).Size(88, 88);
 
-        var gift = Ui.Label(c, "Gift").Font(36).Bold().Wrap().At(Widgets.Top, 0, 256).Size(300, 96);
+        var gift = Ui.Label(c, "Gift").Font(36).Bold().Wrap().At(Widgets.Top, 0, 300).Size(290, 100);
         if (core) gift.Key("drop_core");
         else gift.Key("drop_gear_powerups", (index - 1).ToString());
 
-        var button = Ui.Button(c, "Charge").At(Widgets.Bottom, 0, -28).Size(290, 120).OnClick(() => store.ChargePremiumDrop(index));
+        var button = Ui.Button(c, "Charge").At(Widgets.Bottom, 0, -24).Size(290, 110).OnClick(() => store.ChargePremiumDrop(index));
         switch (index)
         {
             case 0: button.Key("free").Colour("green"); break;
             case 1: button.Key("premium_drop_watch").Colour("blue").Font(38); break;
-            default: button.Key("crystals", store.GetPremiumDropsPrices[index - 2].ToString()).Colour("yellow"); break;
+            // The price follows the sale: the store writes it when the slot is drawn.
+            default: button.Colour("yellow"); break;
         }
         button.Widget.gameObject.SetActive(false);
 
-        var status = Ui.Image(c, "Status", null).At(Widgets.Bottom, 0, -28).Size(290, 120).Widget;
+        var status = Ui.Image(c, "Status", null).At(Widgets.Bottom, 0, -24).Size(290, 110).Widget;
         status.color = Color.clear;
         status.raycastTarget = false;
         Ui.Image(status.transform, "Badge", DropArt.Locked).At(Widgets.Left, 0, 0).Size(96, 96);
@@ -69,11 +63,11 @@ public sealed class PremiumDropsView : Component
         var sale = Ui.Image(c, "Sale", DropArt.Sale).At(Widgets.TopRight, 14, -14).Size(120, 64).Hidden().Widget;
         Ui.Label(sale.transform, "Text").Key("sale").Font(30).Bold().Colour(Color.white).Stretch(0, 0, 0, 4);
 
-        var full = Ui.Image(c, "CoresFull", UiArt.PanelDark).At(Widgets.Top, 0, 150).Size(310, 140).Hidden().Widget;
+        var full = Ui.Image(c, "CoresFull", UiArt.PanelDark).At(Widgets.Top, 0, 400).Size(300, 110).Hidden().Widget;
         full.raycastTarget = false;
-        Ui.Image(full.transform, "Badge", DropArt.CoresFull).At(Widgets.Left, 10, 0).Size(80, 80);
-        Ui.Label(full.transform, "Text").Key("drop_cores_full").Font(27).Bold().Wrap().Colour(Color.white).Align(TextAlign.Left)
-            .At(Widgets.Left, 96, 0).Size(204, 124);
+        Ui.Image(full.transform, "Badge", DropArt.CoresFull).At(Widgets.Left, 6, 0).Size(72, 72);
+        Ui.Label(full.transform, "Text").Key("drop_cores_full").Font(24).Bold().Wrap().Colour(Color.white).Align(TextAlign.Left)
+            .At(Widgets.Left, 82, 0).Size(210, 100);
         return card.gameObject;
     }
 }

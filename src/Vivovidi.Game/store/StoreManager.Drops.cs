@@ -104,7 +104,7 @@ public sealed partial class StoreManager
                 game.GainPremium(gift.Amount);
                 break;
         }
-        ScheduleDropReminder();
+        NotificationManager.Instance.ScheduleDropNotification();
         game.SaveGamePremium();
         AudioManager.Instance.PlayInterfaceSfx(InterfaceSfx.MoneyReceive);
         _dailyDropPopUp?.SetActive(false);
@@ -112,9 +112,6 @@ public sealed partial class StoreManager
         if (interaction != null) interaction.StopBlockAction();
         else game.SetBlockAction = false;
     }
-
-    /// <summary>The reminder that tomorrow's box is ready, through the notification service once it exists.</summary>
-    private static void ScheduleDropReminder() => Log.Info("drop reminder: the notification service is not in this build yet");
 
     /// <summary>Restarts the premium ladder on a new day; on the same day only redraws the current slot.</summary>
     public void CheckPremiumDrop(DateTime dateNow)
@@ -149,7 +146,10 @@ public sealed partial class StoreManager
         {
             var slot = _premiumDrops[i];
             if (slot == null || slot.transform.childCount <= SLOT_STATUS) continue;
-            slot.transform.GetChild(SLOT_BUTTON).gameObject.SetActive(i == index);
+            var button = slot.transform.GetChild(SLOT_BUTTON).gameObject;
+            button.SetActive(i == index);
+            if (i >= 2 && button.GetComponentInChildren<Label>(includeInactive: true) is { } price)
+                price.text = Localized("crystals", PremiumDropPrice(PREMIUM_DROP_FIRST_ID + i - 2).ToString());
             var status = slot.transform.GetChild(SLOT_STATUS).gameObject;
             status.SetActive(i != index);
             if (i != index) ShowStatus(status, i < index);
@@ -162,7 +162,7 @@ public sealed partial class StoreManager
     private void ShowStatus(GameObject status, bool claimed)
     {
         string key = claimed ? "claimed" : "blocked";
-        var label = status.GetComponentInChildren<Label>();
+        var label = status.GetComponentInChildren<Label>(includeInactive: true);
         if (label?.GetComponent<LocalizedText>() is { } localized)
         {
             localized.key = key;
@@ -260,5 +260,4 @@ public sealed partial class StoreManager
         }
     }
 
-    private static string Localized(string key) => LocalizationManager.Instance?.GetLocalizedValue(key) ?? key;
 }

@@ -157,7 +157,7 @@ public sealed class ButtonBuilder : TextBuilder<ButtonBuilder>
 
     internal ButtonBuilder(Transform parent, string name) : this(Widgets.Button(parent, name, UiArt.Button("green"), "", 44f, Color.white)) { }
 
-    private ButtonBuilder(Button button) : base((RectTransform)button.transform, button.GetComponentInChildren<Label>()!)
+    private ButtonBuilder(Button button) : base((RectTransform)button.transform, button.GetComponentInChildren<Label>(includeInactive: true)!)
     {
         Widget = button;
         Caption.bold = true;
