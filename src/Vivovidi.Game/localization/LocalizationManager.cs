@@ -7,7 +7,7 @@ namespace Vivovidi;
 
 /// <summary>
 /// Holds the table of player-facing texts of the device's language (Portuguese on a Portuguese system,
-/// English otherwise) and answers lookups by key. The first manager stays for the whole game; the copy
+/// English otherwise, unless the player chose one in the menu) and answers lookups by key. The first manager stays for the whole game; the copy
 /// that comes with every later scene destroys itself.
 /// </summary>
 public sealed class LocalizationManager : Component
@@ -34,10 +34,37 @@ public sealed class LocalizationManager : Component
 
     public bool GetIsReady() => isReady;
 
-    private DeviceInfo? _device;
+    /// <summary>The player's language choice in the preferences: "system" (the default), "pt" or "en".</summary>
+    public const string LanguageKey = "language";
+    public const string SystemLanguage = "system", Portuguese = "pt", English = "en";
 
-    // Asked at every call: the long texts follow the device's language of the moment.
-    private bool IsSystemPortuguese => _device?.SystemLanguageCode == "pt";
+    private DeviceInfo? _device;
+    private IPreferenceStore? _preferences;
+
+    /// <summary>The language the player chose; anything unknown in the store counts as following the system.</summary>
+    public string LanguageChoice => _preferences?.GetString(LanguageKey, SystemLanguage) switch
+    {
+        Portuguese => Portuguese,
+        English => English,
+        _ => SystemLanguage,
+    };
+
+    // Asked at every call: with "system" the long texts follow the device's language of the moment.
+    private bool IsPortuguese => LanguageChoice switch
+    {
+        Portuguese => true,
+        English => false,
+        _ => _device?.SystemLanguageCode == "pt",
+    };
+
+    /// <summary>Keeps the player's choice and reloads the table, so every label on screen follows at once.</summary>
+    public void ChooseLanguage(string choice)
+    {
+        if (choice is not (SystemLanguage or Portuguese or English)) return;
+        _preferences?.SetString(LanguageKey, choice);
+        Log.Info("Language: " + choice);
+        LoadLocalizedText(IsPortuguese ? pt : en);
+    }
 
     protected override void Awake()
     {
@@ -48,6 +75,7 @@ public sealed class LocalizationManager : Component
         }
         Engine.Scenes.DontDestroyOnLoad(gameObject);
         _device = Engine.Services.Device;
+        _preferences = Engine.Services.Preferences;
         var content = Engine.Content;
         pt ??= TextAsset.Load(content, PortugueseFile);
         en ??= TextAsset.Load(content, EnglishFile);
@@ -57,7 +85,7 @@ public sealed class LocalizationManager : Component
         creditsEN ??= TextAsset.Load(content, "texts/credits_en.txt");
         versionLogPT ??= TextAsset.Load(content, "texts/version_pt.txt");
         versionLogEN ??= TextAsset.Load(content, "texts/version_en.txt");
-        LoadLocalizedText(IsSystemPortuguese ? pt : en);
+        LoadLocalizedText(IsPortuguese ? pt : en);
     }
 
     /// <summary>
@@ -122,7 +150,7 @@ public sealed class LocalizationManager : Component
             }
         }
         if (!key.EndsWith("_text", StringComparison.Ordinal)) return missingTextString;
-        bool portuguese = IsSystemPortuguese;
+        bool portuguese = IsPortuguese;
         var file = key switch
         {
             "credits_text" => portuguese ? creditsPT : creditsEN,

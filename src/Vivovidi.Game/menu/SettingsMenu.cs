@@ -22,6 +22,7 @@ public static class SettingsMenu
         rows.Slider("Music", "menu_music", v => AudioManager.Instance.SetBgmVolume(v), out menu._bgmVolumeSlider);
         rows.Slider("Effects", "menu_effects", v => AudioManager.Instance.SetSfxVolume(v), out menu._sfxVolumeSlider);
         rows.Toggle("Notifications", "menu_notifications", _ => menu.ToggleNotification(), out menu._notificationToggle);
+        DisplaySettings.AddRows(rows, block);
 
         var cloud = rows.Buttons("Cloud", "menu_cloud");
         menu._textLogin = cloud.Add("Login", null, "blue", 300, menu.Sign).Caption;

@@ -81,6 +81,8 @@ public sealed class HeadlessHost
     public void TapWidget(string path)
     {
         var obj = Engine.Scenes.Find(path) ?? throw new InvalidOperationException($"no active object at '{path}'");
+        // A widget in a scrolled list is first scrolled into sight, as a player would.
+        if (obj.transform is RectTransform rect) obj.transform.parent?.gameObject.GetComponentInParent<ScrollView>()?.ScrollIntoView(rect);
         Tap(ScreenCenterOf(obj));
     }
 

@@ -39,6 +39,24 @@ public sealed class ScrollView : Component, IBeginDragHandler, IDragHandler, IEn
         set => scrollOffset = new Vector2(scrollOffset.X, value * MaxOffset.Y);
     }
 
+    /// <summary>Scrolls the least distance that shows all of <paramref name="item"/> (a widget inside the content).</summary>
+    public void ScrollIntoView(RectTransform item)
+    {
+        var view = Viewport.worldRect;
+        var rect = item.worldRect;
+        float dy = Shift(rect.y, rect.height, view.y, view.height);
+        float dx = Shift(rect.x, rect.width, view.x, view.width);
+        scrollOffset += new Vector2(horizontal ? dx : 0, vertical ? dy : 0);
+    }
+
+    // How far to move along one axis so that [start, start + length) shows in [viewStart, viewStart + viewLength).
+    private static float Shift(float start, float length, float viewStart, float viewLength)
+    {
+        if (start < viewStart) return start - viewStart;
+        float overflow = start + length - (viewStart + viewLength);
+        return overflow > 0 ? MathF.Min(overflow, start - viewStart) : 0;
+    }
+
     public Vector2 MaxOffset
     {
         get

@@ -87,4 +87,37 @@ public class MenuManagerTests
         Assert.NotNull(host.Engine.Scenes.Find("Canvas/PausePanel"));
         Assert.Equal(0f, host.Engine.Time.timeScale);
     }
+
+    [Fact]
+    public void The_language_chosen_in_the_menu_changes_the_texts_at_once_and_is_kept_for_the_next_start()
+    {
+        using var system = Vivovidi.Tests.Localization.SystemLanguage.English();
+        var prefs = new MemoryPreferenceStore();
+        var host = City(prefs);
+        const string Caption = "Canvas/PauseMenu/Panel/Rows/Content/Music/Caption";
+        host.TapWidget("Canvas/TestElements/Settings");
+        Assert.Equal("Music", host.LabelText(Caption));
+
+        host.TapWidget("Canvas/PauseMenu/Panel/Rows/Content/Language/Portuguese");
+        Assert.Equal("Música", host.LabelText(Caption));
+        Assert.Equal("pt", prefs.GetString(LocalizationManager.LanguageKey));
+
+        var again = City(prefs);
+        again.TapWidget("Canvas/TestElements/Settings");
+        Assert.Equal("Música", again.LabelText(Caption));
+        again.TapWidget("Canvas/PauseMenu/Panel/Rows/Content/Language/System");
+        Assert.Equal("Music", again.LabelText(Caption));
+    }
+
+    [Fact]
+    public void The_full_screen_switch_asks_the_window_and_shows_what_it_did()
+    {
+        var host = City(new MemoryPreferenceStore());
+        var asked = new List<bool>();
+        host.Engine.Screen.FullScreenRequested += asked.Add;
+        host.TapWidget("Canvas/TestElements/Settings");
+        host.TapWidget("Canvas/PauseMenu/Panel/Rows/Content/FullScreen/Toggle");
+        Assert.Equal([true], asked);
+        Assert.True(host.Engine.Scenes.Find("Canvas/PauseMenu/Panel/Rows/Content/FullScreen/Toggle")!.GetComponent<Vivovidi.Platform.UI.Toggle>()!.isOn);
+    }
 }

@@ -1,0 +1,57 @@
+using Vivovidi.Platform.Graphics;
+using Vivovidi.Platform.Objects;
+using Vivovidi.Platform.UI;
+
+namespace Vivovidi;
+
+/// <summary>
+/// The settings menu's window and language rows: the full-screen switch follows the window (F11 flips it
+/// too), and the language buttons show the player's choice in blue. Refreshed each time the menu opens.
+/// </summary>
+public sealed class DisplaySettings : Component
+{
+    internal Toggle? _fullScreen;
+    internal readonly Dictionary<string, ButtonBuilder> _languageButtons = new();
+
+    public static void AddRows(SettingsRows rows, GameObject menu)
+    {
+        var display = menu.AddComponent<DisplaySettings>();
+        rows.Toggle("FullScreen", "menu_fullscreen", on => display.Engine.Screen.fullScreen = on, out var toggle);
+        display._fullScreen = toggle;
+        var language = rows.Buttons("Language", "menu_language");
+        // The names of the languages stay in their own words, whatever the menu's language.
+        foreach (var (choice, name, key, words) in new[]
+        {
+            (LocalizationManager.English, "English", (string?)null, "English"),
+            (LocalizationManager.Portuguese, "Portuguese", null, "Português"),
+            (LocalizationManager.SystemLanguage, "System", "menu_language_system", ""),
+        })
+        {
+            var button = language.Add(name, key, "neutral", 230, () => display.Choose(choice));
+            if (key == null) button.Text(words);
+            display._languageButtons[choice] = button;
+        }
+    }
+
+    protected override void OnEnable() => Refresh();
+
+    private void Choose(string choice)
+    {
+        LocalizationManager.Instance?.ChooseLanguage(choice);
+        Refresh();
+    }
+
+    private void Refresh()
+    {
+        _fullScreen?.SetIsOnWithoutNotify(Engine.Screen.fullScreen);
+        var chosen = LocalizationManager.Instance?.LanguageChoice ?? LocalizationManager.SystemLanguage;
+        foreach (var (choice, button) in _languageButtons)
+        {
+            bool selected = choice == chosen;
+            button.Colour(selected ? "blue" : "neutral");
+            // White on the pale face of the others would not read: they take the panel's ink.
+            button.Caption.color = selected ? Color.white : Ui.Ink;
+            button.Caption.outlineWidth = selected ? 2f : 0f;
+        }
+    }
+}
