@@ -54,11 +54,9 @@ public sealed class Core : Component, IPointerClickHandler
 
     public void SetStats()
     {
-        float m = CoreInfo.RARITY_MULTIPLIER[Math.Clamp(_coreRarity, 0, CoreInfo.RARITY_MULTIPLIER.Length - 1)];
-        float level = _coreLevel;
-        _piercing = CoreInfo.BaseStats(_coreType, 0) * level * m;
-        _defense = CoreInfo.BaseStats(_coreType, 1) * level * m;
-        _zentro = CoreInfo.BaseStats(_coreType, 2) * level * m;
+        _piercing = CoreInfo.Stat(_coreType, 0, _coreLevel, _coreRarity);
+        _defense = CoreInfo.Stat(_coreType, 1, _coreLevel, _coreRarity);
+        _zentro = CoreInfo.Stat(_coreType, 2, _coreLevel, _coreRarity);
         SetName();
     }
 

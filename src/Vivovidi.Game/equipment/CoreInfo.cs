@@ -34,4 +34,12 @@ public static class CoreInfo
         };
         return table[_stat];
     }
+
+    /// <summary>A core's stat at a level and rarity: base × level × the rarity's multiplier.</summary>
+    public static float Stat(int type, int stat, int level, int rarity)
+    {
+        float m = RARITY_MULTIPLIER[Math.Clamp(rarity, 0, RARITY_MULTIPLIER.Length - 1)];
+        float l = level;
+        return BaseStats(type, stat) * l * m;
+    }
 }

@@ -6,12 +6,14 @@ namespace Vivovidi;
 /// <summary>The gear drop: new pieces the player does not own yet, listed in the gear reward pop-up.</summary>
 public sealed partial class GearInventoryManager
 {
-    /// <summary>Draws after an owned pair before the drop gives up: the re-draw reaches only sets 1 to 3.</summary>
-    private const int MaxRedraws = 200;
-
     /// <summary>Uniform integer in [min, maxExclusive); tests script their own draws.</summary>
     internal Func<int, int, int> _random = Random.Shared.Next;
 
+    /// <summary>
+    /// Grants up to that many pieces not owned yet: a part and a set (never the default set 0) drawn at
+    /// random, and when that piece is owned, one drawn among the pieces still missing, so a drop never
+    /// comes out empty while any piece is missing.
+    /// </summary>
     public void RandomDailyGearDrop(int numOfGears)
     {
         int sets = GameDB.Instance.GearDBSize;
@@ -20,21 +22,34 @@ public sealed partial class GearInventoryManager
             int part = _random(0, PartCount);
             int set = _random(1, sets);
             int owned = CheckIfHasGear(part, set);
-            for (int redraw = 0; owned == 1 && redraw < MaxRedraws; redraw++)
+            if (owned == 1)
             {
-                part = _random(0, PartCount);
-                set = _random(1, Math.Min(4, sets));
-                owned = CheckIfHasGear(part, set);
+                var missing = MissingPieces(sets);
+                if (missing.Count > 0)
+                {
+                    (part, set) = missing[_random(0, missing.Count)];
+                    owned = 0;
+                }
             }
             if (owned != 0)
             {
-                if (owned == 1) Log.Warning("Gear drop: every piece it could draw is owned already");
+                if (owned == 1) Log.Info("Gear drop: every piece is owned already");
                 ShowNoNewGear(true);
                 return;
             }
             AddGearToInventory([part, set, ++_lastDropIndex], true);
         }
         ShowNoNewGear(numOfGears < 1);
+    }
+
+    /// <summary>Every (part, set) pair of the sets that drop, 1 and up, that the player does not own.</summary>
+    private List<(int part, int set)> MissingPieces(int sets)
+    {
+        var missing = new List<(int, int)>();
+        for (int part = 0; part < PartCount; part++)
+            for (int set = 1; set < sets; set++)
+                if (CheckIfHasGear(part, set) == 0) missing.Add((part, set));
+        return missing;
     }
 
     private void ShowNoNewGear(bool none)

@@ -207,8 +207,9 @@ public sealed partial class InventoryManager
             button?.SetActive(false);
             return;
         }
+        // What the upgrade really gives: the next level's stats, rarity multiplier included.
         for (int i = 0; i < 3; i++)
-            if (next != null) SetText(next.transform, i, StatText(stats[i] + CoreInfo.BaseStats(core.GetCoreType, i)));
+            if (next != null) SetText(next.transform, i, StatText(CoreInfo.Stat(core.GetCoreType, i, core.GetLevel + 1, core.GetRarity)));
         next?.SetActive(true);
         _coreUpgradeFinalCost = _CalculateCoreUpgradeFinalCost();
         var costText = button?.GetComponentInChildren<Label>(includeInactive: true);

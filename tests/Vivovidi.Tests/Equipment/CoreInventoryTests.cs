@@ -177,7 +177,7 @@ public class CoreInventoryTests
     }
 
     [Fact]
-    public void Upgrading_through_the_panel_charges_the_tier_price_and_previews_without_the_rarity()
+    public void Upgrading_through_the_panel_charges_the_tier_price_and_previews_what_the_upgrade_gives()
     {
         var city = new EquipmentCity(Arrays(), Cores((1, 2, 2, 1)));
         city.Game.SetMoney = 10000;
@@ -186,7 +186,8 @@ public class CoreInventoryTests
         const string panel = UpgradePanel;
         Assert.True(city.Shown(panel));
         Assert.Equal("23.4", city.Host.LabelText(panel + "/Current/Stat 0/Value"));
-        Assert.Equal("32.4", city.Host.LabelText(panel + "/Next/Stat 0/Value"));
+        // A legendary piercer of level 2: 9 × 3 × 1.3 (the bare base stat added would say 32.4).
+        Assert.Equal("35.1", city.Host.LabelText(panel + "/Next/Stat 0/Value"));
         Assert.Equal(3300, city.Inventory.GetCoreUpgradeFinalCost);
         Assert.NotNull(city.Host.Engine.Scenes.Find(panel + "/Icon")!.GetComponent<Image>()!.sprite);
 

@@ -148,9 +148,10 @@ public class RewardTests
     {
         var city = new EquipmentCity(equippedGear: Enumerable.Range(0, 5).Select(p => new[] { p, 0, p }).ToList(), gear: Arrays([1, 3, 5]));
         var gear = city.GearInventory;
-        gear._random = Rolls(1, 3, 2, 1, 4, 7);
+        // The owned 1,3 is drawn first: the third missing piece (0,3) comes instead.
+        gear._random = Rolls(1, 3, 2, 4, 7);
         gear.RandomDailyGearDrop(2);
-        Assert.Equal(new[] { "1,3,5", "2,1,6", "4,7,7" }, gear.ExportInventoryGear().Select(a => string.Join(",", a)));
+        Assert.Equal(new[] { "1,3,5", "0,3,6", "4,7,7" }, gear.ExportInventoryGear().Select(a => string.Join(",", a)));
         Assert.True(city.Shown(Hud + "/GearReward"));
         Assert.False(city.Shown(Hud + "/GearReward/NoNewGear"));
         Assert.Equal(2, city.Host.Engine.Scenes.Find(Hud + "/GearReward/GearEntries")!.transform.childCount);
@@ -160,6 +161,31 @@ public class RewardTests
         gear.RandomDailyGearDrop(1);
         Assert.True(city.Shown(Hud + "/GearReward/NoNewGear"));
         Assert.Equal(3, gear.GetInventoryList.Count);
+    }
+
+    [Fact]
+    public void Every_single_gear_drop_brings_a_piece_while_pieces_are_missing()
+    {
+        // Sets 1 to 3 complete and sets 4 to 7 all missing: 20 pieces to find.
+        var owned = new List<int[]>();
+        for (int set = 1; set <= 3; set++)
+            for (int part = 0; part < 5; part++) owned.Add([part, set, 10 + owned.Count]);
+        var city = new EquipmentCity(equippedGear: Enumerable.Range(0, 5).Select(p => new[] { p, 0, p }).ToList(), gear: owned);
+        var gear = city.GearInventory;
+        var random = new Random(7);
+        gear._random = random.Next;
+        for (int drop = 0; drop < 20; drop++)
+        {
+            gear.RandomDailyGearDrop(1);
+            Assert.False(city.Shown(Hud + "/GearReward/NoNewGear"));
+            city.Host.TapWidget(Hud + "/GearReward/Ok");
+        }
+        Assert.Equal(35, gear.GetInventoryList.Count);
+        Assert.Equal(35, gear.GetInventoryList.Select(g => (g.GetPartType, g.GetGearSet)).Distinct().Count());
+
+        gear.RandomDailyGearDrop(1);
+        Assert.True(city.Shown(Hud + "/GearReward/NoNewGear"));
+        Assert.Equal(35, gear.GetInventoryList.Count);
     }
 
     [Fact]
