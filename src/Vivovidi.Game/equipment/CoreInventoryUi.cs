@@ -115,7 +115,7 @@ internal static class CoreInventoryUi
         upgrade.onClick += panels.OpenUpgrade;
         var discard = EquipmentUi.TextButton(status, "Discard", "core_discard", EquipmentArt.Red, 32f);
         discard.GetComponent<Image>()!.rectTransform.Place(Widgets.TopRight, new Vector2(-24, 14), new Vector2(150, 60));
-        discard.onClick += manager.SellGear;
+        discard.onClick += () => panels.AskDiscard(manager.GetShowedCore?.GetCoreName, manager.SellGear);
         status.gameObject.SetActive(false);
 
         var buttons = Widgets.Node(bottom.transform, "Buttons");

@@ -16,20 +16,24 @@ public sealed class EquipmentPanels : Component
     internal GameObject? _corePanel;
     internal GameObject? _gearPanel;
     internal GameObject? _upgradePanel;
+    internal GameObject? _discardConfirm;
+    internal Label? _discardMessage;
+    private Action? _discard;
 
     public bool IsOpen => (_corePanel?.activeSelf ?? false) || (_gearPanel?.activeSelf ?? false);
 
     /// <summary>Room the screens' windows want around them, in canvas units.</summary>
     private static readonly Vector2 WindowRoom = new(1860, 1040);
 
-    /// <summary>Escape closes the upgrade panel first, then the open inventory.</summary>
+    /// <summary>Escape closes the discard question first, then the upgrade panel, then the open inventory.</summary>
     protected override void Update()
     {
         if (!IsOpen) return;
         FitWindow(_corePanel);
         FitWindow(_gearPanel);
         if (!Input.GetKeyDown(Key.Escape)) return;
-        if (_upgradePanel?.activeSelf == true) CloseUpgrade();
+        if (_discardConfirm?.activeSelf == true) CancelDiscard();
+        else if (_upgradePanel?.activeSelf == true) CloseUpgrade();
         else Close();
     }
 
@@ -77,4 +81,29 @@ public sealed class EquipmentPanels : Component
     }
 
     public void CloseUpgrade() => _upgradePanel?.SetActive(false);
+
+    /// <summary>Discarding destroys the item for good, so the player is asked first, with its name.</summary>
+    public void AskDiscard(string? name, Action discard)
+    {
+        if (_discardConfirm == null || name == null) return;
+        _discard = discard;
+        if (_discardMessage != null)
+            _discardMessage.text = LocalizationManager.Instance?.GetLocalizedValue("discard_question", name) ?? name;
+        _discardConfirm.transform.SetAsLastSibling();
+        _discardConfirm.SetActive(true);
+    }
+
+    public void ConfirmDiscard()
+    {
+        _discardConfirm?.SetActive(false);
+        var discard = _discard;
+        _discard = null;
+        discard?.Invoke();
+    }
+
+    public void CancelDiscard()
+    {
+        _discardConfirm?.SetActive(false);
+        _discard = null;
+    }
 }

@@ -24,9 +24,21 @@ public static class EquipmentUi
         panels._upgradePanel = CoreInventoryUi.BuildUpgradePanel(cityCanvas, panels);
         InventoryManager.Instance!._coreUpgradePanel = panels._upgradePanel;
         panels._gearPanel = GearInventoryUi.Build(cityCanvas, panels);
+        BuildDiscardConfirm(cityCanvas, panels);
         RewardUi.BuildCoreReward(cityCanvas, InventoryManager.Instance!);
         RewardUi.BuildGearReward(cityCanvas, GearInventoryManager.Instance!);
         return panels;
+    }
+
+    /// <summary>The question before a core or a piece of gear is discarded: its name, Cancel and Discard.</summary>
+    private static void BuildDiscardConfirm(Transform canvas, EquipmentPanels panels)
+    {
+        var modal = Ui.Modal(canvas, "DiscardConfirm", "discard_title", new Vector2(1000, 520));
+        panels._discardMessage = Ui.Label(modal.Panel, "Message").Font(40).Wrap().At(Widgets.Top, 0, 110).Size(880, 200);
+        Ui.Button(modal.Panel, "Cancel").Key("cancel").Colour("neutral").At(Widgets.Bottom, -220, -50).Size(380, 110).OnClick(panels.CancelDiscard);
+        Ui.Button(modal.Panel, "Discard").Key("core_discard").Colour("red").At(Widgets.Bottom, 220, -50).Size(380, 110).OnClick(panels.ConfirmDiscard);
+        panels._discardConfirm = modal.Block;
+        modal.Block.SetActive(false);
     }
 
     /// <summary>Two round buttons at the right edge of the city screen, above its day buttons.</summary>

@@ -35,7 +35,7 @@ internal static class GearInventoryUi
         manager._pageScrollView = view;
         manager._gearUITemplate = EquipmentTiles.GearTemplate;
         manager._pageScrollBar = ScrollHint(window);
-        var bottom = BottomPanel(window, manager);
+        var bottom = BottomPanel(window, manager, panels);
         manager._inventoryBottomPanel = bottom;
         manager._gearStatusHolder = bottom.transform.GetChild(2).gameObject;
         root.gameObject.SetActive(false);
@@ -76,7 +76,7 @@ internal static class GearInventoryUi
     }
 
     /// <summary>Child 1 the hint shown while no piece is chosen, child 2 the status, child 4 the buttons.</summary>
-    private static GameObject BottomPanel(RectTransform window, GearInventoryManager manager)
+    private static GameObject BottomPanel(RectTransform window, GearInventoryManager manager, EquipmentPanels panels)
     {
         var bottom = Widgets.Node(window, "BottomPanel");
         bottom.Place(Widgets.TopLeft, new Vector2(840, 820), new Vector2(930, 150));
@@ -107,7 +107,7 @@ internal static class GearInventoryUi
         unequip.onClick += manager.UnequipGear;
         var discard = EquipmentUi.TextButton(buttons, "Discard", "core_discard", EquipmentArt.Red, 28f);
         discard.GetComponent<Image>()!.rectTransform.Place(Widgets.Bottom, Vector2.Zero, new Vector2(200, 46));
-        discard.onClick += manager.SellGear;
+        discard.onClick += () => panels.AskDiscard(manager.GetShowedGear?.GetGearName, manager.SellGear);
         foreach (var child in buttons.children) child.gameObject.SetActive(false);
         return bottom.gameObject;
     }

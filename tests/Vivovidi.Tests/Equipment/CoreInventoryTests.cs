@@ -234,12 +234,25 @@ public class CoreInventoryTests
     }
 
     [Fact]
-    public void Discarding_removes_an_inventory_core_for_good_but_never_an_equipped_one()
+    public void Discarding_asks_first_then_removes_an_inventory_core_for_good_but_never_an_equipped_one()
     {
-        var city = new EquipmentCity(Arrays([4, 0, 1, 0, 9]), Cores((1, 1, 0, 1), (2, 1, 0, 2)));
+        var city = new EquipmentCity(Arrays([4, 0, 1, 0, 9]), Cores((1, 1, 0, 1), (2, 16, 2, 2)));
         city.OpenCores();
         city.TapTile(CoreWindow, 0);
+        var legendary = city.Inventory.GetShowedCore!;
+        Assert.Equal(16, legendary.GetLevel);
         city.Host.TapWidget(CoreWindow + "/BottomPanel/Status/Discard");
+        Assert.True(city.Shown(Hud + "/DiscardConfirm"));
+        Assert.Contains(legendary.GetCoreName, city.Host.LabelText(Hud + "/DiscardConfirm/Panel/Message"));
+        Assert.Equal(2, city.Inventory.GetInventoryList.Count);
+        city.Host.TapWidget(Hud + "/DiscardConfirm/Panel/Cancel");
+        Assert.False(city.Shown(Hud + "/DiscardConfirm"));
+        Assert.Same(legendary, city.Inventory.GetShowedCore);
+        Assert.Equal(2, Stored().GetCoreInventory.Count);
+
+        city.Host.TapWidget(CoreWindow + "/BottomPanel/Status/Discard");
+        city.Host.TapWidget(Hud + "/DiscardConfirm/Panel/Discard");
+        Assert.False(city.Shown(Hud + "/DiscardConfirm"));
         Assert.Null(city.Inventory.GetShowedCore);
         Assert.Equal(new[] { 1 }, city.Visible<Core>(CoreWindow).Select(c => c.GetCoreDropIndex));
         Assert.Equal(new[] { 1 }, Stored().GetCoreInventory.Select(c => c[4]));

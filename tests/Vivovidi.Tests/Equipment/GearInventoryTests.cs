@@ -98,6 +98,8 @@ public class GearInventoryTests
         var legs = gear.GetInventoryList.Single(g => g.GetGearSet == 2);
         city.Host.Tap(city.Host.ScreenCenterOf(legs.gameObject));
         city.Host.TapWidget(GearWindow + "/BottomPanel/Buttons/Discard");
+        Assert.Contains(legs, gear.GetInventoryList);
+        city.Host.TapWidget(Hud + "/DiscardConfirm/Panel/Discard");
         Assert.DoesNotContain(legs, gear.GetInventoryList);
         Assert.DoesNotContain(Stored().GetGearInventory, a => a[1] == 2);
     }
