@@ -96,7 +96,9 @@ public class InternetTimeTests
         using var client = new NetHttpClient();
         var host = Bare(Services(server?.Host ?? $"127.0.0.1:{LocalHttpServer.FreePort()}", client, ServiceNow.LocalDateTime));
         var game = GameManager.Instance;
-        game._timeRequestLimits = new HttpLimits(TimeSpan.FromMilliseconds(200), 64 * 1024);
+        // Only the slow answer is meant to run out of time; the others get room for a machine under load.
+        var timeOut = answer?.Delay > TimeSpan.Zero ? TimeSpan.FromMilliseconds(200) : TimeSpan.FromSeconds(10);
+        game._timeRequestLimits = new HttpLimits(timeOut, 64 * 1024);
         var before = game.GetDailyDrop.ToArray();
         using var log = Log.Capture();
         game.GetTime();
