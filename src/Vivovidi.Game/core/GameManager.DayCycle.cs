@@ -179,8 +179,14 @@ public partial class GameManager
                 break;
             }
         }
+        _cityAttackPlaying = attackOrder.Count > 0;
         StartCoroutine(SimulateAttacksExplosion(list, attackOrder));
     }
+
+    private bool _cityAttackPlaying;
+
+    /// <summary>True while the explosions of the kaiju's attack are still being shown.</summary>
+    public bool IsCityAttackPlaying => _cityAttackPlaying;
 
     /// <summary>Plays the attack's explosions, one building at a time, then lifts the action block.</summary>
     public IEnumerator<object?> SimulateAttacksExplosion(List<Edifice> list, List<int> attackOrder)
@@ -197,6 +203,7 @@ public partial class GameManager
             if (remaining == 0)
             {
                 _blockAction = false;
+                _cityAttackPlaying = false;
                 yield break;
             }
         }

@@ -201,8 +201,27 @@ public sealed partial class InventoryManager
         InteractionManager.Instance?.StopBlockAction();
     }
 
-    /// <summary>The pop-up opens over the whole interface of the city.</summary>
+    /// <summary>
+    /// The pop-up opens over the whole interface of the city, once the kaiju's attack has been shown: the
+    /// player sees the damage happen first.
+    /// </summary>
     private void ShowRewardPopUp()
+    {
+        if (_rewardPopUp == null) return;
+        if (GameManager.Instance.IsCityAttackPlaying) StartCoroutine(ShowRewardAfterAttack());
+        else OpenRewardPopUp();
+    }
+
+    private IEnumerator<object?> ShowRewardAfterAttack()
+    {
+        var game = GameManager.Instance;
+        while (game.IsCityAttackPlaying) yield return null;
+        // The attack's end lifted the city's block; the pop-up holds it again until it is closed.
+        InteractionManager.Instance?.StartBlockAction();
+        OpenRewardPopUp();
+    }
+
+    private void OpenRewardPopUp()
     {
         if (_rewardPopUp == null) return;
         _rewardPopUp.transform.SetAsLastSibling();

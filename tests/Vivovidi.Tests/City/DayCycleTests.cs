@@ -171,6 +171,25 @@ public class DayCycleTests
     }
 
     [Fact]
+    public void Coming_back_from_a_battle_shows_the_attack_before_the_reward_pop_up()
+    {
+        var (tiers, health) = CityGame.Tables((11, 3, 1166), (12, 3, 1166), (13, 3, 1166));
+        var city = CityGame.Stored(0, tiers, health, before: g =>
+        {
+            g.SetDay = 7;
+            g.SetIsBattleFinished = true;
+            g.SetIsVictory = false;
+        });
+        var reward = city.Host.Engine.Objects.FindFirst<InventoryManager>()!._rewardPopUp!;
+        Assert.True(city.Game.IsCityAttackPlaying);
+        Assert.False(reward.activeSelf);
+        Assert.True(city.Host.StepUntil(() => !city.Game.IsCityAttackPlaying, 200));
+        city.Host.Step(2);
+        Assert.True(reward.activeSelf);
+        Assert.True(city.Game.GetBlockAction);
+    }
+
+    [Fact]
     public void Coming_back_from_a_battle_attacks_the_rebuilt_city_then_moves_to_the_next_week()
     {
         var (tiers, health) = CityGame.Tables((11, 3, 1166), (12, 3, 1166), (13, 3, 1166));

@@ -306,6 +306,8 @@ public class GameManagerTests
         Assert.Equal(8, game.GetDay);
         Assert.False(game.GetIsBattleFinished);
         Assert.False(prefs.HasKey(GameManager.BattleOutcomeKey));
+        // The reward pop-up opens once the kaiju's attack on the city has been shown.
+        Assert.True(host.StepUntil(() => host.LabelText("Canvas/TestElements/CoreReward/Header/Title") != null, 300));
         Assert.Equal(Vivovidi.LocalizationManager.Instance!.GetLocalizedValue(victory ? "victory" : "defeat"),
             host.LabelText("Canvas/TestElements/CoreReward/Header/Title"));
     }
