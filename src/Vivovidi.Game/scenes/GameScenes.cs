@@ -15,6 +15,7 @@ public static class GameScenes
         EquipmentShowcase.Register(engine, WithShared);
         CityShowcase.Register(engine, WithShared);
         DropShowcase.Register(engine, WithShared);
+        StoreShowcase.Register(engine, WithShared);
     }
 
     /// <summary>

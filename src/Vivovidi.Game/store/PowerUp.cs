@@ -130,6 +130,8 @@ public class PowerUp : Component
     {
         var buttons = Buttons;
         UpdateUI(_isPowerUpActive > 0);
+        if (InfoHolder?.transform.Find("Counts")?.gameObject is { } counts)
+            SetText(counts, Localized("power_up_amount", _amountAvailable.ToString()) + "   " + Localized("power_up_uses", _isPowerUpActive.ToString()));
         if (buttons == null || buttons.Length < 6) return;
         bool[] shown = VisibleButtons(_powerUpType, _amountAvailable, _isPowerUpActive, GameManager.Instance.GetNumPowerUpActive,
             TwinActive(_powerUpType), out bool noneChild1);
@@ -197,5 +199,6 @@ public class PowerUp : Component
         if (obj.GetComponent<Label>() is { } label) label.text = text;
     }
 
-    private static string Localized(string key) => LocalizationManager.Instance?.GetLocalizedValue(key) ?? key;
+    private static string Localized(string key, params string[] complement) =>
+        LocalizationManager.Instance?.GetLocalizedValue(key, complement) ?? key;
 }

@@ -23,7 +23,7 @@ public static class PowerUpUi
         var page = (RectTransform)forSale.transform.parent!.parent!;
         // The page reaches above its row of cards for the owned power-ups and the strip.
         page.Stretch(30, 20, 30, 20);
-        ((RectTransform)forSale.transform.parent!).Place(Widgets.TopLeft, new Vector2(0, 246), new Vector2(1680, StoreUi.PowerUpCardSize.Y + 20));
+        ((RectTransform)forSale.transform.parent!).anchoredPosition = new Vector2(0, 246);
 
         Ui.Label(page, "OwnedCaption").Key("power_ups_title").Font(34).Bold().Align(TextAlign.Left).At(Widgets.TopLeft, 10, 0).Size(600, 44);
         var owned = Widgets.Node(page, "Owned");
@@ -34,6 +34,7 @@ public static class PowerUpUi
         {
             var entry = page.gameObject.Engine.Instantiate(template, owned).GetComponent<PowerUp>()!;
             entry.SetFromCatalogue(i);
+            entry.gameObject.name = "PowerUp" + i;
             ((RectTransform)entry.transform).Place(Widgets.TopLeft, new Vector2(i * (EntrySize + 6), 0), new Vector2(EntrySize, EntrySize + 40));
         }
         store._powerUpListHolder = owned.gameObject;
@@ -60,9 +61,8 @@ public static class PowerUpUi
         var root = Widgets.Image(parent!, "PowerUp", StoreArt.PowerUpSlot);
         var entry = root.gameObject.AddComponent<PowerUp>();
         root.gameObject.AddComponent<Button>().onClick += entry.ShowPowerUp;
-        Ui.Label(root.rectTransform, "Count").Text("x0").Font(34).Bold().Colour(Color.white).Outline(StoreArt.Ink, 3f)
-            .At(Widgets.Bottom, 0, 0).Size(EntrySize, 44);
-        var icon = Ui.Image(root.rectTransform, "Icon", null).Stretch(14, 10, 14, 44).Widget;
+        Ui.Label(root.rectTransform, "Count").Text("x0").Font(34).Bold().At(Widgets.Bottom, 0, -12).Size(EntrySize, 40);
+        var icon = Ui.Image(root.rectTransform, "Icon", null).Stretch(16, 12, 16, 54).Widget;
         icon.preserveAspect = true;
         icon.raycastTarget = false;
         return root.gameObject;
@@ -90,6 +90,7 @@ public static class PowerUpUi
         Ui.Label(view, "Description").Font(36).Wrap().Align(TextAlign.Left, TextVAlign.Top).At(Widgets.TopLeft, 360, 140).Size(660, 200);
         Marker(view, "Inactive", "power_up_inactive", UiArt.Get("slot"), StoreArt.Ink);
         Marker(view, "ActiveMarker", "power_up_active", UiArt.Get("slot_selected"), StoreArt.Ink);
+        Ui.Label(view, "Counts").Font(34).Bold().Colour(StoreArt.Violet).Align(TextAlign.Left).At(Widgets.TopLeft, 360, 360).Size(660, 60);
         var buttons = store._powerUpButtons;
         buttons[0] = ActionButton(view, ButtonNames[0], "power_up_activate", "green", 0, store.ActivatePowerUp);
         buttons[1] = ActionButton(view, ButtonNames[1], "power_up_add_use", "green", -230, store.ActivatePowerUp);

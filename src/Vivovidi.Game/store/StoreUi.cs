@@ -14,8 +14,8 @@ namespace Vivovidi;
 public static class StoreUi
 {
     public static readonly Vector2 WindowSize = new(1800, 1000);
-    public static readonly Vector2 CardSize = new(560, 640);
-    public static readonly Vector2 PowerUpCardSize = new(560, 430);
+    public static readonly Vector2 CardSize = new(520, 640);
+    public static readonly Vector2 PowerUpCardSize = new(520, 430);
 
     /// <summary>The tabs' captions, in tab order (the sale is tab 1).</summary>
     public static readonly string[] TabKeys = ["store_tab_gear", "store_tab_sales", "store_tab_premium", "store_tab_powerups", "store_tab_crystals"];
@@ -101,11 +101,16 @@ public static class StoreUi
     internal static GameObject Row(RectTransform parent, string name, Vector2 cell, float top, float height = -1)
     {
         var page = Widgets.Node(parent, name);
-        page.Stretch(30, top, 30, 30);
+        page.Stretch(20, top, 20, 30);
         var view = ScrollView.Create(page, "Row");
         view.vertical = false;
         view.horizontal = true;
-        ((RectTransform)view.transform).Place(Widgets.TopLeft, Vector2.Zero, new Vector2(1680, height > 0 ? height : cell.Y + 20));
+        var viewport = (RectTransform)view.transform;
+        viewport.anchorMin = Vector2.Zero;
+        viewport.anchorMax = new Vector2(1, 0);
+        viewport.pivot = Vector2.Zero;
+        viewport.anchoredPosition = Vector2.Zero;
+        viewport.sizeDelta = new Vector2(0, height > 0 ? height : cell.Y + 20);
         view.content.sizeDelta = new Vector2(0, cell.Y + 20);
         var grid = view.content.gameObject.AddComponent<GridLayout>();
         grid.cellSize = cell;
@@ -186,8 +191,8 @@ public static class StoreUi
         var group = Widgets.Node(button, name);
         group.Stretch(0, 0, 0, 12);
         Ui.Label(group, "Value").Font(50).Bold().Colour(Color.white).Outline(Ui.CaptionOutline).Align(TextAlign.Left)
-            .At(Widgets.Center, 50, 0).Size(220, 80);
-        Ui.Image(group, "Icon", currency).At(Widgets.Center, -80, 0).Size(76, 76).Widget.preserveAspect = true;
+            .At(Widgets.Center, 70, 0).Size(220, 80);
+        Ui.Image(group, "Icon", currency).At(Widgets.Center, -90, 0).Size(76, 76).Widget.preserveAspect = true;
     }
 
     /// <summary>The purchase confirmation: child 0 the title, child 1 the question, then yes and no.</summary>

@@ -1,0 +1,91 @@
+using Vivovidi.Platform.Objects;
+using Vivovidi.Platform.Scenes;
+
+namespace Vivovidi.Scenes;
+
+/// <summary>
+/// The city with its store open, for looking at the store alone (window captures), not part of the game's
+/// flow: "ShowStoreN" opens tab N (0 gear … 4 crystals); "ShowPowerUpActive" and "ShowPowerUpInactive" open
+/// the detail view of an active and an inactive power-up; "ShowStripN" has N power-ups active (0, 2, 3);
+/// "ShowNoMoney" refuses a purchase the crystals do not cover.
+/// </summary>
+public static class StoreShowcase
+{
+    public const string Tab = "ShowStore";
+    public const string PowerUpActive = "ShowPowerUpActive";
+    public const string PowerUpInactive = "ShowPowerUpInactive";
+    public const string Strip = "ShowStrip";
+    public const string NoMoney = "ShowNoMoney";
+
+    /// <summary>Owned counts and remaining uses of the showcases' power-ups.</summary>
+    private static readonly int[] Owned = [2, 1, 3, 0, 4, 2, 1];
+
+    public static void Register(Platform.Engine engine, Func<Action<Scene>, Action<Scene>> withShared)
+    {
+        for (int tab = 0; tab < StoreManager.TAB_COUNT; tab++)
+        {
+            int t = tab;
+            engine.Scenes.Register(Tab + tab, -1, withShared(scene => Build(scene, [0, 2, 0, 0, 3, 0, 0], s => s.ChangeStoreTab(t))));
+        }
+        engine.Scenes.Register(PowerUpActive, -1, withShared(scene => Build(scene, [0, 0, 1, 0, 3, 0, 0], s => Show(s, PowerUp.CONSTRUCTION_BOOSTER))));
+        engine.Scenes.Register(PowerUpInactive, -1, withShared(scene => Build(scene, [1, 0, 1, 0, 0, 2, 0], s => Show(s, PowerUp.VIVOVIDI_ENERGY_BOOSTER))));
+        engine.Scenes.Register(Strip + 0, -1, withShared(scene => Build(scene, new float[PowerUp.KINDS], PowerUps)));
+        engine.Scenes.Register(Strip + 2, -1, withShared(scene => Build(scene, [0, 1, 0, 0, 3, 0, 0], PowerUps)));
+        engine.Scenes.Register(Strip + 3, -1, withShared(scene => Build(scene, [0.5f, 0, 1, 0, 0, 0, 2], PowerUps)));
+        engine.Scenes.Register(NoMoney, -1, withShared(scene => Build(scene, new float[PowerUp.KINDS], RefusedPurchase)));
+    }
+
+    private static void Build(Scene scene, float[] uses, Action<StoreManager> open)
+    {
+        var game = GameManager.Instance;
+        game.SetPowerUpList = (int[])Owned.Clone();
+        game.SetIsPowerUpActive = uses;
+        game.SetPremiumMoney = 399;
+        game.SetInventoryGearList = [[0, 2, 1], [3, 2, 2], [1, 4, 3]];
+        // The version notes have been read: nothing covers the store.
+        var services = Platform.Engine.Current.Services;
+        services.Preferences.SetString(NotificationManager.LastPatchNotesKey, services.Device.AppVersion);
+        CityScene.Build(scene);
+        new GameObject(Platform.Engine.Current, "Showcase").AddComponent<ShowcaseOpener>().open = open;
+    }
+
+    private static void PowerUps(StoreManager store) => store.ChangeStoreTab(StoreManager.TAB_POWER_UPS);
+
+    private static void Show(StoreManager store, int type)
+    {
+        PowerUps(store);
+        var list = GameManager.Instance.GetPowerUpObjectList;
+        if (type < list.Count) list[type].ShowPowerUp();
+    }
+
+    /// <summary>Reinforcement II (80 crystals) bought with 60 crystals in hand.</summary>
+    private static void RefusedPurchase(StoreManager store)
+    {
+        store.ChangeStoreTab(StoreManager.TAB_POWER_UPS);
+        var game = GameManager.Instance;
+        game.SetPremiumMoney = 60;
+        var item = store.GetPowerUpStore?.transform.GetChild(PowerUp.VIVOVIDI_REINFORCEMENT_II).gameObject.GetComponent<StoreItem>();
+        if (item == null) return;
+        store.BuyWithPremium(item);
+        store.ConfirmPurchase();
+    }
+
+    /// <summary>Opens the store once the city and its store have started.</summary>
+    private sealed class ShowcaseOpener : Component
+    {
+        public Action<StoreManager>? open;
+        private int _frames;
+
+        protected override void Update()
+        {
+            if (++_frames < 3) return;
+            var store = StoreManager.Instance;
+            if (store != null)
+            {
+                store.OpenStore();
+                open?.Invoke(store);
+            }
+            enabled = false;
+        }
+    }
+}

@@ -1,0 +1,172 @@
+using Vivovidi.Platform.Input;
+using Vivovidi.Platform.Services;
+using Xunit;
+using static Vivovidi.Tests.Store.StoreCity;
+
+namespace Vivovidi.Tests.Store;
+
+public class StoreTests
+{
+    [Theory]
+    [InlineData(1000, 2, 600)]
+    [InlineData(999, 1, 800)]
+    [InlineData(1000, 5, 0)]
+    [InlineData(600, 1, 480)]
+    [InlineData(999, 0, 999)]
+    public void A_gear_set_costs_a_fifth_less_per_owned_part_the_discount_truncated(int listPrice, int owned, int price) =>
+        Assert.Equal(price, StoreItem.GearPrice(listPrice, owned));
+
+    [Fact]
+    public void A_set_with_two_parts_owned_sells_at_600_delivers_the_other_three_and_then_shows_it_is_owned()
+    {
+        // Set 3 (the third gear entry, listed at 1000): the torso and the left arm are owned.
+        var city = new StoreCity(crystals: 700, gear: [[0, 3, 1], [1, 3, 2]]).Open();
+        city.Tab(StoreManager.TAB_GEAR);
+        var set = city.Items("GearPage")[2];
+        Assert.Equal("crystals 600", city.PriceShown(set));
+
+        city.Buy(set);
+        Assert.Equal("Spend 600 crystals?", city.Host.LabelText(Confirm + "/Question"));
+        city.Host.TapWidget(Confirm + "/Yes");
+
+        Assert.Equal(100, city.Game.GetPremiumMoney);
+        Assert.Equal("Owned", city.PriceShown(set));
+        Assert.Equal(0, set.GetPricePremium);
+        var parts = Stored().GetGearInventory.Where(g => g[1] == 3).Select(g => g[0]).Order().ToArray();
+        Assert.Equal([0, 1, 2, 3, 4], parts);
+        Assert.Equal(100, Stored().GetPremiumMoney);
+    }
+
+    [Fact]
+    public void Confirming_400_with_399_crystals_shows_the_notice_spends_nothing_closes_the_question_and_saves()
+    {
+        // Set 3 listed at 1000 with three parts owned: 400.
+        var city = new StoreCity(crystals: 399, gear: [[0, 3, 1], [1, 3, 2], [2, 3, 3]]).Open();
+        city.Tab(StoreManager.TAB_GEAR);
+        var set = city.Items("GearPage")[2];
+        city.Buy(set);
+        city.Host.TapWidget(Confirm + "/Yes");
+
+        Assert.Equal(399, city.Game.GetPremiumMoney);
+        Assert.False(city.Shown(Confirm));
+        Assert.True(city.Shown(NoMoney));
+        Assert.Equal("Not enough crystals!", city.Host.LabelText(NoMoney + "/Title"));
+        Assert.StartsWith("This costs 400 crystals and you have 399.", city.Host.LabelText(NoMoney + "/Message"));
+        Assert.Equal(399, Stored().GetPremiumMoney);
+        Assert.Equal(3, Stored().GetGearInventory.Count(g => g[1] == 3));
+
+        // OK closes the notice over the open store, which keeps the city waiting.
+        city.Host.TapWidget(NoMoney + "/Ok");
+        city.Host.StepSeconds(0.5f);
+        Assert.False(city.Shown(NoMoney));
+        Assert.True(city.Store.IsOpen);
+        Assert.True(city.Game.GetBlockAction);
+    }
+
+    [Theory]
+    [InlineData("2026-04-10", 102, 200)]
+    [InlineData("2020-12-01", 102, 400)]
+    [InlineData("2026-04-10", 101, 50)]
+    [InlineData("2020-12-01", 103, 700)]
+    public void A_premium_drop_costs_half_during_the_sale(string day, int transaction, int price)
+    {
+        var city = new StoreCity(DateTime.Parse(day));
+        Assert.Equal(price, city.Store.PremiumDropPrice(transaction));
+    }
+
+    [Fact]
+    public void The_sale_puts_the_second_gear_set_on_offer_and_every_fifteenth_day_the_premium_drop()
+    {
+        var gearDay = new StoreCity(GearSaleDay).Open();
+        Assert.Equal(StoreManager.TAB_SALES, gearDay.Store.GetSelectedTab);
+        Assert.True(gearDay.Shown(Shelf + "/SalesPage"));
+        var offer = Assert.Single(gearDay.Items("SalesPage"));
+        var source = gearDay.Items("GearPage")[1];
+        Assert.Equal(source.GetGear, offer.GetGear);
+        Assert.Equal("crystals 600", gearDay.PriceShown(offer));
+        Assert.Equal("crystals 600", gearDay.PriceShown(source));
+        Assert.True(offer.transform.GetChild(3).gameObject.activeSelf);
+        Assert.False(gearDay.Shown(Window + "/StoreOpen"));
+
+        var dropDay = new StoreCity(DropSaleDay).Open();
+        var drop = Assert.Single(dropDay.Items("SalesPage"));
+        Assert.Equal("crystals 50", dropDay.PriceShown(drop));
+        Assert.True(dropDay.Shown(Window + "/StoreOpen"));
+        Assert.Equal("crystals 1,000", dropDay.PriceShown(dropDay.Items("GearPage")[1]));
+        // The deal leads to the drops tab, where the slot itself is bought.
+        dropDay.Buy(drop);
+        Assert.Equal(StoreManager.TAB_PREMIUM, dropDay.Store.GetSelectedTab);
+        Assert.False(dropDay.Shown(Confirm));
+    }
+
+    [Fact]
+    public void Without_the_sale_the_sales_tab_is_hidden_and_the_store_opens_on_gear_each_tab_showing_its_own_page()
+    {
+        var city = new StoreCity(NoSaleDay).Open();
+        Assert.False(city.Shown(Window + "/Tabs/Tab1"));
+        Assert.Equal(StoreManager.TAB_GEAR, city.Store.GetSelectedTab);
+        string[] pages = ["GearPage", "SalesPage", "PremiumPage", "PowerUpsPage", "CrystalsPage"];
+        foreach (int tab in new[] { 2, 3, 4, 0 })
+        {
+            city.Tab(tab);
+            for (int page = 0; page < pages.Length; page++) Assert.Equal(page == tab, city.Shown(Shelf + "/" + pages[page]));
+        }
+    }
+
+    [Fact]
+    public void Crystal_packs_are_bought_for_coins_at_once_and_short_coins_show_the_coin_notice()
+    {
+        var city = new StoreCity(coins: 30_000, crystals: 5).Open();
+        city.Tab(StoreManager.TAB_CRYSTALS);
+        var pack = city.Items("CrystalsPage")[0];
+        Assert.Equal("coins 25K", city.PriceShown(pack));
+        city.Buy(pack);
+        Assert.Equal(5_000, city.Game.GetMoney);
+        Assert.Equal(15, city.Game.GetPremiumMoney);
+        Assert.Equal(5_000, Stored().GetMoney);
+        Assert.Equal(15, Stored().GetPremiumMoney);
+
+        city.Buy(pack);
+        Assert.Equal(5_000, city.Game.GetMoney);
+        Assert.True(city.Shown(NoMoney));
+        Assert.Equal("Not enough coins!", city.Host.LabelText(NoMoney + "/Title"));
+    }
+
+    [Fact]
+    public void A_power_up_bought_for_crystals_raises_its_owned_count()
+    {
+        var city = new StoreCity(crystals: 100).Open();
+        city.Tab(StoreManager.TAB_POWER_UPS);
+        var reinforcement = city.Items("PowerUpsPage")[PowerUp.VIVOVIDI_REINFORCEMENT_I];
+        Assert.Equal("Vivovidi Reinforcement I", reinforcement.GetTitle);
+        city.Buy(reinforcement);
+        city.Host.TapWidget(Confirm + "/Yes");
+        Assert.Equal(60, city.Game.GetPremiumMoney);
+        Assert.Equal(1, city.Game.PowerUpAmmount(PowerUp.VIVOVIDI_REINFORCEMENT_I));
+        Assert.Equal("x1", city.Host.LabelText(Shelf + "/PowerUpsPage/Owned/PowerUp1/Count"));
+    }
+
+    [Fact]
+    public void Escape_closes_the_notice_then_the_question_then_the_detail_view_then_the_store_and_the_city_goes_on()
+    {
+        var city = new StoreCity(crystals: 0, owned: [1, 0, 0, 0, 0, 0, 0]).Open();
+        city.Tab(StoreManager.TAB_POWER_UPS);
+        city.Buy(city.Items("PowerUpsPage")[0]);
+        city.Host.TapWidget(Confirm + "/Yes");
+        city.Buy(city.Items("PowerUpsPage")[0]);
+        city.ShowPowerUp(PowerUp.BUILDING_PROTECTION);
+        Assert.True(city.Shown(NoMoney) && city.Shown(Confirm) && city.Shown(Detail));
+
+        city.Host.PressKey(Key.Escape);
+        Assert.False(city.Shown(NoMoney));
+        city.Host.PressKey(Key.Escape);
+        Assert.False(city.Shown(Confirm));
+        Assert.Equal(0, city.Store.GetTransactionID);
+        city.Host.PressKey(Key.Escape);
+        Assert.False(city.Shown(Detail));
+        city.Host.PressKey(Key.Escape);
+        Assert.False(city.Store.IsOpen);
+        city.Host.StepSeconds(0.3f);
+        Assert.False(city.Game.GetBlockAction);
+    }
+}
