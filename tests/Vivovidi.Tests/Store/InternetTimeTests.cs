@@ -59,8 +59,9 @@ public class InternetTimeTests
         Assert.Equal(TimeSpan.FromHours(3), game.GetCurrentTime - device);
         Assert.Contains("Result DateTime: " + ServiceNow.LocalDateTime, log.Lines);
         Assert.Equal(("GET", GameManager.TimeServicePath), (server.Hits[0].Method, server.Hits[0].Path));
-        // The daily check took today and the premium ladder started.
+        // The daily check took today and opened its window; the premium ladder started.
         Assert.Equal([ServiceNow.DayOfYear, 2026, 0], game.GetDailyDrop);
+        Assert.True(StoreManager.Instance!._dailyDropPopUp!.activeSelf);
         Assert.Equal([ServiceNow.DayOfYear, 2026, 0], game.GetPremiumDrop);
         Assert.Contains("Preimum drop restarted.", log.Lines);
         Assert.Equal(0, game.GetTimeRetryDelay);
