@@ -24,6 +24,7 @@ public sealed class DesktopGame : Game
     private DrawListPainter _painter = null!;
     private GlFrameCapture _capture = null!;
     private InputMapper _input = null!;
+    private SdlPointerEvents? _pointerEvents;
     private ScriptedPointer? _script;
     private int _framesDrawn;
     private Platform.Scenes.Scene? _settledScene;
@@ -76,6 +77,8 @@ public sealed class DesktopGame : Game
         _services.FrameCapture = _capture;
         _input = new InputMapper();
         if (_options.Script != null) _script = ScriptedPointer.Parse(_options.Script, Console.Error);
+        // A scripted run plays its own taps; the real mouse stays out of it.
+        else _pointerEvents = SdlPointerEvents.Watch(_engine.Input);
         Window.ClientSizeChanged += (_, _) => OnResize();
         _engine.Screen.FullScreenRequested += SetFullScreen;
         if (_placement is { x: { } x, y: { } y })
@@ -141,6 +144,12 @@ public sealed class DesktopGame : Game
         _savedPlacement = placement;
     }
 
+    protected override void Dispose(bool disposing)
+    {
+        if (disposing) _pointerEvents?.Dispose();
+        base.Dispose(disposing);
+    }
+
     private void OnResize()
     {
         if (_resizing) return;
@@ -161,7 +170,7 @@ public sealed class DesktopGame : Game
     protected override void Update(GameTime gameTime)
     {
         if (_script != null) _script.Feed(_engine.Input, _engine.Time.frameCount);
-        else _input.Feed(_engine.Input, IsActive);
+        else _input.Feed(_engine.Input, IsActive, samplePointer: _pointerEvents == null);
         // Scripted and captured runs play on whatever the window manager says about focus.
         if (_script == null && _options.Frames == null) _engine.SetFocus(IsActive);
         float dt = (float)gameTime.ElapsedGameTime.TotalSeconds;

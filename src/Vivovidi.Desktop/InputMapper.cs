@@ -4,7 +4,11 @@ using XnaKeys = Microsoft.Xna.Framework.Input.Keys;
 
 namespace Vivovidi.Desktop;
 
-/// <summary>Samples the mouse and keyboard once per frame into the engine's input state.</summary>
+/// <summary>
+/// Feeds the keyboard and the wheel, sampled once per frame, into the engine's input state. The pointer's
+/// buttons and motion come from SDL's events (<see cref="SdlPointerEvents"/>); only when those cannot be
+/// heard is the mouse sampled here too.
+/// </summary>
 public sealed class InputMapper
 {
     private static readonly (XnaKeys xna, Key key)[] KeyMap =
@@ -20,16 +24,20 @@ public sealed class InputMapper
     ];
 
     private readonly bool[] _held = new bool[Enum.GetValues<Key>().Length];
+    private readonly bool[] _buttonsSampled = new bool[3];
     private int _lastWheel;
     private bool _wheelKnown;
 
-    public void Feed(InputState input, bool windowActive)
+    public void Feed(InputState input, bool windowActive, bool samplePointer)
     {
         var mouse = Mouse.GetState();
-        var position = new System.Numerics.Vector2(mouse.X, mouse.Y);
-        input.SetPointer(position, 0, windowActive && mouse.LeftButton == ButtonState.Pressed);
-        input.SetPointer(position, 1, windowActive && mouse.RightButton == ButtonState.Pressed);
-        input.SetPointer(position, 2, windowActive && mouse.MiddleButton == ButtonState.Pressed);
+        if (samplePointer) SamplePointer(input, mouse, windowActive);
+        else if (!windowActive)
+        {
+            // A button held while the window lost the focus would never hear its release.
+            for (int b = 0; b < 3; b++)
+                if (input.GetMouseButton(b)) input.QueueRelease(input.mousePosition, b);
+        }
         if (_wheelKnown && mouse.ScrollWheelValue != _lastWheel) input.AddScroll((mouse.ScrollWheelValue - _lastWheel) / 120f);
         _lastWheel = mouse.ScrollWheelValue;
         _wheelKnown = true;
@@ -38,5 +46,24 @@ public sealed class InputMapper
         Array.Clear(_held);
         foreach (var (xna, key) in KeyMap) _held[(int)key] |= windowActive && keyboard.IsKeyDown(xna);
         for (int k = 1; k < _held.Length; k++) input.SetKey((Key)k, _held[k]);
+    }
+
+    private void SamplePointer(InputState input, MouseState mouse, bool windowActive)
+    {
+        var position = new System.Numerics.Vector2(mouse.X, mouse.Y);
+        input.QueueMove(position);
+        Span<bool> held =
+        [
+            windowActive && mouse.LeftButton == ButtonState.Pressed,
+            windowActive && mouse.RightButton == ButtonState.Pressed,
+            windowActive && mouse.MiddleButton == ButtonState.Pressed,
+        ];
+        for (int b = 0; b < 3; b++)
+        {
+            if (held[b] == _buttonsSampled[b]) continue;
+            _buttonsSampled[b] = held[b];
+            if (held[b]) input.QueuePress(position, b);
+            else input.QueueRelease(position, b);
+        }
     }
 }

@@ -14,6 +14,8 @@ public sealed record LaunchOptions
     public bool BareSpriteBatch { get; init; }
     /// <summary>Taps to play instead of the mouse (see <see cref="ScriptedPointer"/>).</summary>
     public string? Script { get; init; }
+    /// <summary>The developers' test aids (a right click damages a building).</summary>
+    public bool DeveloperTools { get; init; }
     public int Width { get; init; } = 1280;
     public int Height { get; init; } = 720;
     /// <summary>The size came from --size, so the stored window placement does not apply.</summary>
@@ -23,7 +25,7 @@ public sealed record LaunchOptions
     public bool Unattended => CaptureFile != null || Frames != null || Script != null;
 
     public const string Usage =
-        "usage: Vivovidi [--capture FILE.png] [--frames N] [--headless] [--scene NAME] [--data-dir DIR] [--size WxH] [--fps [--bare-spritebatch]] [--script \"tap X,Y@FRAME; ...\"]";
+        "usage: Vivovidi [--capture FILE.png] [--frames N] [--headless] [--scene NAME] [--data-dir DIR] [--size WxH] [--fps [--bare-spritebatch]] [--script \"tap X,Y@FRAME; ...\"] [--dev]";
 
     /// <summary>Reads the arguments; null (with a message) when they are not understood.</summary>
     public static LaunchOptions? Parse(string[] args, TextWriter errors)
@@ -43,6 +45,7 @@ public sealed record LaunchOptions
                 case "--headless": o = o with { Headless = true }; break;
                 case "--script": o = o with { Script = Next() ?? Fail("--script needs taps") }; break;
                 case "--fps": o = o with { MeasureFps = true }; break;
+                case "--dev": o = o with { DeveloperTools = true }; break;
                 case "--bare-spritebatch": o = o with { BareSpriteBatch = true }; break;
                 case "--scene": o = o with { Scene = Next() ?? Fail("--scene needs a name") }; break;
                 case "--data-dir": o = o with { DataDir = Next() ?? Fail("--data-dir needs a folder") }; break;

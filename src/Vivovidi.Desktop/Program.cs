@@ -21,6 +21,7 @@ public static class Program
         var dataFolder = DataFolder.Resolve(options.DataDir);
         using var logFile = Log.ToFile(dataFolder);
         var services = EngineServices.ForDataFolder(dataFolder, ContentStore.BesideProgram());
+        services.DeveloperTools = options.DeveloperTools;
         services.Processes = new SystemProcessRunner();
         // Where a user service manager runs, reminders fire even while the game is closed.
         if (SystemdNotificationService.IsAvailable(Environment.GetEnvironmentVariable))

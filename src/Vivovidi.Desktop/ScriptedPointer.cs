@@ -38,8 +38,8 @@ public sealed class ScriptedPointer
     {
         foreach (var (at, point) in _taps)
         {
-            if (frame == at) input.SetPointer(point, 0, true);
-            else if (frame == at + 2) input.SetPointer(point, 0, false);
+            if (frame == at) input.QueuePress(point);
+            else if (frame == at + 2) input.QueueRelease(point);
         }
     }
 }

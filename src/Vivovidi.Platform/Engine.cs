@@ -8,7 +8,7 @@ namespace Vivovidi.Platform;
 /// One running game: objects, scenes, time, input, step routines and the services. A host (the desktop
 /// window or the headless runner) feeds it input and calls <see cref="Frame"/> once per frame.
 ///
-/// Order of one frame: time advances; a pending scene load is carried out; HTTP answers that arrived are
+/// Order of one frame: time advances; the frame's pointer events are taken from the input queue; a pending scene load is carried out; HTTP answers that arrived are
 /// handed over; the UI event system handles the pointer; Start calls; Update calls; step routines and
 /// delayed calls; LateUpdate calls; destroyed objects are removed; the per-frame input edges are cleared.
 /// </summary>
@@ -44,6 +44,8 @@ public sealed class Engine
     public SingletonRegistry Singletons { get; }
     public Content.ContentStore Content { get; }
     public Graphics.Screen Screen { get; } = new();
+    /// <summary>The panels, drop-downs and screens open now that Escape closes, topmost last.</summary>
+    public UI.ClosableStack Closables { get; } = new();
     /// <summary>The UI event system the host made for this engine, for "is the pointer over a widget" questions.</summary>
     public UI.EventSystem? EventSystem { get; internal set; }
 
@@ -83,6 +85,7 @@ public sealed class Engine
     {
         _current = this;
         Time.Advance(realDeltaSeconds);
+        Input.TakeQueuedPointer();
         Scenes.ProcessLoads();
         Services.Http.DeliverAnswers();
         BeforeUpdate?.Invoke();

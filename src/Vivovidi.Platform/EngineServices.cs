@@ -24,6 +24,9 @@ public sealed class EngineServices
     public DeviceInfo Device { get; init; } = DeviceInfo.InMemory();
     public ServiceSettings Settings { get; init; } = ServiceSettings.Defaults();
 
+    /// <summary>The developers' test aids are on (--dev); a player's game never has them.</summary>
+    public bool DeveloperTools { get; set; }
+
     /// <summary>The data folder the services keep their files in; null when they live in memory.</summary>
     public string? DataFolder { get; init; }
 

@@ -6,7 +6,7 @@ namespace Vivovidi.Battle;
 /// <summary>
 /// The keyboard beside the on-screen controls: A attacks, S or Space holds a block, 1-3 fire the special
 /// of that level when it is the one ready, Escape pauses, Enter closes the result panel. While the settings
-/// menu is open it takes the keys (Escape closes it).
+/// menu is open it takes the keys; Escape on an open panel closes that panel first (see Closable).
 /// </summary>
 public sealed class BattleKeys : Component
 {

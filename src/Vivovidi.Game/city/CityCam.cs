@@ -29,10 +29,17 @@ public sealed class CityCam : Component
     public Touch touchOne, touchTwo;
     public float startTouchDistance, newTouchDistance;
     public float _touchZoomMultiplier = 2f;
+    /// <summary>Window pixels a press may wander before the view follows it: a click's small wobble stays a click.</summary>
+    public const float DRAG_SLOP_PIXELS = 6f;
     /// <summary>Wheel notches to zoom units (the wheel reports whole notches here).</summary>
     public float wheelScale = 0.2f;
 
     private Camera? _camera;
+    private Vector2 _pressScreen;
+    private bool _followsPointer;
+
+    /// <summary>True once the current (or last) press has dragged the view; such a press is never a tap.</summary>
+    public bool MovedViewSincePress { get; private set; }
 
     private Camera Cam => _camera ??= GetComponent<Camera>()!;
 
@@ -75,14 +82,19 @@ public sealed class CityCam : Component
         if (Input.GetMouseButtonDown(0))
         {
             touchStart = PointerWorld();
+            _pressScreen = Input.mousePosition;
+            _followsPointer = false;
+            MovedViewSincePress = false;
             if (Engine.EventSystem?.IsPointerOverWidget() == true) _overUI = true;
         }
-        if (Input.GetMouseButton(0) && !_overUI)
+        if (Input.GetMouseButton(0) && !_overUI
+            && (_followsPointer |= Vector2.Distance(Input.mousePosition, _pressScreen) > DRAG_SLOP_PIXELS))
         {
             var d = touchStart - PointerWorld();
             transform.position += new Vector2(d.X, d.Y);
             if (d != Vector3.Zero)
             {
+                MovedViewSincePress = true;
                 directionSum += d;
                 if (MathF.Abs(directionSum.X) >= directionMinValue || MathF.Abs(directionSum.Y) >= directionMinValue
                     || MathF.Abs(directionSum.Z) >= directionMinValue)

@@ -5,18 +5,24 @@ using Vivovidi.Platform.UI;
 
 namespace Vivovidi.City;
 
-/// <summary>Builds the city's modal panels (all hidden at first) and wires their buttons.</summary>
+/// <summary>
+/// Builds the city's modal panels (all hidden at first) and wires their buttons. Each dims everything
+/// beneath it while shown (<see cref="ModalDim"/>) and closes on Escape as its cancelling button would.
+/// </summary>
 public static class CityPanels
 {
     /// <param name="practice">The tutorial city: no patch notes, and no game-over screen whose restart would erase the player's save.</param>
     public static void Build(CityUi ui, Transform root, TestElements hud, InteractionManager interaction, bool practice = false)
     {
-        var dim = CityUi.Dim(root, "DimBackground").gameObject;
+        var dim = Widgets.Blocker(root, "DimBackground", ModalPanel.Dim).gameObject;
         dim.SetActive(false);
         interaction._dimBackground = dim;
         hud._dimBackground = dim;
         interaction._tileConfirmPopUp = TileConfirm(ui, root, hud, interaction);
+        ModalDim.On(interaction._tileConfirmPopUp, dim);
+        Closable.On(interaction._tileConfirmPopUp, interaction.CancelAction);
         interaction._skipDayConfirmPopUp = SkipDay(hud, root, interaction);
+        ModalDim.On(interaction._skipDayConfirmPopUp, dim);
         interaction._confirmReset = Question(root, "ConfirmReset", CityUi.Text("restart_question"), interaction.ConfirmAction, interaction.CancelAction);
         interaction._cloudSavePopUp = Question(root, "CloudSave", CityUi.Text("cloud_save_question"), interaction.EnableCloudSave, interaction.DisableCloudSave, hideOnAnswer: false);
         var warning = Notice(root, "Warning", CityUi.Text("warning_title"), "", null);
@@ -63,8 +69,9 @@ public static class CityPanels
         Ui.Label(p, "Question").Key("skip_day_question").Font(44).Bold().Wrap().At(Widgets.Top, 0, 50).Size(800, 170);
         Ui.Button(p, "Yes").Key("yes").Colour("green").At(Widgets.Bottom, -200, -150).Size(300, 110)
             .OnClick(() => { go.SetActive(false); interaction.ConfirmAction(); });
-        Ui.Button(p, "No").Key("no").Colour("red").At(Widgets.Bottom, 200, -150).Size(300, 110)
-            .OnClick(() => { go.SetActive(false); interaction.CancelAction(); });
+        Action no = () => { go.SetActive(false); interaction.CancelAction(); };
+        Ui.Button(p, "No").Key("no").Colour("red").At(Widgets.Bottom, 200, -150).Size(300, 110).OnClick(no);
+        Closable.On(go, no);
         Ui.Button(p, "DontAsk").Key("hide_skip_day").Colour("blue").Font(34).At(Widgets.Bottom, 0, -30).Size(700, 90)
             .OnClick(() => { hud.HideSkipDay(true); go.SetActive(false); interaction.ConfirmAction(); });
         go.SetActive(false);
@@ -79,9 +86,11 @@ public static class CityPanels
         Ui.Label(p, "Question").Text(text).Font(42).Bold().Wrap().At(Widgets.Top, 0, 50).Size(800, 200);
         Ui.Button(p, "Yes").Key("yes").Colour("green").At(Widgets.Bottom, -200, -40).Size(300, 110)
             .OnClick(() => { if (hideOnAnswer) go.SetActive(false); yes(); });
-        Ui.Button(p, "No").Key("no").Colour("red").At(Widgets.Bottom, 200, -40).Size(300, 110)
-            .OnClick(() => { if (hideOnAnswer) go.SetActive(false); no(); });
+        Action answerNo = () => { if (hideOnAnswer) go.SetActive(false); no(); };
+        Ui.Button(p, "No").Key("no").Colour("red").At(Widgets.Bottom, 200, -40).Size(300, 110).OnClick(answerNo);
         go.SetActive(false);
+        ModalDim.On(go);
+        Closable.On(go, answerNo);
         return go;
     }
 
@@ -106,5 +115,7 @@ public static class CityPanels
         Ui.Button(panel, "Restart").Key("game_over_restart").Colour("green").At(Widgets.Bottom, 0, -50).Size(460, 130);
         Ui.Label(panel, "Message").Key("game_over_text").Font(38).Wrap().At(Widgets.Top, 0, 170).Size(860, 180);
         screen.gameObject.SetActive(false);
+        // Over everything, and no Escape: the only way on is to start over.
+        ModalDim.On(screen.gameObject, ownDim: false);
     }
 }

@@ -117,7 +117,7 @@ public class InteractionManager : Component
         if (Input.GetMouseButton(0)) _buttonTimer += Time.deltaTime;
         if (Input.GetMouseButtonDown(0)) OnPress();
         if (Input.GetMouseButtonUp(0)) OnRelease();
-        else if (Input.GetMouseButtonUp(1)) DamageUnderPointer();
+        else if (Input.GetMouseButtonUp(1) && Engine.Services.DeveloperTools) DamageUnderPointer();
     }
 
     private Vector2 PointerWorld()
@@ -171,7 +171,7 @@ public class InteractionManager : Component
         _pressOnMap = false;
         if (tile != null)
         {
-            if (_buttonTimer < TAP_MAX_SECONDS && !CheckMouseMoved(p) && MayOffer(tile.IsBuildingActive())) OpenOffer(tile);
+            if (_buttonTimer < TAP_MAX_SECONDS && !CheckMouseMoved(p) && !DraggedView() && MayOffer(tile.IsBuildingActive())) OpenOffer(tile);
             else
             {
                 Log.Info(tile.GetIndex);
@@ -182,11 +182,14 @@ public class InteractionManager : Component
         _buttonTimer = 0f;
     }
 
+    /// <summary>A quick flick can pan the view less than the tap limits allow; it is a drag all the same.</summary>
+    private bool DraggedView() => Camera.Main(Engine)?.GetComponent<CityCam>()?.MovedViewSincePress == true;
+
     /// <summary>A press that travelled this far in world units is a drag of the camera, not a tap.</summary>
     public bool CheckMouseMoved(Vector2 p) =>
         MathF.Abs(p.X - mousePos2D.X) >= TAP_MAX_MOVE_X || MathF.Abs(p.Y - mousePos2D.Y) >= TAP_MAX_MOVE_Y;
 
-    /// <summary>A desktop aid: the right button lands one kaiju hit on the building under the pointer.</summary>
+    /// <summary>A developer's aid (--dev): the right button lands one kaiju hit on the building under the pointer.</summary>
     private void DamageUnderPointer()
     {
         var tile = ValidTile(PointQuery.OverlapPoint(Engine, PointerWorld()));

@@ -170,6 +170,7 @@ internal static class CoreInventoryUi
         max.bold = true;
         max.rectTransform.Place(Widgets.Bottom, new Vector2(0, -50), new Vector2(600, 80));
         root.gameObject.SetActive(false);
+        Closable.On(root.gameObject, panels.CloseUpgrade);
         return root.gameObject;
     }
 

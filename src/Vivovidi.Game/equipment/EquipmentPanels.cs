@@ -1,5 +1,4 @@
 using Vivovidi.City;
-using Vivovidi.Platform.Input;
 using System.Numerics;
 using Vivovidi.Platform.Objects;
 using Vivovidi.Platform.UI;
@@ -25,16 +24,11 @@ public sealed class EquipmentPanels : Component
     /// <summary>Room the screens' windows want around them, in canvas units.</summary>
     private static readonly Vector2 WindowRoom = new(1860, 1040);
 
-    /// <summary>Escape closes the discard question first, then the upgrade panel, then the open inventory.</summary>
     protected override void Update()
     {
         if (!IsOpen) return;
         FitWindow(_corePanel);
         FitWindow(_gearPanel);
-        if (!Input.GetKeyDown(Key.Escape)) return;
-        if (_discardConfirm?.activeSelf == true) CancelDiscard();
-        else if (_upgradePanel?.activeSelf == true) CloseUpgrade();
-        else Close();
     }
 
     /// <summary>A window shrinks to fit a canvas narrower or lower than the one it was laid out for (a 4:3 window).</summary>

@@ -39,6 +39,7 @@ public static class EquipmentUi
         Ui.Button(modal.Panel, "Discard").Key("core_discard").Colour("red").At(Widgets.Bottom, 220, -50).Size(380, 110).OnClick(panels.ConfirmDiscard);
         panels._discardConfirm = modal.Block;
         modal.Block.SetActive(false);
+        Closable.On(modal.Block, panels.CancelDiscard);
     }
 
     /// <summary>Two round buttons at the right edge of the city screen, above its day buttons.</summary>
@@ -74,6 +75,7 @@ public static class EquipmentUi
         title.bold = true;
         title.rectTransform.Place(Widgets.TopLeft, new Vector2(60, 30), new Vector2(600, 90));
         CloseButton(window, panels.Close);
+        Closable.On(root.gameObject, panels.Close);
         return (root, window);
     }
 

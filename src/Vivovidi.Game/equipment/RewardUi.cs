@@ -86,6 +86,8 @@ internal static class RewardUi
         var ok = EquipmentUi.TextButton(root, "Ok", "ok", EquipmentArt.Green, 44f);
         ok.GetComponent<Image>()!.rectTransform.Place(Widgets.Center, new Vector2(0, 350), new Vector2(340, 110));
         ok.onClick += close;
+        Closable.On(root.gameObject, close);
+        ModalDim.On(root.gameObject, ownDim: false);
     }
 
     private static GameObject BuildEntry(Engine engine, Transform? parent)

@@ -21,16 +21,8 @@ public sealed class MenuManager : Component
 
     private static GameManager Game => GameManager.Instance;
 
-    /// <summary>The frame the menu last closed on, so the key that closed it is not read again beneath.</summary>
-    public int ClosedOnFrame { get; private set; } = -1;
-
-    /// <summary>True while the menu is showing or has just closed in this frame.</summary>
-    public bool HoldsKeys => gameObject.activeSelf || ClosedOnFrame == Time.frameCount;
-
-    protected override void Update()
-    {
-        if (Input.GetKeyDown(Vivovidi.Platform.Input.Key.Escape)) Resume();
-    }
+    /// <summary>True while the menu is showing: the scene's own keys wait (Escape closes the menu, see <see cref="Closable"/>).</summary>
+    public bool HoldsKeys => gameObject.activeSelf;
 
     protected override void OnEnable()
     {
@@ -54,7 +46,6 @@ public sealed class MenuManager : Component
     {
         SaveConfig();
         AudioManager.Instance.MenuSound(0);
-        ClosedOnFrame = Time.frameCount;
         gameObject.SetActive(false);
         var interaction = InteractionManager.Instance;
         if (interaction != null) interaction.StopBlockAction();

@@ -51,6 +51,7 @@ public static class BattleScene
         var keys = new GameObject(engine, "BattleKeys").AddComponent<BattleKeys>();
         keys.player = player;
         keys.pausePanel = ui.PausePanel;
+        Closable.On(ui.PausePanel, player.PauseButton);
         keys.resultPanel = ui.ResultPanel;
         keys.settingsMenu = engine.Objects.FindFirst<MenuManager>(includeInactive: true);
         var focus = keys.gameObject.AddComponent<PauseOnFocusLoss>();

@@ -101,6 +101,7 @@ public static class PressStartScene
         Ui.Label(panel, "Text").Key("tutorial_text_0").Font(40f).Colour(Ink).Wrap().Stretch(90, 110, 90, 200);
         Ui.Button(panel, "Close").Key("close").Colour("green").At(Widgets.Bottom, 0, -50).Size(380, 110).OnClick(press.CloseTutorial);
         block.SetActive(false);
+        Closable.On(block, press.CloseTutorial);
         return block;
     }
 }

@@ -213,9 +213,17 @@ public sealed class NoticeBuilder : UiBuilder<NoticeBuilder>
         title.anchoredPosition = new Vector2(0, 36);
         title.sizeDelta = new Vector2(-100, 70);
         Message = Ui.Label(Rect, "Message").Font(38).Wrap().Stretch(50, 120, 50, 180);
-        Ui.Button(Rect, "Ok").Key("ok").At(Widgets.Bottom, 0, -40).Size(300, 110)
-            .OnClick(() => { if (_onOk != null) _onOk(); else Root.SetActive(false); });
+        Ui.Button(Rect, "Ok").Key("ok").At(Widgets.Bottom, 0, -40).Size(300, 110).OnClick(Ok);
         Root.SetActive(false);
+        // Modal like every notice: the screen beneath dims, and Escape answers OK.
+        ModalDim.On(Root);
+        Closable.On(Root, Ok);
+    }
+
+    private void Ok()
+    {
+        if (_onOk != null) _onOk();
+        else Root.SetActive(false);
     }
 
     public NoticeBuilder TitleText(string text)

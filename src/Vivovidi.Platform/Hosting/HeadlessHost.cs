@@ -50,9 +50,10 @@ public sealed class HeadlessHost
         return condition();
     }
 
-    public void PointerDown(Vector2 screen) { Engine.Input.SetPointer(screen, 0, true); }
-    public void PointerMove(Vector2 screen) { Engine.Input.MovePointer(screen); }
-    public void PointerUp(Vector2 screen) { Engine.Input.SetPointer(screen, 0, false); }
+    // Through the same queue as the window's pointer events: the next frame takes them.
+    public void PointerDown(Vector2 screen, int button = 0) => Engine.Input.QueuePress(screen, button);
+    public void PointerMove(Vector2 screen) => Engine.Input.QueueMove(screen);
+    public void PointerUp(Vector2 screen, int button = 0) => Engine.Input.QueueRelease(screen, button);
 
     /// <summary>Press, one frame, release, one frame: a quick tap at a screen point.</summary>
     public void Tap(Vector2 screen, int holdFrames = 1)

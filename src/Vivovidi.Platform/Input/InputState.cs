@@ -49,16 +49,61 @@ public sealed class InputState
     public bool GetKeyDown(Key key) => _keysDown.Contains(key);
     public bool GetKeyUp(Key key) => _keysUp.Contains(key);
 
-    /// <summary>Hosts: the pointer's position and button state as sampled for this frame.</summary>
-    public void SetPointer(Vector2 position, int button, bool held)
+    /// <summary>A key press handled here: whatever reads the keys later in this frame does not see it go down.</summary>
+    public void UseKeyDown(Key key) => _keysDown.Remove(key);
+
+    // Pointer events as the host received them, taken in order at the start of each frame (see TakeQueuedPointer).
+    private readonly List<QueuedPointer> _queue = new(64);
+    private readonly object _queueLock = new();
+
+    private enum PointerKind : byte { Move, Press, Release }
+
+    private readonly record struct QueuedPointer(PointerKind Kind, int Button, Vector2 Position);
+
+    /// <summary>Hosts: a button went down at a window point. Safe to call from any thread.</summary>
+    public void QueuePress(Vector2 position, int button = 0) => Enqueue(new QueuedPointer(PointerKind.Press, button, position));
+
+    /// <summary>Hosts: the pointer moved to a window point.</summary>
+    public void QueueMove(Vector2 position) => Enqueue(new QueuedPointer(PointerKind.Move, 0, position));
+
+    /// <summary>Hosts: a button came up at a window point.</summary>
+    public void QueueRelease(Vector2 position, int button = 0) => Enqueue(new QueuedPointer(PointerKind.Release, button, position));
+
+    private void Enqueue(QueuedPointer e)
     {
-        mousePosition = position;
-        if (held && !_held[button]) _down[button] = true;
-        if (!held && _held[button]) _up[button] = true;
-        _held[button] = held;
+        lock (_queueLock)
+        {
+            // Only the last of a run of moves matters: a frame shows where the pointer is, not its path.
+            if (e.Kind == PointerKind.Move && _queue.Count > 0 && _queue[^1].Kind == PointerKind.Move) _queue[^1] = e;
+            else _queue.Add(e);
+        }
     }
 
-    public void MovePointer(Vector2 position) => mousePosition = position;
+    /// <summary>
+    /// Takes this frame's pointer events from the queue, oldest first: moves until the next press or release,
+    /// and that one edge at the point where it happened. A later edge waits for the next frame, so a press
+    /// and a release that arrived between two frames are seen as a press on this frame and a release on the
+    /// next, and a held drag moves the pointer every frame.
+    /// </summary>
+    internal void TakeQueuedPointer()
+    {
+        lock (_queueLock)
+        {
+            int taken = 0;
+            while (taken < _queue.Count)
+            {
+                var e = _queue[taken++];
+                mousePosition = e.Position;
+                if (e.Kind == PointerKind.Move || e.Button < 0 || e.Button >= _held.Length) continue;
+                bool press = e.Kind == PointerKind.Press;
+                if (_held[e.Button] == press) continue;
+                _held[e.Button] = press;
+                (press ? _down : _up)[e.Button] = true;
+                break;
+            }
+            _queue.RemoveRange(0, taken);
+        }
+    }
 
     public void AddScroll(float notches) => mouseScrollDelta += notches;
 

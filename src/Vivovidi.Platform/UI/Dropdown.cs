@@ -6,7 +6,7 @@ namespace Vivovidi.Platform.UI;
 
 /// <summary>
 /// A button showing the chosen option; a click opens the list of options below it, on top of everything
-/// in its canvas, and a click on an option chooses it. A click outside the list closes it unchanged.
+/// in its canvas, and a click on an option chooses it. A click outside the list, or Escape, closes it unchanged.
 /// </summary>
 public sealed class Dropdown : Component, IPointerClickHandler
 {
@@ -70,6 +70,7 @@ public sealed class Dropdown : Component, IPointerClickHandler
         var own = ((RectTransform)transform).worldRect;
         var blocker = Widgets.Blocker(canvas.transform, "Dropdown Blocker", Color.clear);
         blocker.gameObject.AddComponent<Button>().onClick += Hide;
+        Closable.On(blocker.gameObject, Hide);
         _list = blocker.gameObject;
         var list = Widgets.Image(blocker.transform, "Dropdown List", listSprite, listColor);
         float height = options.Count * itemHeight;

@@ -9,7 +9,8 @@ public readonly record struct WidgetHit(Graphic graphic, GameObject gameObject);
 /// <summary>
 /// Routes the primary pointer to widgets once per frame, before the components update: enter and exit,
 /// press, release, click (a release over the widget that was pressed), drags past a small threshold,
-/// and the wheel. It also answers whether the pointer is over a widget and which widgets lie at a point.
+/// and the wheel; Escape closes the topmost open <see cref="Closable"/>. It also answers whether the pointer
+/// is over a widget and which widgets lie at a point.
 /// </summary>
 public sealed class EventSystem
 {
@@ -66,6 +67,7 @@ public sealed class EventSystem
     private void Process()
     {
         var input = _engine.Input;
+        _engine.Closables.HandleEscape(input);
         var pos = input.mousePosition;
         bool held = input.GetMouseButton(0);
         _hits.Clear();

@@ -35,8 +35,10 @@ public class WidgetTests
         Assert.Equal(["Front", "Back"], hits.Select(h => h.gameObject.name));
 
         host.PointerMove(new Vector2(500, 500) * 2 / 3f);
+        host.Step();
         Assert.True(host.EventSystem.IsPointerOverWidget());
         host.PointerMove(new Vector2(700, 100) * 2 / 3f);
+        host.Step();
         Assert.False(host.EventSystem.IsPointerOverWidget());
     }
 
