@@ -1,6 +1,5 @@
 using System.Numerics;
 using Vivovidi.Platform.Graphics;
-using Vivovidi.Platform.Input;
 using Vivovidi.Platform.Objects;
 using Vivovidi.Platform.UI;
 
@@ -11,17 +10,10 @@ namespace Vivovidi;
 /// Past days show a check, days to come a lock, today glows. Escape claims too, so closing the window
 /// never loses the day's gift.
 /// </summary>
-public sealed class DailyDropWindow : Component
+public static class DailyDropWindow
 {
     public static readonly Vector2 Size = new(1560, 780);
     private static readonly Vector2 CardSize = new(264, 400);
-
-    internal StoreManager? _store;
-
-    protected override void Update()
-    {
-        if (Input.GetKeyDown(Key.Escape)) _store?.GetDailyDrop();
-    }
 
     /// <summary>Builds the window (hidden) under <paramref name="root"/> and hands its parts to the store.</summary>
     public static GameObject Build(Transform root, StoreManager store)
@@ -33,7 +25,7 @@ public sealed class DailyDropWindow : Component
         for (int i = 0; i < StoreManager.DAILY_STEPS; i++)
             store._dailyDrops[i] = Card(panel, i, new Vector2((i - 2) * step, -10));
         Ui.Button(panel, "Claim").Key("daily_drop_claim").Colour("green").At(Widgets.Bottom, 0, -40).Size(440, 130).OnClick(store.GetDailyDrop);
-        modal.Block.AddComponent<DailyDropWindow>()._store = store;
+        Closable.On(modal.Block, store.GetDailyDrop);
         modal.Block.SetActive(false);
         store._dailyDropPopUp = modal.Block;
         return modal.Block;

@@ -106,6 +106,7 @@ public static class PowerUpUi
             .AddComponent<Button>().onClick += store.ClosePowerUpInfo;
         store._powerUpInfoHolder = view.gameObject;
         view.gameObject.SetActive(false);
+        Closable.On(view.gameObject, store.ClosePowerUpInfo);
     }
 
     /// <summary>A status strip under the description: "Not active" or "Active".</summary>

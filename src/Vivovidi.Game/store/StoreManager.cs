@@ -89,16 +89,6 @@ public sealed partial class StoreManager : Component
         if (money != _shownMoney && TextMoney != null) TextMoney.text = Extensions.KiloFormat(_shownMoney = money);
         int premium = game.GetPremiumMoney;
         if (premium != _shownPremium && TextRealMoney != null) TextRealMoney.text = Extensions.KiloFormat(_shownPremium = premium);
-        if (IsOpen && Input.GetKeyDown(Key.Escape)) CloseTopmost();
-    }
-
-    /// <summary>Escape closes the notice, then the confirmation, then the power-up detail view, then the store.</summary>
-    private void CloseTopmost()
-    {
-        if (_noMoneyPopUp?.activeSelf == true) CloseNoMoney();
-        else if (_confirmPurchasePopUp?.activeSelf == true) CancelPurchase();
-        else if (_powerUpInfoHolder?.activeSelf == true) ClosePowerUpInfo();
-        else CloseStore();
     }
 
     /// <summary>The HUD's store button: opens the store over the city and holds the city's input.</summary>

@@ -33,6 +33,7 @@ public static class StoreUi
         OpenButton(hud, store);
         var screen = Widgets.Blocker(hud, "Store", ModalPanel.Dim);
         store._storeScreen = screen.gameObject;
+        Closable.On(screen.gameObject, store.CloseStore);
         var window = Ui.Panel(screen.transform, "Window").Size(WindowSize).Rect;
         screen.gameObject.AddComponent<FitWindow>().window = window;
         Ui.Label(window, "Title").Key("store_title").Font(64).Bold().Align(TextAlign.Left).At(Widgets.TopLeft, 60, 30).Size(500, 90);
@@ -204,6 +205,8 @@ public static class StoreUi
         Ui.Button(panel, "Yes").Key("yes").Colour("green").At(Widgets.Bottom, -200, -40).Size(300, 110).OnClick(store.ConfirmPurchase);
         Ui.Button(panel, "No").Key("no").Colour("red").At(Widgets.Bottom, 200, -40).Size(300, 110).OnClick(store.CancelPurchase);
         panel.gameObject.SetActive(false);
+        ModalDim.On(panel.gameObject);
+        Closable.On(panel.gameObject, store.CancelPurchase);
         return panel.gameObject;
     }
 

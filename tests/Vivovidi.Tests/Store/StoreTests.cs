@@ -151,11 +151,14 @@ public class StoreTests
     {
         var city = new StoreCity(crystals: 0, owned: [1, 0, 0, 0, 0, 0, 0]).Open();
         city.Tab(StoreManager.TAB_POWER_UPS);
-        city.Buy(city.Items("PowerUpsPage")[0]);
-        city.Host.TapWidget(Confirm + "/Yes");
-        city.Buy(city.Items("PowerUpsPage")[0]);
+        // Each of them is modal: the next one up opens over the others as the store itself would open it.
         city.ShowPowerUp(PowerUp.BUILDING_PROTECTION);
-        Assert.True(city.Shown(NoMoney) && city.Shown(Confirm) && city.Shown(Detail));
+        city.Items("PowerUpsPage")[0].BuyItem();
+        city.Store.ShowNoMoney(true, -1);
+        city.Host.Step();
+        Assert.True(city.Shown(Detail), "detail");
+        Assert.True(city.Shown(Confirm), "confirm");
+        Assert.True(city.Shown(NoMoney), "notice");
 
         city.Host.PressKey(Key.Escape);
         Assert.False(city.Shown(NoMoney));
