@@ -119,7 +119,21 @@ public static class StoreUi
         grid.padding = 0;
         grid.columns = 0;
         grid.fitHeight = false;
+        var arrows = page.gameObject.AddComponent<RowArrows>();
+        arrows.view = view;
+        arrows.left = Arrow(viewport, view, "Left", -1);
+        arrows.right = Arrow(viewport, view, "Right", 1);
         return view.content.gameObject;
+    }
+
+    /// <summary>A round arrow over one end of a row that moves it by one entry.</summary>
+    private static GameObject Arrow(RectTransform row, ScrollView view, string side, int direction)
+    {
+        var arrow = Ui.Image(row, "Scroll" + side, UiArt.Get(direction < 0 ? "arrow_left" : "arrow_right"))
+            .At(direction < 0 ? Widgets.Left : Widgets.Right, -direction * 8, 0).Size(96, 96);
+        arrow.Widget.gameObject.AddComponent<Button>().onClick += () =>
+            view.scrollOffset += new Vector2(direction * StoreManager.ENTRY_WIDTH, 0);
+        return arrow.Widget.gameObject;
     }
 
     /// <summary>
@@ -212,6 +226,21 @@ public static class StoreUi
 
     private static string Localized(string key, params string[] complement) =>
         LocalizationManager.Instance?.GetLocalizedValue(key, complement) ?? key;
+
+    /// <summary>Shows a row's arrows only while there is more of the row on their side.</summary>
+    private sealed class RowArrows : Component
+    {
+        public ScrollView? view;
+        public GameObject? left, right;
+
+        protected override void Update()
+        {
+            if (view == null) return;
+            float offset = view.scrollOffset.X, max = view.MaxOffset.X;
+            left?.SetActive(offset > 1f);
+            right?.SetActive(offset < max - 1f);
+        }
+    }
 
     /// <summary>The window shrinks to fit a canvas narrower or lower than the one it was laid out for (a 4:3 window).</summary>
     private sealed class FitWindow : Component

@@ -97,5 +97,10 @@ public sealed class ScrollView : Component, IBeginDragHandler, IDragHandler, IEn
 
     public void OnEndDrag(PointerEvent e) => IsDragging = false;
 
-    public void OnScroll(PointerEvent e) => scrollOffset -= new Vector2(0, e.scrollDelta * wheelStep);
+    /// <summary>The wheel scrolls up and down, or sideways in a view that only scrolls sideways.</summary>
+    public void OnScroll(PointerEvent e)
+    {
+        float step = e.scrollDelta * wheelStep;
+        scrollOffset -= vertical || !horizontal ? new Vector2(0, step) : new Vector2(step, 0);
+    }
 }
