@@ -8,7 +8,7 @@ namespace Vivovidi.Battle;
 /// <summary>The stage: a dusk sky over the city's skyline, the street the fighters stand on, and the camera.</summary>
 public static class BattleArena
 {
-    public const float CameraSize = 5.4f;
+    public const float CameraSize = 6f;
     public const string BackgroundPicture = "images/battle/background.png";
 
     public static void Build(Engine engine)

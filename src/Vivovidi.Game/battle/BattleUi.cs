@@ -165,22 +165,22 @@ public static class BattleUi
 
     private static GameObject ResultPanel(Transform canvas, PlayerController player)
     {
-        var dim = Widgets.Blocker(canvas, "BattleResultPanel", new Color(0f, 0f, 0f, 0.45f));
-        // Narrow and a little high, so the fallen fighter stays in view beside and below it.
+        var dim = Widgets.Blocker(canvas, "BattleResultPanel", new Color(0f, 0f, 0f, 0.3f));
+        // At the top, over the fighters' panels, so the fallen fighter lies in full view beneath it.
         var box = Widgets.Image(dim.transform, "Box", Ui("panel_dark"));
-        box.rectTransform.Place(Widgets.Center, new(0, -60), new(880, 580));
-        var text = Widgets.Label(box.transform, "Text", "", 130f, Gold);
+        box.rectTransform.Place(Widgets.Top, new(0, 24), new(900, ResultBoxFit.Short));
+        var text = Widgets.Label(box.transform, "Text", "", 120f, Gold);
         text.bold = true;
         text.outlineColor = Color.black;
         text.outlineWidth = 5f;
-        text.rectTransform.Place(Widgets.Top, new(0, 50), new(840, 170));
+        text.rectTransform.Place(Widgets.Top, new(0, 20), new(860, 150));
         player._battleResultText = text;
         var close = Widgets.Button(box.transform, "Continue", ButtonArt("green"), "", 52f);
-        ((RectTransform)close.transform).Place(Widgets.Bottom, new(0, -60), new(620, 120));
+        ((RectTransform)close.transform).Place(Widgets.Bottom, new(0, -36), new(620, 120));
         LocalizedText.On(close.GetComponentInChildren<Label>()!, "battle_back_to_city");
         close.onClick += player.BattleResultPanel;
         var ad = Widgets.Button(box.transform, "WatchAd", ButtonArt("yellow"), "", 46f);
-        ((RectTransform)ad.transform).Place(Widgets.Center, new(0, 60), new(620, 110));
+        ((RectTransform)ad.transform).Place(Widgets.Top, new(0, 250), new(620, 110));
         var adLabel = ad.GetComponentInChildren<Label>()!;
         adLabel.color = Ink;
         LocalizedText.On(adLabel, "battle_watch_ad");
@@ -188,6 +188,7 @@ public static class BattleUi
         var offer = Widgets.Label(ad.transform, "Offer", "", 34f, Color.white);
         offer.rectTransform.Place(Widgets.Top, new(0, -56), new(900, 50), new(0.5f, 0f));
         LocalizedText.On(offer, "battle_second_chance");
+        box.gameObject.AddComponent<ResultBoxFit>().watchAd = ad.gameObject;
         player._watchAdButton = ad.gameObject;
         player._battleResultPanel = dim.gameObject;
         dim.gameObject.SetActive(false);
@@ -210,5 +211,23 @@ public static class BattleUi
         close.onClick += () => dim.gameObject.SetActive(false);
         dim.gameObject.SetActive(false);
         return (dim.gameObject, text.gameObject);
+    }
+
+    /// <summary>
+    /// The result box is only as tall as what it shows: the second-chance offer makes it taller. It is sized
+    /// as the panel opens (the offer is decided by then), so nothing moves under the pointer afterwards.
+    /// </summary>
+    private sealed class ResultBoxFit : Component
+    {
+        public const float Short = 330f;
+        public const float Tall = 520f;
+        public GameObject? watchAd;
+
+        protected override void OnEnable()
+        {
+            var rect = (RectTransform)transform;
+            float height = watchAd != null && watchAd.activeSelf ? Tall : Short;
+            if (rect.sizeDelta.Y != height) rect.sizeDelta = new Vector2(rect.sizeDelta.X, height);
+        }
     }
 }

@@ -16,6 +16,7 @@ public static class GameScenes
         CityShowcase.Register(engine, WithShared);
         DropShowcase.Register(engine, WithShared);
         StoreShowcase.Register(engine, WithShared);
+        BattleShowcase.Register(engine, WithShared);
     }
 
     /// <summary>

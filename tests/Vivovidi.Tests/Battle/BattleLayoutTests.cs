@@ -27,6 +27,32 @@ public class BattleLayoutTests
         }
     }
 
+    [Theory]
+    [InlineData(1280, 720, true)]
+    [InlineData(1920, 1080, true)]
+    [InlineData(1280, 720, false)]
+    public void The_result_panel_fits_what_it_shows_and_leaves_the_fighters_in_view(int width, int height, bool victory)
+    {
+        var battle = BattleHost.Start(timedModels: false);
+        battle.Host.Engine.Screen.Resize(width, height);
+        (victory ? battle.Kaiju : battle.Mech).SetHealth = 0f;
+        battle.Step(2);
+        var box = (RectTransform)battle.Host.Engine.Scenes.Find("Canvas/BattleResultPanel/Box")!.transform;
+        var canvas = box.gameObject.GetComponentInParent<Canvas>()!;
+        // No empty band where the hidden second-chance button would sit.
+        var content = battle.Host.Engine.Scenes.Find("Canvas/BattleResultPanel/Box/" + (victory ? "Continue" : "WatchAd"))!.transform;
+        float gap = Bottom(box.worldRect) - Bottom(((RectTransform)battle.Host.Engine.Scenes.Find("Canvas/BattleResultPanel/Box/Continue")!.transform).worldRect);
+        Assert.InRange(gap, 0f, 60f);
+        Assert.NotNull(content);
+        // The panel ends above the fallen fighter's middle, so its fall stays in view.
+        var camera = Vivovidi.Platform.Graphics.Camera.Main(battle.Host.Engine)!;
+        float boxBottom = canvas.CanvasToScreen(new System.Numerics.Vector2(0, Bottom(box.worldRect))).Y;
+        var fallen = victory ? battle.Kaiju : battle.Mech;
+        Assert.True(boxBottom < camera.WorldToScreenPoint(fallen.transform.position + new System.Numerics.Vector2(0, 1.5f)).Y);
+    }
+
+    private static float Bottom(RectangleF r) => r.y + r.height;
+
     private static RectTransform Transform(BattleHost battle, string name) =>
         (RectTransform)battle.Host.Engine.Scenes.Find("Canvas/HUD/" + name)!.transform;
 
