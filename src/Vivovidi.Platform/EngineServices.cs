@@ -13,7 +13,7 @@ public sealed class EngineServices
     public required IPreferenceStore Preferences { get; init; }
     public IAudioDevice Audio { get; set; } = new SilentAudioDevice();
     public Graphics.ITextMeasurer TextMeasurer { get; set; } = new Graphics.EstimatingTextMeasurer();
-    public IAdvertService Adverts { get; set; } = new InstantAdvertService();
+    public IAdvertService Adverts { get; set; } = new NoAdvertService();
     /// <summary>The current frame as pixels; the window and the headless host each put in their own.</summary>
     public Graphics.IFrameCapture FrameCapture { get; set; } = new Graphics.NoFrameCapture();
     /// <summary>Runs other programs of the desktop; by default a recorder that runs nothing (the desktop sets the real one).</summary>

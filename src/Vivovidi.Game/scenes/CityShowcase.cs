@@ -6,13 +6,14 @@ namespace Vivovidi.Scenes;
 
 /// <summary>
 /// The city laid out for looking at it (window captures), not part of the game's flow: "ShowCity" has an
-/// edifice of every tier, some of them damaged; "ShowCityLost" has the kaiju land the last blow. Neither
-/// is the city scene, so neither ever saves.
+/// edifice of every tier, some of them damaged; "ShowCityLost" has the kaiju land the last blow;
+/// "ShowHouseVideo" plays the rewarded house video over it. None is the city scene, so none ever saves.
 /// </summary>
 public static class CityShowcase
 {
     public const string Mixed = "ShowCity";
     public const string Lost = "ShowCityLost";
+    public const string Video = "ShowHouseVideo";
 
     /// <summary>Slot, tier and health of the showcase's edifices (slot 12 stays free for the build offer).</summary>
     public static readonly (int slot, int tier, int health)[] Edifices =
@@ -26,6 +27,11 @@ public static class CityShowcase
     {
         engine.Scenes.Register(Mixed, -1, withShared(scene => Build(scene, lost: false)));
         engine.Scenes.Register(Lost, -1, withShared(scene => Build(scene, lost: true)));
+        engine.Scenes.Register(Video, -1, withShared(scene =>
+        {
+            Build(scene, lost: false);
+            new GameObject(Platform.Engine.Current, "Showcase").AddComponent<PlayVideo>();
+        }));
     }
 
     private static void Build(Scene scene, bool lost)
@@ -58,5 +64,11 @@ public static class CityShowcase
             foreach (var edifice in GameManager.Instance.GetEdifices(0)) edifice.Damage();
             enabled = false;
         }
+    }
+
+    /// <summary>Once the city stands, the rewarded video starts, as the store's second box would start it.</summary>
+    private sealed class PlayVideo : Component
+    {
+        protected override void Start() => RewardedAdsScript.Instance.ShowRewardedVideo();
     }
 }

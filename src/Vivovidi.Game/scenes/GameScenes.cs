@@ -9,6 +9,8 @@ public static class GameScenes
 {
     public static void Register(Engine engine)
     {
+        // The desktop has no advertising network: the game's videos are its own house videos.
+        engine.Services.Adverts = new HouseAdvertService(engine);
         engine.Scenes.Register(SceneNames.Title, 0, WithShared(PressStartScene.Build));
         engine.Scenes.Register(SceneNames.City, 1, WithShared(CityScene.Build));
         engine.Scenes.Register(SceneNames.Battle, 2, WithShared(BattleScene.Build));

@@ -1,5 +1,6 @@
 using Vivovidi.Battle;
 using Vivovidi.Platform.Input;
+using Vivovidi.Tests.Support;
 using Xunit;
 using States = Vivovidi.Battle.PlayerController.VivovidiStates;
 using Blocks = Vivovidi.Battle.PlayerController._blockingStates;
@@ -203,6 +204,7 @@ public class PlayerControllerTests
         Assert.NotEmpty(Effects(battle));
         Assert.True(battle.Host.Engine.Scenes.Find("Canvas/BattleResultPanel/Box/WatchAd") != null);
         battle.Host.TapWidget("Canvas/BattleResultPanel/Box/WatchAd");
+        HouseVideos.WatchAndContinue(battle.Host);
         Assert.Equal(600f, battle.Mech.GetHealth);
         Assert.Null(battle.Host.Engine.Scenes.Find("Canvas/BattleResultPanel"));
         Assert.Equal(States.IDLE, battle.Player.State);
