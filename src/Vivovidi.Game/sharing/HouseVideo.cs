@@ -8,8 +8,8 @@ namespace Vivovidi;
 
 /// <summary>
 /// The game's own video advert: a full-screen reel of the game's pictures, slide after slide, with a
-/// countdown and a Skip button (Escape), ending on a card whose Continue button (Enter) closes it. It runs
-/// on real time, over everything, and keeps the pointer and those two keys from the scene beneath.
+/// countdown and a Skip button (Escape), ending on a card whose Continue button (Enter or Escape) closes it.
+/// It runs on real time, over everything, and keeps the pointer and those keys from the scene beneath.
 /// </summary>
 public sealed class HouseVideo : Component
 {
@@ -58,6 +58,8 @@ public sealed class HouseVideo : Component
         video._rewarded = rewarded;
         video._done = done;
         video.Build();
+        // Escape skips, or on the end card continues; as the last thing shown the video is the top closable.
+        Closable.On(canvas.gameObject, () => { if (video.AtEndCard) video.Continue(); else video.Skip(); });
         engine.BeforeUpdate += video.ReadKeys;
         video.ShowSlide(0);
         video.ShowCountdown((int)Seconds);
@@ -166,17 +168,11 @@ public sealed class HouseVideo : Component
     private void ReadKeys()
     {
         if (_reported) return;
-        bool escape = Take(Key.Escape), enter = Take(Key.Enter);
-        if (escape && !AtEndCard) Skip();
-        else if (escape || enter) Continue();
-    }
-
-    /// <summary>A press of the key, kept from the scene beneath.</summary>
-    private bool Take(Key key)
-    {
-        if (!Input.GetKeyDown(key)) return false;
-        Input.UseKeyDown(key);
-        return true;
+        if (AtEndCard && Input.GetKeyDown(Key.Enter))
+        {
+            Input.UseKeyDown(Key.Enter);
+            Continue();
+        }
     }
 
     public void Skip() => Close(watched: false);

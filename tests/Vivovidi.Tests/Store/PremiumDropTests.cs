@@ -1,4 +1,5 @@
 using Vivovidi.Platform.Services;
+using Vivovidi.Tests.Support;
 using Xunit;
 
 namespace Vivovidi.Tests.Store;
@@ -47,10 +48,13 @@ public class PremiumDropTests
     public void The_video_slot_pays_only_for_a_finished_video(AdvertResult result, int newCores, int slotAfter)
     {
         var drops = Drops(d => d.Game.SetPremiumDrop = [Today.DayOfYear, Today.Year, 1]);
-        ((InstantAdvertService)drops.City.Host.Engine.Services.Adverts).Result = result;
         int cores = drops.Cores;
+        if (result == AdvertResult.Failed)
+            ((HouseAdvertService)drops.City.Host.Engine.Services.Adverts).Reel = [new HouseVideo.Slide("images/missing.png", [], 1, "house_video_city")];
 
         drops.ClickSlot(1);
+        if (result == AdvertResult.Finished) HouseVideos.WatchAndContinue(drops.City.Host);
+        if (result == AdvertResult.Skipped) drops.City.Host.TapWidget("HouseVideo/Skip");
 
         Assert.Equal(cores + newCores, drops.Cores);
         Assert.Equal(slotAfter, drops.Store.GetCurrentPremiumDropIndex);
@@ -61,12 +65,14 @@ public class PremiumDropTests
     {
         var drops = Drops(d => d.Game.SetPremiumDrop = [Today.DayOfYear, Today.Year, 1]);
         drops.ClickSlot(1);
+        HouseVideos.WatchAndContinue(drops.City.Host);
         // The next day's ladder offers the video again; this run already had its paid video.
         drops.TimeAnswers(Today.AddDays(1));
         drops.City.Host.TapWidget(DropCity.ClaimPath);
         drops.Store.GetPremiumDailyDrop(0);
         int cores = drops.Cores;
         drops.Store.ChargePremiumDrop(1);
+        HouseVideos.WatchAndContinue(drops.City.Host);
         Assert.Equal(cores, drops.Cores);
         Assert.Equal(1, drops.Store.GetCurrentPremiumDropIndex);
     }
