@@ -353,13 +353,15 @@ public class InteractionManager : Component
             yield return null;
         }
         // A notice that came up while the last panel closed (no money, the cloud question) is still
-        // waiting for its answer; its own button lifts the block.
+        // waiting for its answer, or the store is still open (a drop's reward closed over it): closing
+        // that lifts the block.
         if (!NoticeOpen()) GameManager.Instance.SetBlockAction = false;
     }
 
     private bool NoticeOpen() =>
         IsShown(_tileConfirmPopUp) || IsShown(_skipDayConfirmPopUp) || IsShown(_confirmReset) || IsShown(_cloudSavePopUp)
-        || IsShown(_warningPopUpTexts[0]) || IsShown(_patchNotesPopUp[0]) || IsShown(StoreManager.Instance?.GetNoMoney);
+        || IsShown(_warningPopUpTexts[0]) || IsShown(_patchNotesPopUp[0]) || IsShown(StoreManager.Instance?.GetNoMoney)
+        || StoreManager.Instance?.IsOpen == true;
 
     private static bool IsShown(GameObject? panel) => panel != null && panel.IsAlive && panel.activeSelf;
 

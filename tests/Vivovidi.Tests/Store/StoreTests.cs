@@ -172,4 +172,20 @@ public class StoreTests
         city.Host.StepSeconds(0.3f);
         Assert.False(city.Game.GetBlockAction);
     }
+
+    [Fact]
+    public void A_premium_core_whose_reward_closes_over_the_store_leaves_the_city_held_until_the_store_closes()
+    {
+        var city = new StoreCity().Open();
+        InventoryManager.Instance!.RandomPremiumCoreDrop();
+        Assert.True(city.Shown(Hud + "/CoreReward"));
+        InventoryManager.Instance.CloseReward();
+        city.Host.StepSeconds(0.5f);
+        Assert.True(city.Store.IsOpen);
+        Assert.True(city.Game.GetBlockAction);
+
+        city.Host.TapWidget(Window + "/Close");
+        city.Host.StepSeconds(0.5f);
+        Assert.False(city.Game.GetBlockAction);
+    }
 }
