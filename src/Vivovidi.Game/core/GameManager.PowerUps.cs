@@ -32,8 +32,8 @@ public partial class GameManager
     public int PowerUpAmmount(int powerUpType) => _powerUpList[powerUpType];
 
     /// <summary>
-    /// Lists a gifted power-up among the power-up entries of the gear reward pop-up: its picture and "x" with
-    /// the amount. Outside the city there is no pop-up and the gift is only counted.
+    /// Lists a gifted power-up among the power-up entries of the gear reward pop-up: its picture, its name and
+    /// "x" with the amount. Outside the city there is no pop-up and the gift is only counted.
     /// </summary>
     private void AddPowerUpRewardEntry(int powerUpType, int ammount)
     {
@@ -45,9 +45,11 @@ public partial class GameManager
         if (entry.childCount < 2) return;
         var image = entry.GetChild(0).gameObject.GetComponent<Image>();
         var catalogue = GameDB.Instance;
-        if (image != null && powerUpType < catalogue.PowerUpDBSize) image.sprite = catalogue.GetPowerUp(powerUpType).GetIcon;
+        bool known = powerUpType < catalogue.PowerUpDBSize;
+        if (image != null && known) image.sprite = catalogue.GetPowerUp(powerUpType).GetIcon;
+        // Named as well as counted: the pictures alone are easy to confuse (Overcharge I and II).
         var label = entry.GetChild(1).gameObject.GetComponent<Label>();
-        if (label != null) label.text = "x" + ammount;
+        if (label != null) label.text = (known ? catalogue.GetPowerUp(powerUpType).GetName + "  " : "") + "x" + ammount;
     }
 
     /// <summary>The store's entry for a power-up while the store's entries exist.</summary>

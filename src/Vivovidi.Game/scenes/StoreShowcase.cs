@@ -7,7 +7,8 @@ namespace Vivovidi.Scenes;
 /// The city with its store open, for looking at the store alone (window captures), not part of the game's
 /// flow: "ShowStoreN" opens tab N (0 gear … 4 crystals); "ShowPowerUpActive" and "ShowPowerUpInactive" open
 /// the detail view of an active and an inactive power-up; "ShowStripN" has N power-ups active (0, 2, 3);
-/// "ShowNoMoney" refuses a purchase the crystals do not cover.
+/// "ShowNoMoney" refuses a purchase the crystals do not cover; "ShowPowerUpReward" lists a gear piece and two
+/// power-up gifts in the gear reward pop-up over the store.
 /// </summary>
 public static class StoreShowcase
 {
@@ -16,6 +17,7 @@ public static class StoreShowcase
     public const string PowerUpInactive = "ShowPowerUpInactive";
     public const string Strip = "ShowStrip";
     public const string NoMoney = "ShowNoMoney";
+    public const string PowerUpReward = "ShowPowerUpReward";
 
     /// <summary>Owned counts and remaining uses of the showcases' power-ups.</summary>
     private static readonly int[] Owned = [2, 1, 3, 0, 4, 2, 1];
@@ -33,6 +35,7 @@ public static class StoreShowcase
         engine.Scenes.Register(Strip + 2, -1, withShared(scene => Build(scene, [0, 1, 0, 0, 3, 0, 0], PowerUps)));
         engine.Scenes.Register(Strip + 3, -1, withShared(scene => Build(scene, [0.5f, 0, 1, 0, 0, 0, 2], PowerUps)));
         engine.Scenes.Register(NoMoney, -1, withShared(scene => Build(scene, new float[PowerUp.KINDS], RefusedPurchase)));
+        engine.Scenes.Register(PowerUpReward, -1, withShared(scene => Build(scene, new float[PowerUp.KINDS], Gifts)));
     }
 
     private static void Build(Scene scene, float[] uses, Action<StoreManager> open)
@@ -68,6 +71,15 @@ public static class StoreShowcase
         if (item == null) return;
         store.BuyWithPremium(item);
         store.ConfirmPurchase();
+    }
+
+    private static void Gifts(StoreManager store)
+    {
+        store.ChangeStoreTab(StoreManager.TAB_PREMIUM);
+        GearInventoryManager.Instance?.RandomDailyGearDrop(1);
+        var game = GameManager.Instance;
+        game.GainPowerUp(PowerUp.CONSTRUCTION_BOOSTER, 3, true);
+        game.GainPowerUp(PowerUp.PROFIT_OVERCHARGE_II, 1, true);
     }
 
     /// <summary>Opens the store once the city and its store have started.</summary>

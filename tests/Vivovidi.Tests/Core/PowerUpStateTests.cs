@@ -65,7 +65,7 @@ public class PowerUpStateTests
         game.GainPowerUp(PowerUp.CONSTRUCTION_BOOSTER, 3, true);
         Assert.Equal(1, entries.childCount);
         var entry = entries.GetChild(0);
-        Assert.Equal("x3", entry.GetChild(1).gameObject.GetComponent<Label>()!.text);
+        Assert.Equal("Construction Booster  x3", entry.GetChild(1).gameObject.GetComponent<Label>()!.text);
         Assert.Same(GameDB.Instance.GetPowerUp(PowerUp.CONSTRUCTION_BOOSTER).GetIcon,
             entry.GetChild(0).gameObject.GetComponent<Image>()!.sprite);
         Assert.Equal(3, game.PowerUpAmmount(PowerUp.CONSTRUCTION_BOOSTER));
