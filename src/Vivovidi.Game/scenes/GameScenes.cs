@@ -14,6 +14,7 @@ public static class GameScenes
         engine.Scenes.Register(SceneNames.Title, 0, WithShared(PressStartScene.Build));
         engine.Scenes.Register(SceneNames.City, 1, WithShared(CityScene.Build));
         engine.Scenes.Register(SceneNames.Battle, 2, WithShared(BattleScene.Build));
+        engine.Scenes.Register(SceneNames.Tutorial, 3, WithShared(CityTutorialScene.Build));
         EquipmentShowcase.Register(engine, WithShared);
         CityShowcase.Register(engine, WithShared);
         DropShowcase.Register(engine, WithShared);

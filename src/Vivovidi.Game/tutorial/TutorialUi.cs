@@ -1,0 +1,84 @@
+using System.Numerics;
+using Vivovidi.City;
+using Vivovidi.Platform.Graphics;
+using Vivovidi.Platform.Objects;
+using Vivovidi.Platform.UI;
+
+namespace Vivovidi.Tutorial;
+
+/// <summary>
+/// The tutorial's own interface over the city's: the dark layer that lifts one element, and the step box in
+/// a column on the left (the view keeps the grid to its right) with the guide, the step's text and picture,
+/// and the previous, next and skip buttons.
+/// </summary>
+public static class TutorialUi
+{
+    /// <summary>Width of the step box's column in canvas units, margins included.</summary>
+    public const float COLUMN_WIDTH = 600f;
+    private const float BOX_TOP = 132f;
+    private static readonly Color Shade = new(0.03f, 0.03f, 0.12f, 0.72f);
+
+    public static void Build(CityUi ui, Transform canvas, TutorialManager tutorial)
+    {
+        var highlighter = Widgets.Blocker(canvas, "Highlighter", Shade);
+        highlighter.sprite = UiArt.Get("tutorial_shade");
+        tutorial._highlightGlow = Ui.Image(highlighter.transform, "Glow", UiArt.Get("tutorial_glow")).Rect;
+        tutorial._highlightGlow.gameObject.GetComponent<Image>()!.raycastTarget = false;
+        highlighter.gameObject.SetActive(false);
+        tutorial._highlighterBlock = highlighter.gameObject;
+
+        var box = Ui.Image(canvas, "StepBox", UiArt.Get("tutorial_box")).At(Widgets.TopLeft, 24, BOX_TOP).Size(COLUMN_WIDTH - 48, 820).Rect;
+        tutorial._textHolder = box.gameObject;
+        var guide = Ui.Image(box, "Guide", UiArt.Get("tutorial_guide")).At(Widgets.TopLeft, -8, -20).Size(150, 150).Widget;
+        guide.raycastTarget = false;
+        Ui.Label(box, "Title").Key("tutorial_title").Font(44).Bold().Align(TextAlign.Left).At(Widgets.TopLeft, 150, 28).Size(360, 60);
+        tutorial._stepText = Ui.Label(box, "Text").Font(34).Wrap().Align(TextAlign.Left, TextVAlign.Top)
+            .At(Widgets.TopLeft, 40, 140).Size(COLUMN_WIDTH - 128, 330);
+        StepPictures(ui, box, tutorial);
+
+        tutorial._prevButton = ArrowButton(box, "Previous", "previous", "tutorial_prev", Widgets.BottomLeft, 30, tutorial.PrevTutorialStep, arrowOnLeft: true);
+        tutorial._nextButton = ArrowButton(box, "Next", "next", "tutorial_next", Widgets.BottomRight, -30, tutorial.NextTutorialStep, arrowOnLeft: false);
+        Ui.Button(box, "Skip").Key("skip_tutorial").Colour("neutral").Font(34).At(Widgets.Bottom, 0, -34).Size(COLUMN_WIDTH - 108, 96)
+            .OnClick(tutorial.SkipTutorial).Caption.color = Ui.Ink;
+    }
+
+    private static GameObject ArrowButton(RectTransform box, string name, string key, string picture, Vector2 anchor, float x, Action onClick, bool arrowOnLeft)
+    {
+        var button = Ui.Button(box, name).Key(key).Colour(picture).Font(38).At(anchor, x, -150).Size(236, 110).OnClick(onClick);
+        // The arrow is drawn in the picture's wide end; the caption takes the rest.
+        button.Caption.rectTransform.Stretch(arrowOnLeft ? 84 : 12, 0, arrowOnLeft ? 12 : 84, 10);
+        return button.Widget.gameObject;
+    }
+
+    /// <summary>Each step's picture in the box: the empty plot, a house, none (the calendar is lit), the Vivovidi's card, the upgraded house.</summary>
+    private static void StepPictures(CityUi ui, RectTransform box, TutorialManager tutorial)
+    {
+        tutorial._stepPictures[0] = Picture(box, "Plot", "tier_picture_plot");
+        tutorial._stepPictures[1] = Picture(box, "House", "tier_picture_0");
+        tutorial._stepPictures[3] = MechCard(ui, box);
+        tutorial._stepPictures[4] = Picture(box, "Upgrade", "tier_picture_1");
+    }
+
+    private static GameObject Picture(RectTransform box, string name, string picture)
+    {
+        var image = Ui.Image(box, name, UiArt.Get(picture)).At(Widgets.Top, 0, 470).Size(190, 190).Widget;
+        image.preserveAspect = true;
+        image.raycastTarget = false;
+        return image.gameObject;
+    }
+
+    /// <summary>The Vivovidi before its first fight: its name and a full health bar.</summary>
+    private static GameObject MechCard(CityUi ui, RectTransform box)
+    {
+        var card = Ui.Image(box, "MechCard", UiArt.PanelDark).At(Widgets.Top, 0, 480).Size(COLUMN_WIDTH - 128, 170).Rect;
+        card.gameObject.GetComponent<Image>()!.raycastTarget = false;
+        var icon = Ui.Image(card, "Icon", UiArt.Get("icon_gear")).At(Widgets.Left, 20, 0).Size(110, 110).Widget;
+        icon.raycastTarget = false;
+        Ui.Label(card, "Name").Text("VIVOVIDI").Font(40).Bold().Colour(CityUi.Gold).Align(TextAlign.Left).At(Widgets.TopLeft, 150, 22).Size(300, 56);
+        var bar = ui.Bar(card, "HealthBar", new Vector2(150, 96), new Vector2(COLUMN_WIDTH - 320, 40), "green", JumboTutorial.HEALTH_BAR_SEGMENTS, Widgets.TopLeft);
+        var mech = card.gameObject.AddComponent<JumboTutorial>();
+        mech._healthBar = bar;
+        mech.SetHealth(mech.GetMaxHealth);
+        return card.gameObject;
+    }
+}
