@@ -42,6 +42,8 @@ public static class PressStartScene
             .At(new Vector2(0.68f, 0.72f), Vector2.Zero, middle).Size(1000, 110);
         tap.gameObject.AddComponent<AlphaPulse>();
         press._tapToStart = tap.gameObject;
+        press._tutorialButton = Ui.Button(canvas.transform, "Tutorial").Key("play_tutorial").Colour("blue").Font(40f)
+            .At(Widgets.BottomRight, -40, -40).Size(380, 100).OnClick(press.PlayTutorial).Widget.gameObject;
 
         press._loadingSlider = BuildLoadingBar(canvas.transform);
         press._termsBlock = BuildTerms(canvas.transform, press);
@@ -95,11 +97,13 @@ public static class PressStartScene
         return block;
     }
 
+    /// <summary>The first start's welcome: the tutorial city, or straight on to the city.</summary>
     private static GameObject BuildTutorial(Transform canvas, PressStart press)
     {
-        var (block, panel) = Ui.Modal(canvas, "TutorialBlock", "tutorial_title", new(1300, 700));
-        Ui.Label(panel, "Text").Key("tutorial_text_0").Font(40f).Colour(Ink).Wrap().Stretch(90, 110, 90, 200);
-        Ui.Button(panel, "Close").Key("close").Colour("green").At(Widgets.Bottom, 0, -50).Size(380, 110).OnClick(press.CloseTutorial);
+        var (block, panel) = Ui.Modal(canvas, "TutorialBlock", "welcome_title", new(1300, 700));
+        Ui.Label(panel, "Text").Key("tutorial_intro").Font(40f).Colour(Ink).Wrap().Stretch(90, 110, 90, 200);
+        Ui.Button(panel, "Skip").Key("skip_tutorial").Colour("neutral").At(Widgets.Bottom, -230, -50).Size(380, 110).OnClick(press.CloseTutorial);
+        Ui.Button(panel, "Play").Key("play_tutorial").Colour("green").At(Widgets.Bottom, 230, -50).Size(380, 110).OnClick(press.PlayTutorial);
         block.SetActive(false);
         Closable.On(block, press.CloseTutorial);
         return block;

@@ -7,8 +7,9 @@ namespace Vivovidi;
 
 /// <summary>
 /// The title screen: a tap starts loading the city in the background. On a first start (or after the terms
-/// were declined) the terms must be accepted first and the tutorial panel closed before the city appears;
-/// declining closes the game.
+/// were declined) the terms must be accepted first; the tutorial panel then offers the tutorial city or,
+/// closed, lets the city appear. Declining closes the game. The title's tutorial button opens the
+/// tutorial city for anyone who has accepted the terms.
 /// </summary>
 public sealed class PressStart : Component
 {
@@ -20,6 +21,7 @@ public sealed class PressStart : Component
     private bool _canStart;
     public GameObject? _tutorialBlock;
     public GameObject? _tapToStart;
+    public GameObject? _tutorialButton;
 
     private IPreferenceStore Preferences => Engine.Services.Preferences;
 
@@ -32,12 +34,35 @@ public sealed class PressStart : Component
         {
             if (terms != "accepted" || _sceneLoading != null) return;
             _canStart = true;
-            StartLoading();
+            StartLoading(SceneNames.City);
             ShowProgress();
             return;
         }
         _termsBlock?.SetActive(true);
-        if (_sceneLoading == null) StartLoading();
+        if (_sceneLoading == null) StartLoading(SceneNames.City);
+    }
+
+    /// <summary>
+    /// The tutorial city in place of the city: from the first start's panel, or from the title's button once
+    /// the terms are accepted (before that, the button asks for them like a tap on the title).
+    /// </summary>
+    public void PlayTutorial()
+    {
+        if (Preferences.GetString(TermsKey, "") != "accepted")
+        {
+            Tap();
+            return;
+        }
+        if (_sceneLoading != null)
+        {
+            if (_sceneLoading.sceneName == SceneNames.Tutorial || _sceneLoading.isDone) return;
+            // The city waiting in the background is not wanted now.
+            Engine.Scenes.Cancel(_sceneLoading);
+        }
+        _tutorialBlock?.SetActive(false);
+        _canStart = true;
+        StartLoading(SceneNames.Tutorial);
+        ShowProgress();
     }
 
     public void Accept()
@@ -71,12 +96,13 @@ public sealed class PressStart : Component
     private void ShowProgress()
     {
         _tapToStart?.SetActive(false);
+        _tutorialButton?.SetActive(false);
         _loadingSlider?.gameObject.SetActive(true);
     }
 
-    private void StartLoading()
+    private void StartLoading(string scene)
     {
-        _sceneLoading = Engine.Scenes.LoadSceneAsync(1);
+        _sceneLoading = Engine.Scenes.LoadSceneAsync(scene);
         _sceneLoading.allowSceneActivation = _canStart;
         StartCoroutine(Loading(_sceneLoading));
     }

@@ -27,6 +27,8 @@ public sealed class TutorialManager : Component
     public int _maxSteps = 4;
     public GameObject? _textHolder;
     public Label? _stepText;
+    /// <summary>"Step n of 5" above the text.</summary>
+    public Label? _stepTitle;
     public GameObject? _prevButton, _nextButton;
     public GameObject? _highlighterBlock;
     /// <summary>The glow laid behind the lifted element, inside the highlighter.</summary>
@@ -121,8 +123,10 @@ public sealed class TutorialManager : Component
     /// <summary>The step's text, its picture, and the buttons that make sense there.</summary>
     private void ShowStep()
     {
-        if (_stepText != null)
-            _stepText.text = LocalizationManager.Instance?.GetLocalizedValue(TextKeyPrefix + _currentStep) ?? TextKeyPrefix + _currentStep;
+        var localization = LocalizationManager.Instance;
+        if (_stepText != null) _stepText.text = localization?.GetLocalizedValue(TextKeyPrefix + _currentStep) ?? TextKeyPrefix + _currentStep;
+        if (_stepTitle != null)
+            _stepTitle.text = localization?.GetLocalizedValue("tutorial_step", (_currentStep + 1).ToString(), (_maxSteps + 1).ToString()) ?? "";
         for (int s = 0; s < _stepPictures.Length; s++) _stepPictures[s]?.SetActive(s == _currentStep);
         PrevButtonStatus = _currentStep > 0;
         // Step 1 moves on by building; the last step by the upgrade it asks for.

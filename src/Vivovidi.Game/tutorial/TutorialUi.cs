@@ -27,24 +27,24 @@ public static class TutorialUi
         highlighter.gameObject.SetActive(false);
         tutorial._highlighterBlock = highlighter.gameObject;
 
-        var box = Ui.Image(canvas, "StepBox", UiArt.Get("tutorial_box")).At(Widgets.TopLeft, 24, BOX_TOP).Size(COLUMN_WIDTH - 48, 820).Rect;
+        var box = Ui.Image(canvas, "StepBox", UiArt.Get("tutorial_box")).At(Widgets.TopLeft, 24, BOX_TOP).Size(COLUMN_WIDTH - 48, 860).Rect;
         tutorial._textHolder = box.gameObject;
-        var guide = Ui.Image(box, "Guide", UiArt.Get("tutorial_guide")).At(Widgets.TopLeft, -8, -20).Size(150, 150).Widget;
+        var guide = Ui.Image(box, "Guide", UiArt.Get("tutorial_guide")).At(Widgets.TopLeft, -20, -30).Size(150, 150).Widget;
         guide.raycastTarget = false;
-        Ui.Label(box, "Title").Key("tutorial_title").Font(44).Bold().Align(TextAlign.Left).At(Widgets.TopLeft, 150, 28).Size(360, 60);
-        tutorial._stepText = Ui.Label(box, "Text").Font(34).Wrap().Align(TextAlign.Left, TextVAlign.Top)
-            .At(Widgets.TopLeft, 40, 140).Size(COLUMN_WIDTH - 128, 330);
+        tutorial._stepTitle = Ui.Label(box, "Title").Font(42).Bold().Align(TextAlign.Left).At(Widgets.TopLeft, 140, 58).Size(380, 60);
+        tutorial._stepText = Ui.Label(box, "Text").Font(32).Wrap().Align(TextAlign.Left, TextVAlign.Top)
+            .At(Widgets.TopLeft, 40, 136).Size(COLUMN_WIDTH - 128, 300);
         StepPictures(ui, box, tutorial);
 
         tutorial._prevButton = ArrowButton(box, "Previous", "previous", "tutorial_prev", Widgets.BottomLeft, 30, tutorial.PrevTutorialStep, arrowOnLeft: true);
         tutorial._nextButton = ArrowButton(box, "Next", "next", "tutorial_next", Widgets.BottomRight, -30, tutorial.NextTutorialStep, arrowOnLeft: false);
-        Ui.Button(box, "Skip").Key("skip_tutorial").Colour("neutral").Font(34).At(Widgets.Bottom, 0, -34).Size(COLUMN_WIDTH - 108, 96)
-            .OnClick(tutorial.SkipTutorial).Caption.color = Ui.Ink;
+        Ui.Button(box, "Skip").Key("skip_tutorial").Colour("neutral").Font(34).At(Widgets.Bottom, 0, -24).Size(COLUMN_WIDTH - 108, 90)
+            .OnClick(tutorial.SkipTutorial).Outline(Color.clear, 0f).Caption.color = Ui.Ink;
     }
 
     private static GameObject ArrowButton(RectTransform box, string name, string key, string picture, Vector2 anchor, float x, Action onClick, bool arrowOnLeft)
     {
-        var button = Ui.Button(box, name).Key(key).Colour(picture).Font(38).At(anchor, x, -150).Size(236, 110).OnClick(onClick);
+        var button = Ui.Button(box, name).Key(key).Colour(picture).Font(38).At(anchor, x, -124).Size(236, 100).OnClick(onClick);
         // The arrow is drawn in the picture's wide end; the caption takes the rest.
         button.Caption.rectTransform.Stretch(arrowOnLeft ? 84 : 12, 0, arrowOnLeft ? 12 : 84, 10);
         return button.Widget.gameObject;
@@ -61,7 +61,7 @@ public static class TutorialUi
 
     private static GameObject Picture(RectTransform box, string name, string picture)
     {
-        var image = Ui.Image(box, name, UiArt.Get(picture)).At(Widgets.Top, 0, 470).Size(190, 190).Widget;
+        var image = Ui.Image(box, name, UiArt.Get(picture)).At(Widgets.Top, 0, 446).Size(170, 170).Widget;
         image.preserveAspect = true;
         image.raycastTarget = false;
         return image.gameObject;
@@ -70,7 +70,7 @@ public static class TutorialUi
     /// <summary>The Vivovidi before its first fight: its name and a full health bar.</summary>
     private static GameObject MechCard(CityUi ui, RectTransform box)
     {
-        var card = Ui.Image(box, "MechCard", UiArt.PanelDark).At(Widgets.Top, 0, 480).Size(COLUMN_WIDTH - 128, 170).Rect;
+        var card = Ui.Image(box, "MechCard", UiArt.PanelDark).At(Widgets.Top, 0, 446).Size(COLUMN_WIDTH - 128, 170).Rect;
         card.gameObject.GetComponent<Image>()!.raycastTarget = false;
         var icon = Ui.Image(card, "Icon", UiArt.Get("icon_gear")).At(Widgets.Left, 20, 0).Size(110, 110).Widget;
         icon.raycastTarget = false;

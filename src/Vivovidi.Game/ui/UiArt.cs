@@ -16,6 +16,9 @@ public static class UiArt
     [
         ("panel_title", new Border(32, 24, 32, 32)),
         ("panel", Panel40),
+        ("tutorial_box", new Border(56, 56, 56, 56)),
+        ("button_tutorial_prev", new Border(96, 30, 32, 38)),
+        ("button_tutorial_next", new Border(32, 30, 96, 38)),
         ("button_", new Border(32, 30, 32, 38)),
         ("hud_bar", new Border(40, 8, 40, 40)),
         ("hud_pill", new Border(32, 30, 32, 30)),

@@ -38,7 +38,7 @@ public class PressStartTests
         host.Step(30);
         Assert.Equal("PressStart", host.Engine.Scenes.ActiveSceneName);
 
-        host.TapWidget("Canvas/TutorialBlock/Panel/Close");
+        host.TapWidget("Canvas/TutorialBlock/Panel/Skip");
         Assert.True(host.StepUntil(() => host.Engine.Scenes.ActiveSceneName == "CityContructor", 10));
     }
 
