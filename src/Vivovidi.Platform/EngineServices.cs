@@ -1,6 +1,7 @@
 using Vivovidi.Platform.Audio;
 using Vivovidi.Platform.Content;
 using Vivovidi.Platform.Services;
+using Vivovidi.Platform.Services.Cloud;
 using Vivovidi.Platform.Services.Notifications;
 using Vivovidi.Platform.Services.Processes;
 
@@ -21,6 +22,8 @@ public sealed class EngineServices
     /// <summary>Offline unless a host gives a real client: tests and benchmarks never reach the network.</summary>
     public IHttpClient Http { get; set; } = new OfflineHttpClient();
     public INotificationService Notifications { get; set; } = new MemoryNotificationService();
+    /// <summary>The cloud saved games; without a data folder there is no cloud folder and signing in fails.</summary>
+    public ISavedGameService SavedGames { get; set; } = new FolderSavedGames(null);
     public DeviceInfo Device { get; init; } = DeviceInfo.InMemory();
     public ServiceSettings Settings { get; init; } = ServiceSettings.Defaults();
 
@@ -48,12 +51,14 @@ public sealed class EngineServices
             return InMemory(content);
         }
         var device = DeviceInfo.ForDataFolder(folder);
+        var settings = ServiceSettings.Load(folder);
         return new EngineServices
         {
             Content = content,
             Preferences = new FilePreferenceStore(Path.Combine(folder, FilePreferenceStore.FileName)),
             Device = device,
-            Settings = ServiceSettings.Load(folder),
+            Settings = settings,
+            SavedGames = new FolderSavedGames(settings.CloudFolderPath, () => device.Now),
             Http = new NetHttpClient(),
             Notifications = new FileNotificationService(folder, () => device.Now),
             DataFolder = folder,
