@@ -80,6 +80,7 @@ public sealed class DesktopGame : Game
         // A scripted run plays its own taps; the real mouse stays out of it.
         else _pointerEvents = SdlPointerEvents.Watch(_engine.Input);
         Window.ClientSizeChanged += (_, _) => OnResize();
+        Window.TextInput += (_, e) => _engine.Input.AddTypedText(e.Character.ToString());
         _engine.Screen.FullScreenRequested += SetFullScreen;
         if (_placement is { x: { } x, y: { } y })
         {

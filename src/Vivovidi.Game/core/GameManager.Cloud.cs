@@ -1,59 +1,187 @@
+using Vivovidi.Platform.Graphics;
 using Vivovidi.Platform.Services;
+using Vivovidi.Platform.Services.Cloud;
 
 namespace Vivovidi;
 
 /// <summary>
-/// The cloud saved game: signing in and writing or reading the save there. This build has no cloud service
-/// yet, so every sign-in answers "not signed in", a save request is logged and the local save (already
-/// written by the caller) is what counts.
+/// The cloud saved game: signing in (the cloud folder of the settings can be written), writing the whole
+/// save there with a description, the played time and a picture of the game as cover, and reading one
+/// back, merged into the running game. The player chooses the saved game in the picker; the first choice
+/// of a run is kept for the automatic saves that follow.
 /// </summary>
 public partial class GameManager
 {
-    /// <summary>Whether the cloud service reports the player as signed in.</summary>
-    public bool Authenticated => false;
+    public const string DefaultCloudSaveName = "GameSave";
+    public const int CoverWidth = 1024, CoverHeight = 700;
+    private static readonly Color32 CoverBand = new(24, 28, 48, 255);
 
+    private string? _saveFileName;
+    private bool _saving;
+
+    private ISavedGameService Cloud => Engine.Services.SavedGames;
+
+    /// <summary>Whether the cloud service reports the player as signed in.</summary>
+    public bool Authenticated => Cloud.IsSignedIn;
+
+    /// <summary>The saved game this run writes to, once the player has picked one.</summary>
+    public string? GetSaveFileName => _saveFileName;
+
+    /// <summary>The folder service needs no set-up of its own; this only guards against a second call.</summary>
     public void Authenticate()
     {
-        if (Authenticated || _authenticating)
-        {
-            Log.Warning("Ignoring repeated call to Authenticate().");
-        }
+        if (Authenticated || _authenticating) Log.Warning("Ignoring repeated call to Authenticate().");
     }
 
     public void SignIn()
     {
         _authenticating = true;
-        OnSignInAnswered(success: false);
-    }
-
-    public void SignOut()
-    {
-        _isLogged = false;
-        Log.Info("Signed out");
-    }
-
-    private void OnSignInAnswered(bool success)
-    {
+        bool signedIn = Cloud.SignIn(out var problem);
         _authenticating = false;
-        if (success)
+        if (signedIn)
         {
             Log.Info("Login successful!");
             _isLogged = true;
         }
         else
         {
-            Log.Warning("Failed to sign in with Google Play Games.");
+            Log.Warning($"Failed to sign in: the cloud folder {Cloud.Location} is not available ({problem}).");
             _isLogged = false;
+        }
+        RefreshMenuLogin();
+    }
+
+    public void SignOut()
+    {
+        Cloud.SignOut();
+        _isLogged = false;
+        RefreshMenuLogin();
+    }
+
+    private void RefreshMenuLogin() => Engine.Scenes.Find("PauseMenu")?.GetComponent<MenuManager>()?.ChangeLogButton();
+
+    /// <summary>Saves both halves locally, then to the saved game in use (the picker chooses one the first time).</summary>
+    public void SaveToCloud()
+    {
+        SaveGameCommon();
+        SaveGamePremium();
+        SaveToCloud(_saveFileName);
+    }
+
+    public void SaveToCloud(string? fileName)
+    {
+        if (!Authenticated) return;
+        _saving = true;
+        if (!string.IsNullOrEmpty(fileName)) OnSavedGameOpened(Cloud.Open(fileName));
+        else SavedGamePicker.Instance.Show("cloud_picker_save", "cloud_save_here", OnSavedGameSelected);
+    }
+
+    public void LoadFromCloud()
+    {
+        if (!Authenticated) return;
+        Log.Info("Loading game progress from the cloud.");
+        _saving = false;
+        SavedGamePicker.Instance.Show("cloud_picker_load", "cloud_load", OnSavedGameSelected);
+    }
+
+    public void ShowSelectUI() => SavedGamePicker.Instance.Show("cloud_picker_select", "cloud_select", OnSavedGameSelected);
+
+    public void OnSavedGameSelected(SelectStatus status, SavedGame? game)
+    {
+        if (status != SelectStatus.SavedGameSelected)
+        {
+            Log.Warning("Error selecting save game: " + status);
+            return;
+        }
+        Log.Info("Opening saved game:  " + game);
+        var name = game?.Name;
+        if (_saving && string.IsNullOrEmpty(name)) name = DefaultCloudSaveName;
+        _saveFileName = name;
+        OnSavedGameOpened(Cloud.Open(name ?? ""));
+    }
+
+    public void OnSavedGameOpened((SavedGameRequestStatus status, SavedGame? game) opened)
+    {
+        var (status, game) = opened;
+        if (status != SavedGameRequestStatus.Success || game == null) return;
+        if (_saving)
+        {
+            Log.Info("Saving to " + game);
+            var bytes = _gameSave.ToBytes();
+            var png = getScreenshot()?.EncodeToPng();
+            var description = "Saved Game at " + Engine.Services.Device.Now.ToString("G");
+            if (png != null) Log.Info("Save image of len " + png.Length);
+            else Log.Info("No image avail");
+            var (written, record) = Cloud.Commit(game, new SavedGameUpdate(description, _gameSave.GetTimePlayed, png), bytes);
+            OnSavedGameWritten(written, record);
+        }
+        else
+        {
+            _saveFileName = game.Name;
+            var (read, data) = Cloud.Read(game);
+            OnSavedGameLoaded(read, data);
         }
     }
 
-    public const string DefaultCloudSaveName = "GameSave";
+    public void OnSavedGameWritten(SavedGameRequestStatus status, SavedGame? game)
+    {
+        if (status == SavedGameRequestStatus.Success) Log.Info("Game " + game?.Description + " written");
+        else Log.Warning("Error saving game: " + status);
+    }
 
-    private string _saveFileName = DefaultCloudSaveName;
+    public void OnSavedGameLoaded(SavedGameRequestStatus status, byte[] data)
+    {
+        if (status == SavedGameRequestStatus.Success)
+        {
+            Log.Info("SaveGameLoaded, success=" + status);
+            CloudDataToSave(data);
+        }
+        else Log.Warning("Error reading game: " + status);
+    }
 
-    public void SaveToCloud() => SaveToCloud(_saveFileName);
+    /// <summary>
+    /// Merges downloaded save bytes into the running game: the cloud's city only when its day is not lower,
+    /// its premium half always, and a half that could not be read (another version) never: that part of the
+    /// running game stays as it is, and the local keys are not touched.
+    /// </summary>
+    public void CloudDataToSave(byte[] bytes)
+    {
+        if (bytes.Length == 0)
+        {
+            Log.Info("No data saved to the cloud yet. ");
+            return;
+        }
+        Log.Info("Decoding cloud data from bytes.");
+        var record = Save.FromBytes(bytes);
+        if (record == null)
+        {
+            Log.Warning("The cloud data is not a readable save; nothing was merged.");
+            return;
+        }
+        if (!record.HasCommonHalf) Log.Info("The cloud save's city is of another version: the city, coins, day and cores here stay.");
+        if (!record.HasPremiumHalf) Log.Info("The cloud save's premium half is of another version: the crystals, power-ups, gear and drops here stay.");
+        Log.Info("Merging with existing game progress.");
+        // The record first takes the running state, so whatever the merge leaves is the game as it is now.
+        CaptureRunningState();
+        int day = _day;
+        _gameSave.MergeWith(record);
+        LoadSaveToGame();
+        // The city on screen is the old one, and the next save reads the city from the screen: show the
+        // merged one (unless the merged day is the battle day, which is already on its way).
+        if (Engine.Scenes.ActiveSceneName == SceneNames.City && !_battleLoading)
+        {
+            Log.Info(_day == day ? "Cloud progress merged." : $"Cloud progress merged: day {day} became day {_day}.");
+            Engine.Scenes.LoadScene(SceneNames.City);
+        }
+    }
 
-    public void SaveToCloud(string fileName) => Log.Info("Cloud save unavailable, kept locally: " + fileName);
-
-    public void LoadFromCloud() => Log.Info("Cloud save unavailable, nothing to load");
+    /// <summary>The cover: what the game shows now, without the menu and the picker over it, letterboxed into 1024 × 700.</summary>
+    public Texture? getScreenshot()
+    {
+        var menu = Engine.Scenes.Find("PauseMenu");
+        menu?.SetActive(false);
+        var frame = Engine.Services.FrameCapture.CaptureFrame();
+        menu?.SetActive(true);
+        return frame == null ? null : TextureFit.Letterbox(frame, CoverWidth, CoverHeight, CoverBand);
+    }
 }

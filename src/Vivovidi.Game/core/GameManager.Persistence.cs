@@ -20,6 +20,26 @@ public partial class GameManager
     public void SaveGameCommon()
     {
         if (TutorialHolds("common save")) return;
+        CaptureCommon();
+        _gameSave.CommonSaveToLocal();
+    }
+
+    public void SaveGamePremium()
+    {
+        if (TutorialHolds("premium save")) return;
+        CapturePremium();
+        _gameSave.PremiumSaveToLocal();
+    }
+
+    /// <summary>Brings the save record up to the running game without writing it anywhere.</summary>
+    private void CaptureRunningState()
+    {
+        CaptureCommon();
+        CapturePremium();
+    }
+
+    private void CaptureCommon()
+    {
         SaveCityMap();
         var now = DateTime.Now;
         _gameSave.updateCommonSave(_edificesTier, _edificesHealth, _money, _day, _cityLevel, _mapLayout, _isMapSelected,
@@ -27,16 +47,11 @@ public partial class GameManager
         // The record now holds the play time up to this moment, so it counts on from here; installing it
         // again (leaving the tutorial, a cloud load) must not add the time before the save a second time.
         _gameSave.SetTimeLoaded = now;
-        _gameSave.CommonSaveToLocal();
     }
 
-    public void SaveGamePremium()
-    {
-        if (TutorialHolds("premium save")) return;
+    private void CapturePremium() =>
         _gameSave.updatePremiumSave(_premiumMoney, _powerUpList, _isPowerUpActive, _equippedGear, _inventoryGearList,
             _dailyDrop, _premiumDrop);
-        _gameSave.PremiumSaveToLocal();
-    }
 
     /// <summary>Installs a record as it is, or (with none) merges the stored save into the current one.</summary>
     public void SetSave(Save? customSave)
@@ -59,6 +74,8 @@ public partial class GameManager
         _mapLayout = save.GetMapLayout;
         _timePlayed = save.GetTimePlayed;
         _timeLoaded = save.GetTimeLoaded;
+        // The cached catalogue record belongs to the kaiju id it was looked up for.
+        if (save.GetCurrentKaijuId != _currentKaijuId) _currentKaiju = null;
         _currentKaijuId = save.GetCurrentKaijuId;
         _monsterStats = save.GetMonsterStats;
         _equippedCore = save.GetEquippedCore;

@@ -34,6 +34,8 @@ public sealed partial class Save
     private List<int[]> _inventoryGearList = new();
     private int[] _dailyDrop = [0, 0, -1];
     private int[] _premiumDrop = [0, 0, -1];
+    private bool _hasCommonHalf = true;
+    private bool _hasPremiumHalf = true;
 
     public int GetMoney => _money;
     public int SetMoney { set => _money = value; }
@@ -77,6 +79,11 @@ public sealed partial class Save
     public int[] GetPremiumDrop => _premiumDrop;
     public int[] SetPremiumDrop { set => _premiumDrop = value; }
 
+    /// <summary>False when this record was read from a text whose common half is of another version (it holds defaults there).</summary>
+    public bool HasCommonHalf => _hasCommonHalf;
+    /// <summary>False when this record was read from a text whose premium half is of another version.</summary>
+    public bool HasPremiumHalf => _hasPremiumHalf;
+
     /// <summary>Takes the common half from the game. The tier and health arrays are shared, not copied.</summary>
     public void updateCommonSave(int[] tierList, int[] healthList, int money, int day, float cityLevel, int mapLayout,
         bool isMapSelected, TimeSpan timePlayed, int currentKaiju, int[] monsterStats, List<int[]> equippedCore,
@@ -112,7 +119,8 @@ public sealed partial class Save
 
     /// <summary>
     /// Takes another record's state: its common half only when its day is not lower than ours (an older
-    /// city never overwrites a newer one), its premium half always.
+    /// city never overwrites a newer one), its premium half always; a half the other record could not read
+    /// (it was of another version, so it holds only defaults) never replaces ours.
     /// </summary>
     public void MergeWith(Save other)
     {
@@ -122,7 +130,7 @@ public sealed partial class Save
 
     public void MergeWithCommon(Save other)
     {
-        if (other._day < _day) return;
+        if (!other._hasCommonHalf || other._day < _day) return;
         TakeCommon(other);
     }
 
@@ -146,6 +154,7 @@ public sealed partial class Save
 
     public void MergeWithPremium(Save other)
     {
+        if (!other._hasPremiumHalf) return;
         _premiumMoney = other._premiumMoney;
         _powerUpList = other._powerUpList;
         _isPowerUpActive = other._isPowerUpActive;

@@ -119,13 +119,18 @@ public sealed partial class Save
     {
         var parts = text.Split('>');
         var save = new Save { _timeLoaded = DateTime.Now };
-        if (ReadCommon(parts[0], save, forgetOldLocalHalves) == HalfRead.Malformed) return null;
+        switch (ReadCommon(parts[0], save, forgetOldLocalHalves))
+        {
+            case HalfRead.Malformed: return null;
+            case HalfRead.OldVersion: save._hasCommonHalf = false; break;
+        }
         if (parts.Length < 2) return null;
         var premium = new Save();
         switch (ReadPremium(parts[1], premium, forgetOldLocalHalves))
         {
             case HalfRead.Malformed: return null;
             case HalfRead.Read: save.MergeWithPremium(premium); break;
+            case HalfRead.OldVersion: save._hasPremiumHalf = false; break;
         }
         return save;
     }

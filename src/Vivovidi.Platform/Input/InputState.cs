@@ -17,7 +17,7 @@ public struct Touch
 public enum Key
 {
     None, Escape, Enter, Space, Left, Right, Up, Down, A, B, D, S, W, Z, X, C, Q, E, F, R, Tab, Back,
-    D1, D2, D3, D4, D5, F1, F2, F12, Plus, Minus, F11,
+    D1, D2, D3, D4, D5, F1, F2, F12, Plus, Minus, F11, Delete,
 }
 
 /// <summary>
@@ -44,6 +44,9 @@ public sealed class InputState
     public bool GetMouseButton(int button) => _held[button];
     public bool GetMouseButtonDown(int button) => _down[button];
     public bool GetMouseButtonUp(int button) => _up[button];
+
+    /// <summary>The characters typed this frame, as the keyboard layout makes them (empty on most frames).</summary>
+    public string inputString { get; private set; } = "";
 
     public bool GetKey(Key key) => _keysHeld.Contains(key);
     public bool GetKeyDown(Key key) => _keysDown.Contains(key);
@@ -107,6 +110,13 @@ public sealed class InputState
 
     public void AddScroll(float notches) => mouseScrollDelta += notches;
 
+    /// <summary>Hosts: text the player typed (the window's text events); control characters are dropped.</summary>
+    public void AddTypedText(string text)
+    {
+        foreach (var c in text)
+            if (!char.IsControl(c)) inputString += c;
+    }
+
     public void SetKey(Key key, bool held)
     {
         if (held && _keysHeld.Add(key)) _keysDown.Add(key);
@@ -127,6 +137,7 @@ public sealed class InputState
         _keysDown.Clear();
         _keysUp.Clear();
         mouseScrollDelta = 0;
+        inputString = "";
         for (int i = _touches.Count - 1; i >= 0; i--)
         {
             var t = _touches[i];

@@ -16,7 +16,7 @@ public class GameManagerTests
         var game = GameManager.Instance;
 
         Assert.Equal("GameManager waking", log.Lines[0]);
-        Assert.True(log.Contains("Failed to sign in with Google Play Games."));
+        Assert.Contains(log.Lines, l => l.StartsWith("Failed to sign in: the cloud folder (no cloud folder) is not available", StringComparison.Ordinal));
         Assert.True(log.Contains("No common save found locally, creating new..."));
         Assert.True(log.Contains("No premium save found locally, creating new..."));
         Assert.True(log.Contains("No Configuration file found, creating new..."));
@@ -399,5 +399,21 @@ public class GameManagerTests
         Assert.Equal(7, second.GetEquippedCore[0][2]);
         Assert.Equal(2, second.PowerUpAmmount(PowerUp.PROFIT_OVERCHARGE_I));
         Assert.False(second.GetIsNewSave);
+    }
+
+    [Fact]
+    public void Installing_a_record_of_another_kaiju_forgets_the_cached_kaiju()
+    {
+        TestGame.Bare();
+        var game = GameManager.Instance;
+        game.SetCurrentKaijuId = 1;
+        Assert.Equal(GameDB.Instance.GetKaiju(1).name, game.GetCurrentKaijuName);
+
+        var record = Save.FromString(game.GetGameSave.ToString())!;
+        record.SetCurrentKaiju = 2;
+        game.SetSave(record);
+
+        Assert.NotEqual(GameDB.Instance.GetKaiju(1).name, GameDB.Instance.GetKaiju(2).name);
+        Assert.Equal(GameDB.Instance.GetKaiju(2).name, game.GetCurrentKaijuName);
     }
 }

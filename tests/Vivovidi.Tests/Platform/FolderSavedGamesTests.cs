@@ -91,7 +91,7 @@ public class FolderSavedGamesTests
         var root = Path.Combine(temp.Path, "cloud");
         var games = SignedIn(root);
 
-        Assert.NotNull(SavedGameNames.Problem(name));
+        Assert.NotEqual(NameProblem.None, SavedGameNames.Check(name));
         Assert.Equal(SavedGameRequestStatus.BadInputError, games.Open(name).status);
         var forged = new SavedGame(name, "", TimeSpan.Zero, default, false, null);
         Assert.Equal(SavedGameRequestStatus.BadInputError, games.Commit(forged, new SavedGameUpdate("x", TimeSpan.Zero, null), [1]).status);
@@ -107,7 +107,7 @@ public class FolderSavedGamesTests
         using var temp = new TempDataFolder();
         var name = "Cidade de São Paulo " + new string('x', 44);
         Assert.Equal(64, name.Length);
-        Assert.Null(SavedGameNames.Problem(name));
+        Assert.Equal(NameProblem.None, SavedGameNames.Check(name));
         var games = SignedIn(Path.Combine(temp.Path, "cloud"));
         Write(games, name, "data");
         Assert.Equal(name, Assert.Single(games.List().games).Name);

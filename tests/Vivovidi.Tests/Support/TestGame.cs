@@ -31,6 +31,8 @@ public static class TestGame
     public static HeadlessHost OnDataFolder(string dataFolder)
     {
         var services = EngineServices.ForDataFolder(dataFolder, Content);
+        // Files on disk as a run keeps them, but no network: tests never reach another host.
+        services.Http = new OfflineHttpClient();
         PatchNotesSeen(services.Preferences);
         var host = new HeadlessHost(new Engine(services));
         Scenes.GameScenes.Register(host.Engine);

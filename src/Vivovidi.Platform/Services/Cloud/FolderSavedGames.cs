@@ -69,7 +69,8 @@ public sealed class FolderSavedGames : ISavedGameService
                 var name = Path.GetFileName(folder);
                 // Hidden folders belong to sync tools; a folder with none of our files is not a saved game.
                 if (name.StartsWith('.') || !HoldsSavedGame(folder)) continue;
-                games.Add(SavedGameNames.Problem(name) is { } bad ? Damaged(name, bad) : Describe(name, folder).game);
+                var problem = SavedGameNames.Check(name);
+                games.Add(problem != NameProblem.None ? Damaged(name, SavedGameNames.Describe(problem)) : Describe(name, folder).game);
             }
             games.Sort((a, b) =>
             {
@@ -88,9 +89,9 @@ public sealed class FolderSavedGames : ISavedGameService
     public (SavedGameRequestStatus status, SavedGame? game) Open(string name)
     {
         if (!IsSignedIn || _root == null) return (SavedGameRequestStatus.AuthenticationError, null);
-        if (SavedGameNames.Problem(name) is { } problem)
+        if (SavedGameNames.Check(name) is var problem and not NameProblem.None)
         {
-            Log.Warning($"saved game name \"{Printable(name)}\" refused: {problem}");
+            Log.Warning($"saved game name \"{Printable(name)}\" refused: {SavedGameNames.Describe(problem)}");
             return (SavedGameRequestStatus.BadInputError, null);
         }
         try
@@ -110,7 +111,7 @@ public sealed class FolderSavedGames : ISavedGameService
     public (SavedGameRequestStatus status, byte[] data) Read(SavedGame game)
     {
         if (!IsSignedIn || _root == null) return (SavedGameRequestStatus.AuthenticationError, []);
-        if (SavedGameNames.Problem(game.Name) != null) return (SavedGameRequestStatus.BadInputError, []);
+        if (SavedGameNames.Check(game.Name) != NameProblem.None) return (SavedGameRequestStatus.BadInputError, []);
         try
         {
             var folder = FolderOf(game.Name);
@@ -132,7 +133,7 @@ public sealed class FolderSavedGames : ISavedGameService
 
     public byte[]? ReadCover(SavedGame game)
     {
-        if (!IsSignedIn || !game.HasCover || game.IsDamaged || SavedGameNames.Problem(game.Name) != null) return null;
+        if (!IsSignedIn || !game.HasCover || game.IsDamaged || SavedGameNames.Check(game.Name) != NameProblem.None) return null;
         try
         {
             var folder = FolderOf(game.Name);
@@ -148,7 +149,7 @@ public sealed class FolderSavedGames : ISavedGameService
     public (SavedGameRequestStatus status, SavedGame? game) Commit(SavedGame game, SavedGameUpdate update, byte[] data)
     {
         if (!IsSignedIn || _root == null) return (SavedGameRequestStatus.AuthenticationError, null);
-        if (SavedGameNames.Problem(game.Name) != null) return (SavedGameRequestStatus.BadInputError, null);
+        if (SavedGameNames.Check(game.Name) != NameProblem.None) return (SavedGameRequestStatus.BadInputError, null);
         try
         {
             var folder = FolderOf(game.Name);
@@ -194,7 +195,7 @@ public sealed class FolderSavedGames : ISavedGameService
     public SavedGameRequestStatus Delete(SavedGame game)
     {
         if (!IsSignedIn || _root == null) return SavedGameRequestStatus.AuthenticationError;
-        if (SavedGameNames.Problem(game.Name) != null) return SavedGameRequestStatus.BadInputError;
+        if (SavedGameNames.Check(game.Name) != NameProblem.None) return SavedGameRequestStatus.BadInputError;
         try
         {
             var folder = FolderOf(game.Name);

@@ -1,0 +1,321 @@
+using System.Numerics;
+using Vivovidi.Platform.Graphics;
+using Vivovidi.Platform.Input;
+using Vivovidi.Platform.Objects;
+using Vivovidi.Platform.Services;
+using Vivovidi.Platform.Services.Cloud;
+using Vivovidi.Platform.UI;
+using Button = Vivovidi.Platform.UI.Button;
+
+namespace Vivovidi;
+
+/// <summary>
+/// The saved-game picker: a modal panel listing the cloud's saved games (name, description, played time,
+/// cover) under a first row that creates a new one by a typed name, with delete (asked first), a confirm and
+/// a close button. Arrows move the highlight, Enter confirms it, Delete asks to delete it, Escape closes;
+/// a click highlights a row and a second click on it confirms. It answers once per showing: selected with
+/// the saved game (a new one carries the typed name), closed by the player, or the service's error.
+/// </summary>
+public sealed class SavedGamePicker : Component
+{
+    public const float RowHeight = 140f;
+    private static readonly Color Warn = new(0.78f, 0.12f, 0.1f);
+    private static readonly Color Soft = new(0.36f, 0.36f, 0.5f);
+
+    private readonly List<Row> _rows = new();
+    private Action<SelectStatus, SavedGame?>? _answer;
+    private GameObject _root = null!;
+    private RectTransform _panel = null!;
+    private ListBuilder? _list;
+    private LocalizedText _title = null!, _confirmCaption = null!;
+    private Label _message = null!, _deleteQuestion = null!;
+    private Button _delete = null!;
+    private GameObject _confirmDelete = null!;
+    private int _highlight;
+    private string _newName = GameManager.DefaultCloudSaveName;
+
+    public static SavedGamePicker Instance => Singleton<SavedGamePicker>.Get()!;
+
+    /// <summary>The picker if one was made in this scene (never creates one).</summary>
+    public static SavedGamePicker? Existing => Singleton<SavedGamePicker>.Find();
+
+    public bool IsOpen => _root.activeSelf;
+
+    public IReadOnlyList<SavedGame?> Entries => _rows.Select(r => r.Game).ToList();
+    public int Highlight => _highlight;
+    public string NewName => _newName;
+    public string Message => _message.text;
+
+    private ISavedGameService Service => Engine.Services.SavedGames;
+
+    protected override void Awake()
+    {
+        var canvas = Canvas.Create(Engine, "SavedGamePickerCanvas", order: 100);
+        var modal = Ui.Modal(canvas.transform, "SavedGamePicker", "cloud_picker_select", new(1440, 1000));
+        _root = modal.Block;
+        _panel = modal.Panel;
+        _title = _root.transform.Find("Panel/Ribbon/Title")!.gameObject.GetComponent<LocalizedText>()!;
+        _message = Ui.Label(_panel, "Message").Font(32).Colour(Warn).Wrap().At(Widgets.Bottom, 0, -160).Size(1300, 70);
+        _delete = Ui.Button(_panel, "Delete").Key("cloud_delete").Colour("red").At(Widgets.BottomLeft, 60, -40).Size(300, 100).OnClick(AskDelete);
+        Ui.Button(_panel, "Cancel").Key("cancel").Colour("neutral").At(Widgets.BottomRight, -400, -40).Size(300, 100).OnClick(Close);
+        ButtonBuilder confirm = Ui.Button(_panel, "Confirm").Key("cloud_select").At(Widgets.BottomRight, -60, -40).Size(320, 100).OnClick(Confirm);
+        _confirmCaption = confirm.Caption.GetComponent<LocalizedText>()!;
+        Ui.Button(_panel, "Close").Colour("red").Text("X").At(Widgets.TopRight, -24, 24).Size(90, 90).OnClick(Close);
+
+        _confirmDelete = Widgets.Blocker(_panel, "ConfirmDelete", ModalPanel.Dim).gameObject;
+        var question = Ui.Panel(_confirmDelete.transform, "Question").Size(900, 440);
+        _deleteQuestion = Ui.Label(question.Rect, "Text").Font(40).Wrap().At(Widgets.Top, 0, 50).Size(780, 220);
+        Ui.Button(question.Rect, "Yes").Key("cloud_delete").Colour("red").At(Widgets.Bottom, -200, -40).Size(320, 110).OnClick(DeleteHighlighted);
+        Ui.Button(question.Rect, "No").Key("cloud_keep").Colour("green").At(Widgets.Bottom, 200, -40).Size(320, 110).OnClick(KeepIt);
+        _confirmDelete.SetActive(false);
+        _root.SetActive(false);
+        // Escape closes the delete question first, then the picker, and nothing beneath it.
+        Closable.On(_root, Close);
+        Closable.On(_confirmDelete, KeepIt);
+    }
+
+    /// <summary>
+    /// Opens the picker with a title and a confirm caption (localization keys). The answer comes once: when
+    /// the player picks, closes it, or at once when the saved games cannot be listed.
+    /// </summary>
+    public void Show(string titleKey, string confirmKey, Action<SelectStatus, SavedGame?> answer)
+    {
+        // A picker opened again while showing ends the earlier request as closed.
+        if (IsOpen) Finish(SelectStatus.UserClosedPicker, null);
+        var (status, games) = Service.List();
+        if (status != SavedGameRequestStatus.Success)
+        {
+            answer(ToSelectStatus(status), null);
+            return;
+        }
+        _answer = answer;
+        SetKey(_title, titleKey);
+        SetKey(_confirmCaption, confirmKey);
+        _newName = GameManager.DefaultCloudSaveName;
+        _message.text = "";
+        BuildRows(games);
+        _confirmDelete.SetActive(false);
+        _root.SetActive(true);
+        // Creating a new one comes first when there is nothing else; otherwise the newest saved game.
+        Select(games.Count > 0 && !games[0].IsDamaged ? 1 : 0);
+    }
+
+    protected override void Update()
+    {
+        if (!IsOpen) return;
+        if (_confirmDelete.activeSelf)
+        {
+            if (Input.GetKeyDown(Key.Enter)) DeleteHighlighted();
+            return;
+        }
+        if (Input.GetKeyDown(Key.Up)) Select(_highlight - 1);
+        else if (Input.GetKeyDown(Key.Down)) Select(_highlight + 1);
+        else if (Input.GetKeyDown(Key.Enter)) Confirm();
+        else if (Input.GetKeyDown(Key.Delete)) AskDelete();
+        else if (_highlight == 0) Type();
+    }
+
+    /// <summary>Typing edits the new saved game's name while its row is highlighted; it stops at the longest name allowed.</summary>
+    private void Type()
+    {
+        var name = _newName;
+        if (Input.GetKeyDown(Key.Back) && name.Length > 0) name = name[..^1];
+        foreach (var c in Input.inputString)
+        {
+            if (name.Length < SavedGameNames.MaxLength) name += c;
+            else _message.text = Text("cloud_name_toolong");
+        }
+        if (name == _newName) return;
+        _newName = name;
+        if (name.Length < SavedGameNames.MaxLength) _message.text = "";
+        _rows[0].Line.text = _newName + "|";
+    }
+
+    public void Select(int index)
+    {
+        if (_rows.Count == 0) return;
+        _highlight = Math.Clamp(index, 0, _rows.Count - 1);
+        for (int i = 0; i < _rows.Count; i++) _rows[i].Background.sprite = UiArt.Get(i == _highlight ? "slot_selected" : "slot");
+        _rows[0].Line.text = _newName + (_highlight == 0 ? "|" : "");
+        _delete.interactable = _highlight > 0;
+        ScrollIntoView(_highlight);
+    }
+
+    /// <summary>Picks the highlighted row: a new saved game by the typed name, or an existing, readable one.</summary>
+    public void Confirm()
+    {
+        if (_highlight == 0)
+        {
+            // An empty name is left to the caller (a write then uses the default name).
+            var problem = _newName.Length == 0 ? NameProblem.None : SavedGameNames.Check(_newName);
+            if (problem != NameProblem.None)
+            {
+                _message.text = Text(NameMessage(problem));
+                Log.Warning($"saved game name refused: {SavedGameNames.Describe(problem)}");
+                return;
+            }
+            Finish(SelectStatus.SavedGameSelected, new SavedGame(_newName, "", TimeSpan.Zero, default, false, null));
+            return;
+        }
+        var game = _rows[_highlight].Game!;
+        if (game.IsDamaged)
+        {
+            _message.text = Text("cloud_damaged_refused");
+            return;
+        }
+        Finish(SelectStatus.SavedGameSelected, game);
+    }
+
+    public void Close() => Finish(SelectStatus.UserClosedPicker, null);
+
+    public void AskDelete()
+    {
+        if (_highlight == 0) return;
+        _deleteQuestion.text = Text("cloud_delete_question", _rows[_highlight].Game!.Name);
+        _confirmDelete.SetActive(true);
+    }
+
+    private void KeepIt() => _confirmDelete.SetActive(false);
+
+    private void DeleteHighlighted()
+    {
+        _confirmDelete.SetActive(false);
+        var status = Service.Delete(_rows[_highlight].Game!);
+        Log.Info($"Deleting saved game {_rows[_highlight].Game!.Name}: {status}");
+        var (listed, games) = Service.List();
+        if (status != SavedGameRequestStatus.Success || listed != SavedGameRequestStatus.Success)
+        {
+            _message.text = Text("cloud_delete_failed");
+            if (listed != SavedGameRequestStatus.Success) return;
+        }
+        int keep = _highlight;
+        BuildRows(games);
+        Select(Math.Min(keep, _rows.Count - 1));
+    }
+
+    private void Finish(SelectStatus status, SavedGame? game)
+    {
+        var answer = _answer;
+        _answer = null;
+        _root.SetActive(false);
+        answer?.Invoke(status, game);
+    }
+
+    private void BuildRows(IReadOnlyList<SavedGame> games)
+    {
+        if (_list != null) Destroy(_list.Rect.gameObject);
+        _rows.Clear();
+        _list = Ui.List(_panel, "Games").Stretch(40, 90, 40, 240);
+        _list.Spacing = 14f;
+        _rows.Add(NewRow());
+        foreach (var game in games) _rows.Add(GameRow(game));
+        // The list is built anew each time; the delete question stays above it.
+        _confirmDelete.transform.SetAsLastSibling();
+    }
+
+    private Row NewRow()
+    {
+        var row = RowFrame("New", out var background, out var picture);
+        Ui.Label(picture.Rect, "Plus").Text("+").Font(96).Bold().Colour(Color.white).Stretch(0, 0, 0, 10);
+        Ui.Label(row, "Name").Key("cloud_new").Font(40).Bold().Align(TextAlign.Left).At(Widgets.TopLeft, 214, 10).Size(700, 54);
+        var field = Ui.Image(row, "Field", UiArt.Get("dropdown_item")).At(Widgets.TopLeft, 214, 68).Size(760, 56);
+        Label line = Ui.Label(field.Rect, "Text").Font(34).Align(TextAlign.Left).Stretch(16, 0, 16, 0);
+        Ui.Label(row, "Hint").Key("cloud_new_hint").Font(28).Colour(Soft).Align(TextAlign.Right).At(Widgets.TopRight, -24, 10).Size(380, 54);
+        return new Row(null, background, line);
+    }
+
+    private Row GameRow(SavedGame game)
+    {
+        var row = RowFrame("Game", out var background, out var picture);
+        Ui.Label(row, "Name").Text(game.Name).Font(40).Bold().Align(TextAlign.Left).At(Widgets.TopLeft, 214, 10).Size(760, 54);
+        Label line;
+        if (game.IsDamaged)
+        {
+            Ui.Image(picture.Rect, "Warning", UiArt.Get("warning")).Size(96, 96);
+            line = Ui.Label(row, "Description").Key("cloud_damaged").Font(32).Colour(Warn).Align(TextAlign.Left).At(Widgets.TopLeft, 214, 72).Size(1100, 44);
+        }
+        else
+        {
+            if (Thumbnail(game) is { } cover) picture.Widget.sprite = cover;
+            line = Ui.Label(row, "Description").Text(game.Description).Font(30).Colour(Soft).Align(TextAlign.Left).At(Widgets.TopLeft, 214, 72).Size(900, 44);
+            Ui.Label(row, "Played").Key("cloud_played", Played(game.PlayedTime)).Font(30).Align(TextAlign.Right).At(Widgets.TopRight, -24, 10).Size(360, 54);
+        }
+        return new Row(game, background, line);
+    }
+
+    /// <summary>A row's slot (a button: the first click highlights, a second confirms) and its picture box.</summary>
+    private RectTransform RowFrame(string name, out Image background, out ImageBuilder picture)
+    {
+        var row = _list!.Row(name + _rows.Count, RowHeight);
+        int index = _rows.Count;
+        background = Ui.Image(row, "Slot", UiArt.Get("slot")).Stretch();
+        var button = background.gameObject.AddComponent<Button>();
+        button.targetGraphic = background;
+        button.onClick += () => { if (_highlight == index) Confirm(); else Select(index); };
+        picture = Ui.Image(row, "Picture", UiArt.PanelDark).At(Widgets.Left, 16, 0).Size(176, 120);
+        return row;
+    }
+
+    /// <summary>The cover shrunk to the row's picture size; a cover that cannot be decoded shows none.</summary>
+    private Sprite? Thumbnail(SavedGame game)
+    {
+        var png = Service.ReadCover(game);
+        if (png == null) return null;
+        try
+        {
+            var cover = Texture.FromPng(png);
+            return new Sprite(TextureFit.Letterbox(cover, 264, 180, new Color32(40, 44, 70, 255)));
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            Log.Warning($"cover of saved game {game.Name} cannot be read: {e.Message}");
+            return null;
+        }
+    }
+
+    private void ScrollIntoView(int index)
+    {
+        if (_list == null) return;
+        var view = _list.Widget;
+        float top = _list.Spacing + index * (RowHeight + _list.Spacing);
+        float height = ((RectTransform)view.transform).rectSize.Y;
+        var offset = view.scrollOffset.Y;
+        if (top < offset) offset = top - _list.Spacing;
+        else if (top + RowHeight > offset + height) offset = top + RowHeight + _list.Spacing - height;
+        view.scrollOffset = new Vector2(0, offset);
+    }
+
+    private static string NameMessage(NameProblem problem) => problem switch
+    {
+        NameProblem.Empty => "cloud_name_empty",
+        NameProblem.TooLong => "cloud_name_toolong",
+        NameProblem.ControlCharacter => "cloud_name_controlcharacter",
+        NameProblem.PathSeparator => "cloud_name_pathseparator",
+        NameProblem.DotDot => "cloud_name_dotdot",
+        NameProblem.Path => "cloud_name_path",
+        _ => "cloud_name_edgedotorspace",
+    };
+
+    private static string Played(TimeSpan t) => $"{(int)t.TotalHours}:{t.Minutes:00}:{t.Seconds:00}";
+
+    /// <summary>Switches a localized label to another key, shown at once (its own refresh waits for the scene start).</summary>
+    private static void SetKey(LocalizedText text, string key)
+    {
+        text.key = key;
+        if (text.gameObject.GetComponent<Label>() is { } label) label.text = Text(key);
+    }
+
+    private static string Text(string key, params string[] complement) =>
+        LocalizationManager.Instance?.GetLocalizedValue(key, complement) ?? key;
+
+    private static SelectStatus ToSelectStatus(SavedGameRequestStatus status) => status switch
+    {
+        SavedGameRequestStatus.TimeoutError => SelectStatus.TimeoutError,
+        SavedGameRequestStatus.AuthenticationError => SelectStatus.AuthenticationError,
+        SavedGameRequestStatus.BadInputError => SelectStatus.BadInputError,
+        _ => SelectStatus.InternalError,
+    };
+
+    /// <summary>One row: its saved game (null for the new one), its slot picture and its changing line.</summary>
+    private sealed record Row(SavedGame? Game, Image Background, Label Line);
+}

@@ -1,0 +1,315 @@
+using System.Text;
+using Vivovidi.Platform.Graphics;
+using Vivovidi.Platform.Input;
+using Vivovidi.Platform.Services;
+using Vivovidi.Platform.Services.Cloud;
+using Vivovidi.Tests.City;
+using Vivovidi.Tests.Support;
+using Xunit;
+
+namespace Vivovidi.Tests.GameCore;
+
+/// <summary>The cloud save played through the city, the picker and the real folder service on a temp folder.</summary>
+public class CloudSaveTests
+{
+    private const string Picker = "SavedGamePickerCanvas/SavedGamePicker/";
+    private const string Menu = "Canvas/PauseMenu/Panel/Rows/Content/";
+
+    private static string CloudRoot(TempDataFolder temp) => Path.Combine(temp.Path, "cloud");
+
+    /// <summary>The cloud folder as another machine would see it.</summary>
+    private static FolderSavedGames Cloud(TempDataFolder temp)
+    {
+        var cloud = new FolderSavedGames(CloudRoot(temp));
+        Assert.True(cloud.SignIn(out _));
+        return cloud;
+    }
+
+    private static void Upload(TempDataFolder temp, string name, byte[] data, DateTime? at = null)
+    {
+        var cloud = at is { } when ? new FolderSavedGames(CloudRoot(temp), () => when) : new FolderSavedGames(CloudRoot(temp));
+        Assert.True(cloud.SignIn(out _));
+        var (_, game) = cloud.Open(name);
+        Assert.Equal(SavedGameRequestStatus.Success, cloud.Commit(game!, new SavedGameUpdate("elsewhere", TimeSpan.FromHours(3), null), data).status);
+    }
+
+    private static string Downloaded(TempDataFolder temp, string name)
+    {
+        var cloud = Cloud(temp);
+        var (_, game) = cloud.Open(name);
+        var (status, data) = cloud.Read(game!);
+        Assert.Equal(SavedGameRequestStatus.Success, status);
+        return Encoding.UTF8.GetString(data);
+    }
+
+    /// <summary>A city of day 10 with 5,000 coins and 50 crystals, saved, on a real data folder.</summary>
+    private static CityGame LocalCity(TempDataFolder temp)
+    {
+        var city = CityGame.OnFolder(temp.Path);
+        city.Game.SetSaveToCloud = 0;
+        city.Game.SetDay = 10;
+        city.Game.SetMoney = 5000;
+        city.Game.SetPremiumMoney = 50;
+        city.Game.SaveGameCommon();
+        city.Game.SaveGamePremium();
+        return city;
+    }
+
+    [Fact]
+    public void The_first_automatic_write_opens_the_picker_and_creating_a_new_one_writes_GameSave_then_the_run_keeps_it()
+    {
+        using var temp = new TempDataFolder();
+        using var log = Log.Capture();
+        var city = CityGame.OnFolder(temp.Path);
+        Assert.True(city.Game.GetIsLogged);
+
+        city.Game.AddDay(1, false);
+        city.Host.TapWidget("Canvas/TestElements/CloudSave/Yes");
+        var picker = SavedGamePicker.Existing!;
+        Assert.True(picker.IsOpen);
+        Assert.Equal("Save game progress", city.Host.LabelText(Picker + "Panel/Ribbon/Title"));
+        Assert.Equal((0, "GameSave"), (picker.Highlight, picker.NewName));
+        city.Host.PressKey(Key.Enter);
+
+        Assert.False(picker.IsOpen);
+        var saved = city.Host.Engine.Services.Preferences;
+        Assert.Equal(saved.GetString(Save.CommonKey) + saved.GetString(Save.PremiumKey), Downloaded(temp, "GameSave"));
+        Assert.Contains("Opening saved game:  SavedGame \"GameSave\" (new, played 00:00:00)", log.Lines);
+        Assert.Contains(log.Lines, l => l.StartsWith("Save image of len ", StringComparison.Ordinal));
+        Assert.Contains(log.Lines, l => l.StartsWith("Game Saved Game at ", StringComparison.Ordinal) && l.EndsWith(" written", StringComparison.Ordinal));
+        var listed = Assert.Single(Cloud(temp).List().games);
+        var cover = Texture.FromPng(Cloud(temp).ReadCover(listed)!);
+        Assert.Equal((1024, 700), (cover.width, cover.height));
+        Assert.Equal("GameSave", city.Game.GetSaveFileName);
+
+        // Later days write to the same saved game without asking.
+        city.Host.StepSeconds(0.5f);
+        city.Game.AddDay(1, false);
+        Assert.False(picker.IsOpen);
+        Assert.Contains("day:3", Downloaded(temp, "GameSave"));
+    }
+
+    [Theory]
+    [InlineData("Escape")]
+    [InlineData("Panel/Close")]
+    [InlineData("Panel/Cancel")]
+    public void Closing_the_picker_writes_nothing_and_logs_the_closed_status(string how)
+    {
+        using var temp = new TempDataFolder();
+        using var log = Log.Capture();
+        var city = LocalCity(temp);
+        city.Game.SaveToCloud();
+        Assert.True(SavedGamePicker.Existing!.IsOpen);
+
+        if (how == "Escape") city.Host.PressKey(Key.Escape);
+        else city.Host.TapWidget(Picker + how);
+
+        Assert.False(SavedGamePicker.Existing!.IsOpen);
+        Assert.Contains("Error selecting save game: UserClosedPicker", log.Lines);
+        Assert.Empty(Directory.GetFileSystemEntries(CloudRoot(temp)));
+        Assert.Null(city.Game.GetSaveFileName);
+    }
+
+    /// <summary>A cloud save of another machine: its day, 99,999 coins, a city, 777 crystals and two shields.</summary>
+    private static Save Elsewhere(int day, int[]? tiers = null, int[]? health = null)
+    {
+        var save = new Save();
+        save.updateCommonSave(tiers ?? new int[45], health ?? new int[45], 99_999, day, 3f, 0, true, TimeSpan.FromHours(3), 2, [4, 5, 6],
+            save.GetEquippedCore, save.GetCoreInventory);
+        save.updatePremiumSave(777, [2, 0, 0, 0, 0, 0, 0], new float[7], save.GetEquippedGear, [[1, 2, 9]], [1, 0, -1], [0, 0, -1]);
+        return save;
+    }
+
+    private static void LoadThroughThePicker(CityGame city)
+    {
+        city.Game.LoadFromCloud();
+        var picker = SavedGamePicker.Existing!;
+        Assert.True(picker.IsOpen);
+        Assert.Equal("Select saved game to load", city.Host.LabelText(Picker + "Panel/Ribbon/Title"));
+        Assert.Equal(1, picker.Highlight);
+        city.Host.PressKey(Key.Enter);
+        city.Host.Step(5);
+    }
+
+    [Fact]
+    public void A_download_of_a_lower_day_changes_only_the_premium_half()
+    {
+        using var temp = new TempDataFolder();
+        var city = LocalCity(temp);
+        var tiersBefore = (int[])city.Game.GetEdificesTier.Clone();
+        Upload(temp, "GameSave", Elsewhere(day: 5).ToBytes());
+
+        LoadThroughThePicker(city);
+
+        var game = GameManager.Instance;
+        Assert.Equal((10, 5000), (game.GetDay, game.GetMoney));
+        Assert.Equal(tiersBefore, game.GetEdificesTier);
+        Assert.Equal((777, 2, 1), (game.GetPremiumMoney, game.GetPowerUpList[0], game.GetInventoryGearList.Count));
+        Assert.Equal("GameSave", game.GetSaveFileName);
+    }
+
+    [Fact]
+    public void A_download_of_a_higher_day_replaces_the_city_too_and_the_city_shows_it()
+    {
+        using var temp = new TempDataFolder();
+        using var log = Log.Capture();
+        var city = LocalCity(temp);
+        // The other machine's city is this one less its first building.
+        var tiers = (int[])city.Game.GetEdificesTier.Clone();
+        var health = (int[])city.Game.GetEdificesHealth.Clone();
+        int gone = Array.FindIndex(tiers, t => t > 0);
+        int buildings = city.Edifices.Count;
+        (tiers[gone], health[gone]) = (0, 0);
+        Upload(temp, "GameSave", Elsewhere(day: 20, tiers, health).ToBytes());
+
+        LoadThroughThePicker(city);
+
+        var game = GameManager.Instance;
+        Assert.Equal((20, 99_999, 777, 2), (game.GetDay, game.GetMoney, game.GetPremiumMoney, game.GetCurrentKaijuId));
+        Assert.Contains("Cloud progress merged: day 10 became day 20.", log.Lines);
+        // The rebuilt city is the downloaded one, so the next save keeps it rather than the old scene's.
+        Assert.Equal(buildings - 1, game.GetEdifices(0).Count);
+        game.SaveGameCommon();
+        Assert.Equal((20, 0), (Save.LoadFromLocal().GetDay, Save.LoadFromLocal().GetTierList[gone]));
+    }
+
+    [Fact]
+    public void A_downloaded_premium_half_of_an_older_version_keeps_the_crystals_power_ups_gear_and_drops_here()
+    {
+        using var temp = new TempDataFolder();
+        using var log = Log.Capture();
+        var city = LocalCity(temp);
+        city.Game.GetPowerUpList[3] = 4;
+        city.Game.SaveGamePremium();
+        var premiumBefore = city.Host.Engine.Services.Preferences.GetString(Save.PremiumKey);
+        var text = Elsewhere(day: 20).ToString();
+        Upload(temp, "GameSave", Encoding.UTF8.GetBytes(text.Replace(">PSF6/", ">PSF5/")));
+
+        LoadThroughThePicker(city);
+
+        var game = GameManager.Instance;
+        Assert.Equal((20, 99_999), (game.GetDay, game.GetMoney));
+        Assert.Equal((50, 4), (game.GetPremiumMoney, game.GetPowerUpList[3]));
+        Assert.Equal(premiumBefore, city.Host.Engine.Services.Preferences.GetString(Save.PremiumKey));
+        Assert.Contains("The cloud save's premium half is of another version: the crystals, power-ups, gear and drops here stay.", log.Lines);
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("CSF9/not a save")]
+    public void Empty_or_unreadable_cloud_data_merges_nothing(string data)
+    {
+        using var temp = new TempDataFolder();
+        using var log = Log.Capture();
+        var city = LocalCity(temp);
+        Upload(temp, "GameSave", Encoding.UTF8.GetBytes(data));
+
+        LoadThroughThePicker(city);
+
+        var game = GameManager.Instance;
+        Assert.Equal((10, 5000, 50), (game.GetDay, game.GetMoney, game.GetPremiumMoney));
+        Assert.Contains(data.Length == 0 ? "No data saved to the cloud yet. " : "The cloud data is not a readable save; nothing was merged.", log.Lines);
+    }
+
+    [Fact]
+    public void A_damaged_saved_game_is_listed_but_refused_with_a_message_and_can_be_deleted_after_asking()
+    {
+        using var temp = new TempDataFolder();
+        var city = LocalCity(temp);
+        Upload(temp, "Broken", Elsewhere(day: 20).ToBytes(), new DateTime(2026, 1, 2));
+        Upload(temp, "Good", Elsewhere(day: 5).ToBytes(), new DateTime(2026, 1, 1));
+        File.WriteAllText(Path.Combine(CloudRoot(temp), "Broken", "data-1.bin"), "CSF9/tampered");
+
+        city.Game.LoadFromCloud();
+        var picker = SavedGamePicker.Existing!;
+        Assert.Equal([null, "Good", "Broken"], picker.Entries.Select(g => g?.Name));
+        Assert.Equal(1, picker.Highlight);   // the newest readable one; the damaged one is listed last
+        Assert.Equal("Damaged: this saved game cannot be read", city.Host.LabelText(Picker + "Panel/Games/Content/Game2/Description"));
+        city.Host.PressKey(Key.Down);
+        city.Host.PressKey(Key.Enter);
+        Assert.True(picker.IsOpen);
+        Assert.Equal("This saved game is damaged and cannot be used. Delete it or choose another one.", picker.Message);
+        Assert.Equal((10, 50), (city.Game.GetDay, city.Game.GetPremiumMoney));
+
+        city.Host.PressKey(Key.Delete);
+        Assert.Equal("Delete the saved game \"Broken\"? This cannot be undone.", city.Host.LabelText(Picker + "Panel/ConfirmDelete/Question/Text"));
+        city.Host.PressKey(Key.Escape);
+        Assert.True(picker.IsOpen);
+        Assert.Equal(3, picker.Entries.Count);
+        city.Host.TapWidget(Picker + "Panel/Delete");
+        city.Host.TapWidget(Picker + "Panel/ConfirmDelete/Question/Yes");
+        Assert.Equal([null, "Good"], picker.Entries.Select(g => g?.Name));
+        Assert.False(Directory.Exists(Path.Combine(CloudRoot(temp), "Broken")));
+    }
+
+    [Theory]
+    [InlineData("../escape", "A name cannot hold / or \\.")]
+    [InlineData("..", "A name cannot hold \"..\".")]
+    [InlineData("C:\\Windows", "A name cannot hold / or \\.")]
+    [InlineData("/etc", "A name cannot hold / or \\.")]
+    [InlineData(" spaced", "A name cannot start with a dot or start or end with a space.")]
+    public void A_hostile_name_typed_in_the_picker_gets_a_message_and_writes_nothing(string name, string message)
+    {
+        using var temp = new TempDataFolder();
+        var city = LocalCity(temp);
+        city.Game.SaveToCloud();
+        var picker = SavedGamePicker.Existing!;
+        for (int i = 0; i < "GameSave".Length; i++) city.Host.PressKey(Key.Back);
+        city.Host.Engine.Input.AddTypedText(name);
+        city.Host.Step();
+        Assert.Equal(name, picker.NewName);
+
+        var outside = Path.GetDirectoryName(temp.Path)!;
+        string[] Everything() => Directory.GetFileSystemEntries(temp.Path, "*", SearchOption.AllDirectories).Order().ToArray();
+        var before = Everything();
+        bool outsideBefore = Directory.Exists(Path.Combine(outside, "escape"));
+
+        city.Host.PressKey(Key.Enter);
+
+        Assert.True(picker.IsOpen);
+        Assert.Equal(message, picker.Message);
+        Assert.Empty(Directory.GetFileSystemEntries(CloudRoot(temp)));
+        Assert.Equal(before, Everything());
+        Assert.Equal(outsideBefore, Directory.Exists(Path.Combine(outside, "escape")));
+    }
+
+    [Fact]
+    public void Typing_stops_at_64_characters_and_says_so()
+    {
+        using var temp = new TempDataFolder();
+        var city = LocalCity(temp);
+        city.Game.SaveToCloud();
+        var picker = SavedGamePicker.Existing!;
+        city.Host.Engine.Input.AddTypedText(new string('x', 60));
+        city.Host.Step();
+        Assert.Equal(64, picker.NewName.Length);
+        Assert.Equal("A name can be at most 64 characters long.", picker.Message);
+        city.Host.PressKey(Key.Enter);
+        Assert.Equal("GameSave" + new string('x', 56), Assert.Single(Cloud(temp).List().games).Name);
+    }
+
+    [Fact]
+    public void The_menu_shows_logout_and_the_cloud_buttons_while_the_folder_is_signed_in_and_login_after_signing_out()
+    {
+        using var temp = new TempDataFolder();
+        var city = LocalCity(temp);
+        city.Host.TapWidget("Canvas/TestElements/Settings");
+        Assert.Equal("Logout", city.Host.LabelText(Menu + "Cloud/Login/Text"));
+        Assert.NotNull(city.Host.Engine.Scenes.Find(Menu + "Cloud/CloudSave"));
+
+        city.Host.TapWidget(Menu + "Cloud/CloudSave");
+        Assert.True(SavedGamePicker.Existing!.IsOpen);
+        city.Host.PressKey(Key.Escape);
+        Assert.NotNull(city.Host.Engine.Scenes.Find("Canvas/PauseMenu"));   // Escape closed only the picker
+
+        city.Host.TapWidget(Menu + "Cloud/Login");
+        Assert.Equal("Login", city.Host.LabelText(Menu + "Cloud/Login/Text"));
+        Assert.Null(city.Host.Engine.Scenes.Find(Menu + "Cloud/CloudSave"));
+        Assert.Null(city.Host.Engine.Scenes.Find(Menu + "Cloud/CloudLoad"));
+        city.Game.SaveToCloud();
+        Assert.False(SavedGamePicker.Existing!.IsOpen);
+
+        city.Host.TapWidget(Menu + "Cloud/Login");
+        Assert.Equal("Logout", city.Host.LabelText(Menu + "Cloud/Login/Text"));
+    }
+}
