@@ -135,6 +135,16 @@ public sealed partial class StoreManager : Component
         AudioManager.Instance.PlayInterfaceSfx(InterfaceSfx.Interface);
     }
 
+    /// <summary>The detail view's buy control: closes it and brings the shown power-up's card into view.</summary>
+    public void ShowShownForSale()
+    {
+        var shown = GameManager.Instance.GetShowedPowerUp;
+        ClosePowerUpInfo();
+        if (shown == null || _powerUpStore?.transform.parent?.gameObject.GetComponent<ScrollView>() is not { } row) return;
+        row.scrollOffset = new System.Numerics.Vector2(shown.GetPowerUpType * ENTRY_WIDTH, 0);
+        AudioManager.Instance.PlayInterfaceSfx(InterfaceSfx.Interface);
+    }
+
     public void ClosePowerUpInfo()
     {
         _powerUpInfoHolder?.SetActive(false);

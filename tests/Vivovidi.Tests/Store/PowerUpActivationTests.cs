@@ -124,4 +124,18 @@ public class PowerUpActivationTests
         Assert.Equal(0, city.Game.IsPowerUpActive(PowerUp.BUILDING_PROTECTION, 0));
         Assert.Equal(3, city.Strip().Count(s => s.name == "EmptySlot"));
     }
+
+    [Fact]
+    public void A_power_up_none_of_which_is_owned_offers_to_buy_more_which_brings_its_card_into_view()
+    {
+        var city = PowerUpTab(new int[7], new float[7]);
+        city.ShowPowerUp(PowerUp.PROFIT_OVERCHARGE_I);
+        Assert.Equal(["NoneOwned"], city.ShownControls());
+        city.Control("NoneOwned/Buy");
+        Assert.False(city.Shown(Detail));
+        var row = city.Store.GetPowerUpStore!.transform.parent!.gameObject.GetComponent<Vivovidi.Platform.UI.ScrollView>()!;
+        Assert.Equal(Math.Min(5 * StoreManager.ENTRY_WIDTH, row.MaxOffset.X), row.scrollOffset.X);
+        city.Buy(city.Items("PowerUpsPage")[PowerUp.PROFIT_OVERCHARGE_I]);
+        Assert.True(city.Shown(Confirm));
+    }
 }
