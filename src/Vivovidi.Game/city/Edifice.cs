@@ -147,7 +147,10 @@ public sealed class Edifice : Component
 
     /// <summary>
     /// Price of the next repair: the points from the current health up to the next quarter mark of the
-    /// maximum health, at the tier's price per point; a quarter's worth when the building is whole.
+    /// maximum health, at the tier's price per point; a quarter's worth when the building is whole. The
+    /// marks are the maximum and three quarters below it: when the maximum does not divide by four (a
+    /// skyscraper's 1166) the lowest band takes the remainder, instead of a sliver band at 0–1 health whose
+    /// repair would cost a hundredth of the band above it.
     /// </summary>
     public int ShowRepairCost()
     {
@@ -155,7 +158,7 @@ public sealed class Edifice : Component
         int r = Tier.REPAIR_MULTIPLIER[Math.Clamp(_tier, 0, 3)];
         int n = 0;
         if (q > 0)
-            for (int threshold = m; threshold > h; threshold -= q) n++;
+            for (int threshold = m; threshold > h && n < 4; threshold -= q) n++;
         return r * (m - h - q * (n - 1));
     }
 

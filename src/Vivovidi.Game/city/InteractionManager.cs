@@ -199,7 +199,10 @@ public class InteractionManager : Component
     /// <summary>The slot of the tile drawn in front of slot s, whose building could hide it, or -1.</summary>
     public static int SlotInFront(int s) => s switch
     {
-        >= 0 and <= 5 or >= 7 and <= 12 => s + 8,
+        >= 0 and <= 5 or 7 or 8 => s + 8,
+        // In front of slots 10–12 (grid indices 10–12) lie indices 18–20, one slot back past the park hole at
+        // index 17; in front of slot 9 lies the hole itself.
+        >= 10 and <= 12 => s + 7,
         25 or 26 => s + 7,
         29 or 31 or 32 or 33 or 35 or 36 => s + 8,
         _ => -1,

@@ -23,7 +23,8 @@ public static class Layout
 
     private static readonly int[] _terminationsCyclone = [0, 0, 1, 1, 0, 0, 1, 1, 0, 0, 1, 1, 0, 0, 1, 1];
     private static readonly int[] _terminationsFullStreet = new int[16];
-    private static readonly int[] _terminationsMicroChip = [1, 1, 1, 1, 0, 1, 1, 0, 1, 1, 1, 1, 0, 1, 1, 0];
+    // The last piece, between the two unbuildable lawns at the top corner, is a lawn end, not a street's.
+    private static readonly int[] _terminationsMicroChip = [1, 1, 1, 1, 0, 1, 1, 0, 1, 1, 1, 1, 0, 1, 1, 1];
 
     public static readonly int[][] TERMINATIONS_MAPS = [_terminationsCyclone, _terminationsFullStreet, _terminationsMicroChip];
 

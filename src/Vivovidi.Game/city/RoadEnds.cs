@@ -7,8 +7,10 @@ namespace Vivovidi.City;
 
 /// <summary>
 /// The road-end set: sixteen pieces named "0" to "15", four along each map side (up-right, down-right,
-/// down-left, up-left) on the map edge between edge plots a and a + 1 for a = 0, 1, 4, 5. It lives at the
-/// scene root so it outlasts the map builder.
+/// down-left, up-left) on the map edge between edge plots a and a + 1 for a = 0, 1, 4, 5. The pieces run
+/// clockwise round the map, as the layouts' road-end tables count them: from the top corner along the
+/// up-right side, from the right corner down, from the bottom corner along the down-left side, and from
+/// the left corner up. It lives at the scene root so it outlasts the map builder.
 /// </summary>
 public static class RoadEnds
 {
@@ -26,7 +28,7 @@ public static class RoadEnds
         for (int n = 0; n < 16; n++)
         {
             var piece = GameObject.Create(engine, n.ToString(), set.transform);
-            piece.transform.position = EdgePoint(tileOrigin, n / 4, EdgeTiles[n % 4]);
+            piece.transform.position = EdgePoint(tileOrigin, n / 4, EdgePlot(n));
             var sr = piece.AddComponent<SpriteRenderer>();
             sr.sortingOrder = GridBuilder.DrawOrder(piece.transform.position.Y);
             sr.sortingDepth = -1f;
@@ -35,6 +37,9 @@ public static class RoadEnds
     }
 
     private static readonly int[] EdgeTiles = [0, 1, 4, 5];
+
+    /// <summary>The edge plot k (along its side's row or column) that piece n sits after, clockwise.</summary>
+    public static int EdgePlot(int n) => n / 4 < 2 ? EdgeTiles[n % 4] : EdgeTiles[3 - n % 4];
 
     /// <summary>The point of a side between edge plots k and k + 1 (k 0–5); a tile's position is its top corner.</summary>
     public static Vector2 EdgePoint(Vector2 origin, int side, int k) => side switch

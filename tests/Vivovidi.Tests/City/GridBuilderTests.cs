@@ -1,3 +1,4 @@
+using System.Numerics;
 using Vivovidi.City;
 using Vivovidi.Platform.Graphics;
 using Vivovidi.Platform.Services;
@@ -90,6 +91,40 @@ public class GridBuilderTests
             var sprite = set.transform.GetChild(n).gameObject.GetComponent<SpriteRenderer>()!.sprite;
             Assert.Same(art.RoadEnd(n / 4, Layout.TERMINATIONS_MAPS[layout][n]), sprite);
         }
+    }
+
+    /// <summary>
+    /// Each road end sits on the map edge where two edge plots meet; it is a street's end (barrier) when
+    /// their shared side is a street by their plot letters, and a lawn's end (hedge) otherwise.
+    /// </summary>
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void Every_road_end_matches_the_plot_letters_on_either_side_of_it(int layout)
+    {
+        var city = CityGame.New(before: g => { g.SetMapLayout = layout; g.SetIsMapSelected = true; });
+        var set = city.Host.Engine.Scenes.Find("Terminations")!.transform;
+        var art = new CityArt(city.Host.Engine.Content);
+        string map = Layout.LAYOUTS[layout];
+        var wrong = new List<string>();
+        for (int side = 0; side < 4; side++)
+            foreach (int k in new[] { 0, 1, 4, 5 })
+            {
+                // The two plots, the shared side of each, and the corner of the first that lies on the map edge.
+                var (a, b) = side switch { 0 => (k, k + 1), 1 => (k * 7 + 6, k * 7 + 13), 2 => (42 + k, 43 + k), _ => (k * 7, k * 7 + 7) };
+                int sideOfA = side % 2 == 0 ? 1 : 2, sideOfB = side % 2 == 0 ? 3 : 0;
+                var corner = city.TileAtIndex(a).transform.position + side switch
+                {
+                    0 => new Vector2(0.5f, -0.25f), 1 or 2 => new Vector2(0f, -0.5f), _ => new Vector2(-0.5f, -0.25f),
+                };
+                bool street = Layout.IsStreetSide(map[a], sideOfA) == true;
+                Assert.Equal(street, Layout.IsStreetSide(map[b], sideOfB) == true);
+                var piece = set.children.Single(c => Vector2.Distance(c.position, corner) < 0.01f);
+                var sprite = piece.gameObject.GetComponent<SpriteRenderer>()!.sprite;
+                if (!ReferenceEquals(art.RoadEnd(side, street ? 0 : 1), sprite)) wrong.Add($"piece {piece.gameObject.name} between plots {a} and {b}");
+            }
+        Assert.True(wrong.Count == 0, "road ends that do not match their plots: " + string.Join(", ", wrong));
     }
 
     [Fact]

@@ -130,6 +130,25 @@ public class InteractionTests
         Assert.Equal(0.5f, city.Host.Engine.Scenes.Find(Panel + "/TierBar")!.GetComponent<PanelBar>()!.fraction);
     }
 
+    /// <summary>
+    /// The building faded when a plot is pressed is the one drawn right in front of it (directly below on
+    /// screen), never another: the slots after the park hole at index 17 are one lower than their indices.
+    /// </summary>
+    [Fact]
+    public void The_building_faded_in_front_of_a_pressed_plot_is_the_one_directly_below_it()
+    {
+        var city = City();
+        var tiles = city.TileList();
+        foreach (var tile in tiles.Where(t => t.GetIsValidPlace))
+        {
+            int slot = tile.transform.GetSiblingIndex();
+            var below = tiles.FirstOrDefault(t => Vector2.Distance(t.transform.position, tile.transform.position + new Vector2(0f, -0.5f)) < 0.02f);
+            int front = InteractionManager.SlotInFront(slot);
+            if (below != null && below.GetIsValidPlace) Assert.True(front == below.transform.GetSiblingIndex(), $"plot {tile.GetIndex}: slot {front} instead of {below.transform.GetSiblingIndex()}");
+            else if (front >= 0) Assert.False(tiles[front].GetIsValidPlace, $"plot {tile.GetIndex} fades plot {tiles[front].GetIndex}, which is not in front of it");
+        }
+    }
+
     [Fact]
     public void The_tier_filter_shows_one_tier_opaque_and_pressing_it_again_clears_it()
     {
