@@ -110,22 +110,15 @@ internal static class CoreInventoryUi
         name.rectTransform.Place(Widgets.TopLeft, new Vector2(24, 8), new Vector2(560, 60));
         for (int s = 0; s < 3; s++)
             EquipmentUi.StatRow(status, $"Stat {s}", s, 170, 60, 38f, named: false).Place(Widgets.BottomLeft, new Vector2(24 + s * 180, -14), new Vector2(170, 60));
-        var upgrade = EquipmentUi.TextButton(status, "Upgrade", "core_upgrade", EquipmentArt.Gold, 32f);
-        upgrade.GetComponent<Image>()!.rectTransform.Place(Widgets.TopRight, new Vector2(-190, 14), new Vector2(150, 60));
-        upgrade.onClick += panels.OpenUpgrade;
-        var discard = EquipmentUi.TextButton(status, "Discard", "core_discard", EquipmentArt.Red, 32f);
-        discard.GetComponent<Image>()!.rectTransform.Place(Widgets.TopRight, new Vector2(-24, 14), new Vector2(150, 60));
-        discard.onClick += () => panels.AskDiscard(manager.GetShowedCore?.GetCoreName, manager.SellGear);
+        Ui.Button(status, "Upgrade").Key("core_upgrade").Colour("yellow").Font(32f).At(Widgets.TopRight, -190, 14).Size(150, 60).OnClick(panels.OpenUpgrade);
+        Ui.Button(status, "Discard").Key("core_discard").Colour("red").Font(32f).At(Widgets.TopRight, -24, 14).Size(150, 60)
+            .OnClick(() => panels.AskDiscard(manager.GetShowedCore?.GetCoreName, manager.SellGear));
         status.gameObject.SetActive(false);
 
         var buttons = Widgets.Node(bottom.transform, "Buttons");
         buttons.Place(Widgets.BottomRight, new Vector2(-24, -14), new Vector2(316, 66));
-        var equip = EquipmentUi.TextButton(buttons, "Equip", "equip", EquipmentArt.Green, 34f);
-        equip.GetComponent<Image>()!.rectTransform.Stretch();
-        equip.onClick += manager.EquipCore;
-        var unequip = EquipmentUi.TextButton(buttons, "Unequip", "unequip", EquipmentArt.Red, 34f);
-        unequip.GetComponent<Image>()!.rectTransform.Stretch();
-        unequip.onClick += manager.UnequipCore;
+        Ui.Button(buttons, "Equip").Key("equip").Colour("green").Font(34f).Stretch().OnClick(manager.EquipCore);
+        Ui.Button(buttons, "Unequip").Key("unequip").Colour("red").Font(34f).Stretch().OnClick(manager.UnequipCore);
         var full = EquipmentUi.Text(buttons, "SlotsFull", "slots_full", 26f, EquipmentArt.Red);
         full.wrap = true;
         full.rectTransform.Stretch();
@@ -155,17 +148,14 @@ internal static class CoreInventoryUi
         StatColumn(root.transform, "Next", "next_stats", new Vector2(270, 70));
 
         var manager = InventoryManager.Instance!;
-        var button = EquipmentUi.TextButton(root.transform, "UpgradeButton", "core_upgrade", EquipmentArt.Green, 44f);
-        var rt = button.GetComponent<Image>()!.rectTransform;
-        rt.Place(Widgets.Center, new Vector2(0, 290), new Vector2(420, 110));
-        var label = rt.GetChild(0).gameObject;
-        Destroy(label.GetComponent<LocalizedText>());
+        // The caption is the price, written by the manager, beside a coin.
+        var button = Ui.Button(root.transform, "UpgradeButton").Colour("green").At(Widgets.Center, 0, 290).Size(420, 110).OnClick(manager.UpgradeCore);
+        var rt = button.Rect;
         var coin = Widgets.Image(rt, "Coin", EquipmentArt.Coin, EquipmentArt.Coin != null ? Color.white : EquipmentArt.Gold);
         coin.raycastTarget = false;
         coin.preserveAspect = true;
         coin.rectTransform.Place(Widgets.Left, new Vector2(30, 0), new Vector2(70, 70));
-        ((RectTransform)label.transform).Stretch(100, 0, 20, 0);
-        button.onClick += manager.UpgradeCore;
+        button.Caption.rectTransform.Stretch(100, 0, 20, 0);
         var max = EquipmentUi.Text(window, "MaxLevel", "core_max_level", 44f, EquipmentArt.Gold);
         max.bold = true;
         max.rectTransform.Place(Widgets.Bottom, new Vector2(0, -50), new Vector2(600, 80));
@@ -173,8 +163,6 @@ internal static class CoreInventoryUi
         Closable.On(root.gameObject, panels.CloseUpgrade);
         return root.gameObject;
     }
-
-    private static void Destroy(Component? c) => Component.Destroy(c);
 
     /// <summary>Three stat entries (children 0-2, as the controller writes them) under a heading.</summary>
     private static void StatColumn(Transform parent, string name, string headingKey, Vector2 position)

@@ -28,10 +28,6 @@ internal static class EquipmentArt
 
     public static Sprite? Panel => Ui("panel");
     public static Sprite? PanelDark => Ui("panel_dark");
-    public static Sprite? ButtonGreen => Ui("button_green");
-    public static Sprite? ButtonRed => Ui("button_red");
-    public static Sprite? ButtonYellow => Ui("button_yellow");
-    public static Sprite? ButtonNeutral => Ui("button_neutral");
     public static Sprite? Dropdown => Ui("dropdown");
     public static Sprite? DropdownList => Ui("dropdown_list");
     public static Sprite? DropdownItem => Ui("dropdown_item");

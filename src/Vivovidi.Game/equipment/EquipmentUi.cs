@@ -109,25 +109,6 @@ public static class EquipmentUi
         return label;
     }
 
-    internal static Button TextButton(Transform parent, string name, string key, Color color, float size = 40f)
-    {
-        var sprite = color == EquipmentArt.Green ? EquipmentArt.ButtonGreen
-            : color == EquipmentArt.Red ? EquipmentArt.ButtonRed
-            : color == EquipmentArt.Gold ? EquipmentArt.ButtonYellow
-            : EquipmentArt.ButtonNeutral;
-        var button = Widgets.Button(parent, name, sprite, "", size, Color.white);
-        button.GetComponent<Image>()!.color = sprite != null ? Color.white : color;
-        var label = button.transform.GetChild(0).gameObject.GetComponent<Label>()!;
-        label.bold = true;
-        label.outlineColor = new Color(0, 0, 0, 0.35f);
-        label.outlineWidth = 2f;
-        // The button picture's lower edge is its raised lip.
-        label.rectTransform.Stretch(8, 0, 8, 8);
-        label.text = LocalizationManager.Instance?.GetLocalizedValue(key) ?? key;
-        LocalizedText.On(label, key);
-        return button;
-    }
-
     internal static Button CloseButton(Transform parent, Action close)
     {
         var sprite = EquipmentArt.Close;

@@ -99,15 +99,10 @@ internal static class GearInventoryUi
 
         var buttons = Widgets.Node(bottom, "Buttons");
         buttons.Place(Widgets.Right, new Vector2(-24, 0), new Vector2(316, 120));
-        var equip = EquipmentUi.TextButton(buttons, "Equip", "equip", EquipmentArt.Green, 34f);
-        equip.GetComponent<Image>()!.rectTransform.Place(Widgets.Top, Vector2.Zero, new Vector2(316, 66));
-        equip.onClick += manager.EquipGear;
-        var unequip = EquipmentUi.TextButton(buttons, "Unequip", "unequip", EquipmentArt.Red, 34f);
-        unequip.GetComponent<Image>()!.rectTransform.Place(Widgets.Top, Vector2.Zero, new Vector2(316, 66));
-        unequip.onClick += manager.UnequipGear;
-        var discard = EquipmentUi.TextButton(buttons, "Discard", "core_discard", EquipmentArt.Red, 28f);
-        discard.GetComponent<Image>()!.rectTransform.Place(Widgets.Bottom, Vector2.Zero, new Vector2(200, 46));
-        discard.onClick += () => panels.AskDiscard(manager.GetShowedGear?.GetGearName, manager.SellGear);
+        Ui.Button(buttons, "Equip").Key("equip").Colour("green").Font(34f).At(Widgets.Top, 0, 0).Size(316, 66).OnClick(manager.EquipGear);
+        Ui.Button(buttons, "Unequip").Key("unequip").Colour("red").Font(34f).At(Widgets.Top, 0, 0).Size(316, 66).OnClick(manager.UnequipGear);
+        Ui.Button(buttons, "Discard").Key("core_discard").Colour("red").Font(28f).At(Widgets.Bottom, 0, 0).Size(200, 46)
+            .OnClick(() => panels.AskDiscard(manager.GetShowedGear?.GetGearName, manager.SellGear));
         foreach (var child in buttons.children) child.gameObject.SetActive(false);
         return bottom.gameObject;
     }

@@ -83,9 +83,7 @@ internal static class RewardUi
 
     private static void Ok(RectTransform root, Action close)
     {
-        var ok = EquipmentUi.TextButton(root, "Ok", "ok", EquipmentArt.Green, 44f);
-        ok.GetComponent<Image>()!.rectTransform.Place(Widgets.Center, new Vector2(0, 350), new Vector2(340, 110));
-        ok.onClick += close;
+        Ui.Button(root, "Ok").Key("ok").Colour("green").At(Widgets.Center, 0, 350).Size(340, 110).OnClick(close);
         Closable.On(root.gameObject, close);
         ModalDim.On(root.gameObject, ownDim: false);
     }

@@ -6,7 +6,7 @@ using Button = Vivovidi.Platform.UI.Button;
 
 namespace Vivovidi;
 
-/// <summary>The front-door panels' shared pieces: a dimmed, pointer-swallowing screen with a titled panel, and captioned buttons.</summary>
+/// <summary>A dimmed, pointer-swallowing screen with a titled panel: the title's, the menu's and the front door's (built through <see cref="Ui.Modal"/>).</summary>
 public static class ModalPanel
 {
     public static readonly Color Dim = new(0.04f, 0.05f, 0.12f, 0.72f);
@@ -25,18 +25,4 @@ public static class ModalPanel
 
     /// <summary>The dim layer (show and hide this) and the panel to fill.</summary>
     public readonly record struct Modal(GameObject Block, RectTransform Panel);
-
-    /// <summary>A raised button with a bold caption (localized from <paramref name="key"/> when given; the lip sits below it).</summary>
-    public static Button CaptionButton(RectTransform parent, string name, string colour, string? key, Vector2 anchor, Vector2 position,
-        Vector2 size, float fontSize, Vector2? pivot = null, Action? onClick = null)
-    {
-        var button = Widgets.Button(parent, name, UiArt.Button(colour), "", fontSize);
-        ((RectTransform)button.transform).Place(anchor, position, size, pivot);
-        var caption = button.GetComponentInChildren<Label>()!;
-        caption.bold = true;
-        caption.rectTransform.Stretch(0, 0, 0, 10);
-        if (key != null) LocalizedText.On(caption, key);
-        if (onClick != null) button.onClick += onClick;
-        return button;
-    }
 }
