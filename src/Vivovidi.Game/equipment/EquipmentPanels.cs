@@ -1,5 +1,4 @@
 using Vivovidi.City;
-using System.Numerics;
 using Vivovidi.Platform.Objects;
 using Vivovidi.Platform.UI;
 
@@ -20,25 +19,6 @@ public sealed class EquipmentPanels : Component
     private Action? _discard;
 
     public bool IsOpen => (_corePanel?.activeSelf ?? false) || (_gearPanel?.activeSelf ?? false);
-
-    /// <summary>Room the screens' windows want around them, in canvas units.</summary>
-    private static readonly Vector2 WindowRoom = new(1860, 1040);
-
-    protected override void Update()
-    {
-        if (!IsOpen) return;
-        FitWindow(_corePanel);
-        FitWindow(_gearPanel);
-    }
-
-    /// <summary>A window shrinks to fit a canvas narrower or lower than the one it was laid out for (a 4:3 window).</summary>
-    private static void FitWindow(GameObject? panel)
-    {
-        if (panel == null || !panel.activeSelf || panel.transform is not RectTransform root || root.childCount == 0) return;
-        var size = root.rectSize;
-        float scale = MathF.Min(1f, MathF.Min(size.X / WindowRoom.X, size.Y / WindowRoom.Y));
-        root.GetChild(0).localScale = new Vector2(scale, scale);
-    }
 
     public void OpenCores() => Open(_corePanel, _gearPanel);
     public void OpenGear() => Open(_gearPanel, _corePanel);

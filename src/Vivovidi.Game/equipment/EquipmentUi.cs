@@ -71,6 +71,7 @@ public static class EquipmentUi
     {
         var root = Widgets.Blocker(canvas, name, EquipmentArt.Dim);
         var window = Window(root.transform, "Window", new Vector2(1800, 1000));
+        FitWindow.On(root.gameObject, window);
         var title = Text(window, "Title", titleKey, 64f, EquipmentArt.Ink, TextAlign.Left);
         title.bold = true;
         title.rectTransform.Place(Widgets.TopLeft, new Vector2(60, 30), new Vector2(600, 90));

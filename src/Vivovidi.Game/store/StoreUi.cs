@@ -35,7 +35,7 @@ public static class StoreUi
         store._storeScreen = screen.gameObject;
         Closable.On(screen.gameObject, store.CloseStore);
         var window = Ui.Panel(screen.transform, "Window").Size(WindowSize).Rect;
-        screen.gameObject.AddComponent<FitWindow>().window = window;
+        FitWindow.On(screen.gameObject, window);
         Ui.Label(window, "Title").Key("store_title").Font(64).Bold().Align(TextAlign.Left).At(Widgets.TopLeft, 60, 30).Size(500, 90);
         store.TextRealMoney = Counter(window, "Crystals", StoreArt.Crystal, -150, 250);
         store.TextMoney = Counter(window, "Money", StoreArt.Coin, -420, 330);
@@ -239,21 +239,6 @@ public static class StoreUi
             float offset = view.scrollOffset.X, max = view.MaxOffset.X;
             left?.SetActive(offset > 1f);
             right?.SetActive(offset < max - 1f);
-        }
-    }
-
-    /// <summary>The window shrinks to fit a canvas narrower or lower than the one it was laid out for (a 4:3 window).</summary>
-    private sealed class FitWindow : Component
-    {
-        public RectTransform? window;
-        private static readonly Vector2 Room = new(1860, 1040);
-
-        protected override void Update()
-        {
-            if (window == null || transform is not RectTransform root) return;
-            var size = root.rectSize;
-            float scale = MathF.Min(1f, MathF.Min(size.X / Room.X, size.Y / Room.Y));
-            window.localScale = new Vector2(scale, scale);
         }
     }
 }

@@ -189,3 +189,29 @@ public class StoreTests
         Assert.False(city.Game.GetBlockAction);
     }
 }
+
+public class StoreWindowFitTests
+{
+    [Fact]
+    public void In_a_4_to_3_window_the_store_and_the_inventories_shrink_to_fit_the_canvas()
+    {
+        var services = Vivovidi.Tests.Support.TestGame.Services();
+        services.Preferences.SetInt(InventoryManager.CrystalCheckKey, 1);
+        var host = new Vivovidi.Platform.Hosting.HeadlessHost(new Vivovidi.Platform.Engine(services), 800, 600);
+        Scenes.GameScenes.Register(host.Engine);
+        host.Engine.Scenes.LoadSceneNow(SceneNames.City);
+        host.Step(2);
+        host.TapWidget(Hud + "/StoreButton");
+        host.Step(2);
+        float canvasWidth = ((Vivovidi.Platform.UI.RectTransform)host.Engine.Scenes.Find(Hud + "/Store")!.transform).rectSize.X;
+        float expected = canvasWidth / FitWindow.Room.X;
+        Assert.InRange(expected, 0.5f, 0.95f);
+        Assert.Equal(expected, host.Engine.Scenes.Find(Window)!.transform.localScale.X, 3);
+        host.TapWidget(Window + "/Close");
+        host.StepSeconds(0.5f);
+
+        host.TapWidget(Hud + "/EquipmentButtons/GearButton");
+        host.Step(2);
+        Assert.Equal(expected, host.Engine.Scenes.Find(Hud + "/GearInventory/Window")!.transform.localScale.X, 3);
+    }
+}
