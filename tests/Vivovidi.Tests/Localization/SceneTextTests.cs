@@ -18,7 +18,7 @@ public class SceneTextTests
         string.Join(",", Gear.gearSetName),
         string.Join(",", Gear.gearPartName),
         "name_sintax,profit,ask_upgrade,ask_repair,ask_construct,win,lose,victory,defeat,m_coins,extra_coins,extra_crystals,core_crystal_fix,share_drop,share_social,crystals,spend,claimed,blocked",
-        "tutorial_text_0,tutorial_text_1,tutorial_text_2,tutorial_text_3,tutorial_text_4",
+        "tutorial_text_0,tutorial_text_1,tutorial_text_2,tutorial_text_3,tutorial_text_4,tutorial_step",
     };
 
     [Theory]
