@@ -18,6 +18,9 @@ public sealed record LaunchOptions
     public bool DeveloperTools { get; init; }
     public int Width { get; init; } = 1280;
     public int Height { get; init; } = 720;
+    /// <summary>With --simulate: the balance simulation of that many weeks, with no window.</summary>
+    public Simulation.SimulationOptions? Simulate { get; init; }
+
     /// <summary>The size came from --size, so the stored window placement does not apply.</summary>
     public bool SizeGiven { get; init; }
 
@@ -25,7 +28,8 @@ public sealed record LaunchOptions
     public bool Unattended => CaptureFile != null || Frames != null || Script != null;
 
     public const string Usage =
-        "usage: Vivovidi [--capture FILE.png] [--frames N] [--headless] [--scene NAME] [--data-dir DIR] [--size WxH] [--fps [--bare-spritebatch]] [--script \"tap X,Y@FRAME; ...\"] [--dev]";
+        "usage: Vivovidi [--capture FILE.png] [--frames N] [--headless] [--scene NAME] [--data-dir DIR] [--size WxH] [--fps [--bare-spritebatch]] [--script \"tap X,Y@FRAME; ...\"] [--dev]\n" +
+        "       Vivovidi --simulate WEEKS [--strategy greedy|repairer|idle] [--seed N] [--out DIR]";
 
     /// <summary>Reads the arguments; null (with a message) when they are not understood.</summary>
     public static LaunchOptions? Parse(string[] args, TextWriter errors)
@@ -55,12 +59,31 @@ public sealed record LaunchOptions
                         return Invalid(errors, "--size needs WIDTHxHEIGHT");
                     o = o with { Width = w, Height = h, SizeGiven = true };
                     break;
+                case "--simulate":
+                    if (!int.TryParse(Next(), out int weeks) || weeks < 1) return Invalid(errors, "--simulate needs a number of weeks");
+                    o = o with { Simulate = SimulationOf(o) with { Weeks = weeks } };
+                    break;
+                case "--strategy":
+                    var strategy = Next() ?? "";
+                    if (!Simulation.CityStrategy.Names.Contains(strategy))
+                        return Invalid(errors, $"--strategy needs one of: {string.Join(", ", Simulation.CityStrategy.Names)}");
+                    o = o with { Simulate = SimulationOf(o) with { Strategies = [strategy] } };
+                    break;
+                case "--seed":
+                    if (!int.TryParse(Next(), out int seed)) return Invalid(errors, "--seed needs a number");
+                    o = o with { Simulate = SimulationOf(o) with { Seed = seed } };
+                    break;
+                case "--out": o = o with { Simulate = SimulationOf(o) with { OutDir = Next() ?? Fail("--out needs a folder") } }; break;
                 case "--help" or "-h": errors.WriteLine(Usage); return null;
                 default: return Invalid(errors, $"unknown argument: {arg}");
             }
         }
+        if (o.Simulate is { Weeks: 0 }) return Invalid(errors, "--strategy, --seed and --out go with --simulate WEEKS");
         return o;
     }
+
+    private static Simulation.SimulationOptions SimulationOf(LaunchOptions o) =>
+        o.Simulate ?? new Simulation.SimulationOptions(0, Simulation.CityStrategy.Names, Simulation.SimulationOptions.DefaultSeed, Simulation.SimulationOptions.DefaultOutDir);
 
     private static string Fail(string message) => throw new ArgumentException(message);
 

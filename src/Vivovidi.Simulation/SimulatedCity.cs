@@ -1,0 +1,172 @@
+using Vivovidi.Battle;
+using Vivovidi.City;
+using Vivovidi.Platform;
+using Vivovidi.Platform.Content;
+using Vivovidi.Platform.Hosting;
+using Vivovidi.Platform.Input;
+using Vivovidi.Platform.Services;
+
+namespace Vivovidi.Simulation;
+
+/// <summary>
+/// One simulated player: the whole game on the headless host, in memory, from a new city. It plays week
+/// after week with a city strategy and a battle pilot and reports each week as a row. Only the clicks and
+/// keys are the simulator's; every rule is the game's own.
+/// </summary>
+public sealed class SimulatedCity
+{
+    /// <summary>A frame of the simulation: coarser than a display's, fine enough for every timing of the fight.</summary>
+    public const float FrameTime = 1f / 30f;
+    private const int FramesPerBattleLimit = 30 * 60 * 10;
+
+    private readonly HeadlessHost _host;
+    private readonly CityStrategy _strategy;
+    private readonly BattlePilot _pilot;
+
+    private SimulatedCity(HeadlessHost host, CityStrategy strategy, BattlePilot pilot)
+    {
+        _host = host;
+        _strategy = strategy;
+        _pilot = pilot;
+    }
+
+    public bool CityLost { get; private set; }
+    private Engine Engine => _host.Engine;
+    private GameManager Game => GameManager.Instance;
+
+    public static SimulatedCity Start(CityStrategy strategy, BattlePilot pilot, int seed, ContentStore? content = null)
+    {
+        var services = EngineServices.InMemory(content ?? ContentStore.BesideProgram());
+        // A simulated player has read this version's notes and answered the two first-week questions.
+        services.Preferences.SetString(NotificationManager.LastPatchNotesKey, services.Device.AppVersion);
+        var host = new HeadlessHost(new Engine(services)) { FrameTime = FrameTime };
+        Scenes.GameScenes.Register(host.Engine);
+        host.Engine.Scenes.LoadSceneNow(SceneNames.City);
+        var city = new SimulatedCity(host, strategy, pilot);
+        var game = GameManager.Instance;
+        game.SetHideSkipDay = true;
+        game.SetSaveToCloud = 0;
+        Seeds.Pin(host.Engine, seed);
+        host.Step(3);
+        return city;
+    }
+
+    /// <summary>Plays the city days up to the battle, the battle, and the return to the city with its rewards.</summary>
+    public WeekRow PlayWeek(int week)
+    {
+        PlayCityDays();
+        var (won, seconds, dps, blocks) = PlayBattle();
+        ReturnToCity();
+        EquipBestCores();
+        var tiers = new int[4];
+        foreach (var edifice in Game.GetEdifices(0)) tiers[Math.Clamp(edifice.GetTier, 0, 3)]++;
+        int cores = Game.GetEquippedCore.Count + Game.GetInventoryCoreList.Count;
+        return new WeekRow(_strategy.Name, week, Game.GetDay, Game.GetMoney, Game.GetPremiumMoney, Game.GetCityLevel, tiers,
+            Game.GetCurrentKaiju.name, won, seconds, dps, blocks, cores);
+    }
+
+    private void PlayCityDays()
+    {
+        for (int guard = 0; Engine.Scenes.ActiveSceneName != SceneNames.Battle; guard++)
+        {
+            if (guard == 40) throw new InvalidOperationException($"the city never reached its battle: {Describe()}");
+            WaitUntilTheCityTakesClicks();
+            if (CityLost) throw new CityLostException();
+            if (Engine.Scenes.ActiveSceneName == SceneNames.Battle) break;
+            var plots = Engine.Scenes.Find("CityTiles")!.transform.children.Select(t => t.gameObject.GetComponent<Tile>()!).ToList();
+            var plot = _strategy.Choose(plots, Game.GetMoney);
+            int day = Game.GetDay;
+            if (plot == null || !Offer(plot)) TestElements.Instance!.SkipDay();
+            else InteractionManager.Instance!.ConfirmAction();
+            // A confirmed offer that changed nothing (not enough coins after all) costs no day: skip it instead.
+            _host.Step();
+            if (Game.GetDay == day && Engine.Scenes.ActiveSceneName == SceneNames.City) TestElements.Instance!.SkipDay();
+            _host.StepUntil(() => Engine.Scenes.ActiveSceneName == SceneNames.Battle || !Game.GetBlockAction, 120);
+        }
+    }
+
+    /// <summary>What the simulated player sees, for the message of a run that got stuck.</summary>
+    private string Describe()
+    {
+        var canvas = Engine.Scenes.Find("Canvas");
+        var open = canvas == null ? "" : string.Join(", ", canvas.transform.children.Where(c => c.gameObject.activeSelf).Select(c => c.gameObject.name));
+        return $"scene {Engine.Scenes.ActiveSceneName}, day {Game.GetDay}, actions blocked {Game.GetBlockAction}, on the canvas: {open}";
+    }
+
+    /// <summary>Clicks the middle of a plot, as a player would; false when no offer opened there.</summary>
+    private bool Offer(Tile plot)
+    {
+        var camera = Platform.Graphics.Camera.Main(Engine)!;
+        var point = camera.WorldToScreenPoint(plot.transform.position + new System.Numerics.Vector2(0f, -0.25f));
+        _host.Tap(point);
+        return InteractionManager.Instance!.GetIsActionPending && InteractionManager.Instance.GetActionObj is { } chosen
+               && (chosen == plot.gameObject || chosen == plot.GetBuiltEdifice?.gameObject)
+               || Cancel();
+    }
+
+    private bool Cancel()
+    {
+        if (InteractionManager.Instance!.GetIsActionPending) InteractionManager.Instance.CancelAction();
+        return false;
+    }
+
+    private (bool won, int seconds, int dps, int blocks) PlayBattle()
+    {
+        _host.StepUntil(() => Engine.Scenes.ActiveSceneName == SceneNames.Battle, 600);
+        _host.Step(2);
+        int blocksBefore = Blocks();
+        for (int frame = 0; frame < FramesPerBattleLimit && !Game.GetIsBattleFinished && !ResultShown(); frame++)
+        {
+            _pilot.Drive(_host);
+            _host.Step();
+        }
+        _host.StepUntil(ResultShown, 600);
+        // The fight's figures are written the frame after it is decided.
+        _host.Step(2);
+        return (Game.GetIsVictory, Game.lastBattleTime, Game.lastDPS, Blocks() - blocksBefore);
+    }
+
+    // The game counts the mech's blocks over every battle; a week's row takes its own.
+    private int Blocks() => Game.GetVivovidiBlocks + Game.GetVivovidiPerfectBlocks;
+
+    private static bool ResultShown() => PlayerController.Instance._battleResultPanel?.activeSelf == true;
+
+    private void ReturnToCity()
+    {
+        foreach (var key in new[] { Key.A, Key.S, Key.D1, Key.D2, Key.D3 }) _host.Key(key, false);
+        _host.PressKey(Key.Enter);
+        _host.StepUntil(() => Engine.Scenes.ActiveSceneName == SceneNames.City, 3000);
+        WaitUntilTheCityTakesClicks();
+    }
+
+    /// <summary>Lets the kaiju's strike and the reward pop-ups play out, closing each pop-up with its OK.</summary>
+    private void WaitUntilTheCityTakesClicks()
+    {
+        for (int frame = 0; frame < 3000; frame++)
+        {
+            if (Engine.Scenes.Find("Canvas/TestElements/GameOver") != null) { CityLost = true; return; }
+            if (InventoryManager.Instance is { _rewardPopUp.activeInHierarchy: true } cores) cores.CloseReward();
+            else if (GearInventoryManager.Instance is { _rewardPopUp.activeInHierarchy: true } gear) gear.CloseReward();
+            else if (!Game.GetBlockAction || Engine.Scenes.ActiveSceneName == SceneNames.Battle) return;
+            _host.Step();
+        }
+    }
+
+    /// <summary>Keeps the five strongest cores on the mech: the highest level first, then the rarer.</summary>
+    private void EquipBestCores()
+    {
+        var inventory = InventoryManager.Instance;
+        if (inventory == null) return;
+        while (inventory.GetEquippedCore.Count < 5 && inventory.GetInventoryList.Count > 0)
+        {
+            var best = inventory.GetInventoryList.OrderByDescending(c => c.GetLevel).ThenByDescending(c => c.GetRarity).First();
+            int before = inventory.GetEquippedCore.Count;
+            inventory.ShowCoreStatus(best);
+            inventory.EquipCore();
+            if (inventory.GetEquippedCore.Count == before) break;
+        }
+    }
+}
+
+/// <summary>The kaiju's strikes brought the city's last building down: the run of this strategy ends there.</summary>
+public sealed class CityLostException() : Exception("the city fell");
