@@ -21,6 +21,9 @@ public sealed record LaunchOptions
     /// <summary>With --simulate: the balance simulation of that many weeks, with no window.</summary>
     public Simulation.SimulationOptions? Simulate { get; init; }
 
+    /// <summary>With --first-battles: how many new cities' first battles each battle pilot fights.</summary>
+    public int? FirstBattles { get; init; }
+
     /// <summary>The size came from --size, so the stored window placement does not apply.</summary>
     public bool SizeGiven { get; init; }
 
@@ -29,7 +32,8 @@ public sealed record LaunchOptions
 
     public const string Usage =
         "usage: Vivovidi [--capture FILE.png] [--frames N] [--headless] [--scene NAME] [--data-dir DIR] [--size WxH] [--fps [--bare-spritebatch]] [--script \"tap X,Y@FRAME; ...\"] [--dev]\n" +
-        "       Vivovidi --simulate WEEKS [--strategy greedy|repairer|idle] [--seed N] [--out DIR]";
+        "       Vivovidi --simulate WEEKS [--strategy greedy|repairer|idle] [--seed N] [--out DIR]\n" +
+        "       Vivovidi --first-battles CITIES [--seed N]";
 
     /// <summary>Reads the arguments; null (with a message) when they are not understood.</summary>
     public static LaunchOptions? Parse(string[] args, TextWriter errors)
@@ -63,6 +67,10 @@ public sealed record LaunchOptions
                     if (!int.TryParse(Next(), out int weeks) || weeks < 1) return Invalid(errors, "--simulate needs a number of weeks");
                     o = o with { Simulate = SimulationOf(o) with { Weeks = weeks } };
                     break;
+                case "--first-battles":
+                    if (!int.TryParse(Next(), out int runs) || runs < 1) return Invalid(errors, "--first-battles needs a number of cities");
+                    o = o with { FirstBattles = runs };
+                    break;
                 case "--strategy":
                     var strategy = Next() ?? "";
                     if (!Simulation.CityStrategy.Names.Contains(strategy))
@@ -78,7 +86,7 @@ public sealed record LaunchOptions
                 default: return Invalid(errors, $"unknown argument: {arg}");
             }
         }
-        if (o.Simulate is { Weeks: 0 }) return Invalid(errors, "--strategy, --seed and --out go with --simulate WEEKS");
+        if (o.Simulate is { Weeks: 0 } && o.FirstBattles == null) return Invalid(errors, "--strategy, --seed and --out go with --simulate WEEKS");
         return o;
     }
 

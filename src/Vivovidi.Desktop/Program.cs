@@ -17,6 +17,8 @@ public static class Program
         try { options = LaunchOptions.Parse(args, Console.Error); }
         catch (ArgumentException e) { Console.Error.WriteLine(e.Message); return 2; }
         if (options == null) return args.Contains("--help") || args.Contains("-h") ? 0 : 2;
+        if (options.FirstBattles is { } cities)
+            return Simulation.Simulator.FirstBattles(cities, options.Simulate?.Seed ?? Simulation.SimulationOptions.DefaultSeed, Console.Out);
         if (options.Simulate != null) return Simulation.Simulator.Run(options.Simulate, Console.Out);
 
         var dataFolder = DataFolder.Resolve(options.DataDir);

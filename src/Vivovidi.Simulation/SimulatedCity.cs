@@ -16,8 +16,8 @@ namespace Vivovidi.Simulation;
 public sealed class SimulatedCity
 {
     /// <summary>A frame of the simulation: coarser than a display's, fine enough for every timing of the fight.</summary>
-    public const float FrameTime = 1f / 30f;
-    private const int FramesPerBattleLimit = 30 * 60 * 10;
+    public const float FrameTime = 1f / 20f;
+    private const int FramesPerBattleLimit = 20 * 60 * 15;
 
     private readonly HeadlessHost _host;
     private readonly CityStrategy _strategy;
@@ -63,6 +63,15 @@ public sealed class SimulatedCity
         int cores = Game.GetEquippedCore.Count + Game.GetInventoryCoreList.Count;
         return new WeekRow(_strategy.Name, week, Game.GetDay, Game.GetMoney, Game.GetPremiumMoney, Game.GetCityLevel, tiers,
             Game.GetCurrentKaiju.name, won, seconds, dps, blocks, cores);
+    }
+
+    /// <summary>The city's first week up to its battle and the battle: whether it was won, and the kaiju's health left in %.</summary>
+    public (bool won, float kaijuLeft) PlayFirstBattle()
+    {
+        PlayCityDays();
+        var (won, _, _, _) = PlayBattle();
+        var kaiju = BattleManager.Instance.GetKaiju;
+        return (won, 100f * Math.Max(0f, kaiju.GetHealth) / kaiju.GetMaxHealth);
     }
 
     private void PlayCityDays()

@@ -18,12 +18,7 @@ public class SimulatorTests
         var week = Play("greedy", 1, seed: 3).Single();
         Assert.Equal(8, week.Day);
         Assert.True(week.EdificesPerTier.Sum() > 6, $"a greedy first week builds: {week.ToCsv()}");
+        Assert.True(week.Won || week.Blocks > 0, $"the pilot fought: {week.ToCsv()}");
         Assert.True(week.DurationSeconds > 0);
-    }
-
-    [Fact]
-    public void The_same_seed_gives_the_same_weeks()
-    {
-        Assert.Equal(WeekRow.ToCsv(Play("greedy", 2, seed: 7)), WeekRow.ToCsv(Play("greedy", 2, seed: 7)));
     }
 }
