@@ -31,6 +31,7 @@ public static class Program
             services.Notifications = new SystemdNotificationService(services.Processes, NotificationIcon(services.Content));
         if (options.Headless) return RunHeadless(options, services);
         services.Audio = DesktopAudioDevice.CreateOrSilent();
+        services.Clipboard = new SdlClipboard();
         using var window = new DesktopGame(options, services);
         window.Run();
         return window.ExitCode;

@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Reflection;
 using System.Runtime.InteropServices;
 using Vivovidi.Platform.Input;
 using Vivovidi.Platform.Services;
@@ -14,7 +13,7 @@ namespace Vivovidi.Desktop;
 /// </summary>
 public sealed class SdlPointerEvents : IDisposable
 {
-    private const string Sdl = "SDL2";
+    private const string Sdl = SdlLibrary.Name;
     private const uint MouseMotion = 0x400, MouseButtonDown = 0x401, MouseButtonUp = 0x402;
     // SDL_MouseMotionEvent and SDL_MouseButtonEvent: type, timestamp, windowID, which (4 bytes each), then
     // the motion's state or the button's button/state/clicks/padding (4 bytes), then x and y.
@@ -29,7 +28,7 @@ public sealed class SdlPointerEvents : IDisposable
     [DllImport(Sdl, CallingConvention = CallingConvention.Cdecl)]
     private static extern void SDL_DelEventWatch(EventFilter filter, IntPtr userdata);
 
-    static SdlPointerEvents() => NativeLibrary.SetDllImportResolver(typeof(SdlPointerEvents).Assembly, Resolve);
+    static SdlPointerEvents() => SdlLibrary.Install();
 
     private readonly InputState _input;
     // Held in a field for as long as SDL may call it.
@@ -81,13 +80,5 @@ public sealed class SdlPointerEvents : IDisposable
         if (!_watching) return;
         _watching = false;
         SDL_DelEventWatch(_filter, IntPtr.Zero);
-    }
-
-    /// <summary>The SDL library MonoGame ships beside the program, by its file name on each system.</summary>
-    private static IntPtr Resolve(string name, Assembly assembly, DllImportSearchPath? path)
-    {
-        if (name != Sdl) return IntPtr.Zero;
-        string file = OperatingSystem.IsWindows() ? "SDL2.dll" : OperatingSystem.IsMacOS() ? "libSDL2-2.0.0.dylib" : "libSDL2-2.0.so.0";
-        return NativeLibrary.TryLoad(file, assembly, path, out var handle) ? handle : IntPtr.Zero;
     }
 }

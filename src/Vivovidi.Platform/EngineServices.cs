@@ -4,6 +4,7 @@ using Vivovidi.Platform.Services;
 using Vivovidi.Platform.Services.Cloud;
 using Vivovidi.Platform.Services.Notifications;
 using Vivovidi.Platform.Services.Processes;
+using Vivovidi.Platform.Services.Sharing;
 
 namespace Vivovidi.Platform;
 
@@ -24,6 +25,15 @@ public sealed class EngineServices
     public INotificationService Notifications { get; set; } = new MemoryNotificationService();
     /// <summary>The cloud saved games; without a data folder there is no cloud folder and signing in fails.</summary>
     public ISavedGameService SavedGames { get; set; } = new FolderSavedGames(null);
+    public IClipboard Clipboard { get; set; } = new MemoryClipboard();
+
+    /// <summary>Opens web links; by default with xdg-open through <see cref="Processes"/>.</summary>
+    public IUrlOpener Links
+    {
+        get => _links ??= new XdgUrlOpener(Processes);
+        set => _links = value;
+    }
+    private IUrlOpener? _links;
     public DeviceInfo Device { get; init; } = DeviceInfo.InMemory();
     public ServiceSettings Settings { get; init; } = ServiceSettings.Defaults();
 

@@ -100,6 +100,17 @@ public sealed class MenuManager : Component
         gameObject.SetActive(false);
     }
 
+    /// <summary>Shows the scene's patch-notes pop-up, set by the scene that has one.</summary>
+    public Action<string>? patchNotesPopUp;
+
+    /// <summary>Closes the menu and shows this version's notes in the scene's patch-notes pop-up.</summary>
+    public void ShowPatchNotes()
+    {
+        var notes = LocalizationManager.Instance?.GetLocalizedValue("version_text") ?? "";
+        Resume();
+        patchNotesPopUp?.Invoke(notes);
+    }
+
     public void ToggleNotification() => Game.SetIsNotificationActive = !Game.GetIsNotificationActive;
 
     public void SaveConfig() => Game.SaveConfiguration();

@@ -23,6 +23,15 @@ public static class SettingsMenu
         rows.Slider("Music", "menu_music", v => AudioManager.Instance.SetBgmVolume(v), out menu._bgmVolumeSlider);
         rows.Slider("Effects", "menu_effects", v => AudioManager.Instance.SetSfxVolume(v), out menu._sfxVolumeSlider);
         rows.Toggle("Notifications", "menu_notifications", _ => menu.ToggleNotification(), out menu._notificationToggle);
+        rows.Buttons("PatchNotes").Add("ShowPatchNotes", "menu_patch_notes", "blue", 520, menu.ShowPatchNotes);
+        var share = rows.Buttons("Share", "menu_share");
+        // Outside the menu, whose closing must not stop the routine that shares the picture.
+        var picture = new GameObject(block.Engine, nameof(ScreenshotTakeAndShare)).AddComponent<ScreenshotTakeAndShare>();
+        // The picture shows the game, not the menu: the menu closes first and the note appears over the scene.
+        picture.OnFrameBeforeScreenshot += menu.Resume;
+        var invitation = share.Row.gameObject.AddComponent<TextShare>();
+        share.Add("ShareText", "menu_share_text", "neutral", 300, () => { menu.Resume(); invitation.ShareString(); });
+        share.Add("SharePicture", "menu_share_picture", "neutral", 300, picture.ShareScreenshotWithText);
         DisplaySettings.AddRows(rows, block);
 
         var cloud = rows.Buttons("Cloud", "menu_cloud");

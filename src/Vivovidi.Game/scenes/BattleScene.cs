@@ -54,6 +54,7 @@ public static class BattleScene
         Closable.On(ui.PausePanel, player.PauseButton);
         keys.resultPanel = ui.ResultPanel;
         keys.settingsMenu = engine.Objects.FindFirst<MenuManager>(includeInactive: true);
+        if (keys.settingsMenu != null) keys.settingsMenu.patchNotesPopUp = manager.PatchNotesPopUp;
         var focus = keys.gameObject.AddComponent<PauseOnFocusLoss>();
         focus.player = player;
         focus.pausePanel = ui.PausePanel;

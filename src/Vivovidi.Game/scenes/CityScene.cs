@@ -30,6 +30,7 @@ public static class CityScene
         // After the map builder, so that the inventories' first save holds the city it lays out.
         EquipmentUi.Build(hudRoot);
         var menu = SettingsMenu.Build(stage.Canvas.transform, cityRestarts: true);
+        menu.patchNotesPopUp = interaction.PatchNotesPopUp;
         var settings = SettingsMenu.OpenButton(hudRoot, menu, Widgets.TopRight, new Vector2(-330, 8));
         // Drawn with the HUD bar, under the panels that open over the city.
         settings.transform.SetSiblingIndex((hudRoot.Find("TopBar")?.GetSiblingIndex() ?? 0) + 1);

@@ -5,7 +5,7 @@ using Vivovidi.Platform.UI;
 namespace Vivovidi;
 
 /// <summary>
-/// A short message in a dark strip near the bottom of the screen that goes away by itself after a few
+/// A short message in a dark strip below the top bar that goes away by itself after a few
 /// seconds of real time; messages that arrive while one shows wait their turn. It never takes the pointer.
 /// </summary>
 public sealed class Toast : Component
@@ -21,7 +21,7 @@ public sealed class Toast : Component
     {
         var strip = Widgets.Image(canvas, "Toast", UiArt.PanelDark);
         strip.raycastTarget = false;
-        strip.rectTransform.Place(Widgets.Bottom, new(0, -60), new(1300, 150), new Vector2(0.5f, 1f));
+        strip.rectTransform.Place(Widgets.Top, new(0, 190), new(1300, 150), new Vector2(0.5f, 0f));
         var label = Widgets.Label(strip.transform, "Text", "", 34f, Platform.Graphics.Color.white);
         label.bold = true;
         label.wrap = true;
@@ -30,6 +30,19 @@ public sealed class Toast : Component
         toast._label = label;
         strip.gameObject.SetActive(false);
         return toast;
+    }
+
+    /// <summary>Shows a message in the scene's toast, building one on the scene's canvas when it has none.</summary>
+    public static void ShowIn(Platform.Engine engine, string message)
+    {
+        var toast = engine.Objects.FindFirst<Toast>(includeInactive: true);
+        if (toast == null)
+        {
+            var canvas = engine.Objects.FindFirst<Canvas>();
+            if (canvas == null) return;
+            toast = Build(canvas.transform);
+        }
+        toast.Show(message);
     }
 
     public string Text => _label?.text ?? "";

@@ -157,4 +157,20 @@ public class NotificationTests
         Assert.False(service.IsScheduled(20000));
         Assert.True(File.Exists(folder.File(FileNotificationService.FileName + ".bad")));
     }
+
+    [Fact]
+    public void The_menus_whats_new_button_shows_the_notes_in_the_city_and_in_the_battle()
+    {
+        var city = StartCity(() => FirstMarchEvening, new MemoryNotificationService(), TestGame.PatchNotesSeen(new MemoryPreferenceStore()));
+        city.TapWidget("Canvas/TestElements/Settings");
+        city.TapWidget("Canvas/PauseMenu/Panel/Rows/Content/PatchNotes/ShowPatchNotes");
+        Assert.False(city.Engine.Objects.FindFirst<MenuManager>(includeInactive: true)!.gameObject.activeSelf);
+        Assert.True(InteractionManager.Instance!._patchNotesPopUp[0]!.activeSelf);
+
+        var battle = Battle.BattleHost.Start().Host;
+        battle.Engine.Objects.FindFirst<MenuManager>(includeInactive: true)!.ShowPatchNotes();
+        var notes = Vivovidi.Battle.BattleManager.Instance._patchNotesPopUp;
+        Assert.True(notes[0]!.activeSelf);
+        Assert.Contains("1.0", notes[1]!.GetComponentInChildren<Vivovidi.Platform.UI.Label>(true)!.text);
+    }
 }
