@@ -16,14 +16,13 @@ public static class BattleEffects
 
     public static readonly Prefab MechBeam = OneShot("MechBeam", "models/laser_vivovidi.json", "Laser");
     public static readonly Prefab KaijuBeam = OneShot("KaijuBeam", "models/laser_kaiju.json", "Laser");
-    public static readonly Prefab HitSparks = OneShot("HitSparks", "models/hit_sparks.json", "Hit", 0.5f);
+    public static readonly Prefab HitSparks = OneShot("HitSparks", "models/hit_sparks.json", "Hit");
 
-    /// <summary>Plays its animation once; with a lifetime it also removes itself (the beams are removed by whoever fires them).</summary>
-    private static Prefab OneShot(string name, string path, string animation, float lifetime = 0f) => new(name, (engine, parent) =>
+    /// <summary>Plays its animation once; whoever fires it shows and hides it again (<see cref="ReusedEffect"/>).</summary>
+    private static Prefab OneShot(string name, string path, string animation) => new(name, (engine, parent) =>
     {
         var rig = Rig(engine, parent, name, path, 50);
         rig.Play(animation, 1);
-        if (lifetime > 0f) rig.gameObject.AddComponent<Lifetime>().seconds = lifetime;
         return rig.gameObject;
     });
 

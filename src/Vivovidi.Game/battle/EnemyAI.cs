@@ -41,6 +41,9 @@ public sealed class EnemyAI : Component
     public Func<float, float, float> random = (min, max) => min + System.Random.Shared.NextSingle() * (max - min);
     private readonly Action _basicAttack;
     private readonly Action _specialAttack;
+    private ReusedEffect? _beam;
+    /// <summary>Where the beam's burst lands on the mech.</summary>
+    private Transform? _beamTarget;
 
     public EnemyAI()
     {
@@ -65,6 +68,14 @@ public sealed class EnemyAI : Component
         SetStatus("");
         _PlayAnimation("Idle");
         if (_kaijuNameText != null) _kaijuNameText.text = GameManager.Instance.WeekKaiju().name;
+        var layer = _kaijuModel?.gameObject.transform.Find("Camada_1");
+        if (_laser != null && layer != null)
+        {
+            _beam = new ReusedEffect(_laser, "Laser", 5f);
+            _beam.Prepare(this, layer);
+        }
+        var mech = GetVivovidi.transform;
+        _beamTarget = mech.Find("Impact") ?? mech;
     }
 
     protected override void Update()
@@ -197,20 +208,18 @@ public sealed class EnemyAI : Component
 
     private void SpawnLaser()
     {
-        var layer = _kaijuModel?.gameObject.transform.Find("Camada_1");
-        if (_laser == null || layer == null) return;
-        var beam = Engine.Instantiate(_laser, layer);
-        var mech = GetVivovidi.transform;
-        var d = (mech.Find("Impact") ?? mech).position - _laserPos;
+        var beam = _beam?.Fire();
+        if (beam == null || _beamTarget == null) return;
+        var d = _beamTarget.position - _laserPos;
         beam.transform.position = _laserPos;
         // The beam runs along its layer's x axis, which the kaiju's rig mirrors (its root bone faces it left),
         // so the angle onto the mech is taken mirrored.
         beam.transform.localRotation = MathF.Atan2(d.Y, -d.X) * 180f / MathF.PI;
+        beam.transform.localScale = Vector2.One;
         // The kaiju's model may be drawn larger or smaller than its rig, so the reach is measured in the world.
         float reach = Vector2.TransformNormal(new Vector2(BeamReach(beam), 0f), beam.transform.localToWorld).Length();
         // Scaled evenly, so the burst and the flare keep their round shapes.
         if (reach > 0f) beam.transform.localScale = new Vector2(d.Length() / reach);
-        Invoke(() => Destroy(beam), 5f);
     }
 
     /// <summary>

@@ -23,6 +23,10 @@ public sealed class FighterFeedback : Component
     private float _lastHealth = -1f;
     private float _flashAge = 10f, _numberAge = 10f, _time;
     private Vector2 _numberStart;
+    private readonly ReusedEffect _hitSparks = new(BattleEffects.HitSparks, "Hit", 0.5f);
+    /// <summary>"-1" to "-999", made once, so a hit's number allocates nothing.</summary>
+    private static string[]? _hitTexts;
+    private const int HitTextCount = 1000;
 
     protected override void Start()
     {
@@ -32,6 +36,19 @@ public sealed class FighterFeedback : Component
         _numberAnchor = transform.Find("Number");
         _number = NumberLabel();
         _lastHealth = _body.GetHealth;
+        if (_sparks != null) _hitSparks.Prepare(this, _sparks);
+        if (_hitTexts == null)
+        {
+            var texts = new string[HitTextCount];
+            for (int i = 0; i < HitTextCount; i++) texts[i] = "-" + i.ToString(CultureInfo.InvariantCulture);
+            _hitTexts = texts;
+        }
+    }
+
+    private static string HitText(float amount)
+    {
+        int whole = (int)MathF.Ceiling(amount);
+        return whole >= 0 && whole < HitTextCount ? _hitTexts![whole] : "-" + whole.ToString(CultureInfo.InvariantCulture);
     }
 
     private SpriteRenderer? Glow(string anchor, int order)
@@ -81,10 +98,10 @@ public sealed class FighterFeedback : Component
     {
         _flashAge = 0f;
         _numberAge = 0f;
-        if (_sparks != null) Engine.Instantiate(BattleEffects.HitSparks, _sparks);
+        _hitSparks.Fire();
         if (_number != null)
         {
-            _number.text = "-" + MathF.Ceiling(amount).ToString(CultureInfo.CurrentCulture);
+            _number.text = HitText(amount);
             var camera = Camera.Main(Engine);
             var canvas = _number.gameObject.GetComponentInParent<Canvas>();
             if (camera != null && canvas != null)

@@ -35,6 +35,16 @@ public sealed partial class PlayerController
         if (IsSpecialReady() && _attackButton != null) _attackButton.sprite = _fireButton;
     }
 
+    /// <summary>"Crit" or "CritCounter" and the raised damage, written once per level so a critical hit allocates nothing.</summary>
+    private readonly string?[] _critLogs = new string?[6];
+
+    private string CritLog(int level, bool counter)
+    {
+        int i = (level - 1) * 2 + (counter ? 1 : 0);
+        float d = SpecialAttackDamage[level - 1];
+        return _critLogs[i] ??= counter ? "CritCounter" + (d * 2f) : "Crit" + (d * 1.5f);
+    }
+
     public void SpecialAttack(int level)
     {
         if (level < 1 || level > 3)
@@ -54,12 +64,12 @@ public sealed partial class PlayerController
         if (_canCounter)
         {
             amount = (int)MathF.Ceiling(d * (critical ? 2f : 1.5f));
-            if (critical) Log.Info("CritCounter" + (d * 2f));
+            if (critical) Log.Info(CritLog(level, counter: true));
         }
         else
         {
             amount = critical ? (int)MathF.Ceiling(d * 1.5f) : d;
-            if (critical) Log.Info("Crit" + (d * 1.5f));
+            if (critical) Log.Info(CritLog(level, counter: false));
         }
         var enemy = EnemyAI.Instance;
         enemy.Damage(amount);

@@ -120,11 +120,9 @@ public sealed partial class PlayerController
 
     private void SpawnLaser(IAnimatedModel? model)
     {
-        var layer = model?.gameObject.transform.Find("Camada_1");
-        if (_laser == null || layer == null) return;
-        var beam = Engine.Instantiate(_laser, layer);
+        var beam = _beam?.Fire();
+        if (beam == null) return;
         beam.transform.position = model is RigAnimator { Model: { } rig } && rig.TryGetBoneWorldPosition("beam", out var origin) ? origin : _laserOrigin;
         beam.transform.localRotation = 0f;
-        Invoke(() => Destroy(beam), 5f);
     }
 }

@@ -60,6 +60,7 @@ public sealed partial class PlayerController : Component
     public Vector2 _laserOrigin = new(6.5f, -1.8f);
     /// <summary>Shows the outcome on the result panel ("win" or "lose").</summary>
     public Label? _battleResultText;
+    private ReusedEffect? _beam;
 
     public JumboBody GetVivovidi => BattleManager.Instance.GetVivovidi;
     public JumboBody GetKaiju => BattleManager.Instance.GetKaiju;
@@ -96,6 +97,17 @@ public sealed partial class PlayerController : Component
         }
         _state = VivovidiStates.IDLE;
         telemetryTime = 0f;
+        for (int level = 1; level <= 3; level++)
+        {
+            CritLog(level, counter: false);
+            CritLog(level, counter: true);
+        }
+        var layer = _mainVivovidiBody?.gameObject.transform.Find("Camada_1");
+        if (_laser != null && layer != null)
+        {
+            _beam = new ReusedEffect(_laser, "Laser", 5f);
+            _beam.Prepare(this, layer);
+        }
     }
 
     protected override void Update()

@@ -14,9 +14,14 @@ public sealed class SilentAudioDevice : IAudioDevice
     /// <param name="clock">Seconds since start; hosts bind the engine's real-time clock when none is given.</param>
     public SilentAudioDevice(Func<double>? clock = null) => _clock = clock;
 
-    public sealed record Voice(AudioClip Clip, double End, bool Loop)
+    /// <summary>Stopped voices kept for reuse, so a sound started in a steady frame allocates nothing.</summary>
+    private readonly Stack<Voice> _spare = new();
+
+    public sealed class Voice
     {
-        public double End { get; set; } = End;
+        public AudioClip Clip { get; internal set; } = null!;
+        public double End { get; set; }
+        public bool Loop { get; internal set; }
         public float Volume { get; set; }
         public bool Muffled { get; set; }
     }
@@ -46,7 +51,13 @@ public sealed class SilentAudioDevice : IAudioDevice
 
     public int Play(AudioClip clip, float volume, bool loop, bool muffled = false, bool lowPassStage = false)
     {
-        _voices[++_next] = new Voice(clip, Now + clip.length, loop) { Volume = volume, Muffled = muffled };
+        var voice = _spare.Count > 0 ? _spare.Pop() : new Voice();
+        voice.Clip = clip;
+        voice.End = Now + clip.length;
+        voice.Loop = loop;
+        voice.Volume = volume;
+        voice.Muffled = muffled;
+        _voices[++_next] = voice;
         return _next;
     }
 
@@ -60,7 +71,10 @@ public sealed class SilentAudioDevice : IAudioDevice
         if (_voices.TryGetValue(voice, out var v)) v.Muffled = muffled;
     }
 
-    public void Stop(int voice) => _voices.Remove(voice);
+    public void Stop(int voice)
+    {
+        if (_voices.Remove(voice, out var stopped)) _spare.Push(stopped);
+    }
 
     public bool IsPlaying(int voice) => _voices.TryGetValue(voice, out var v) && (v.Loop || (_pausedAt ?? Now) < v.End);
 

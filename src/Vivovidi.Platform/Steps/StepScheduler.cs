@@ -11,17 +11,26 @@ public sealed class StepScheduler
     private readonly List<StepRoutine> _snapshot = new();
     private readonly List<DelayedCall> _calls = new();
     private readonly List<DelayedCall> _dueCalls = new();
+    /// <summary>Finished calls kept for reuse, so scheduling a call in a steady frame allocates nothing.</summary>
+    private readonly Stack<DelayedCall> _spareCalls = new();
 
     private sealed class DelayedCall
     {
-        public required Component Owner;
-        public required Action Method;
+        public Component Owner = null!;
+        public Action Method = null!;
         public double DueAt;
         public float Repeat;
         public bool Cancelled;
     }
 
-    internal StepScheduler(Engine engine) => _engine = engine;
+    /// <summary>Calls made ready before the first frame: a fight keeps a handful pending at once.</summary>
+    private const int SpareCallsAtStart = 16;
+
+    internal StepScheduler(Engine engine)
+    {
+        _engine = engine;
+        for (int i = 0; i < SpareCallsAtStart; i++) _spareCalls.Push(new DelayedCall());
+    }
 
     public int RunningCount => _routines.Count;
 
@@ -51,14 +60,40 @@ public sealed class StepScheduler
             if (_routines[i].Owner == owner) { _routines[i].IsDone = true; _routines.RemoveAt(i); }
     }
 
-    internal void Invoke(Component owner, Action method, float delay, float repeat) =>
-        _calls.Add(new DelayedCall { Owner = owner, Method = method, DueAt = _engine.Time.time + delay, Repeat = repeat });
+    internal void Invoke(Component owner, Action method, float delay, float repeat)
+    {
+        var call = _spareCalls.Count > 0 ? _spareCalls.Pop() : new DelayedCall();
+        call.Owner = owner;
+        call.Method = method;
+        call.DueAt = _engine.Time.time + delay;
+        call.Repeat = repeat;
+        call.Cancelled = false;
+        _calls.Add(call);
+    }
 
     internal void CancelInvoke(Component owner, Action? method)
     {
         foreach (var call in _calls)
             if (call.Owner == owner && (method == null || call.Method == method)) call.Cancelled = true;
-        _calls.RemoveAll(c => c.Cancelled);
+        RemoveCancelled();
+    }
+
+    /// <summary>Drops the cancelled and finished calls, in order, and keeps them for reuse.</summary>
+    private void RemoveCancelled()
+    {
+        int kept = 0;
+        for (int i = 0; i < _calls.Count; i++)
+        {
+            var call = _calls[i];
+            if (!call.Cancelled) _calls[kept++] = call;
+            else
+            {
+                call.Owner = null!;
+                call.Method = null!;
+                _spareCalls.Push(call);
+            }
+        }
+        _calls.RemoveRange(kept, _calls.Count - kept);
     }
 
     internal bool IsInvoking(Component owner, Action? method)
@@ -92,10 +127,13 @@ public sealed class StepScheduler
         foreach (var call in _dueCalls)
         {
             if (call.Cancelled || !call.Owner.IsAlive) { call.Cancelled = true; continue; }
+            // A call cancelled by an earlier one in this list may have been reused for a later time already.
+            if (call.DueAt > now) continue;
             if (call.Repeat > 0) call.DueAt += call.Repeat; else call.Cancelled = true;
             if (call.Owner.gameObject.activeInHierarchy || call.Repeat <= 0) call.Method();
         }
-        _calls.RemoveAll(c => c.Cancelled);
+        _dueCalls.Clear();
+        RemoveCancelled();
     }
 
     private bool IsReady(StepRoutine routine) => routine.Waiting switch

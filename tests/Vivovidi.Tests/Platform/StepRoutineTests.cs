@@ -85,6 +85,25 @@ public class StepRoutineTests
     }
 
     [Fact]
+    public void A_call_cancelled_by_an_earlier_one_of_the_same_frame_never_fires_even_when_its_slot_is_reused()
+    {
+        var (host, probe) = Setup();
+        Action later = () => probe.Log.Add("later");
+        Action second = () => probe.Log.Add("second");
+        probe.Invoke(() =>
+        {
+            probe.Log.Add("first");
+            probe.CancelInvoke(second);
+            probe.Invoke(later, 1f);
+        }, 0.1f);
+        probe.Invoke(second, 0.1f);
+        host.StepSeconds(0.2f);
+        Assert.Equal(["first"], probe.Log);
+        host.StepSeconds(1f);
+        Assert.Equal(["first", "later"], probe.Log);
+    }
+
+    [Fact]
     public void Destroying_the_owner_stops_its_routines_and_calls()
     {
         var (host, probe) = Setup();
