@@ -16,11 +16,11 @@ public sealed class GlFrameCapture(Engine engine, GraphicsDevice device, DrawLis
     private readonly SceneRenderer _renderer = new(engine);
     private readonly DrawList _list = new();
 
-    public Texture? CaptureFrame()
+    public Texture? CaptureFrame(bool withInterface = true)
     {
         int w = device.PresentationParameters.BackBufferWidth;
         int h = device.PresentationParameters.BackBufferHeight;
-        _renderer.Build(_list);
+        _renderer.Build(_list, withInterface);
         using var target = new RenderTarget2D(device, w, h, false, SurfaceFormat.Color, DepthFormat.None);
         var previous = device.GetRenderTargets();
         device.SetRenderTarget(target);

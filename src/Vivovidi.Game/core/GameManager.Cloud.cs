@@ -175,13 +175,10 @@ public partial class GameManager
         }
     }
 
-    /// <summary>The cover: what the game shows now, without the menu and the picker over it, letterboxed into 1024 × 700.</summary>
+    /// <summary>The cover: the city (or the arena) as it is now, without the panels over it, letterboxed into 1024 × 700.</summary>
     public Texture? getScreenshot()
     {
-        var menu = Engine.Scenes.Find("PauseMenu");
-        menu?.SetActive(false);
-        var frame = Engine.Services.FrameCapture.CaptureFrame();
-        menu?.SetActive(true);
+        var frame = Engine.Services.FrameCapture.CaptureFrame(withInterface: false);
         return frame == null ? null : TextureFit.Letterbox(frame, CoverWidth, CoverHeight, CoverBand);
     }
 }

@@ -34,7 +34,7 @@ public static class CityShowcase
         }));
     }
 
-    private static void Build(Scene scene, bool lost)
+    public static void Build(Scene scene, bool lost)
     {
         var game = GameManager.Instance;
         var tiers = new int[Save.Tiles];

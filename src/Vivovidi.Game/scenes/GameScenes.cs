@@ -17,6 +17,7 @@ public static class GameScenes
         engine.Scenes.Register(SceneNames.Tutorial, 3, WithShared(CityTutorialScene.Build));
         EquipmentShowcase.Register(engine, WithShared);
         CityShowcase.Register(engine, WithShared);
+        CloudShowcase.Register(engine, WithShared);
         DropShowcase.Register(engine, WithShared);
         StoreShowcase.Register(engine, WithShared);
         BattleShowcase.Register(engine, WithShared);

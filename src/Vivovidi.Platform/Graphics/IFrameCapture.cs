@@ -8,12 +8,15 @@ namespace Vivovidi.Platform.Graphics;
 /// </summary>
 public interface IFrameCapture
 {
-    /// <summary>The current frame, or null when this host cannot draw one.</summary>
-    Texture? CaptureFrame();
+    /// <summary>
+    /// The current frame, or null when this host cannot draw one. Without the interface it is the world alone
+    /// (the city or the arena, no panels over it).
+    /// </summary>
+    Texture? CaptureFrame(bool withInterface = true);
 }
 
 /// <summary>A host without any drawing: there is never a frame to give.</summary>
 public sealed class NoFrameCapture : IFrameCapture
 {
-    public Texture? CaptureFrame() => null;
+    public Texture? CaptureFrame(bool withInterface = true) => null;
 }

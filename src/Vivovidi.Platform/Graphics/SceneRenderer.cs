@@ -24,7 +24,8 @@ public sealed class SceneRenderer
 
     public SceneRenderer(Engine engine) => _engine = engine;
 
-    public void Build(DrawList list)
+    /// <summary>Fills the list with this frame; without the interface only the world is drawn.</summary>
+    public void Build(DrawList list, bool withInterface = true)
     {
         list.Clear();
         var camera = Camera.Main(_engine);
@@ -37,6 +38,7 @@ public sealed class SceneRenderer
             foreach (var r in _world)
                 if (r.enabled) r.Emit(list, camera);
         }
+        if (!withInterface) return;
         _ui.Collect(_engine);
         RectangleF? lastClip = null;
         foreach (var entry in _ui.Entries)

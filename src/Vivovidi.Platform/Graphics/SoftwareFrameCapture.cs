@@ -12,9 +12,9 @@ public sealed class SoftwareFrameCapture(Engine engine) : IFrameCapture
     private readonly SceneRenderer _renderer = new(engine);
     private readonly DrawList _list = new();
 
-    public Texture? CaptureFrame()
+    public Texture? CaptureFrame(bool withInterface = true)
     {
-        _renderer.Build(_list);
+        _renderer.Build(_list, withInterface);
         return Paint(_list, engine.Screen.width, engine.Screen.height);
     }
 

@@ -25,6 +25,9 @@ public class FrameCaptureTests
         Assert.Equal(new Color32(128, 0, 128, 255), frame.Pixels[100 * 1280 + 500]);
         Assert.Equal((Color32)host.Render().ClearColor with { a = 255 }, frame.Pixels[600 * 1280 + 1200]);
 
+        // Without the interface only the world is drawn: here, just the background.
+        Assert.Equal((Color32)host.Render().ClearColor with { a = 255 }, host.Engine.Services.FrameCapture.CaptureFrame(withInterface: false)!.Pixels[100 * 1280 + 100]);
+
         // The scenes as they are now, not the last frame drawn.
         red.gameObject.SetActive(false);
         Assert.NotEqual(new Color32(255, 0, 0, 255), host.Engine.Services.FrameCapture.CaptureFrame()!.Pixels[100 * 1280 + 100]);
