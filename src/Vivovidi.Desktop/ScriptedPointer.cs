@@ -5,41 +5,72 @@ using Vivovidi.Platform.Input;
 namespace Vivovidi.Desktop;
 
 /// <summary>
-/// Taps played at given frames in place of the mouse, so a capture can show a panel that a click opens:
-/// "tap 640,360@10; tap 900,500@40" presses at frame 10 and releases two frames later, and so on.
-/// Coordinates are window pixels.
+/// Input played at given frames in place of the mouse and keyboard, so a capture can show what a player's
+/// clicks and keys open. Steps, separated by ";":
+/// "tap X,Y@F" presses at frame F and releases two frames later; "wheel X,Y,N@F" moves over a point and turns the
+/// wheel N notches there on the next frame; "key NAME@F" presses a key (Enter, Escape, Down…) and releases it two frames later;
+/// "type TEXT@F" types text. Coordinates are window pixels.
 /// </summary>
 public sealed class ScriptedPointer
 {
-    private readonly List<(int frame, Vector2 at)> _taps;
+    private enum Kind { Tap, Wheel, Key, Type }
 
-    private ScriptedPointer(List<(int, Vector2)> taps) => _taps = taps;
+    private readonly record struct Step(Kind Kind, int Frame, Vector2 At, float Notches, Key Key, string Text);
+
+    private readonly List<Step> _steps;
+
+    private ScriptedPointer(List<Step> steps) => _steps = steps;
 
     public static ScriptedPointer? Parse(string script, TextWriter errors)
     {
-        var taps = new List<(int, Vector2)>();
+        var steps = new List<Step>();
         foreach (var raw in script.Split(';', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries))
         {
-            var parts = raw.Split([' ', ',', '@'], StringSplitOptions.RemoveEmptyEntries);
-            if (parts.Length != 4 || parts[0] != "tap"
-                || !float.TryParse(parts[1], NumberStyles.Float, CultureInfo.InvariantCulture, out float x)
-                || !float.TryParse(parts[2], NumberStyles.Float, CultureInfo.InvariantCulture, out float y)
-                || !int.TryParse(parts[3], out int frame) || frame < 0)
+            var step = ParseStep(raw);
+            if (step == null)
             {
-                errors.WriteLine($"--script: cannot read \"{raw}\" (expected: tap X,Y@FRAME)");
+                errors.WriteLine($"--script: cannot read \"{raw}\" (expected: tap X,Y@FRAME, wheel X,Y,NOTCHES@FRAME, key NAME@FRAME or type TEXT@FRAME)");
                 return null;
             }
-            taps.Add((frame, new Vector2(x, y)));
+            steps.Add(step.Value);
         }
-        return new ScriptedPointer(taps);
+        return new ScriptedPointer(steps);
+    }
+
+    private static Step? ParseStep(string raw)
+    {
+        int space = raw.IndexOf(' '), at = raw.LastIndexOf('@');
+        if (space < 0 || at < space || !int.TryParse(raw[(at + 1)..], out int frame) || frame < 0) return null;
+        var verb = raw[..space];
+        var body = raw[(space + 1)..at];
+        if (verb == "type") return new Step(Kind.Type, frame, default, 0, Key.None, body);
+        if (verb == "key") return Enum.TryParse<Key>(body.Trim(), ignoreCase: true, out var key) ? new Step(Kind.Key, frame, default, 0, key, "") : null;
+        var numbers = body.Split(',', StringSplitOptions.TrimEntries);
+        var values = new float[numbers.Length];
+        for (int i = 0; i < numbers.Length; i++)
+            if (!float.TryParse(numbers[i], NumberStyles.Float, CultureInfo.InvariantCulture, out values[i])) return null;
+        return (verb, values.Length) switch
+        {
+            ("tap", 2) => new Step(Kind.Tap, frame, new Vector2(values[0], values[1]), 0, Key.None, ""),
+            ("wheel", 3) => new Step(Kind.Wheel, frame, new Vector2(values[0], values[1]), values[2], Key.None, ""),
+            _ => null,
+        };
     }
 
     public void Feed(InputState input, int frame)
     {
-        foreach (var (at, point) in _taps)
+        foreach (var step in _steps)
         {
-            if (frame == at) input.QueuePress(point);
-            else if (frame == at + 2) input.QueueRelease(point);
+            switch (step.Kind)
+            {
+                case Kind.Tap when frame == step.Frame: input.QueuePress(step.At); break;
+                case Kind.Tap when frame == step.Frame + 2: input.QueueRelease(step.At); break;
+                case Kind.Wheel when frame == step.Frame: input.QueueMove(step.At); break;
+                case Kind.Wheel when frame == step.Frame + 1: input.AddScroll(step.Notches); break;
+                case Kind.Key when frame == step.Frame: input.SetKey(step.Key, true); break;
+                case Kind.Key when frame == step.Frame + 2: input.SetKey(step.Key, false); break;
+                case Kind.Type when frame == step.Frame: input.AddTypedText(step.Text); break;
+            }
         }
     }
 }

@@ -165,6 +165,10 @@ public partial class GameManager
         CaptureRunningState();
         int day = _day;
         _gameSave.MergeWith(record);
+        // Kept at once: a game closed right after a load starts from what it showed. The record is written
+        // as merged; the city on screen is the old one until it is rebuilt, so it is not read here.
+        _gameSave.CommonSaveToLocal();
+        _gameSave.PremiumSaveToLocal();
         LoadSaveToGame();
         // The city on screen is the old one, and the next save reads the city from the screen: show the
         // merged one (unless the merged day is the battle day, which is already on its way).

@@ -28,7 +28,7 @@ public sealed class SavedGamePicker : Component
     private RectTransform _panel = null!;
     private ListBuilder? _list;
     private LocalizedText _title = null!, _confirmCaption = null!;
-    private Label _message = null!, _deleteQuestion = null!;
+    private Label _message = null!, _deleteQuestion = null!, _empty = null!;
     private Button _delete = null!;
     private GameObject _confirmDelete = null!;
     private int _highlight;
@@ -55,6 +55,7 @@ public sealed class SavedGamePicker : Component
         _root = modal.Block;
         _panel = modal.Panel;
         _title = _root.transform.Find("Panel/Ribbon/Title")!.gameObject.GetComponent<LocalizedText>()!;
+        _empty = Ui.Label(_panel, "Empty").Key("cloud_empty").Font(34).Colour(Soft).Wrap().At(Widgets.Center, 0, 20).Size(1100, 120);
         _message = Ui.Label(_panel, "Message").Font(32).Colour(Warn).Wrap().At(Widgets.Bottom, 0, -160).Size(1300, 70);
         _delete = Ui.Button(_panel, "Delete").Key("cloud_delete").Colour("red").At(Widgets.BottomLeft, 60, -40).Size(300, 100).OnClick(AskDelete);
         Ui.Button(_panel, "Cancel").Key("cancel").Colour("neutral").At(Widgets.BottomRight, -400, -40).Size(300, 100).OnClick(Close);
@@ -209,6 +210,7 @@ public sealed class SavedGamePicker : Component
         _list.Spacing = 14f;
         _rows.Add(NewRow());
         foreach (var game in games) _rows.Add(GameRow(game));
+        _empty.gameObject.SetActive(games.Count == 0);
         // The list is built anew each time; the delete question stays above it.
         _confirmDelete.transform.SetAsLastSibling();
     }

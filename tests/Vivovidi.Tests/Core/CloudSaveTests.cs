@@ -145,6 +145,8 @@ public class CloudSaveTests
         Assert.Equal((10, 5000), (game.GetDay, game.GetMoney));
         Assert.Equal(tiersBefore, game.GetEdificesTier);
         Assert.Equal((777, 2, 1), (game.GetPremiumMoney, game.GetPowerUpList[0], game.GetInventoryGearList.Count));
+        var stored = Save.LoadFromLocal();
+        Assert.Equal((10, 777), (stored.GetDay, stored.GetPremiumMoney));
         Assert.Equal("GameSave", game.GetSaveFileName);
     }
 
