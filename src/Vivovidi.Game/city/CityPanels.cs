@@ -23,6 +23,7 @@ public static class CityPanels
         Closable.On(interaction._tileConfirmPopUp, interaction.CancelAction);
         interaction._skipDayConfirmPopUp = SkipDay(hud, root, interaction);
         ModalDim.On(interaction._skipDayConfirmPopUp, dim);
+        hud._autoRepairConfirm = AutoRepair(hud, root);
         interaction._confirmReset = Question(root, "ConfirmReset", CityUi.Text("restart_question"), interaction.ConfirmAction, interaction.CancelAction);
         interaction._cloudSavePopUp = Question(root, "CloudSave", CityUi.Text("cloud_save_question"), interaction.EnableCloudSave, interaction.DisableCloudSave, hideOnAnswer: false);
         var warning = Notice(root, "Warning", CityUi.Text("warning_title"), "", null);
@@ -75,6 +76,22 @@ public static class CityPanels
         Ui.Button(p, "DontAsk").Key("hide_skip_day").Colour("blue").Font(34).At(Widgets.Bottom, 0, -30).Size(700, 90)
             .OnClick(() => { hud.HideSkipDay(true); go.SetActive(false); interaction.ConfirmAction(); });
         go.SetActive(false);
+        return go;
+    }
+
+    /// <summary>The question before "Repair all": its text is written when it opens.</summary>
+    private static GameObject AutoRepair(TestElements hud, Transform root)
+    {
+        var p = Ui.Panel(root, "AutoRepairConfirm").Size(900, 520).Rect;
+        var go = p.gameObject;
+        hud._autoRepairQuestion = Ui.Label(p, "Question").Font(42).Bold().Wrap().At(Widgets.Top, 0, 50).Size(800, 210);
+        Ui.Button(p, "Yes").Key("yes").Colour("green").At(Widgets.Bottom, -200, -150).Size(300, 110).OnClick(() => hud.ConfirmAutoRepair(false));
+        Ui.Button(p, "No").Key("no").Colour("red").At(Widgets.Bottom, 200, -150).Size(300, 110).OnClick(hud.CancelAutoRepair);
+        Ui.Button(p, "DontAsk").Key("hide_skip_day").Colour("blue").Font(34).At(Widgets.Bottom, 0, -30).Size(700, 90)
+            .OnClick(() => hud.ConfirmAutoRepair(true));
+        go.SetActive(false);
+        ModalDim.On(go);
+        Closable.On(go, hud.CancelAutoRepair);
         return go;
     }
 

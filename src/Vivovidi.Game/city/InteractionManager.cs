@@ -105,7 +105,7 @@ public class InteractionManager : Component
         if (!IsActionPending)
         {
             ValidTile(hit)?.Highlighted(false);
-            SetBelowOpaque();
+            RestoreBelow();
         }
         _buttonTimer = 0f;
     }
@@ -149,7 +149,7 @@ public class InteractionManager : Component
         if (IsActionPending)
         {
             TileOf(actionObj)?.Highlighted(false);
-            SetBelowOpaque();
+            RestoreBelow();
         }
         tile.Highlighted(true);
         int b = SlotInFront(tile.transform.GetSiblingIndex());
@@ -176,7 +176,7 @@ public class InteractionManager : Component
             {
                 Log.Info(tile.GetIndex);
                 tile.Highlighted(false);
-                SetBelowOpaque();
+                RestoreBelow();
             }
         }
         _buttonTimer = 0f;
@@ -268,15 +268,17 @@ public class InteractionManager : Component
                 tile.AddBuilding(false, 50);
                 tile.Highlighted(false);
                 built = tile.IsBuildingActive();
+                ApplyFilter(BuiltEdificeOf(tile.gameObject));
             }
             else if (edifice != null)
             {
                 if (action == 1) edifice.Reconstruct();
                 else if (action == 0) edifice.Upgrade(false);
                 edifice.GetParentTile?.Highlighted(false);
+                ApplyFilter(edifice);
             }
             else return;
-            SetBelowOpaque();
+            RestoreBelow();
             ClearSelection();
             if (built) OnBuilt();
         }
@@ -308,7 +310,7 @@ public class InteractionManager : Component
         if (IsActionPending)
         {
             TileOf(actionObj)?.Highlighted(false);
-            SetBelowOpaque();
+            RestoreBelow();
             ClearSelection();
         }
         else if (_isRestartingSave) _isRestartingSave = false;
@@ -372,30 +374,20 @@ public class InteractionManager : Component
     public void TierMapFilter(int tier)
     {
         if (tier < 0 || tier > 4) return;
-        if (_mapFilterActive == tier)
-        {
-            SetAllTransparent(false);
-            SetFilterButton(tier, false);
-            _mapFilterActive = NO_FILTER;
-            return;
-        }
-        if (tier == 0) SetAllTransparent(true);
-        else
-            foreach (var tile in _tileList)
-            {
-                var e = tile.IsAlive && tile.IsBuildingActive() ? BuiltEdificeOf(tile.gameObject) : null;
-                e?.SetIsTransparent(e.GetTier != tier - 1);
-            }
         if (_mapFilterActive != NO_FILTER) SetFilterButton(_mapFilterActive, false);
-        SetFilterButton(tier, true);
-        _mapFilterActive = tier;
+        _mapFilterActive = _mapFilterActive == tier ? NO_FILTER : tier;
+        if (_mapFilterActive != NO_FILTER) SetFilterButton(tier, true);
+        foreach (var tile in _tileList)
+            if (tile.IsAlive) ApplyFilter(BuiltEdificeOf(tile.gameObject));
     }
 
-    private void SetAllTransparent(bool value)
-    {
-        foreach (var tile in _tileList)
-            if (tile.IsAlive) BuiltEdificeOf(tile.gameObject)?.SetIsTransparent(value);
-    }
+    /// <summary>
+    /// Shows a building as the active filter wants it: see-through unless the filter shows its tier. Every
+    /// building that changes (a new one, an upgraded one, the one faded in front of a selection) goes
+    /// through here, so the filter holds until it is pressed off.
+    /// </summary>
+    private void ApplyFilter(Edifice? e) =>
+        e?.SetIsTransparent(_mapFilterActive switch { NO_FILTER => false, 0 => true, var f => e.GetTier != f - 1 });
 
     private void SetFilterButton(int value, bool active)
     {
@@ -477,9 +469,10 @@ public class InteractionManager : Component
         if (label != null) label.text = text;
     }
 
-    private void SetBelowOpaque()
+    /// <summary>The building faded in front of a selection goes back to how the filter shows it.</summary>
+    private void RestoreBelow()
     {
-        if (tileBelow != null) BuiltEdificeOf(tileBelow)?.SetIsTransparent(false);
+        if (tileBelow != null) ApplyFilter(BuiltEdificeOf(tileBelow));
     }
 
     private Transform? Tiles() => Engine.Scenes.Find("CityTiles")?.transform;

@@ -21,6 +21,9 @@ public sealed class TestElements : Component
     public GameObject? confirmPopUpConfirmButton;
     public Label? confirmPopUpConfirmButtonText, confirmPopUpConfirmButtonValue;
     public GameObject? _dimBackground;
+    /// <summary>The question before "Repair all" and its text.</summary>
+    public GameObject? _autoRepairConfirm;
+    public Label? _autoRepairQuestion;
     public Sprite?[] PopUpImages = new Sprite?[5];
 
     private int _shownMoney = int.MinValue, _shownPremium = int.MinValue, _shownDay = int.MinValue;
@@ -97,14 +100,27 @@ public sealed class TestElements : Component
             if (edificeActive) confirmPopUpHealthSlider.maxValue = Tier.HEALTH[tierIndex];
             confirmPopUpHealthSlider.value = edificeActive ? edificeHealth : 0f;
         }
-        if (_confirmPopUpProfit != null)
-            _confirmPopUpProfit.text = Localized("profit", Tier.PROFIT[Math.Clamp(edificeTier, 0, 4)].ToString());
+        if (_confirmPopUpProfit != null) _confirmPopUpProfit.text = Localized("profit", ProfitText(edificeActive, edificeTier, edificeHealth, isFullHealth));
         if (confirmPopUpConfirmButton == null) return;
         confirmPopUpConfirmButton.SetActive(useButton);
         if (!useButton) return;
         if (confirmPopUpConfirmButtonText != null)
             confirmPopUpConfirmButtonText.text = Localized(!edificeActive ? "ask_construct" : isFullHealth ? "ask_upgrade" : "ask_repair");
         if (confirmPopUpConfirmButtonValue != null) confirmPopUpConfirmButtonValue.text = Extensions.KiloFormat(value);
+    }
+
+    /// <summary>
+    /// The offer's weekly profit: what the plot earns now, and where the offer changes it what it earns after
+    /// ("1000 → 2500" on an upgrade, "0 → 1000" on the repair of a ruin, which earns nothing); a new house's 1000.
+    /// </summary>
+    public static string ProfitText(bool edificeActive, int edificeTier, float edificeHealth, bool isFullHealth)
+    {
+        if (!edificeActive) return Tier.PROFIT[0].ToString();
+        int tier = Math.Clamp(edificeTier - 1, 0, 3);
+        int now = edificeHealth >= 1 ? Tier.PROFIT[tier] : 0;
+        if (isFullHealth && tier < 3) return now + " → " + Tier.PROFIT[tier + 1];
+        if (now == 0) return "0 → " + Tier.PROFIT[tier];
+        return now.ToString();
     }
 
     public void NoMoney()
@@ -144,10 +160,52 @@ public sealed class TestElements : Component
 
     public void HideSkipDay(bool b) => GameManager.Instance.SetHideSkipDay = b;
 
+    /// <summary>
+    /// "Repair all": says first what it will spend (the days up to the battle may all go), unless the player
+    /// chose to skip days without asking. With nothing it can repair it says why (no coins) or does nothing.
+    /// </summary>
     public void AutoRepair()
     {
         var game = GameManager.Instance;
-        if (!game.GetBlockAction) game.AutoRepair();
+        if (game.GetBlockAction) return;
+        var plan = game.AutoRepairPlan(out int cost);
+        if (plan.Count == 0)
+        {
+            if (game.GetEdifices(0).Any(e => !e.GetIsFullHealth)) NoMoney();
+            return;
+        }
+        if (game.GetHideSkipDay || _autoRepairConfirm == null)
+        {
+            game.AutoRepair();
+            return;
+        }
+        int daysLeft = 6 - game.GetWeekDay;
+        if (_autoRepairQuestion != null)
+            _autoRepairQuestion.text = plan.Count == daysLeft
+                ? Localized("auto_repair_battle", daysLeft.ToString(), Extensions.KiloFormat(cost))
+                : Localized("auto_repair_days", plan.Count.ToString(), daysLeft.ToString(), Extensions.KiloFormat(cost));
+        InteractionManager.Instance?.StartBlockAction();
+        _autoRepairConfirm.SetActive(true);
+    }
+
+    /// <summary>The question's yes (and, with <paramref name="dontAskAgain"/>, its "without asking" choice).</summary>
+    public void ConfirmAutoRepair(bool dontAskAgain)
+    {
+        _autoRepairConfirm?.SetActive(false);
+        var game = GameManager.Instance;
+        if (dontAskAgain)
+        {
+            HideSkipDay(true);
+            game.SaveConfiguration();
+        }
+        InteractionManager.Instance?.StopBlockAction();
+        game.AutoRepair();
+    }
+
+    public void CancelAutoRepair()
+    {
+        _autoRepairConfirm?.SetActive(false);
+        InteractionManager.Instance?.StopBlockAction();
     }
 
     public void SimulateAttack() => GameManager.Instance.SimulateAttack(false);

@@ -212,20 +212,43 @@ public partial class GameManager
     /// <summary>Spends the days left before the battle on repairs, weakest buildings of the lowest tier first.</summary>
     public void AutoRepair()
     {
-        var list = GetEdifices(0);
-        var ordered = list.OrderBy(e => e.GetTier).ThenBy(e => e.GetHealthPercentage).ToList();
+        var ordered = RepairOrder();
         foreach (var e in ordered) Log.Info(e._parentIndex);
-        int budget = 6 - GetWeekDay;
-        Log.Info("Número de reparos: " + budget);
+        Log.Info("Número de reparos: " + (6 - GetWeekDay));
+        foreach (var e in AutoRepairPlan(ordered, out _)) e.Reconstruct();
+    }
+
+    /// <summary>The repairs <see cref="AutoRepair"/> would make now, in their order, and what they would cost.</summary>
+    public List<Edifice> AutoRepairPlan(out int cost) => AutoRepairPlan(RepairOrder(), out cost);
+
+    private List<Edifice> RepairOrder() =>
+        GetEdifices(0).OrderBy(e => e.GetTier).ThenBy(e => e.GetHealthPercentage).ToList();
+
+    /// <summary>
+    /// One repair per building in turn, one day each, until the days left before the battle run out. A
+    /// building the player cannot pay for is passed over without spending a day, and so is a whole one:
+    /// there is nothing to repair, so it costs neither coins nor a day.
+    /// </summary>
+    private List<Edifice> AutoRepairPlan(List<Edifice> ordered, out int cost)
+    {
+        bool free = IsPowerUpActive(PowerUp.CONSTRUCTION_BOOSTER, 0) != 0;
+        int budget = 6 - GetWeekDay, money = _money;
+        cost = 0;
+        var plan = new List<Edifice>();
         for (int k = 0; k < budget && k < ordered.Count; k++)
         {
-            if (ordered[k].TryReconstruct() == -1 && IsPowerUpActive(PowerUp.CONSTRUCTION_BOOSTER, 0) == 0)
+            var e = ordered[k];
+            int price = free ? 0 : e.ShowRepairCost();
+            if (e.GetIsFullHealth || price > money)
             {
                 budget += 1;
                 continue;
             }
-            ordered[k].Reconstruct();
+            money -= price;
+            cost += price;
+            plan.Add(e);
         }
+        return plan;
     }
 
     /// <summary>Rebuilds the stored city on the tiles of "CityTiles", without cost or days.</summary>

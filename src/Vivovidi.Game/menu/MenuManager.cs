@@ -18,6 +18,10 @@ public sealed class MenuManager : Component
     public GameObject? _enableCloudSave, _disableCloudSave;
     public Label? _textVersion;
     public Toggle? _notificationToggle;
+    /// <summary>"Skip days without asking": the choice the skip-day and repair-all questions offer, undone here.</summary>
+    public Toggle? _skipDaysToggle;
+    /// <summary>The terms of use and the credits, to read again.</summary>
+    public GameObject? _termsPanel, _creditsPanel;
 
     private static GameManager Game => GameManager.Instance;
 
@@ -31,6 +35,13 @@ public sealed class MenuManager : Component
         if (_textVersion != null) _textVersion.text = Engine.Services.Device.AppVersion;
         LoadConfig();
         _notificationToggle?.SetIsOnWithoutNotify(Game.GetIsNotificationActive);
+        _skipDaysToggle?.SetIsOnWithoutNotify(Game.GetHideSkipDay);
+    }
+
+    public void SetSkipDaysWithoutAsking(bool on)
+    {
+        Game.SetHideSkipDay = on;
+        Game.SaveConfiguration();
     }
 
     /// <summary>Opens the menu over the scene; the city's taps wait until it closes.</summary>

@@ -23,6 +23,7 @@ public static class SettingsMenu
         rows.Slider("Music", "menu_music", v => AudioManager.Instance.SetBgmVolume(v), out menu._bgmVolumeSlider);
         rows.Slider("Effects", "menu_effects", v => AudioManager.Instance.SetSfxVolume(v), out menu._sfxVolumeSlider);
         rows.Toggle("Notifications", "menu_notifications", _ => menu.ToggleNotification(), out menu._notificationToggle);
+        rows.Toggle("SkipDays", "hide_skip_day", menu.SetSkipDaysWithoutAsking, out menu._skipDaysToggle);
         rows.Buttons("PatchNotes").Add("ShowPatchNotes", "menu_patch_notes", "blue", 520, menu.ShowPatchNotes);
         var share = rows.Buttons("Share", "menu_share");
         // Outside the menu, whose closing must not stop the routine that shares the picture.
@@ -49,12 +50,31 @@ public static class SettingsMenu
             restart.Add("RestartPremiumSave", "menu_restart_premium", "yellow", 520, menu.RestartPremiumSave);
         }
 
+        var texts = rows.Buttons("Texts");
+        texts.Add("Terms", "menu_terms", "neutral", 400, () => Show(menu._termsPanel));
+        texts.Add("Credits", "menu_credits", "neutral", 400, () => Show(menu._creditsPanel));
+        menu._termsPanel = TextPanel(canvas, "TermsText", "terms_title", "terms_text");
+        menu._creditsPanel = TextPanel(canvas, "CreditsText", "credits_title", "credits_text");
+
         menu._textVersion = Ui.Label(panel, "Version").Font(28f).Colour(Ink).Align(TextAlign.Left)
             .At(Widgets.BottomLeft, new(90, -60), new Vector2(0, 1)).Size(500, 60);
         Ui.Button(panel, "Resume").Key("menu_resume").Colour("green").Font(36f).At(Widgets.BottomRight, -90, -40).Size(360, 110).OnClick(menu.Resume);
         block.SetActive(false);
         return menu;
     }
+
+    /// <summary>The terms or the credits to read again, over the menu: Close (or Escape) goes back to it.</summary>
+    private static GameObject TextPanel(Transform canvas, string name, string titleKey, string textKey)
+    {
+        var (block, panel) = ModalPanel.LongText(canvas, name, titleKey, textKey, new(1500, 900));
+        Ui.Button(panel, "Close").Key("close").Colour("green").At(Widgets.Bottom, 0, -50).Size(380, 110).OnClick(() => block.SetActive(false));
+        block.SetActive(false);
+        ModalDim.On(block, ownDim: false);
+        Closable.On(block, () => block.SetActive(false));
+        return block;
+    }
+
+    private static void Show(GameObject? panel) => panel?.SetActive(true);
 
     /// <summary>The round button with the gear icon that opens the menu.</summary>
     public static Button OpenButton(Transform canvas, MenuManager menu, Vector2 anchor, Vector2 position)

@@ -82,15 +82,7 @@ public static class PressStartScene
 
     private static GameObject BuildTerms(Transform canvas, PressStart press)
     {
-        var (block, panel) = Ui.Modal(canvas, "TermsBlock", "terms_title", new(1500, 900));
-        var view = ScrollView.Create(panel, "Terms");
-        ((RectTransform)view.transform).Stretch(70, 90, 70, 190);
-        Label text = Ui.Label(view.content, "Text").Key("terms_text").Font(30f).Colour(Ink).Align(TextAlign.Left, TextVAlign.Top).Wrap();
-        text.rectTransform.anchorMin = Vector2.Zero;
-        text.rectTransform.anchorMax = new Vector2(1, 0);
-        text.rectTransform.pivot = Vector2.Zero;
-        text.rectTransform.sizeDelta = Vector2.Zero;
-        text.gameObject.AddComponent<FitContentToLabel>();
+        var (block, panel) = ModalPanel.LongText(canvas, "TermsBlock", "terms_title", "terms_text", new(1500, 900));
         Ui.Button(panel, "Decline").Key("terms_decline").Colour("red").At(Widgets.Bottom, -230, -50).Size(380, 110).OnClick(press.Decline);
         Ui.Button(panel, "Accept").Key("terms_accept").Colour("green").At(Widgets.Bottom, 230, -50).Size(380, 110).OnClick(press.Accept);
         block.SetActive(false);

@@ -23,6 +23,24 @@ public static class ModalPanel
         return new Modal(block.gameObject, panel.rectTransform);
     }
 
+    /// <summary>
+    /// A titled modal whose body is a long text (the terms, the credits) in a scrolling view named "Text",
+    /// leaving room at the bottom for the caller's buttons.
+    /// </summary>
+    public static Modal LongText(Transform canvas, string name, string titleKey, string textKey, Vector2 size)
+    {
+        var modal = Build(canvas, name, titleKey, size);
+        var view = ScrollView.Create(modal.Panel, "Text");
+        ((RectTransform)view.transform).Stretch(70, 90, 70, 190);
+        Label text = Ui.Label(view.content, "Text").Key(textKey).Font(30f).Align(TextAlign.Left, TextVAlign.Top).Wrap();
+        text.rectTransform.anchorMin = Vector2.Zero;
+        text.rectTransform.anchorMax = new Vector2(1, 0);
+        text.rectTransform.pivot = Vector2.Zero;
+        text.rectTransform.sizeDelta = Vector2.Zero;
+        text.gameObject.AddComponent<FitContentToLabel>();
+        return modal;
+    }
+
     /// <summary>The dim layer (show and hide this) and the panel to fill.</summary>
     public readonly record struct Modal(GameObject Block, RectTransform Panel);
 }

@@ -158,6 +158,32 @@ public class DayCycleTests
         Assert.Equal(repairs, city.Edifices.Count(e => e.GetHealth == 100));
     }
 
+    /// <summary>
+    /// "Repair all" from the button: it asks first, saying what it spends; whole buildings cost neither coins
+    /// nor a day, the rest keep their order; "without asking" is the skip-day choice and sticks.
+    /// </summary>
+    [Theory]
+    [InlineData(1, "Yes", 3, "Repair all takes 3 of the 6 days left this week and 3,750 coins.")]
+    [InlineData(5, "Yes", 2, "Repair all spends the 2 days left this week and 2,500 coins. The kaiju comes next!")]
+    [InlineData(1, "No", 0, "Repair all takes 3 of the 6 days left this week and 3,750 coins.")]
+    [InlineData(1, "DontAsk", 3, "Repair all takes 3 of the 6 days left this week and 3,750 coins.")]
+    public void Repair_all_asks_first_and_passes_over_whole_buildings(int day, string answer, int repairs, string question)
+    {
+        using var _ = Vivovidi.Tests.Localization.SystemLanguage.English();
+        // Damaged houses on slots 2, 5 and 6 (25, 50 and 75 %), whole ones on 1 and 4: a quarter's repair is 1,250 each.
+        var (tiers, health) = CityGame.Tables((1, 0, 200), (2, 0, 50), (4, 0, 200), (5, 0, 100), (6, 0, 150));
+        var city = CityGame.Stored(0, tiers, health, before: g => { g.SetDay = day; g.SetMoney = 100_000; g.SetSaveToCloud = 0; });
+        city.Host.Step();
+        city.Host.TapWidget("Canvas/TestElements/AutoRepair");
+        Assert.Equal(question, city.Host.LabelText("Canvas/TestElements/AutoRepairConfirm/Question"));
+        Assert.Equal(day, city.Game.GetDay);
+        city.Host.TapWidget("Canvas/TestElements/AutoRepairConfirm/" + answer);
+        Assert.Equal(day + repairs, city.Game.GetDay);
+        Assert.Equal(100_000 - new[] { 1250, 1250, 1250 }.Take(repairs).Sum(), city.Game.GetMoney);
+        Assert.Equal([200, 50 + (repairs > 0 ? 50 : 0), 200, 100 + (repairs > 1 ? 50 : 0), 150 + (repairs > 2 ? 50 : 0)], city.Edifices.Select(e => e.GetHealth));
+        Assert.Equal(answer == "DontAsk", city.Game.GetHideSkipDay);
+    }
+
     [Fact]
     public void A_stored_city_comes_back_with_its_tiers_and_clamped_health()
     {

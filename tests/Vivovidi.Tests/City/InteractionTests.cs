@@ -104,7 +104,7 @@ public class InteractionTests
         Assert.True(PanelOpen(city));
         Assert.Null(city.Host.Engine.Scenes.Find(Panel + "/Confirm"));
         Assert.Null(city.Host.Engine.Scenes.Find(Panel + "/Question"));
-        Assert.Equal(CityUi.Text("profit", "0"), city.Host.LabelText(Panel + "/Profit"));
+        Assert.Equal(CityUi.Text("profit", "15625"), city.Host.LabelText(Panel + "/Profit"));
         city.Interaction.ConfirmAction();
         Assert.Equal(1166, tile.GetBuiltEdifice!.GetHealth);
 
@@ -125,7 +125,7 @@ public class InteractionTests
         city.Host.Tap(city.Screen(city.TileAtSlot(29)));
         Assert.Equal("Upgrade Townhouse?", city.Host.LabelText(Panel + "/Question"));
         Assert.Equal(CityUi.Text("tier_2"), city.Host.LabelText(Panel + "/Type"));
-        Assert.Equal(CityUi.Text("profit", "6250"), city.Host.LabelText(Panel + "/Profit"));
+        Assert.Equal(CityUi.Text("profit", "2500 → 6250"), city.Host.LabelText(Panel + "/Profit"));
         Assert.Equal("125K", city.Host.LabelText(Panel + "/Confirm/Value"));
         Assert.Equal(0.5f, city.Host.Engine.Scenes.Find(Panel + "/TierBar")!.GetComponent<PanelBar>()!.fraction);
     }
@@ -163,6 +163,50 @@ public class InteractionTests
         city.Host.TapWidget("Canvas/TestElements/TierFilter/Filter0");
         Assert.All(city.Edifices, e => Assert.False(e.GetIsTransparent));
         Assert.Equal(InteractionManager.NO_FILTER, city.Interaction._mapFilterActive);
+    }
+
+    /// <summary>The offer tells what the building earns now and, where the offer changes that, after.</summary>
+    [Theory]
+    [InlineData(-1, 0, "1000")]
+    [InlineData(0, 200, "1000 → 2500")]
+    [InlineData(0, 120, "1000")]
+    [InlineData(0, 0, "0 → 1000")]
+    [InlineData(2, 300, "6250")]
+    [InlineData(3, 1166, "15625")]
+    public void The_offer_shows_the_weekly_profit_now_and_after(int tier, int health, string profit)
+    {
+        var city = tier < 0 ? City() : City(tier, health);
+        city.Host.Tap(city.Screen(city.TileAtSlot(tier < 0 ? 12 : 29)));
+        Assert.Equal(CityUi.Text("profit", profit), city.Host.LabelText(Panel + "/Profit"));
+    }
+
+    /// <summary>Under the townhouse filter: a cancelled selection, a new house and an upgraded one all keep to the filter.</summary>
+    [Fact]
+    public void The_tier_filter_holds_for_new_builds_upgrades_and_after_a_cancelled_selection()
+    {
+        // Slot 12 (a house) lies in front of slot 4 (a free plot); slot 13 holds a townhouse.
+        var (tiers, healths) = CityGame.Tables((12, 0, 200), (13, 1, 360));
+        var city = CityGame.Stored(0, tiers, healths, before: g => { g.SetMoney = 100_000; g.SetSaveToCloud = 0; });
+        city.Host.Step();
+        city.Host.TapWidget("Canvas/TestElements/TierFilter/Filter2");
+        var house = city.TileAtSlot(12).GetBuiltEdifice!;
+        Assert.True(house.GetIsTransparent);
+
+        city.Host.Tap(city.Screen(city.TileAtSlot(4)));
+        city.Host.TapWidget(Panel + "/Cancel");
+        Assert.True(house.GetIsTransparent, "cancelling the selection made the filtered house opaque");
+
+        city.Host.StepSeconds(0.3f);
+        city.Host.Tap(city.Screen(city.TileAtSlot(4)));
+        city.Host.TapWidget(Panel + "/Confirm");
+        Assert.True(city.TileAtSlot(4).GetBuiltEdifice!.GetIsTransparent, "a house built under the townhouse filter is opaque");
+        Assert.True(house.GetIsTransparent);
+
+        city.Host.StepSeconds(0.3f);
+        city.Host.Tap(city.Screen(city.TileAtSlot(12)));
+        city.Host.TapWidget(Panel + "/Confirm");
+        Assert.Equal(1, house.GetTier);
+        Assert.False(house.GetIsTransparent, "an upgraded townhouse stays faded under the townhouse filter");
     }
 
     [Theory]
@@ -204,6 +248,8 @@ public class InteractionTests
         var city = City(tier: 0, health: 50);
         city.Game.SetDay = 6;
         city.Host.TapWidget("Canvas/TestElements/AutoRepair");
+        Assert.Equal(6, city.Game.GetDay);
+        city.Host.TapWidget("Canvas/TestElements/AutoRepairConfirm/Yes");
         Assert.Equal(7, city.Game.GetDay);
         Assert.True(city.Host.StepUntil(() => city.Host.Engine.Scenes.ActiveSceneName == "BattleScene", 10));
     }

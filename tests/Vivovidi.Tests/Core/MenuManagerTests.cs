@@ -36,6 +36,51 @@ public class MenuManagerTests
         Assert.False(GameManager.Instance.GetBlockAction);
     }
 
+    /// <summary>"Skip days without asking", once chosen on the skip-day question, can be undone in the menu and stays undone.</summary>
+    [Fact]
+    public void Skipping_days_without_asking_is_switched_off_again_in_the_menu()
+    {
+        var prefs = new MemoryPreferenceStore();
+        var host = City(prefs);
+        GameManager.Instance.SetSaveToCloud = 0;
+        host.TapWidget("Canvas/TestElements/SkipDay");
+        host.TapWidget("Canvas/TestElements/SkipDayConfirm/DontAsk");
+        Assert.True(GameManager.Instance.GetHideSkipDay);
+        host.StepSeconds(0.3f);
+
+        host.TapWidget("Canvas/TestElements/Settings");
+        const string Switch = "Canvas/PauseMenu/Panel/Rows/Content/SkipDays/Toggle";
+        var toggle = host.Engine.Scenes.Find(Switch)!.GetComponent<Vivovidi.Platform.UI.Toggle>()!;
+        Assert.True(toggle.isOn);
+        host.TapWidget(Switch);
+        Assert.False(GameManager.Instance.GetHideSkipDay);
+        host.TapWidget("Canvas/PauseMenu/Panel/Resume");
+        Assert.Contains("hideSkipDay:False", prefs.GetString("config-zentro"));
+        host.StepSeconds(0.3f);
+
+        int day = GameManager.Instance.GetDay;
+        host.TapWidget("Canvas/TestElements/SkipDay");
+        Assert.NotNull(host.Engine.Scenes.Find("Canvas/TestElements/SkipDayConfirm"));
+        Assert.Equal(day, GameManager.Instance.GetDay);
+    }
+
+    [Theory]
+    [InlineData("Terms", "TermsText", "terms_text")]
+    [InlineData("Credits", "CreditsText", "credits_text")]
+    public void The_menu_shows_the_terms_and_the_credits_again_and_escape_goes_back_to_it(string button, string panel, string key)
+    {
+        var host = City(new MemoryPreferenceStore());
+        host.TapWidget("Canvas/TestElements/Settings");
+        host.TapWidget("Canvas/PauseMenu/Panel/Rows/Content/Texts/" + button);
+        Assert.Equal(LocalizationManager.Instance!.GetLocalizedValue(key), host.LabelText($"Canvas/{panel}/Panel/Text/Content/Text"));
+        host.PressKey(Vivovidi.Platform.Input.Key.Escape);
+        Assert.Null(host.Engine.Scenes.Find("Canvas/" + panel));
+        Assert.NotNull(host.Engine.Scenes.Find("Canvas/PauseMenu"));
+        host.TapWidget("Canvas/PauseMenu/Panel/Rows/Content/Texts/" + button);
+        host.TapWidget($"Canvas/{panel}/Panel/Close");
+        Assert.Null(host.Engine.Scenes.Find("Canvas/" + panel));
+    }
+
     [Fact]
     public void The_automatic_cloud_save_switch_shows_its_enable_face_until_the_player_decides()
     {
