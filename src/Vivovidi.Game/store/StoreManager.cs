@@ -215,11 +215,13 @@ public sealed partial class StoreManager : Component
         Page(TAB_SALES)?.SetActive(shown);
     }
 
-    /// <summary>A tab's row grows to hold more than three entries, so it scrolls.</summary>
+    /// <summary>A tab's row grows to hold more than three entries, one step of the row each, so it scrolls.</summary>
     public static void AdjustWidth(GameObject? store)
     {
         if (store?.transform is not RectTransform row || row.childCount <= 3) return;
-        row.sizeDelta = new System.Numerics.Vector2(ENTRY_WIDTH * row.childCount - (row.anchorMax.X - row.anchorMin.X) * ParentWidth(row), row.sizeDelta.Y);
+        var grid = store.GetComponent<GridLayout>();
+        float pitch = grid != null ? grid.cellSize.X + grid.spacing.X : ENTRY_WIDTH;
+        row.sizeDelta = new System.Numerics.Vector2(pitch * row.childCount - (row.anchorMax.X - row.anchorMin.X) * ParentWidth(row), row.sizeDelta.Y);
     }
 
     private static float ParentWidth(RectTransform rt) => rt.parent is RectTransform p ? p.rectSize.X : 0;

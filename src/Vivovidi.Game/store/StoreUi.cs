@@ -99,7 +99,8 @@ public static class StoreUi
     }
 
     /// <summary>A page of the shelf: a sideways-scrolling row whose content is the tab's panel of entries.</summary>
-    internal static GameObject Row(RectTransform parent, string name, Vector2 cell, float top, float height = -1)
+    internal static GameObject Row(RectTransform parent, string name, Vector2 cell, float top, float height = -1,
+        float pitch = StoreManager.ENTRY_WIDTH)
     {
         var page = Widgets.Node(parent, name);
         page.Stretch(20, top, 20, 30);
@@ -115,7 +116,7 @@ public static class StoreUi
         view.content.sizeDelta = new Vector2(0, cell.Y + 20);
         var grid = view.content.gameObject.AddComponent<GridLayout>();
         grid.cellSize = cell;
-        grid.spacing = new Vector2(StoreManager.ENTRY_WIDTH - cell.X, 0);
+        grid.spacing = new Vector2(pitch - cell.X, 0);
         grid.padding = 0;
         grid.columns = 0;
         grid.fitHeight = false;
@@ -140,7 +141,7 @@ public static class StoreUi
     /// The premium drops' page: an empty "Slots" row that the drops half fills with its five slots (and
     /// registers in the store's premium drops).
     /// </summary>
-    private static GameObject DropsPage(RectTransform shelf) => Row(shelf, "PremiumPage", new Vector2(320, 640), 40);
+    private static GameObject DropsPage(RectTransform shelf) => Row(shelf, "PremiumPage", new Vector2(320, 640), 40, pitch: 340);
 
     /// <summary>The marker of a fifteenth day: a gold ribbon over the sale tab.</summary>
     private static GameObject SalesMarker(RectTransform window)

@@ -74,6 +74,44 @@ public class StoreTests
         Assert.Equal(price, city.Store.PremiumDropPrice(transaction));
     }
 
+    /// <summary>Premium slot 3 (transaction 102) bought with 399 crystals, during the sale and outside it.</summary>
+    [Theory]
+    [InlineData(true, "Spend 200 crystals?", 199)]
+    [InlineData(false, "Spend 400 crystals?", 399)]
+    public void Premium_drop_102_costs_200_in_the_sale_and_400_outside_which_399_crystals_do_not_cover(bool sale, string question, int left)
+    {
+        var today = sale ? GearSaleDay : NoSaleDay;
+        var city = new StoreCity(today, crystals: 399);
+        // Slots 0 to 2 were taken earlier today; the date check makes slot 3 the current one.
+        city.Game.SetPremiumDrop = [today.DayOfYear, today.Year, 3];
+        city.Store.CheckPremiumDrop(today);
+        city.Open().Tab(StoreManager.TAB_PREMIUM);
+        city.Host.TapWidget(Shelf + "/PremiumPage/Row/Content/Slot3/Charge");
+        Assert.Equal(question, city.Host.LabelText(Confirm + "/Question"));
+        city.Host.TapWidget(Confirm + "/Yes");
+
+        Assert.Equal(left, city.Game.GetPremiumMoney);
+        Assert.Equal(left, Stored().GetPremiumMoney);
+        Assert.Equal(sale, !city.Shown(NoMoney));
+        Assert.Equal(sale ? 4 : 3, city.Store.GetCurrentPremiumDropIndex);
+        if (!sale) Assert.StartsWith("This costs 400 crystals and you have 399.", city.Host.LabelText(NoMoney + "/Message"));
+    }
+
+    [Theory]
+    [InlineData(3, 1000)]
+    [InlineData(4, 2360)]
+    [InlineData(7, 4130)]
+    public void A_row_of_more_than_three_entries_grows_to_590_units_an_entry(int entries, float width)
+    {
+        Vivovidi.Tests.Support.TestGame.Bare();
+        var canvas = Vivovidi.Platform.UI.Canvas.Create(Vivovidi.Platform.Engine.Current);
+        var parent = Vivovidi.Platform.UI.Widgets.Node(canvas.transform, "Row").Place(Vivovidi.Platform.UI.Widgets.TopLeft, default, new(1000, 600));
+        var row = Vivovidi.Platform.UI.Widgets.Node(parent, "Content").Place(Vivovidi.Platform.UI.Widgets.TopLeft, default, new(1000, 600));
+        for (int i = 0; i < entries; i++) Vivovidi.Platform.UI.Widgets.Node(row, "Entry" + i);
+        StoreManager.AdjustWidth(row.gameObject);
+        Assert.Equal(width, row.rectSize.X);
+    }
+
     [Fact]
     public void The_sale_puts_the_second_gear_set_on_offer_and_every_fifteenth_day_the_premium_drop()
     {
