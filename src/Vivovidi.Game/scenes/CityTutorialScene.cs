@@ -1,5 +1,6 @@
 using Vivovidi.City;
 using Vivovidi.Platform;
+using Vivovidi.Platform.Graphics;
 using Vivovidi.Platform.Objects;
 using Vivovidi.Platform.Scenes;
 using Vivovidi.Tutorial;
@@ -31,5 +32,13 @@ public static class CityTutorialScene
         tutorial._calendar = stage.HudRoot.Find("Calendar")?.gameObject;
         TutorialUi.Build(stage.Ui, stage.Canvas.transform, tutorial);
         stage.Camera.AddComponent<TutorialView>().canvas = stage.Canvas;
+
+        var pointer = new GameObject(engine, "TutorialPointer");
+        pointer.transform.localScale = new System.Numerics.Vector2(1.3f, 1.3f);
+        var arrow = pointer.AddComponent<SpriteRenderer>();
+        arrow.sprite = engine.Content.Sprite("images/city/tutorial_pointer.png", new System.Numerics.Vector2(0.5f, 0f), CityArt.PixelsPerUnit);
+        arrow.sortingLayer = 5;
+        arrow.enabled = false;
+        pointer.AddComponent<TutorialPointer>().arrow = arrow;
     }
 }

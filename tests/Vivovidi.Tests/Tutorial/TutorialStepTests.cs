@@ -67,6 +67,8 @@ public class TutorialStepTests
         var t = TutorialGame.Start();
         t.Next();
         Assert.Equal(50_000, t.Game.GetMoney);
+        Assert.True(PointerShown(t), "the arrow shows the first free plot");
+        Assert.Equal(t.EmptyPlots[0].transform.position.X, t.Host.Engine.Scenes.Find("TutorialPointer")!.transform.position.X, 3);
         for (int i = 1; i <= 4; i++)
         {
             t.Build();
@@ -81,6 +83,7 @@ public class TutorialStepTests
         Assert.Equal(6, t.Game.GetDay);
         Assert.True(t.Shown(TutorialGame.Box));
         Assert.True(t.Shown("Canvas/Highlighter/Calendar"), "the calendar is lifted above the dark layer");
+        Assert.False(PointerShown(t), "no clicks wanted on the map");
 
         t.Previous();
         Assert.True(t.Shown("Canvas/TestElements/Calendar"), "back in its place");
@@ -91,6 +94,12 @@ public class TutorialStepTests
         Assert.Equal(Vivovidi.Platform.Graphics.Color.white, sixth.Renderer!.color);
         Assert.Equal(5, t.Houses.Count);
         Assert.True(t.Shown(TutorialGame.Box + "/Next"));
+    }
+
+    private static bool PointerShown(TutorialGame t)
+    {
+        t.Host.Step();
+        return t.Host.Engine.Scenes.Find("TutorialPointer")!.GetComponent<Vivovidi.Platform.Graphics.SpriteRenderer>()!.enabled;
     }
 
     [Fact]

@@ -19,6 +19,7 @@ public sealed class TutorialPainter : IPainter
         Art.Save(output, "ui/button_tutorial_next.png", 192, 96, c => ArrowButton(c, UiPainter.Green, pointsRight: true));
         Art.Save(output, "ui/tutorial_shade.png", 64, 36, Shade);
         Art.Save(output, "ui/tutorial_glow.png", 256, 256, Glow);
+        Art.Save(output, "city/tutorial_pointer.png", 96, 128, Pointer);
     }
 
     /// <summary>A cream panel in a gold frame with a blue band along the top (border 56, 56, 56, 56).</summary>
@@ -102,6 +103,20 @@ public sealed class TutorialPainter : IPainter
     {
         using var fill = Ink.Radial(new SKPoint(32, 18), 40, new SKColor(255, 255, 255, 200), new SKColor(255, 255, 255, 255));
         c.DrawRect(0, 0, 64, 36, fill);
+    }
+
+    /// <summary>A fat golden arrow pointing down, its tip at the bottom middle of the picture.</summary>
+    private static void Pointer(SKCanvas c)
+    {
+        using var arrow = Art.Poly(new SKPoint(30, 8), new SKPoint(66, 8), new SKPoint(66, 62), new SKPoint(88, 62),
+            new SKPoint(48, 122), new SKPoint(8, 62), new SKPoint(30, 62));
+        using var rounded = new SKPaint { PathEffect = SKPathEffect.CreateCorner(8) };
+        using var soft = rounded.GetFillPath(arrow);
+        Art.Shadow(c, soft, 4, 70);
+        using var fill = Ink.Gradient(new SKPoint(0, 8), new SKPoint(0, 122), Ink.Lighter(Gold, 0.35f), Ink.Darker(Gold, 0.05f));
+        Art.Outlined(c, soft, fill, 5);
+        using var shine = Ink.Stroke(new SKColor(255, 255, 255, 140), 4);
+        c.DrawLine(38, 18, 38, 56, shine);
     }
 
     /// <summary>A soft golden halo, laid behind the lifted element.</summary>
