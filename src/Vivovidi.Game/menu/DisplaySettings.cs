@@ -5,12 +5,13 @@ using Vivovidi.Platform.UI;
 namespace Vivovidi;
 
 /// <summary>
-/// The settings menu's window and language rows: the full-screen switch follows the window (F11 flips it
-/// too), and the language buttons show the player's choice in blue. Refreshed each time the menu opens.
+/// The settings menu's rows for the desktop: the full-screen switch follows the window (F11 flips it too),
+/// the battle-hints switch, and the language buttons show the player's choice in blue. Refreshed each time
+/// the menu opens.
 /// </summary>
 public sealed class DisplaySettings : Component
 {
-    internal Toggle? _fullScreen;
+    internal Toggle? _fullScreen, _battleHints;
     internal readonly Dictionary<string, ButtonBuilder> _languageButtons = new();
 
     public static void AddRows(SettingsRows rows, GameObject menu)
@@ -18,6 +19,7 @@ public sealed class DisplaySettings : Component
         var display = menu.AddComponent<DisplaySettings>();
         rows.Toggle("FullScreen", "menu_fullscreen", on => display.Engine.Screen.fullScreen = on, out var toggle);
         display._fullScreen = toggle;
+        rows.Toggle("BattleHints", "menu_battle_hints", on => BattleHints.SwitchOn(display.Engine.Services.Preferences, on), out display._battleHints);
         var language = rows.Buttons("Language", "menu_language");
         // The names of the languages stay in their own words, whatever the menu's language.
         foreach (var (choice, name, key, words) in new[]
@@ -44,6 +46,7 @@ public sealed class DisplaySettings : Component
     private void Refresh()
     {
         _fullScreen?.SetIsOnWithoutNotify(Engine.Screen.fullScreen);
+        _battleHints?.SetIsOnWithoutNotify(BattleHints.AreOn(Engine.Services.Preferences));
         var chosen = LocalizationManager.Instance?.LanguageChoice ?? LocalizationManager.SystemLanguage;
         foreach (var (choice, button) in _languageButtons)
         {

@@ -55,6 +55,7 @@ public static class BattleScene
         keys.resultPanel = ui.ResultPanel;
         keys.settingsMenu = engine.Objects.FindFirst<MenuManager>(includeInactive: true);
         if (keys.settingsMenu != null) keys.settingsMenu.patchNotesPopUp = manager.PatchNotesPopUp;
+        BattleCoach.Build(ui.PausePanel.transform.parent!, player, enemy);
         var focus = keys.gameObject.AddComponent<PauseOnFocusLoss>();
         focus.player = player;
         focus.pausePanel = ui.PausePanel;

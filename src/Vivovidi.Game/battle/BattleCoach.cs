@@ -1,0 +1,54 @@
+using System.Numerics;
+using Vivovidi.Platform.Objects;
+using Vivovidi.Platform.UI;
+
+namespace Vivovidi.Battle;
+
+/// <summary>
+/// Teaches the fight at the moments it matters, once each: block when the kaiju winds up, block just before
+/// the hit for a perfect block and its counter, fire the charged special with 1-3. The hints show in a strip
+/// under the fighters' panels and go by themselves; the settings menu switches them off.
+/// </summary>
+public sealed class BattleCoach : Component
+{
+    internal Toast? _strip;
+    private PlayerController? _player;
+    private EnemyAI? _kaiju;
+    private string _kaijuAnimation = "";
+    private int _blocksAtStart;
+
+    public static BattleCoach Build(Transform canvas, PlayerController player, EnemyAI kaiju)
+    {
+        var toast = Toast.Build(canvas);
+        // Between the fighters' panels and their heads, clear of the controls at the bottom.
+        ((RectTransform)toast.transform).Place(Widgets.Top, new(0, 222), new(1100, 112), new Vector2(0.5f, 0f));
+        // The strip hides between hints; the coach watches the fight from an object of its own.
+        var coach = new GameObject(canvas.gameObject.Engine, "BattleCoach").AddComponent<BattleCoach>();
+        coach._strip = toast;
+        coach._player = player;
+        coach._kaiju = kaiju;
+        return coach;
+    }
+
+    private Platform.Services.IPreferenceStore Preferences => Engine.Services.Preferences;
+
+    protected override void Start() => _blocksAtStart = GameManager.Instance.GetVivovidiBlocks;
+
+    protected override void Update()
+    {
+        if (_player == null || _kaiju == null || !BattleHints.AreOn(Preferences) || _player.GetIsBattleFinishing) return;
+        var animation = _kaiju.KaijuModel?.LastAnimationName ?? "";
+        bool windUp = animation != _kaijuAnimation && animation is "Basic_Attack" or "Cosmic_Cane" or "Laser_Beam" or "Monster_Thematic_Attack";
+        _kaijuAnimation = animation;
+        if (windUp) Hint(BattleHints.Block);
+        if (GameManager.Instance.GetVivovidiBlocks > _blocksAtStart) Hint(BattleHints.PerfectBlock);
+        if (_player.IsSpecialReady()) Hint(BattleHints.Special);
+    }
+
+    private void Hint(int hint)
+    {
+        if (BattleHints.Seen(Preferences, hint)) return;
+        BattleHints.MarkSeen(Preferences, hint);
+        _strip?.Show(LocalizationManager.Instance?.GetLocalizedValue(BattleHints.TextKeys[hint]) ?? BattleHints.TextKeys[hint]);
+    }
+}
