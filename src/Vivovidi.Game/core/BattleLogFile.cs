@@ -14,18 +14,23 @@ public static class BattleLogFile
     public const string FileName = "battle_log.txt";
     public const int MaxBytes = 1 << 20;
     /// <summary>Every report begins with this and ends with an empty line.</summary>
-    private const string NextReport = "\n\nTime: ";
+    private static ReadOnlySpan<byte> NextReport => "\n\nTime: "u8;
 
     public static string PathIn(string dataFolder) => Path.Combine(dataFolder, FolderName, FileName);
 
     /// <summary>Puts <paramref name="report"/> in front of the log; false (and logged) when it could not be written.</summary>
-    public static bool Prepend(string path, string report)
+    public static bool Prepend(string path, string report, int maxBytes = MaxBytes)
     {
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-            var old = File.Exists(path) ? File.ReadAllText(path) : "";
-            AtomicFile.WriteAllText(path, Capped(report + old, MaxBytes));
+            var old = File.Exists(path) ? File.ReadAllBytes(path) : [];
+            var head = Encoding.UTF8.GetBytes(report);
+            int keep = Kept(old, maxBytes - head.Length);
+            var log = new byte[head.Length + keep];
+            head.CopyTo(log, 0);
+            old.AsSpan(0, keep).CopyTo(log.AsSpan(head.Length));
+            AtomicFile.WriteAllBytes(path, log);
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -35,20 +40,20 @@ public static class BattleLogFile
         }
     }
 
-    /// <summary>The longest run of whole reports from the start that fits in <paramref name="maxBytes"/>; the first report always stays.</summary>
-    public static string Capped(string log, int maxBytes)
+    /// <summary>How much of the older log fits in <paramref name="room"/> bytes: all of it, or its newest whole reports.</summary>
+    public static int Kept(ReadOnlySpan<byte> old, int room)
     {
-        if (Encoding.UTF8.GetByteCount(log) <= maxBytes) return log;
-        int keep = -1, from = 0;
+        if (old.Length <= room) return old.Length;
+        int keep = 0, from = 0;
         while (true)
         {
-            int end = log.IndexOf(NextReport, from, StringComparison.Ordinal);
-            if (end < 0) break;
-            end += 2;
-            if (keep >= 0 && Encoding.UTF8.GetByteCount(log.AsSpan(0, end)) > maxBytes) break;
+            int at = old[from..].IndexOf(NextReport);
+            if (at < 0) break;
+            int end = from + at + 2;
+            if (end > room) break;
             keep = end;
             from = end;
         }
-        return keep < 0 ? log : log[..keep];
+        return keep;
     }
 }

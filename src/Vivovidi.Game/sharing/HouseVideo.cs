@@ -39,6 +39,10 @@ public sealed class HouseVideo : Component
     private Canvas? _canvas;
     private Image? _backdrop;
     private RectTransform? _pictures;
+    private Image[] _pictureSlots = [];
+    // Every slide's pictures, loaded when the video starts so that no slide change reads a file.
+    private Sprite[] _backdrops = [];
+    private Sprite[][] _slidePictures = [];
     private Label? _caption, _countdown;
     private Image? _progress;
     private GameObject? _skip, _endCard;
@@ -57,6 +61,8 @@ public sealed class HouseVideo : Component
         video._reel = reel;
         video._rewarded = rewarded;
         video._done = done;
+        video._backdrops = reel.Select(s => engine.Content.Sprite(s.Backdrop)).ToArray();
+        video._slidePictures = reel.Select(s => s.Pictures.Select(p => engine.Content.Sprite(p)).ToArray()).ToArray();
         video.Build();
         // Escape skips, or on the end card continues; as the last thing shown the video is the top closable.
         Closable.On(canvas.gameObject, () => { if (video.AtEndCard) video.Continue(); else video.Skip(); });
@@ -78,6 +84,13 @@ public sealed class HouseVideo : Component
         _backdrop.raycastTarget = false;
         _pictures = Widgets.Node(root, "Pictures");
         _pictures.Place(Widgets.Center, new Vector2(0, -60), new Vector2(1800, 700));
+        _pictureSlots = new Image[_reel.Max(s => s.Pictures.Length)];
+        for (int i = 0; i < _pictureSlots.Length; i++)
+        {
+            _pictureSlots[i] = Widgets.Image(_pictures, "Picture" + i, null);
+            _pictureSlots[i].preserveAspect = true;
+            _pictureSlots[i].raycastTarget = false;
+        }
         _caption = Ui.Label(root, "Caption").Font(76).Bold().Colour(Color.white).Outline(Ui.CaptionOutline, 4f)
             .At(Widgets.Bottom, 0, -170).Size(1700, 130);
 
@@ -138,21 +151,21 @@ public sealed class HouseVideo : Component
     {
         _slide = index;
         var slide = _reel[index];
-        var content = Engine.Content;
-        _backdrop!.sprite = content.Sprite(slide.Backdrop);
+        _backdrop!.sprite = _backdrops[index];
         // Cover the whole canvas whatever its shape, keeping the picture's proportions.
         var size = _canvas!.CanvasSize;
-        var picture = new Vector2(_backdrop.sprite.rect.width, _backdrop.sprite.rect.height);
+        var picture = new Vector2(_backdrops[index].rect.width, _backdrops[index].rect.height);
         float cover = MathF.Max(size.X / picture.X, size.Y / picture.Y);
         _backdrop.rectTransform.Place(Widgets.Center, Vector2.Zero, picture * cover);
-        foreach (var child in _pictures!.children.ToArray()) Destroy(child.gameObject);
+        var pictures = _slidePictures[index];
         float gap = slide.PictureSize * 0.15f;
-        float width = slide.Pictures.Length * slide.PictureSize + (slide.Pictures.Length - 1) * gap;
-        for (int i = 0; i < slide.Pictures.Length; i++)
+        float width = pictures.Length * slide.PictureSize + (pictures.Length - 1) * gap;
+        for (int i = 0; i < _pictureSlots.Length; i++)
         {
-            var image = Widgets.Image(_pictures, "Picture" + i, content.Sprite(slide.Pictures[i]));
-            image.preserveAspect = true;
-            image.raycastTarget = false;
+            var image = _pictureSlots[i];
+            image.gameObject.SetActive(i < pictures.Length);
+            if (i >= pictures.Length) continue;
+            image.sprite = pictures[i];
             float x = -width / 2 + slide.PictureSize / 2 + i * (slide.PictureSize + gap);
             image.rectTransform.Place(Widgets.Center, new Vector2(x, 0), new Vector2(slide.PictureSize, slide.PictureSize));
         }

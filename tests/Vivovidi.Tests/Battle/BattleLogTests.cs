@@ -46,13 +46,23 @@ public class BattleLogTests
     [Fact]
     public void The_log_keeps_the_newest_whole_reports_within_its_cap()
     {
-        var log = string.Concat(Enumerable.Range(0, 10).Reverse().Select(n => Report(n, 70)));
+        using var folder = new TempDataFolder();
+        var path = BattleLogFile.PathIn(folder.Path);
         int one = Report(0, 70).Length;
+        string Newest(int count, int last) => string.Concat(Enumerable.Range(last - count + 1, count).Reverse().Select(n => Report(n, 70)));
 
-        Assert.Equal(log, BattleLogFile.Capped(log, log.Length));
-        Assert.Equal(string.Concat(Enumerable.Range(7, 3).Reverse().Select(n => Report(n, 70))), BattleLogFile.Capped(log, 3 * one + one / 2));
-        Assert.Equal(Report(9, 70), BattleLogFile.Capped(log, one / 2));
-        Assert.Equal("no reports here", BattleLogFile.Capped("no reports here", 4));
+        for (int n = 0; n < 10; n++) Assert.True(BattleLogFile.Prepend(path, Report(n, 70), 3 * one + one / 2));
+        Assert.Equal(Newest(3, 9), File.ReadAllText(path));
+
+        Assert.True(BattleLogFile.Prepend(path, Report(10, 70), one / 2));
+        Assert.Equal(Report(10, 70), File.ReadAllText(path));
+
+        // Older content that holds no whole report is dropped once the cap is reached.
+        File.WriteAllText(path, new string('?', 4 * one));
+        Assert.True(BattleLogFile.Prepend(path, Report(11, 70), 3 * one));
+        Assert.Equal(Report(11, 70), File.ReadAllText(path));
+        Assert.True(BattleLogFile.Prepend(path, Report(12, 70)));
+        Assert.Equal(Newest(2, 12), File.ReadAllText(path));
     }
 
     [Fact]
@@ -87,5 +97,38 @@ public class BattleLogTests
         battle.Step(2);
 
         Assert.Equal(["Started Post", "No battle-log host is set: battle reports are not sent."], log.Lines);
+    }
+
+    [Fact]
+    public void An_upload_that_cannot_reach_its_server_is_logged_once_and_not_retried()
+    {
+        using var folder = new TempDataFolder();
+        // A port nothing listens on: the connection is refused at once.
+        var listener = new System.Net.Sockets.TcpListener(System.Net.IPAddress.Loopback, 0);
+        listener.Start();
+        int port = ((System.Net.IPEndPoint)listener.LocalEndpoint).Port;
+        listener.Stop();
+        var http = new NetHttpClient();
+        var battle = BattleHost.Start(services: new Vivovidi.Platform.EngineServices
+        {
+            Content = TestGame.Content, Preferences = new MemoryPreferenceStore(), Http = http, DataFolder = folder.Path,
+            Settings = new ServiceSettings { battleLogHost = $"127.0.0.1:{port}" },
+        });
+        using var log = Log.Capture();
+
+        battle.Player._spy!.send();
+        var deadline = DateTime.UtcNow.AddSeconds(10);
+        while (!log.Lines.Any(l => l.StartsWith("network error")) && DateTime.UtcNow < deadline)
+        {
+            battle.Step();
+            Thread.Sleep(2);
+        }
+        battle.Step(30);
+
+        Assert.Single(log.Lines, "Started Post");
+        Assert.Single(log.Lines, l => l.StartsWith("network error"));
+        Assert.DoesNotContain("Form upload complete!", log.Lines);
+        Assert.Equal(0, http.Pending);
+        Assert.StartsWith("Time: ", File.ReadAllText(BattleLogFile.PathIn(folder.Path)));
     }
 }
