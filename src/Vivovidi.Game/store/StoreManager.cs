@@ -48,6 +48,7 @@ public sealed partial class StoreManager : Component
     private int _numPowerUps;
     private int _selectedTab;
     private int _shownMoney = int.MinValue, _shownPremium = int.MinValue;
+    private LocalizationManager? _localization;
 
     public static StoreManager? Instance =>
         Singleton<StoreManager>.Get(mayCreate: Platform.Engine.Current.Scenes.ActiveSceneName != SceneNames.Battle);
@@ -80,6 +81,34 @@ public sealed partial class StoreManager : Component
         BuildStore(GameManager.Instance.GetInventoryGearList, null);
         // The answer hands the date to the drop checks.
         if (Engine.Scenes.ActiveSceneName == SceneNames.City) GameManager.Instance.GetTime();
+        _localization = LocalizationManager.Instance;
+        if (_localization != null) _localization.TableLoaded += RenameEntries;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (_localization != null) _localization.TableLoaded -= RenameEntries;
+    }
+
+    /// <summary>
+    /// After a change of language the entries whose titles the store wrote (power-ups, crystal packs, the
+    /// sale's box) are named anew; gear titles are keys and follow by themselves.
+    /// </summary>
+    private void RenameEntries()
+    {
+        var list = GameManager.Instance.GetPowerUpObjectList;
+        ForEachItem(_powerUpStore, item =>
+        {
+            if (item.GetPowerUpType < list.Count) item.SetTitle = list[item.GetPowerUpType].GetPowerUpTitle;
+        });
+        ForEachItem(_crystalStore, item => item.SetTitle = Localized("crystals", item.GetPremiumReward.ToString()));
+        ForEachItem(_salesStore, item =>
+        {
+            if (item.GetItemType == StoreItem.PREMIUM) item.SetTitle = Localized("premium_drop_title");
+        });
+        ForEachItem(_powerUpStore, item => item.SetItemUI(false));
+        ForEachItem(_crystalStore, item => item.SetItemUI(false));
+        UpdateStore();
     }
 
     protected override void Update()

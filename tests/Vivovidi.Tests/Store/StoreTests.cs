@@ -113,6 +113,19 @@ public class StoreTests
     }
 
     [Fact]
+    public void A_change_of_language_renames_the_entries_the_store_titled_itself()
+    {
+        var city = new StoreCity().Open();
+        LocalizationManager.Instance!.ChooseLanguage(LocalizationManager.Portuguese);
+        city.Host.Step();
+        var powerUp = city.Items("PowerUpsPage")[PowerUp.CONSTRUCTION_BOOSTER];
+        Assert.Equal("Impulso de Construção", powerUp.GetTitle);
+        Assert.Equal("Impulso de Construção", powerUp.transform.GetChild(0).gameObject.GetComponent<Vivovidi.Platform.UI.Label>()!.text);
+        Assert.Equal("10 cristais", city.Items("CrystalsPage")[0].GetTitle);
+        Assert.Equal("Pirata", city.Items("GearPage")[0].transform.GetChild(0).gameObject.GetComponent<Vivovidi.Platform.UI.Label>()!.text);
+    }
+
+    [Fact]
     public void The_sale_puts_the_second_gear_set_on_offer_and_every_fifteenth_day_the_premium_drop()
     {
         var gearDay = new StoreCity(GearSaleDay).Open();
