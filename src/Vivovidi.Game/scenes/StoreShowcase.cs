@@ -8,7 +8,8 @@ namespace Vivovidi.Scenes;
 /// flow: "ShowStoreN" opens tab N (0 gear … 4 crystals); "ShowPowerUpActive" and "ShowPowerUpInactive" open
 /// the detail view of an active and an inactive power-up; "ShowStripN" has N power-ups active (0, 2, 3);
 /// "ShowNoMoney" refuses a purchase the crystals do not cover; "ShowPowerUpReward" lists a gear piece and two
-/// power-up gifts in the gear reward pop-up over the store.
+/// power-up gifts in the gear reward pop-up over the store; "ShowStoreDropSale" has the deals of a fifteenth
+/// day (a premium drop at half price).
 /// </summary>
 public static class StoreShowcase
 {
@@ -18,6 +19,7 @@ public static class StoreShowcase
     public const string Strip = "ShowStrip";
     public const string NoMoney = "ShowNoMoney";
     public const string PowerUpReward = "ShowPowerUpReward";
+    public const string DropSale = "ShowStoreDropSale";
 
     /// <summary>Owned counts and remaining uses of the showcases' power-ups.</summary>
     private static readonly int[] Owned = [2, 1, 3, 0, 4, 2, 1];
@@ -35,6 +37,7 @@ public static class StoreShowcase
         engine.Scenes.Register(Strip + 2, -1, withShared(scene => Build(scene, [0, 1, 0, 0, 3, 0, 0], PowerUps)));
         engine.Scenes.Register(Strip + 3, -1, withShared(scene => Build(scene, [0.5f, 0, 1, 0, 0, 0, 2], PowerUps)));
         engine.Scenes.Register(NoMoney, -1, withShared(scene => Build(scene, new float[PowerUp.KINDS], RefusedPurchase)));
+        engine.Scenes.Register(DropSale, -1, withShared(scene => Build(scene, new float[PowerUp.KINDS], FifteenthDay)));
         engine.Scenes.Register(PowerUpReward, -1, withShared(scene => Build(scene, new float[PowerUp.KINDS], Gifts)));
     }
 
@@ -71,6 +74,19 @@ public static class StoreShowcase
         if (item == null) return;
         store.BuyWithPremium(item);
         store.ConfirmPurchase();
+    }
+
+    private static void FifteenthDay(StoreManager store)
+    {
+        var sales = store.GetSalesStore!.transform;
+        foreach (var entry in sales.children.ToList())
+        {
+            entry.SetParent(null);
+            Component.Destroy(entry.gameObject);
+        }
+        store._descontoIndex = 1;
+        store.BuildPromoStore();
+        store.ChangeStoreTab(StoreManager.TAB_SALES);
     }
 
     private static void Gifts(StoreManager store)

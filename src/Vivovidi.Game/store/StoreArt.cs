@@ -19,7 +19,6 @@ public static class StoreArt
     public static Sprite EmptySlot => Get("slot_empty", new Border(28, 28, 28, 28));
     public static Sprite Strip => Get("strip", new Border(40, 40, 40, 40));
     public static Sprite Detail => Get("detail", new Border(48, 48, 48, 48));
-    public static Sprite PremiumDrop => Get("premium_drop");
     public static Sprite CrystalPack(int size) => Get("crystal_pack_" + size);
     public static Sprite Coin => Engine.Current.Content.Sprite("images/icons/coin.png");
     public static Sprite Crystal => Engine.Current.Content.Sprite("images/icons/crystal.png");

@@ -38,7 +38,7 @@ public sealed partial class StoreManager : Component
     private StoreItem? _transactionItem;
     private int _transactionID;
     private bool _desconto15;
-    private int _descontoIndex;
+    internal int _descontoIndex;
     private readonly DateTime _gameFirstSaleDate = new(2020, 12, 15);
     internal GameObject? _salesMarker;
     internal GameObject? _powerUpListHolder, _powerUpActiveListHolder;
@@ -336,7 +336,7 @@ public sealed partial class StoreManager : Component
         int half = _premiumDropsPrices[slot - 2] / 2;
         var price = Localized("crystals", half.ToString());
         var card = Engine.Instantiate(_itemTemplate!, _salesStore!.transform).GetComponent<StoreItem>()!;
-        card.SetItemInfo(StoreItem.PREMIUM, Localized("premium_drop_title"), -1, half, StoreArt.PremiumDrop, 0, 1);
+        card.SetItemInfo(StoreItem.PREMIUM, Localized("premium_drop_title"), -1, half, DropArt.GearBox, 0, 1);
         card.SetItemID = PREMIUM_DROP_FIRST_ID + slot - 2;
         card.SetItemUI(true);
         var drop = _premiumDrops[slot];

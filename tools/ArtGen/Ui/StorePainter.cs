@@ -6,7 +6,7 @@ namespace ArtGen.Ui;
 
 /// <summary>
 /// The store's pictures (content/images/store): tabs, the shelf the entries stand on, the entry card and
-/// its sale badge, the power-up slots and strip, the detail view, the premium box and the crystal packs.
+/// its sale badge, the power-up slots and strip, the detail view and the crystal packs.
 /// </summary>
 public sealed class StorePainter : IPainter
 {
@@ -36,7 +36,6 @@ public sealed class StorePainter : IPainter
             using var tint = Ink.Fill(new SKColor(0x7A, 0x5C, 0xE0, 40));
             c.DrawPath(band, tint);
         });
-        Art.Save(output, "store/premium_drop.png", 256, 256, Box);
         for (int size = 0; size < 3; size++)
         {
             int n = size;
@@ -103,28 +102,6 @@ public sealed class StorePainter : IPainter
         using var plus = Ink.Stroke(new SKColor(0xB8, 0xC4, 0xF0, 140), 6);
         c.DrawLine(48, 34, 48, 62, plus);
         c.DrawLine(34, 48, 62, 48, plus);
-    }
-
-    /// <summary>The premium box: a violet gift box with a gold ribbon and a crystal on the lid.</summary>
-    private static void Box(SKCanvas c)
-    {
-        var gold = UiPainter.Yellow;
-        using var body = Art.RoundRect(40, 112, 176, 116, 18);
-        using var bodyFill = Ink.Gradient(new SKPoint(0, 112), new SKPoint(0, 228), Violet, Ink.Darker(Violet, 0.25f));
-        Art.Shadow(c, body);
-        Art.Outlined(c, body, bodyFill, 6);
-        using var lid = Art.RoundRect(28, 80, 200, 44, 14);
-        using var lidFill = Ink.Gradient(new SKPoint(0, 80), new SKPoint(0, 124), Ink.Lighter(Violet, 0.3f), Violet);
-        Art.Outlined(c, lid, lidFill, 6);
-        using var ribbon = Art.RoundRect(112, 80, 32, 148, 6);
-        Art.Outlined(c, ribbon, gold, 5);
-        using var loopLeft = new SKPath();
-        loopLeft.AddOval(new SKRect(70, 44, 128, 86));
-        Art.Outlined(c, loopLeft, gold, 5);
-        using var loopRight = new SKPath();
-        loopRight.AddOval(new SKRect(128, 44, 186, 86));
-        Art.Outlined(c, loopRight, gold, 5);
-        Symbols.Crystal(c, 128, 170, 58, 4);
     }
 
     /// <summary>Crystal packs: one, three or a heap of crystals.</summary>
