@@ -46,8 +46,8 @@ public sealed class TutorialView : Component
         cam._zoomLevel = cam._defaultZoomLevel = zoom;
         camera.orthographicSize = zoom;
         cam._defaultPosition = new Vector3(centre, cam._defaultPosition.Z);
-        // The city's pan limits assume its own framing; this one may reach further.
-        float reachX = CityCam.ASPECT * MathF.Max(zoom, halfWidth / CityCam.ASPECT) + 0.2f;
+        // The city's pan limits assume its own framing; they widen so that this one is allowed.
+        float reachX = CityCam.ASPECT * zoom + 0.2f;
         cam._leftLimit = MathF.Min(cam._leftLimit, centre.X - reachX);
         cam._rightLimit = MathF.Max(cam._rightLimit, centre.X + reachX);
         cam._upperLimit = MathF.Max(cam._upperLimit, centre.Y + zoom + 0.1f);
