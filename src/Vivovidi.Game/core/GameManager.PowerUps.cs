@@ -15,7 +15,12 @@ public partial class GameManager
         if (ammountUsed > 0)
         {
             _isPowerUpActive[index] -= ammountUsed;
-            if (StoreEntry(index) is PowerUp entry) entry.SetIsPowerUpActive = _isPowerUpActive[index];
+            if (StoreEntry(index) is PowerUp entry)
+            {
+                entry.SetIsPowerUpActive = _isPowerUpActive[index];
+                // The strip shows what is left at once (a profit day in the city uses up a booster).
+                UpdateActiveList();
+            }
             SaveGamePremium();
         }
         return _isPowerUpActive[index];

@@ -138,4 +138,15 @@ public class PowerUpActivationTests
         city.Buy(city.Items("PowerUpsPage")[PowerUp.PROFIT_OVERCHARGE_I]);
         Assert.True(city.Shown(Confirm));
     }
+
+    [Fact]
+    public void A_use_consumed_in_the_city_shows_in_the_strip_at_once_and_a_spent_power_up_frees_its_place()
+    {
+        var city = PowerUpTab(new int[7], [0, 0, 0, 0, 2, 0, 0]);
+        city.Game.IsPowerUpActive(PowerUp.CONSTRUCTION_BOOSTER, 1);
+        Assert.Equal("x1", city.Strip()[0].transform.GetChild(0).gameObject.GetComponent<Vivovidi.Platform.UI.Label>()!.text);
+        city.Game.IsPowerUpActive(PowerUp.CONSTRUCTION_BOOSTER, 1);
+        Assert.Equal(3, city.Strip().Count(s => s.name == "EmptySlot"));
+        Assert.Equal(0, city.Game.GetNumPowerUpActive);
+    }
 }
