@@ -129,6 +129,27 @@ public class TutorialStepTests
     }
 
     [Fact]
+    public void The_calendar_lit_again_on_the_way_back_returns_to_its_place_in_the_top_bar()
+    {
+        var t = TutorialGame.Start();
+        var calendar = t.Host.Engine.Scenes.Find("Canvas/TestElements/Calendar")!.transform;
+        int place = calendar.GetSiblingIndex();
+        var rect = ((Vivovidi.Platform.UI.RectTransform)calendar).worldRect;
+        t.BuildFiveHouses();
+        Assert.Equal(rect, ((Vivovidi.Platform.UI.RectTransform)calendar).worldRect);
+        t.Next();
+        t.Previous();
+        Assert.True(t.Shown("Canvas/Highlighter/Calendar"));
+        t.Next();
+        t.Next();
+        Assert.Equal(4, t.Tutorial.GetCurrentStep);
+        Assert.Same(t.Host.Engine.Scenes.Find("Canvas/TestElements")!.transform, calendar.parent);
+        Assert.Equal(place, calendar.GetSiblingIndex());
+        Assert.Equal(rect, ((Vivovidi.Platform.UI.RectTransform)calendar).worldRect);
+        Assert.False(t.Shown("Canvas/Highlighter"));
+    }
+
+    [Fact]
     public void Only_step_1_offers_plots_and_only_step_4_offers_houses_and_an_offer_hides_the_step_box()
     {
         var t = TutorialGame.Start();
