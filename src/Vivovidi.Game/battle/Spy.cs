@@ -20,25 +20,30 @@ public sealed class Spy : Component
     private static JumboBody Vivovidi => BattleManager.Instance.GetVivovidi;
     private static JumboBody Kaiju => BattleManager.Instance.GetKaiju;
 
+    /// <summary>The report, read once at one moment, goes to the log first and only then to the server.</summary>
     public void send()
     {
-        if (UpdateLog()) StartCoroutine(POST());
+        var at = Engine.Services.Device.Now;
+        var report = CreateLogText(at);
+        if (UpdateLog(report)) StartCoroutine(POST(Form(at, report)));
     }
 
     /// <summary>Puts this battle's report in front of the local log; false when it could not be written.</summary>
-    public bool UpdateLog()
+    public bool UpdateLog(string report)
     {
         var folder = Engine.Services.DataFolder;
         if (folder == null) return true;
-        return BattleLogFile.Prepend(BattleLogFile.PathIn(folder), CreateLogText());
+        return BattleLogFile.Prepend(BattleLogFile.PathIn(folder), report);
     }
 
-    public string CreateLogText()
+    public string CreateLogText() => CreateLogText(Engine.Services.Device.Now);
+
+    public string CreateLogText(DateTime at)
     {
         var game = Game;
         var device = Engine.Services.Device;
         return new StringBuilder()
-            .Append("Time: ").Append(device.Now.ToString(CultureInfo.CurrentCulture))
+            .Append("Time: ").Append(at.ToString(CultureInfo.CurrentCulture))
             .Append("\nVersion: ").Append(device.AppVersion)
             .Append("\nUserID: ").Append(device.DeviceUniqueIdentifier)
             .Append("\n\nFight Duration: ").Append(TextForms.Int(game.lastBattleTime)).Append('s')
@@ -65,7 +70,7 @@ public sealed class Spy : Component
     /// The form, in the server's order: the seventeen report fields, then "Victory" (True or False), which
     /// the server's totals count wins by.
     /// </summary>
-    public List<KeyValuePair<string, string>> Form()
+    public List<KeyValuePair<string, string>> Form(DateTime at, string report)
     {
         var game = Game;
         var device = Engine.Services.Device;
@@ -85,16 +90,16 @@ public sealed class Spy : Component
             new("WeeklyMoney", TextForms.Int(game.SimulateProfit())),
             new("PowerUps", game.GetPowerUpsActivated()),
             // The local clock time written with the letter Z, as the server's records have it.
-            new("DateTime", device.Now.ToString("yyyy-MM-dd HH:mm:ss'Z'", CultureInfo.InvariantCulture)),
+            new("DateTime", at.ToString("yyyy-MM-dd HH:mm:ss'Z'", CultureInfo.InvariantCulture)),
             new("Version", device.AppVersion),
             new("UserID", device.DeviceUniqueIdentifier),
-            new("Formatted", CreateLogText()),
+            new("Formatted", report),
             new("Victory", TextForms.Bool(game.GetIsVictory)),
         ];
     }
 
     /// <summary>The upload step routine: one form POST, its outcome logged.</summary>
-    public IEnumerator<object?> POST()
+    public IEnumerator<object?> POST(List<KeyValuePair<string, string>> form)
     {
         Log.Info("Started Post");
         var url = UploadUrl(Engine.Services.Settings.battleLogHost);
@@ -103,7 +108,7 @@ public sealed class Spy : Component
             Log.Info("No battle-log host is set: battle reports are not sent.");
             yield break;
         }
-        using var request = Engine.Services.Http.PostForm(url, Form(), UploadLimits);
+        using var request = Engine.Services.Http.PostForm(url, form, UploadLimits);
         while (!request.IsDone) yield return null;
         if (request.Error != null) Log.Warning(request.Error);
         else Log.Info("Form upload complete!");

@@ -62,7 +62,8 @@ public sealed class BattleLogServerTests : IAsyncLifetime
 
         Assert.Contains("Started Post", log.Lines);
         Assert.Contains("Form upload complete!", log.Lines);
-        var form = battle.Player._spy!.Form().ToDictionary(f => f.Key, f => f.Value);
+        var spy = battle.Player._spy!;
+        var form = spy.Form(now, spy.CreateLogText(now)).ToDictionary(f => f.Key, f => f.Value);
         var stored = Assert.Single(_store.All());
         Assert.Equal(
             new BattleReport(int.Parse(form["BattleTime"]), form["VivovidiEquips"], form["StatsVivovidi"], int.Parse(form["VivovidiDPS"]),

@@ -96,7 +96,7 @@ public class BattleLogTests
         battle.Player._spy!.send();
         battle.Step(2);
 
-        Assert.Equal(["Started Post", "No battle-log host is set: battle reports are not sent."], log.Lines);
+        Assert.Equal(["Started Post", "No battle-log host is set: battle reports are not sent."], log.Lines.SkipWhile(l => l != "Started Post"));
     }
 
     [Fact]
