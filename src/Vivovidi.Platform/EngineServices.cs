@@ -22,9 +22,9 @@ public sealed class EngineServices
     public IProcessRunner Processes { get; set; } = new RecordingProcessRunner();
     /// <summary>Offline unless a host gives a real client: tests and benchmarks never reach the network.</summary>
     public IHttpClient Http { get; set; } = new OfflineHttpClient();
-    public INotificationService Notifications { get; set; } = new MemoryNotificationService();
+    public INotificationService Notifications { get => _notifications ??= new MemoryNotificationService(() => Now); set => _notifications = value; }
     /// <summary>The cloud saved games; without a data folder there is no cloud folder and signing in fails.</summary>
-    public ISavedGameService SavedGames { get; set; } = new FolderSavedGames(null);
+    public ISavedGameService SavedGames { get => _savedGames ??= new FolderSavedGames(null, () => Now); set => _savedGames = value; }
     public IClipboard Clipboard { get; set; } = new MemoryClipboard();
 
     /// <summary>Opens web links; by default with xdg-open through <see cref="Processes"/>.</summary>
@@ -34,7 +34,23 @@ public sealed class EngineServices
         set => _links = value;
     }
     private IUrlOpener? _links;
-    public DeviceInfo Device { get; init; } = DeviceInfo.InMemory();
+
+    /// <summary>The device; its date and time are the <see cref="Clock"/>'s.</summary>
+    public DeviceInfo Device { get => _device ??= DeviceInfo.InMemory(Clock); init => _device = value; }
+
+    /// <summary>The one wall clock of the engine and the game (a fake one in tests): read it through <see cref="Now"/>.</summary>
+    public TimeProvider Clock { get; init; } = TimeProvider.System;
+
+    /// <summary>The local date and time by the <see cref="Clock"/>.</summary>
+    public DateTime Now => DateTime.SpecifyKind(Clock.GetLocalNow().DateTime, DateTimeKind.Local);
+
+    /// <summary>The one source of chance; a seed of the system's unless the host pins one (tests may swap in a scripted one).</summary>
+    public RandomSource Random { get => _random ??= RandomSource.FromSystem(); set => _random = value; }
+
+    private INotificationService? _notifications;
+    private ISavedGameService? _savedGames;
+    private DeviceInfo? _device;
+    private RandomSource? _random;
     public ServiceSettings Settings { get; init; } = ServiceSettings.Defaults();
 
     /// <summary>The developers' test aids are on (--dev); a player's game never has them.</summary>
@@ -51,20 +67,22 @@ public sealed class EngineServices
     /// settings file and the reminders' schedule. The folder is created when missing; when it cannot be, the game still runs, on
     /// services that keep everything in memory.
     /// </summary>
-    public static EngineServices ForDataFolder(string dataFolder, ContentStore content)
+    public static EngineServices ForDataFolder(string dataFolder, ContentStore content, TimeProvider? clock = null)
     {
+        clock ??= TimeProvider.System;
         var folder = Path.GetFullPath(dataFolder);
         try { Directory.CreateDirectory(folder); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Log.Error($"data folder {folder} cannot be created ({e.Message}); nothing will be saved this run");
-            return InMemory(content);
+            return new EngineServices { Content = content, Preferences = new MemoryPreferenceStore(), Clock = clock };
         }
-        var device = DeviceInfo.ForDataFolder(folder);
+        var device = DeviceInfo.ForDataFolder(folder, clock);
         var settings = ServiceSettings.Load(folder);
         return new EngineServices
         {
             Content = content,
+            Clock = clock,
             Preferences = new FilePreferenceStore(Path.Combine(folder, FilePreferenceStore.FileName)),
             Device = device,
             Settings = settings,

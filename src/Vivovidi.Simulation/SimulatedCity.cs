@@ -36,7 +36,14 @@ public sealed class SimulatedCity
 
     public static SimulatedCity Start(CityStrategy strategy, BattlePilot pilot, int seed, ContentStore? content = null)
     {
-        var services = EngineServices.InMemory(content ?? ContentStore.BesideProgram());
+        // One seed and a clock standing at one moment: the same seed replays the same run.
+        var services = new EngineServices
+        {
+            Content = content ?? ContentStore.BesideProgram(),
+            Preferences = new MemoryPreferenceStore(),
+            Clock = new StandingClock(),
+            Random = new RandomSource(seed),
+        };
         // A simulated player has read this version's notes and answered the two first-week questions.
         services.Preferences.SetString(NotificationManager.LastPatchNotesKey, services.Device.AppVersion);
         var host = new HeadlessHost(new Engine(services)) { FrameTime = FrameTime };
@@ -46,7 +53,6 @@ public sealed class SimulatedCity
         var game = GameManager.Instance;
         game.SetHideSkipDay = true;
         game.SetSaveToCloud = 0;
-        Seeds.Pin(host.Engine, seed);
         host.Step(3);
         return city;
     }

@@ -147,7 +147,7 @@ public partial class AudioManager : Component
     /// <summary>Plays effect <paramref name="clip"/> (a <see cref="SoundFx"/> number) once; it always plays at volume scale 1.</summary>
     public void PlaySoundFx(int clip, float volumeScale)
     {
-        var sound = SoundFxClip(clip, Random.Shared.NextSingle());
+        var sound = SoundFxClip(clip, Engine.Services.Random.NextSingle());
         if (sound != null) SoundEffects.PlayOneShot(sound, 1f);
     }
 

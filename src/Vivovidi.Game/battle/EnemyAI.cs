@@ -38,7 +38,7 @@ public sealed class EnemyAI : Component
     public Prefab? _laser;
     public Prefab? _explosion;
     /// <summary>Draws the decisions; tests replace it to script the kaiju.</summary>
-    public Func<float, float, float> random = (min, max) => min + System.Random.Shared.NextSingle() * (max - min);
+
     private readonly Action _basicAttack;
     private readonly Action _specialAttack;
     private ReusedEffect? _beam;
@@ -107,7 +107,7 @@ public sealed class EnemyAI : Component
     /// <summary>One decision; a block lasts only until the next one.</summary>
     public void Act()
     {
-        float r = random(1f, 100f);
+        float r = Engine.Services.Random.Range(1f, 100f);
         SetStatus("");
         var kaiju = GetKaiju;
         if (_IsBlocking)
@@ -134,7 +134,7 @@ public sealed class EnemyAI : Component
             case Behaviour.Balanced:
                 if (r <= 50f)
                 {
-                    if (IsSpecialReady() && random(1f, 100f) <= 50f) Special();
+                    if (IsSpecialReady() && Engine.Services.Random.Range(1f, 100f) <= 50f) Special();
                     else Basic();
                 }
                 else if (r <= 90f) Block();

@@ -32,7 +32,7 @@ public sealed class JumboBody : Component
     public bool _IsEnemy;
     public Prefab? _santaHat;
     /// <summary>The device's local date and time; the seasonal hat follows it.</summary>
-    public Func<DateTime> localNow = () => DateTime.Now;
+
 
     public Core?[] GetBodyParts => _bodyParts;
     public Core?[] SetBodyParts { get => _bodyParts; set => _bodyParts = value; }
@@ -191,7 +191,7 @@ public sealed class JumboBody : Component
         if (model == null) return;
         for (int i = 0; i < 5; i++)
             foreach (var slot in VivovidiRig.PartSlots[i]) model.SetSlotDisplayIndex(slot, _bodySkins[i]);
-        var today = localNow();
+        var today = Engine.Services.Now;
         if (today.Month != 12 || (today.Day != 24 && today.Day != 25) || _santaHat == null) return;
         var head = model.gameObject.transform.Find(VivovidiRig.HeadObject);
         if (head == null || head.Find(_santaHat.Name) != null) return;

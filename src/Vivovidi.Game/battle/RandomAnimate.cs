@@ -11,14 +11,12 @@ public sealed class RandomAnimate : Component
 {
     private float _seconds;
     private IAnimatedModel? _armature;
-    /// <summary>Uniform in [0, 1); tests replace it.</summary>
-    public Func<float> random = System.Random.Shared.NextSingle;
 
     public float Seconds => _seconds;
 
     protected override void Awake()
     {
-        _seconds = 1f + 5f * random();
+        _seconds = 1f + 5f * Engine.Services.Random.NextSingle();
         _armature = GetComponent<IAnimatedModel>();
     }
 
@@ -39,7 +37,7 @@ public sealed class RandomAnimate : Component
             _armature?.Play("Explosão", 1);
             yield return completed;
             yield return rest;
-            if (random() < 0.5f) AudioManager.Instance.PlaySoundFx(SoundFx.Explosion, 1f);
+            if (Engine.Services.Random.NextSingle() < 0.5f) AudioManager.Instance.PlaySoundFx(SoundFx.Explosion, 1f);
         }
     }
 }

@@ -39,16 +39,13 @@ public class GridBuilder : Component
     public Prefab? _junction;
     public Prefab? _tile;
 
-    /// <summary>Chooses the random numbers of the build; tests pin it.</summary>
-    public Random random = Random.Shared;
-
     protected override void Start()
     {
         Log.Info("GridBuilder starting");
         var game = GameManager.Instance;
         if (!game.GetIsMapSelected)
         {
-            game.SetMapLayout = random.Next(0, Layout.LAYOUTS.Length);
+            game.SetMapLayout = Engine.Services.Random.Next(0, Layout.LAYOUTS.Length);
             game.SetIsMapSelected = true;
         }
         BuildGrid(game, InteractionManager.Instance, junctionParent: null);
@@ -207,7 +204,7 @@ public class GridBuilder : Component
         var list = _shuffledValidTileList;
         for (int k = 0; k < list.Count; k++)
         {
-            int j = random.Next(k, list.Count);
+            int j = Engine.Services.Random.Next(k, list.Count);
             (list[k], list[j]) = (list[j], list[k]);
         }
         for (int k = 0; k < 6 && k < list.Count; k++)

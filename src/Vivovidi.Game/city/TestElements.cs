@@ -53,7 +53,7 @@ public sealed class TestElements : Component
             int level = InventoryManager.Instance?.GetVivovidiLevel ?? 0;
             if (level != _shownLevel) TextVivovidiLevel.text = LocalizationManager.LevelText(_shownLevel = level);
         }
-        RefreshCountdown(game.GetCurrentTime, DateTime.Now.Second);
+        RefreshCountdown(game.GetCurrentTime, Engine.Services.Now.Second);
     }
 
     private static int WeekDay(int day) => ((day - 1) % 7 + 7) % 7;

@@ -45,17 +45,17 @@ public sealed class GameDB : Component
     /// <summary>Rarity frame n, "images/icons/rarity_n.png".</summary>
     public Sprite GetCoreOctogon(int n) => _octogons[n] ??= Engine.Content.Sprite($"images/icons/rarity_{n}.png");
 
-    public int GetRandomGearId => Random.Shared.Next(GearDBSize);
-    public int GetRandomPowerUpId => Random.Shared.Next(PowerUpDBSize);
+    public int GetRandomGearId => Engine.Services.Random.Next(GearDBSize);
+    public int GetRandomPowerUpId => Engine.Services.Random.Next(PowerUpDBSize);
     public int GetRandomKaijuId => SpecialDayOrRandomKaiju(0.1f);
 
     /// <summary>
     /// The week's kaiju: with probability p, a special calendar date (by the device's own clock) brings its
     /// fixed kaiju; otherwise every kaiju is equally likely.
     /// </summary>
-    public int SpecialDayOrRandomKaiju(float p) => SpecialDayOrRandomKaiju(p, DateTime.Now, Random.Shared);
+    public int SpecialDayOrRandomKaiju(float p) => SpecialDayOrRandomKaiju(p, Engine.Services.Now, Engine.Services.Random);
 
-    internal int SpecialDayOrRandomKaiju(float p, DateTime today, Random random)
+    internal int SpecialDayOrRandomKaiju(float p, DateTime today, RandomSource random)
     {
         // Drawn over [0, 1] inclusive, so that p = 1 always consults the dates.
         float r = random.Next(0, 1_000_001) / 1_000_000f;

@@ -14,8 +14,7 @@ public partial class GameManager
     public const int STRIKES_PER_ATTACK = 6;
     public const float STAT_POINTS_PER_SUB_TIER = 75;
 
-    /// <summary>Rolls the week's random numbers; tests pin it.</summary>
-    public Random random = Random.Shared;
+    private RandomSource Chance => Engine.Services.Random;
 
     /// <summary>Moves the clock on and runs what the new day brings; returns the new day.</summary>
     public int AddDay(int amount, bool skip)
@@ -102,7 +101,7 @@ public partial class GameManager
         foreach (int stat in _monsterStats) Log.Info(stat);
     }
 
-    private int Roll(int n) => n <= 0 ? 0 : random.Next(n);
+    private int Roll(int n) => n <= 0 ? 0 : Chance.Next(n);
 
     /// <summary>Pays every standing building's weekly profit, then uses one unit of the active overcharge.</summary>
     public void Profit()
@@ -159,7 +158,7 @@ public partial class GameManager
         {
             while (true)
             {
-                int i = random.Next(list.Count);
+                int i = Chance.Next(list.Count);
                 if (hitOnce.Contains(i) && !hitTwice.Contains(i))
                 {
                     hitOnce.Remove(i);

@@ -15,7 +15,7 @@ public partial class GameManager
     /// </summary>
     partial void SaveCityMap();
 
-    public TimeSpan CalculateTimePlayed => _timePlayed + (DateTime.Now - _timeLoaded);
+    public TimeSpan CalculateTimePlayed => _timePlayed + (Engine.Services.Now - _timeLoaded);
 
     public void SaveGameCommon()
     {
@@ -41,7 +41,7 @@ public partial class GameManager
     private void CaptureCommon()
     {
         SaveCityMap();
-        var now = DateTime.Now;
+        var now = Engine.Services.Now;
         _gameSave.updateCommonSave(_edificesTier, _edificesHealth, _money, _day, _cityLevel, _mapLayout, _isMapSelected,
             _timePlayed + (now - _timeLoaded), _currentKaijuId, _monsterStats, _equippedCore, _inventoryCoreList);
         // The record now holds the play time up to this moment, so it counts on from here; installing it

@@ -93,7 +93,7 @@ public sealed partial class Save
             premium = new Save().PremiumSaveToString();
         }
 
-        var save = new Save { _timeLoaded = DateTime.Now };
+        var save = new Save { _timeLoaded = Now };
         var commonRead = new Save();
         switch (ReadCommon(common.Split('>')[0], commonRead, forgetOldLocalHalves: true))
         {
@@ -115,10 +115,13 @@ public sealed partial class Save
 
     private static IPreferenceStore? Store => Engine.HasCurrent ? Engine.Current.Services.Preferences : null;
 
+    /// <summary>The moment a save is read, by the engine's clock: its play time counts from there.</summary>
+    private static DateTime Now => Engine.Current.Services.Now;
+
     private static Save? Parse(string text, bool forgetOldLocalHalves)
     {
         var parts = text.Split('>');
-        var save = new Save { _timeLoaded = DateTime.Now };
+        var save = new Save { _timeLoaded = Now };
         switch (ReadCommon(parts[0], save, forgetOldLocalHalves))
         {
             case HalfRead.Malformed: return null;
@@ -168,7 +171,7 @@ public sealed partial class Save
             var last = segments[^1];
             if (last == "NEW") into._isNewSave = true;
             else if (last == "OLD") into._isNewSave = false;
-            into._timeLoaded = DateTime.Now;
+            into._timeLoaded = Now;
             CheckCommon(into);
             return HalfRead.Read;
         }

@@ -6,9 +6,6 @@ namespace Vivovidi;
 /// <summary>The gear drop: new pieces the player does not own yet, listed in the gear reward pop-up.</summary>
 public sealed partial class GearInventoryManager
 {
-    /// <summary>Uniform integer in [min, maxExclusive); tests script their own draws.</summary>
-    internal Func<int, int, int> _random = Random.Shared.Next;
-
     /// <summary>
     /// Grants up to that many pieces not owned yet: a part and a set (never the default set 0) drawn at
     /// random, and when that piece is owned, one drawn among the pieces still missing, so a drop never
@@ -19,15 +16,15 @@ public sealed partial class GearInventoryManager
         int sets = GameDB.Instance.GearDBSize;
         for (int left = numOfGears; left > 0; left--)
         {
-            int part = _random(0, PartCount);
-            int set = _random(1, sets);
+            int part = Engine.Services.Random.Next(0, PartCount);
+            int set = Engine.Services.Random.Next(1, sets);
             int owned = CheckIfHasGear(part, set);
             if (owned == 1)
             {
                 var missing = MissingPieces(sets);
                 if (missing.Count > 0)
                 {
-                    (part, set) = missing[_random(0, missing.Count)];
+                    (part, set) = missing[Engine.Services.Random.Next(0, missing.Count)];
                     owned = 0;
                 }
             }

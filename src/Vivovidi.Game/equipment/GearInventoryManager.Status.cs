@@ -154,7 +154,7 @@ public sealed partial class GearInventoryManager
             foreach (var slot in VivovidiRig.PartSlots[part]) _vivovidiBody.SetDisplayIndex(slot, gearSet);
             if (part == 1) _vivovidiEspada!.SetDisplayIndex(VivovidiRig.SwordSlot, gearSet);
         }
-        var today = _localNow();
+        var today = Engine.Services.Now;
         if (today.Month == 12 && (today.Day == 24 || today.Day == 25) && _santaHat != null)
         {
             var head = _vivovidiBody.FindPart(VivovidiRig.HeadObject);

@@ -40,8 +40,6 @@ public sealed partial class GearInventoryManager : Component
     private int _numGearLines;
     private int _pageHeight;
     internal Prefab? _santaHat;
-    /// <summary>The device's local date and time; tests set their own clock.</summary>
-    internal Func<DateTime> _localNow = () => DateTime.Now;
     private LocalizationManager? _localization;
 
     public static GearInventoryManager? Instance =>

@@ -17,9 +17,6 @@ public sealed partial class InventoryManager
     /// <summary>Re-rolls of the premium drop before it gives up: every combination may already be held five times.</summary>
     private const int MaxPremiumRolls = 200;
 
-    /// <summary>Uniform integer in [min, maxExclusive); tests script their own rolls.</summary>
-    internal Func<int, int, int> _random = Random.Shared.Next;
-
     private static readonly int[][] TierTypes = [[1, 2, 3], [4, 5, 6], [7, 8, 9]];
     private static readonly string[] TierLogs = ["Cosmic Drop", "Universal Drop", "Infinity Drop"];
     private static readonly string[] RarityLogs = ["Common Drop", "Rare Drop", "Legendary Drop"];
@@ -30,7 +27,7 @@ public sealed partial class InventoryManager
     /// <summary>The rarity of a roll from 0 to 100: up to 80 common, up to 99 rare, 100 legendary.</summary>
     internal static int RarityOf(int roll) => roll <= 80 ? 0 : roll <= 99 ? 1 : 2;
 
-    private int Roll100() => _random(0, 101);
+    private int Roll100() => Engine.Services.Random.Next(0, 101);
 
     public void VictoryReward(int result)
     {
@@ -89,7 +86,7 @@ public sealed partial class InventoryManager
         int tier = TierOf(tierRoll);
         Log.Info(TierLogs[tier]);
         var types = TierTypes[tier];
-        return types[_random(0, types.Length)];
+        return types[Engine.Services.Random.Next(0, types.Length)];
     }
 
     private int RollRarity()

@@ -1,5 +1,6 @@
 using Vivovidi.Platform.Objects;
 using Vivovidi.Platform.Scenes;
+using Vivovidi.Platform.Services;
 
 namespace Vivovidi.Scenes;
 
@@ -33,8 +34,17 @@ public static class EquipmentShowcase
     {
         var inventory = InventoryManager.Instance;
         if (inventory == null) return;
-        inventory._random = (_, max) => max - 1;
+        // The reward rolled at the top of every range, then the run's own chance again.
+        var services = Platform.Engine.Current.Services;
+        var chance = services.Random;
+        services.Random = new TopRolls();
         inventory.VictoryReward(1);
+        services.Random = chance;
+    }
+
+    private sealed class TopRolls() : RandomSource(0)
+    {
+        public override int Next(int minInclusive, int maxExclusive) => maxExclusive - 1;
     }
 
     /// <summary>Opens the screen once the city and the inventories have started.</summary>

@@ -32,9 +32,6 @@ public sealed partial class StoreManager
     private bool _shownCoresFull;
     internal Platform.Graphics.Sprite? _claimedBadge, _lockedBadge;
 
-    /// <summary>Uniform integer in [min, maxExclusive) for the random power-ups; tests script their own draws.</summary>
-    internal Func<int, int, int> _random = Random.Shared.Next;
-
     public int GetCurrentDailyDropIndex => _currentDailyDropIndex;
     public int GetCurrentPremiumDropIndex => _currentPremiumDropIndex;
     public int[] GetPremiumDropsPrices => _premiumDropsPrices;
@@ -238,7 +235,7 @@ public sealed partial class StoreManager
     {
         Span<int> drawn = stackalloc int[PowerUp.KINDS];
         int kinds = Math.Min(GameDB.Instance.PowerUpDBSize, PowerUp.KINDS);
-        for (int n = 0; n < ammount; n++) drawn[_random(0, kinds)]++;
+        for (int n = 0; n < ammount; n++) drawn[Engine.Services.Random.Next(0, kinds)]++;
         for (int t = 0; t < kinds; t++)
             if (drawn[t] > 0) GameManager.Instance.GainPowerUp(t, drawn[t], true);
     }

@@ -11,19 +11,19 @@ public sealed class DeviceInfo
 {
     public const string IdentifierFile = "device-id";
 
-    private readonly Func<DateTime> _clock;
+    private readonly TimeProvider _clock;
 
-    private DeviceInfo(string identifier, Func<DateTime>? clock)
+    private DeviceInfo(string identifier, TimeProvider? clock)
     {
         DeviceUniqueIdentifier = identifier;
-        _clock = clock ?? (() => DateTime.Now);
+        _clock = clock ?? TimeProvider.System;
     }
 
     /// <summary>A device with a fresh identifier kept only in memory (tests and tools).</summary>
-    public static DeviceInfo InMemory(Func<DateTime>? clock = null) => new(NewIdentifier(), clock);
+    public static DeviceInfo InMemory(TimeProvider? clock = null) => new(NewIdentifier(), clock);
 
     /// <summary>The device whose identifier is stored in the data folder, created there on first use.</summary>
-    public static DeviceInfo ForDataFolder(string dataFolder, Func<DateTime>? clock = null)
+    public static DeviceInfo ForDataFolder(string dataFolder, TimeProvider? clock = null)
     {
         var path = Path.Combine(dataFolder, IdentifierFile);
         try
@@ -57,8 +57,8 @@ public sealed class DeviceInfo
     /// <summary>The system language's two-letter code, e.g. "pt" or "en".</summary>
     public string SystemLanguageCode => LanguageCulture.TwoLetterISOLanguageName;
 
-    /// <summary>The local date and time.</summary>
-    public DateTime Now => _clock();
+    /// <summary>The local date and time by the engine's clock.</summary>
+    public DateTime Now => DateTime.SpecifyKind(_clock.GetLocalNow().DateTime, DateTimeKind.Local);
 
     /// <summary>The size of the game's screen in pixels (the window, or the headless frame).</summary>
     public (int Width, int Height) ScreenSize =>

@@ -1,5 +1,6 @@
 using Vivovidi.Battle;
 using Vivovidi.Platform.Input;
+using Vivovidi.Platform.Services;
 using Xunit;
 
 namespace Vivovidi.Tests.Battle;
@@ -10,8 +11,7 @@ public class BattleAllocationTests
     public void A_fight_allocates_nothing_frame_by_frame_hits_specials_and_decisions_included()
     {
         var battle = BattleHost.Start(timedModels: false, kaijuActs: true);
-        var random = new Random(3);
-        battle.Enemy.random = (min, max) => min + (float)random.NextDouble() * (max - min);
+        battle.Enemy.Engine.Services.Random = new RandomSource(3);
         battle.Mech.SetHealth = 1e9f;
         battle.Kaiju.SetHealth = 1e9f;
         int frame = 0;

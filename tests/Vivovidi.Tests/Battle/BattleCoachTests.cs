@@ -1,5 +1,6 @@
 using Vivovidi.Platform.Input;
 using Vivovidi.Platform.Services;
+using Vivovidi.Tests.Support;
 using Xunit;
 
 namespace Vivovidi.Tests.Battle;
@@ -13,7 +14,7 @@ public class BattleCoachTests
     {
         var battle = BattleHost.Start();
         var prefs = battle.Host.Engine.Services.Preferences;
-        battle.Enemy.random = (_, _) => 50f; // an offensive kaiju's basic attack
+        battle.Enemy.Engine.Services.Random = new ScriptedRandom(range: (_, _) => 50f); // an offensive kaiju's basic attack
         battle.Enemy.Act();
         battle.Step();
         Assert.Contains("hold S", battle.Host.LabelText(Strip));
@@ -32,7 +33,7 @@ public class BattleCoachTests
         var prefs = new MemoryPreferenceStore();
         BattleHints.MarkSeen(prefs, BattleHints.Block);
         var battle = BattleHost.Start(services: Vivovidi.Tests.Support.TestGame.Services(prefs));
-        battle.Enemy.random = (_, _) => 50f;
+        battle.Enemy.Engine.Services.Random = new ScriptedRandom(range: (_, _) => 50f);
         battle.Enemy.Act();
         battle.Step();
         Assert.Null(battle.Host.Engine.Scenes.Find("Canvas/Toast"));

@@ -39,7 +39,8 @@ public sealed class BattleLogServerTests : IAsyncLifetime
         {
             Content = TestGame.Content,
             Preferences = TestGame.PatchNotesSeen(new MemoryPreferenceStore()),
-            Device = DeviceInfo.InMemory(() => now),
+            Clock = TestChance.Clock(now),
+            Random = TestChance.Random(),
             Settings = new ServiceSettings { battleLogHost = _host },
             Http = new NetHttpClient(),
             DataFolder = _folder.Path,

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Vivovidi.Platform.Skeletal;
 using Vivovidi.Battle;
+using Vivovidi.Tests.Support;
 using Xunit;
 using States = Vivovidi.Battle.PlayerController.VivovidiStates;
 
@@ -151,7 +152,7 @@ public class EnemyAITests
     public void The_kaiju_decides_every_two_and_a_half_seconds_and_fills_its_bar()
     {
         var battle = BattleHost.Start(kaijuActs: true);
-        battle.Enemy.random = (_, _) => 5f;
+        battle.Enemy.Engine.Services.Random = new ScriptedRandom(range: (_, _) => 5f);
         battle.StepSeconds(2.4f);
         Assert.False(battle.Enemy.IsBlocking);
         battle.StepSeconds(0.2f);
@@ -168,7 +169,7 @@ public class EnemyAITests
     public void The_kaijus_bar_fills_at_the_same_rate_at_every_frame_rate_and_a_hitch_adds_only_its_time(float fps, float hitch)
     {
         var battle = BattleHost.Start(kaijuActs: true);
-        battle.Enemy.random = (_, _) => 5f;
+        battle.Enemy.Engine.Services.Random = new ScriptedRandom(range: (_, _) => 5f);
         battle.Host.FrameTime = 1f / fps;
         battle.StepSeconds(12.3f);
         if (hitch > 0f)
@@ -205,7 +206,7 @@ public class EnemyAITests
 
     private static void Decide(BattleHost battle, float r)
     {
-        battle.Enemy.random = (_, _) => r;
+        battle.Enemy.Engine.Services.Random = new ScriptedRandom(range: (_, _) => r);
         battle.Enemy.Act();
     }
 }

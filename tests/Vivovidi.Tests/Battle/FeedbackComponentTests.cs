@@ -47,8 +47,8 @@ public class FeedbackComponentTests
         var obj = new GameObject(host.Engine, "Explosion");
         var model = obj.AddComponent<TimedModel>();
         model.lengths["Explosão"] = 0.5f;
-        var effect = new RandomAnimate { random = () => r };
-        obj.AddComponent(effect);
+        host.Engine.Services.Random = new ScriptedRandom(single: () => r);
+        var effect = obj.AddComponent<RandomAnimate>();
         Assert.Equal(1f + 5f * r, effect.Seconds, 4);
 
         var starts = new List<double>();

@@ -1,4 +1,5 @@
 using Vivovidi.Battle;
+using Vivovidi.Tests.Support;
 using Xunit;
 
 namespace Vivovidi.Tests.Battle;
@@ -114,7 +115,7 @@ public class JumboBodyTests
     public void The_mech_wears_one_seasonal_hat_on_christmas_eve_and_day(int day, int hats)
     {
         var battle = BattleHost.Start(_ =>
-            BattleManager.Instance.GetVivovidi.localNow = () => new DateTime(2026, 12, day, 10, 0, 0));
+            TestChance.SetNow(BattleManager.Instance.Engine, new DateTime(2026, 12, day, 10, 0, 0)));
         for (int i = 0; i < 3; i++) battle.Mech.SetVivovidiVisual();
         var head = battle.Player.GetVivovidiBody!.gameObject.transform.Find("Cabeça");
         Assert.Equal(hats, head == null ? 0 : Count(head, "SantaHat"));

@@ -50,7 +50,7 @@ public class WholeBattleTests
         while (game.GetWeekDay < 6) game.AddDay(1, true);
         Assert.True(host.StepUntil(() => host.Engine.Scenes.ActiveSceneName == "BattleScene", 30));
         Assert.Equal(7, game.GetDay);
-        EnemyAI.Instance.random = (_, _) => 50f;
+        EnemyAI.Instance.Engine.Services.Random = new ScriptedRandom(range: (_, _) => 50f);
         host.Step();
         return host;
     }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Vivovidi.City;
 using Vivovidi.Platform.Hosting;
 using Vivovidi.Platform.Objects;
+using Vivovidi.Platform.Services;
 using Vivovidi.Tests.Support;
 
 namespace Vivovidi.Tests.City;
@@ -46,8 +47,7 @@ public sealed class CityGame
     {
         var host = TestGame.OnDataFolder(folder);
         host.Engine.Scenes.LoadSceneNow(SceneNames.City);
-        GameManager.Instance.random = new Random(seed);
-        host.Engine.Objects.FindFirst<GridBuilder>()!.random = new Random(seed);
+        host.Engine.Services.Random = new RandomSource(seed);
         host.Step(3);
         return new CityGame(host);
     }
@@ -56,8 +56,7 @@ public sealed class CityGame
     {
         var host = TestGame.Start(SceneNames.City);
         var game = GameManager.Instance;
-        game.random = new Random(seed);
-        host.Engine.Objects.FindFirst<GridBuilder>()!.random = new Random(seed);
+        host.Engine.Services.Random = new RandomSource(seed);
         before?.Invoke(game);
         return new CityGame(host);
     }

@@ -1,5 +1,6 @@
 using Vivovidi.City;
 using Vivovidi.Platform.Services;
+using Vivovidi.Tests.Support;
 using Xunit;
 
 namespace Vivovidi.Tests.City;
@@ -93,7 +94,7 @@ public class DayCycleTests
         city.Game.SetCurrentKaijuId = 0;
         for (int seed = 0; seed < 20; seed++)
         {
-            city.Game.random = new Random(seed);
+            city.Host.Engine.Services.Random = new RandomSource(seed);
             city.Game.SetRandomKaijuStats();
             var stats = city.Game.GetMonsterStats;
             Assert.Equal(total, stats.Sum());

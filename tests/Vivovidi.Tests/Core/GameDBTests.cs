@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Vivovidi.Platform.Services;
 using Vivovidi.Tests.Support;
 using Xunit;
 
@@ -57,7 +58,7 @@ public class GameDBTests
     public void With_p_one_a_special_date_always_brings_its_kaiju(int month, int day, int kaiju)
     {
         TestGame.Bare();
-        var random = new Random(1);
+        var random = new RandomSource(1);
         for (int i = 0; i < 50; i++)
             Assert.Equal(kaiju, GameDB.Instance.SpecialDayOrRandomKaiju(1f, new DateTime(2026, month, day), random));
     }
@@ -69,7 +70,7 @@ public class GameDBTests
     {
         TestGame.Bare();
         var db = GameDB.Instance;
-        var random = new Random(7);
+        var random = new RandomSource(7);
         var seen = new HashSet<int>();
         for (int i = 0; i < 400; i++) seen.Add(db.SpecialDayOrRandomKaiju(p, new DateTime(2026, month, day), random));
         Assert.Equal(Enumerable.Range(0, db.KaijuDBSize), seen.Order());

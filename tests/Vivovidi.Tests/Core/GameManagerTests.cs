@@ -87,11 +87,11 @@ public class GameManagerTests
     [Fact]
     public void Play_time_counts_each_moment_once_when_a_saved_record_is_installed_again()
     {
-        TestGame.Bare();
+        var engine = TestGame.Bare().Engine;
         var game = GameManager.Instance;
         var save = game.GetGameSave;
         save.SetTimePlayed = TimeSpan.FromHours(2);
-        save.SetTimeLoaded = DateTime.Now - TimeSpan.FromHours(1);
+        save.SetTimeLoaded = engine.Services.Now - TimeSpan.FromHours(1);
         game.LoadSaveToGame();
 
         game.SaveGameCommon();

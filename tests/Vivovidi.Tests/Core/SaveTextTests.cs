@@ -31,6 +31,7 @@ public class SaveTextTests
     public void A_written_record_reads_back_field_for_field(string culture)
     {
         using var _ = CultureScope.Use(culture);
+        var engine = TestGame.Bare().Engine;
         var tiers = new int[45];
         var health = new int[45];
         tiers[3] = 4;
@@ -67,7 +68,8 @@ public class SaveTextTests
         Assert.Equal(original.GetGearInventory, read.GetGearInventory);
         Assert.Equal([3, 1, 2], read.GetDailyDrop);
         Assert.Equal([4, 0, 5], read.GetPremiumDrop);
-        Assert.True(DateTime.Now - read.GetTimeLoaded < TimeSpan.FromMinutes(1));
+        // Play time counts from the moment of reading, by the engine's clock.
+        Assert.Equal(engine.Services.Now, read.GetTimeLoaded);
     }
 
     [Fact]

@@ -1,4 +1,5 @@
 using Vivovidi.Platform.UI;
+using Vivovidi.Tests.Support;
 using Xunit;
 using static Vivovidi.Tests.Equipment.EquipmentCity;
 
@@ -113,7 +114,7 @@ public class GearInventoryTests
     {
         var city = WithSet3LeftArm();
         var gear = city.GearInventory;
-        gear._localNow = () => new DateTime(2026, month, day, 12, 0, 0);
+        TestChance.SetNow(gear.Engine, new DateTime(2026, month, day, 12, 0, 0));
         var arm = gear.GetInventoryList.Single(g => g.GetGearSet == 3);
         gear.EquipGear(arm);
         var head = gear._vivovidiBody!.FindPart("Cabeça")!;

@@ -1,3 +1,4 @@
+using Vivovidi.Platform.Services;
 using Vivovidi.Tests.Support;
 using Xunit;
 using static Vivovidi.Tests.Equipment.EquipmentCity;
@@ -40,7 +41,7 @@ public class RewardTests
     {
         var city = new EquipmentCity(Arrays(), Cores(2, 1, 0));
         var inventory = city.Inventory;
-        inventory._random = Rolls(54, 2, 100);
+        inventory.Engine.Services.Random = new ScriptedRandom(Rolls(54, 2, 100));
         int crystals = city.Game.GetPremiumMoney;
         inventory.VictoryReward(1);
 
@@ -69,7 +70,7 @@ public class RewardTests
     {
         var city = new EquipmentCity(Arrays(), Cores(5, 1, 1));
         var inventory = city.Inventory;
-        inventory._random = Rolls(60, 0, 90);
+        inventory.Engine.Services.Random = new ScriptedRandom(Rolls(60, 0, 90));
         int crystals = city.Game.GetPremiumMoney;
         inventory.VictoryReward(1);
 
@@ -88,7 +89,7 @@ public class RewardTests
     public void A_low_roll_or_a_defeat_brings_the_week_coins_only(int result, int roll, string notice)
     {
         var city = new EquipmentCity(Arrays(), Cores(1, 1, 0));
-        city.Inventory._random = Rolls(roll);
+        city.Host.Engine.Services.Random = new ScriptedRandom(Rolls(roll));
         city.Inventory.VictoryReward(result);
         Assert.True(city.Shown(Reward + "/" + notice));
         Assert.False(city.Shown(Reward + "/NewCore"));
@@ -104,7 +105,7 @@ public class RewardTests
     {
         using var _ = Vivovidi.Tests.Localization.SystemLanguage.English();
         var city = new EquipmentCity(Arrays(), Cores(1, 1, 0));
-        city.Inventory._random = Rolls(10, 1, 0);
+        city.Host.Engine.Services.Random = new ScriptedRandom(Rolls(10, 1, 0));
         if (result == 2) city.Inventory.RandomPremiumCoreDrop();
         else city.Inventory.VictoryReward(result);
         city.Host.Step(20);
@@ -121,7 +122,7 @@ public class RewardTests
     public void The_premium_drop_rolls_again_instead_of_giving_a_duplicate()
     {
         var city = new EquipmentCity(Arrays(), Cores(5, 2, 0));
-        city.Inventory._random = Rolls(10, 1, 0, 10, 2, 0);
+        city.Host.Engine.Services.Random = new ScriptedRandom(Rolls(10, 1, 0, 10, 2, 0));
         city.Inventory.RandomPremiumCoreDrop();
         var core = city.Inventory.GetInventoryList[^1];
         Assert.Equal((3, 0), (core.GetCoreType, core.GetRarity));
@@ -149,7 +150,7 @@ public class RewardTests
         var city = new EquipmentCity(equippedGear: Enumerable.Range(0, 5).Select(p => new[] { p, 0, p }).ToList(), gear: Arrays([1, 3, 5]));
         var gear = city.GearInventory;
         // The owned 1,3 is drawn first: the third missing piece (0,3) comes instead.
-        gear._random = Rolls(1, 3, 2, 4, 7);
+        gear.Engine.Services.Random = new ScriptedRandom(Rolls(1, 3, 2, 4, 7));
         gear.RandomDailyGearDrop(2);
         Assert.Equal(new[] { "1,3,5", "0,3,6", "4,7,7" }, gear.ExportInventoryGear().Select(a => string.Join(",", a)));
         Assert.True(city.Shown(Hud + "/GearReward"));
@@ -172,8 +173,7 @@ public class RewardTests
             for (int part = 0; part < 5; part++) owned.Add([part, set, 10 + owned.Count]);
         var city = new EquipmentCity(equippedGear: Enumerable.Range(0, 5).Select(p => new[] { p, 0, p }).ToList(), gear: owned);
         var gear = city.GearInventory;
-        var random = new Random(7);
-        gear._random = random.Next;
+        gear.Engine.Services.Random = new RandomSource(7);
         for (int drop = 0; drop < 20; drop++)
         {
             gear.RandomDailyGearDrop(1);

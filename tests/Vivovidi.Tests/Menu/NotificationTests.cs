@@ -21,7 +21,8 @@ public class NotificationTests
         {
             Content = TestGame.Content,
             Preferences = preferences ?? new MemoryPreferenceStore(),
-            Device = DeviceInfo.InMemory(clock),
+            Clock = TestChance.Clock(clock()),
+            Random = TestChance.Random(),
             Notifications = service,
         };
         var host = new HeadlessHost(new Engine(services));

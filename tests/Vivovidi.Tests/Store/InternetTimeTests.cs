@@ -28,7 +28,8 @@ public class InternetTimeTests
         Preferences = new MemoryPreferenceStore(),
         Settings = new ServiceSettings { timeServiceHost = host },
         Http = http,
-        Device = DeviceInfo.InMemory(() => deviceNow),
+        Clock = TestChance.Clock(deviceNow),
+        Random = TestChance.Random(),
     };
 
     /// <summary>A bare engine (with an empty battle scene to switch to) whose game asks the host for the time.</summary>

@@ -12,7 +12,7 @@ public class PremiumDropTests
     private static DropCity Drops(Action<DropCity>? before = null)
     {
         var drops = new DropCity();
-        drops.Store._random = (_, max) => max - 1;
+        drops.Store.Engine.Services.Random = new ScriptedRandom((_, max) => max - 1);
         before?.Invoke(drops);
         drops.TimeAnswers(Today);
         if (drops.Window.activeSelf) drops.City.Host.TapWidget(DropCity.ClaimPath);
@@ -150,7 +150,7 @@ public class PremiumDropTests
                     if (gear.CheckIfHasGear(part, set) == 0) gear.AddGearToInventory([part, set, gear.GetLastDropIndex + 1], false);
         });
         int gearCount = drops.Game.GetInventoryGearList.Count, powerUps = drops.PowerUps;
-        drops.Store._random = (_, max) => 3 % max;
+        drops.Store.Engine.Services.Random = new ScriptedRandom((_, max) => 3 % max);
 
         drops.ClickSlot(2);
         drops.City.Host.TapWidget("Canvas/TestElements/ConfirmPurchase/Yes");

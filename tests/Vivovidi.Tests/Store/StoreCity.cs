@@ -37,7 +37,8 @@ internal sealed class StoreCity
             Content = TestGame.Content,
             Preferences = TestGame.PatchNotesSeen(new MemoryPreferenceStore()),
             Settings = new ServiceSettings { timeServiceHost = "" },
-            Device = DeviceInfo.InMemory(() => today ?? GearSaleDay),
+            Clock = TestChance.Clock(today ?? GearSaleDay),
+            Random = TestChance.Random(),
         };
         services.Preferences.SetInt(InventoryManager.CrystalCheckKey, 1);
         Host = TestGame.Start(services, SceneNames.City);

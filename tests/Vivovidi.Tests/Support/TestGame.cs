@@ -10,8 +10,15 @@ public static class TestGame
 {
     public static ContentStore Content => ContentStore.BesideProgram();
 
+    /// <summary>In-memory services on the tests' clock and seed.</summary>
     public static EngineServices Services(IPreferenceStore? preferences = null) =>
-        new() { Content = Content, Preferences = PatchNotesSeen(preferences ?? new MemoryPreferenceStore()) };
+        new()
+        {
+            Content = Content,
+            Preferences = PatchNotesSeen(preferences ?? new MemoryPreferenceStore()),
+            Clock = TestChance.Clock(),
+            Random = TestChance.Random(),
+        };
 
     /// <summary>
     /// Marks this version's patch notes as read (unless the store says otherwise), so a city test starts on
@@ -30,7 +37,8 @@ public static class TestGame
     /// <summary>An engine with the game's scenes whose services keep their files in a data folder, on an empty scene.</summary>
     public static HeadlessHost OnDataFolder(string dataFolder)
     {
-        var services = EngineServices.ForDataFolder(dataFolder, Content);
+        var services = EngineServices.ForDataFolder(dataFolder, Content, TestChance.Clock());
+        services.Random = TestChance.Random();
         // Files on disk as a run keeps them, but no network: tests never reach another host.
         services.Http = new OfflineHttpClient();
         PatchNotesSeen(services.Preferences);
