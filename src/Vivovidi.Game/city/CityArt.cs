@@ -24,6 +24,8 @@ public sealed class CityArt(ContentStore content)
     private Sprite City(string name, Vector2 pivot) => content.Sprite($"images/city/{name}.png", pivot, PixelsPerUnit);
 
     public Sprite Plot => City("plot_grass", TopCorner);
+    /// <summary>An unbuildable plot's lawn with trees: 256 × 256, the diamond in the lower half like the park corners.</summary>
+    public Sprite Grove => City("plot_grove", Centre);
     public Sprite Avenue(int i) => City($"avenue_{i}", TopCorner);
     /// <summary>Park corners are 256 × 256 with trees above the diamond; the plaza (2) covers the park's middle.</summary>
     public Sprite Park(int i) => City($"park_{i}", Centre);

@@ -32,6 +32,8 @@ public class GridBuilder : Component
     public int _indexCounter;
     public Sprite?[] _parkSprites = new Sprite?[5];
     public Sprite?[] _avenueSprites = new Sprite?[8];
+    /// <summary>The lawn with trees of a plot letter that is no building place (tiles 0 and 7).</summary>
+    public Sprite? _groveSprite;
     public int contAvenue;
     public GameObject? objectHolder;
     public Terminations? terminations;
@@ -165,6 +167,8 @@ public class GridBuilder : Component
             }
             int park = k switch { 16 => 0, 18 => 1, 24 => 2, 30 => 3, 32 => 4, _ => -1 };
             if (park >= 0) sr.sprite = _parkSprites[park];
+            // Planted with trees, so a plot nobody can build on never looks like one waiting for a building.
+            if (!tile.GetIsValidPlace && Layout.IsStreetSide(_map[k], 0) != null && _groveSprite != null) sr.sprite = _groveSprite;
             tile.SetDrawOrder(DrawOrder(_posY));
         }
         if (tile.GetIsValidPlace) _shuffledValidTileList.Add(tile);

@@ -89,6 +89,7 @@ public sealed class CityStage
         builder._junction = Templates.Junction;
         for (int i = 0; i < builder._avenueSprites.Length; i++) builder._avenueSprites[i] = Art.Avenue(i);
         for (int i = 0; i < builder._parkSprites.Length; i++) builder._parkSprites[i] = Art.Park(i);
+        builder._groveSprite = Art.Grove;
         return builder;
     }
 

@@ -127,6 +127,23 @@ public class GridBuilderTests
         Assert.True(wrong.Count == 0, "road ends that do not match their plots: " + string.Join(", ", wrong));
     }
 
+    /// <summary>Tiles 0 and 7 carry plot letters but are no building places: they look planted, not like plots.</summary>
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void The_plots_nobody_can_build_on_are_planted_with_trees(int layout)
+    {
+        var city = CityGame.New(before: g => { g.SetMapLayout = layout; g.SetIsMapSelected = true; });
+        var art = new CityArt(city.Host.Engine.Content);
+        foreach (var tile in city.TileList().Where(t => Layout.IsStreetSide(Layout.LAYOUTS[layout][t.GetIndex], 0) != null))
+        {
+            bool unbuildable = tile.GetIndex is 0 or 7;
+            Assert.Equal(!unbuildable, tile.GetIsValidPlace);
+            Assert.Same(unbuildable ? art.Grove : art.Plot, tile.Renderer!.sprite);
+        }
+    }
+
     [Fact]
     public void An_explosion_plays_over_the_edifice_and_clears_when_done()
     {

@@ -14,6 +14,7 @@ public sealed class GroundPainter : IPainter
     public void Paint(ArtOutput output)
     {
         var iso = new Iso(new SKPoint(128, 0));
+        Art.Save(output, "city/plot_grove.png", 256, 256, PaintGrove);
         Art.Save(output, "city/plot_grass.png", 256, 128, c =>
         {
             using var d = iso.Diamond();
@@ -45,6 +46,22 @@ public sealed class GroundPainter : IPainter
                 Art.Save(output, $"city/road_end_{SideNames[s]}_{v}.png", 192, 128, c => PaintRoadEnd(c, s, v));
             }
         }
+    }
+
+    /// <summary>
+    /// The lawn of a plot that cannot be built on (the two by the top corner): unmown grass with a little grove
+    /// of trees and flowering bushes, so it never reads as a plot waiting for a building. 256 × 256, the
+    /// diamond in the lower half like the park corners.
+    /// </summary>
+    private static void PaintGrove(SKCanvas canvas)
+    {
+        var iso = new Iso(new SKPoint(128, 128));
+        using (var d = iso.Diamond()) Lawn.Paint(canvas, iso, d, seed: 23);
+        Props.Bush(canvas, iso.P(0.22f, 0.62f), 11, new SKColor(0xF2, 0xC1, 0x4E));
+        Props.Tree(canvas, iso.P(0.3f, 0.3f), 50, 41);
+        Props.Tree(canvas, iso.P(0.72f, 0.4f), 44, 42);
+        Props.Bush(canvas, iso.P(0.78f, 0.8f), 10, new SKColor(0xE8, 0x7A, 0xB0));
+        Props.Tree(canvas, iso.P(0.45f, 0.72f), 56, 43);
     }
 
     /// <summary>A low hedge of darker grass between two neighbouring plots; it keeps clear of the corners where streets cross.</summary>
