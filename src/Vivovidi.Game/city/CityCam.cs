@@ -12,7 +12,7 @@ namespace Vivovidi.City;
 /// </summary>
 public sealed class CityCam : Component
 {
-    /// <summary>Half-width of the view per unit of half-height on a 16:9 screen.</summary>
+    /// <summary>Half-width of the view per unit of half-height on a 16:9 screen, the shape the city's framing is made for.</summary>
     public const float ASPECT = 1.78f;
 
     public float _zoomLevel = 2.4f;
@@ -145,15 +145,36 @@ public sealed class CityCam : Component
 
     public void SetZoomLevel(float value) => _zoomLevel = Math.Clamp(value, _minZoomLevel, _maxZoomLevel);
 
-    /// <summary>Pushes the view back inside the world rectangle; when the view is larger, the lower and left edges win.</summary>
+    /// <summary>
+    /// In a window narrower than 16:9 (800 × 600) the default zoom would cut the map's sides off and put the
+    /// side buttons over its buildings: the view starts (and may zoom out) as wide as on a 16:9 screen.
+    /// </summary>
+    public void FitToWindow()
+    {
+        var screen = Engine.Screen;
+        float aspect = screen.height > 0 ? screen.width / (float)screen.height : ASPECT;
+        if (aspect >= ASPECT) return;
+        float zoom = _defaultZoomLevel * ASPECT / aspect;
+        _maxZoomLevel = MathF.Max(_maxZoomLevel, zoom);
+        _defaultZoomLevel = _zoomLevel = zoom;
+        Cam.orthographicSize = zoom;
+    }
+
+    /// <summary>
+    /// Pushes the view back inside the world rectangle; when the view is larger, the lower and left edges win.
+    /// The view's half-width is the window's own (not a 16:9 screen's), so a 4:3 window is not pushed aside.
+    /// </summary>
     private void ApplyLimits()
     {
-        float z = _zoomLevel;
+        float z = _zoomLevel, w = HalfWidth(z);
         var p = transform.position;
         if (_upperLimit <= p.Y + z) p.Y = _upperLimit - z;
         if (_lowerLimit >= p.Y - z) p.Y = _lowerLimit + z;
-        if (_rightLimit <= p.X + ASPECT * z) p.X = _rightLimit - ASPECT * z;
-        if (_leftLimit >= p.X - ASPECT * z) p.X = _leftLimit + ASPECT * z;
+        if (_rightLimit <= p.X + w) p.X = _rightLimit - w;
+        if (_leftLimit >= p.X - w) p.X = _leftLimit + w;
         transform.position = p;
     }
+
+    /// <summary>Half the view's width at a zoom, in world units.</summary>
+    public float HalfWidth(float zoom) => Engine.Screen.height > 0 ? zoom * Engine.Screen.width / Engine.Screen.height : zoom * ASPECT;
 }

@@ -28,7 +28,7 @@ internal static class CoreInventoryUi
 
         EquipmentUi.SortAndFilter(window, SortKeys, manager.SortInventory, FilterKeys, manager.FilterCore);
 
-        var (_, content) = EquipmentUi.TileGrid(window, new Vector2(860, 250), 530);
+        var (_, content) = EquipmentUi.TileGrid(window, new Vector2(860, 250), 530, "cores_empty");
         manager._inventoryCoreHolder = content.gameObject;
         manager._coreUITemplate = EquipmentTiles.CoreTemplate;
         for (int r = 0; r < 3; r++) manager._coreRaritySprites[r] = EquipmentArt.Rarity(r);

@@ -168,10 +168,12 @@ public static class EquipmentUi
     }
 
     /// <summary>A scrolling grid of tiles, five a row; returns the content that holds the tiles.</summary>
-    internal static (ScrollView view, RectTransform content) TileGrid(Transform parent, Vector2 position, float height)
+    /// <summary>A scrolling grid of tiles in a well; with no tile to show, the well says so (the text of <paramref name="emptyKey"/>).</summary>
+    internal static (ScrollView view, RectTransform content) TileGrid(Transform parent, Vector2 position, float height, string emptyKey)
     {
         var well = Widgets.Image(parent, "GridWell", null, EquipmentArt.Well);
         well.rectTransform.Place(Widgets.TopLeft, position - new Vector2(20, 20), new Vector2(GridWidth + 40, height + 40));
+        var empty = Ui.Label(well.transform, "Empty").Key(emptyKey).Font(38).Colour(EquipmentArt.Ink).Wrap().Stretch(60, 40, 60, 40).Widget;
         var view = ScrollView.Create(parent, "Grid");
         view.rectTransform().Place(Widgets.TopLeft, position, new Vector2(GridWidth, height));
         var grid = view.content.gameObject.AddComponent<GridLayout>();
@@ -180,7 +182,25 @@ public static class EquipmentUi
         grid.spacing = new Vector2(10, 10);
         grid.padding = 0;
         grid.fitHeight = false;
+        var notice = well.gameObject.AddComponent<EmptyGridNotice>();
+        notice.content = view.content;
+        notice.notice = empty.gameObject;
         return (view, view.content);
+    }
+
+    /// <summary>Shows the well's "nothing here" text while its grid has no tile to show (none owned, or none matching the filter).</summary>
+    private sealed class EmptyGridNotice : Component
+    {
+        public Transform? content;
+        public GameObject? notice;
+
+        protected override void LateUpdate()
+        {
+            if (content == null || notice == null) return;
+            bool any = false;
+            for (int i = 0; i < content.childCount && !any; i++) any = content.GetChild(i).gameObject.activeSelf;
+            if (notice.activeSelf == any) notice.SetActive(!any);
+        }
     }
 
     private static RectTransform rectTransform(this Component c) => (RectTransform)c.transform;

@@ -30,7 +30,7 @@ internal static class GearInventoryUi
 
         EquipmentUi.SortAndFilter(window, SortKeys, manager.SortInventory, FilterKeys, manager.FilterGear);
 
-        var (view, content) = EquipmentUi.TileGrid(window, new Vector2(860, 250), 530);
+        var (view, content) = EquipmentUi.TileGrid(window, new Vector2(860, 250), 530, "gear_empty");
         manager._inventoryGearHolder = content.gameObject;
         manager._pageScrollView = view;
         manager._gearUITemplate = EquipmentTiles.GearTemplate;

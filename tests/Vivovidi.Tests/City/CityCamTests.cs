@@ -77,6 +77,31 @@ public class CityCamTests
         Assert.Equal(cam._maxZoomLevel, camera.orthographicSize);
     }
 
+    /// <summary>At 800 × 600 the default zoom cut the map's sides off: the view starts as wide as on a 16:9 screen.</summary>
+    [Theory]
+    [InlineData(800, 600)]
+    [InlineData(1024, 768)]
+    [InlineData(1280, 720)]
+    [InlineData(1920, 1080)]
+    public void The_whole_map_is_in_the_window_at_start(int width, int height)
+    {
+        var host = new Vivovidi.Platform.Hosting.HeadlessHost(new Vivovidi.Platform.Engine(Vivovidi.Tests.Support.TestGame.Services()), width, height);
+        Vivovidi.Scenes.GameScenes.Register(host.Engine);
+        host.Engine.Scenes.LoadSceneNow(SceneNames.City);
+        host.Step(3);
+        var camera = Camera.Main(host.Engine)!;
+        var tiles = host.Engine.Scenes.Find("CityTiles")!.transform;
+        float left = float.MaxValue, right = float.MinValue;
+        foreach (var tile in tiles.children)
+        {
+            left = MathF.Min(left, camera.WorldToScreenPoint(tile.position + new Vector2(-0.5f, -0.25f)).X);
+            right = MathF.Max(right, camera.WorldToScreenPoint(tile.position + new Vector2(0.5f, -0.25f)).X);
+        }
+        Assert.InRange(left, width * 0.05f, width * 0.2f);
+        Assert.InRange(right, width * 0.8f, width * 0.95f);
+        Assert.Equal(width * 9 > height * 16 ? 2.4f : 2.4f * CityCam.ASPECT * height / width, camera.orthographicSize, 2);
+    }
+
     [Fact]
     public void The_view_is_pushed_back_inside_the_world_rectangle()
     {
@@ -84,11 +109,11 @@ public class CityCamTests
         for (int i = 0; i < 6; i++) city.Host.Drag(new Vector2(200, 200), new Vector2(1200, 700), 4);
         var p = camera.transform.position;
         float z = cam.GetZoomLevel;
-        Assert.Equal(cam._leftLimit + CityCam.ASPECT * z, p.X, 3);
+        Assert.Equal(cam._leftLimit + cam.HalfWidth(z), p.X, 3);
         Assert.Equal(cam._upperLimit - z, p.Y, 3);
         for (int i = 0; i < 6; i++) city.Host.Drag(new Vector2(1200, 700), new Vector2(200, 200), 4);
         p = camera.transform.position;
-        Assert.Equal(cam._rightLimit - CityCam.ASPECT * z, p.X, 3);
+        Assert.Equal(cam._rightLimit - cam.HalfWidth(z), p.X, 3);
         Assert.Equal(cam._lowerLimit + z, p.Y, 3);
     }
 

@@ -21,6 +21,15 @@ public class HudTests
         Assert.Matches(@"^\d\d[:.]\d\dh$", city.Host.LabelText("Canvas/TestElements/TopBar/Countdown"));
     }
 
+    /// <summary>The countdown runs to the game clock's midnight, when the daily gift and the store's boxes renew; its caption says so.</summary>
+    [Fact]
+    public void The_countdown_says_what_it_counts_down_to()
+    {
+        using var _ = SystemLanguage.English();
+        var city = CityGame.New();
+        Assert.Equal("New gifts in", city.Host.LabelText("Canvas/TestElements/TopBar/CountdownCaption"));
+    }
+
     [Theory]
     [InlineData(false, "Lv. ")]
     [InlineData(true, "Nv. ")]

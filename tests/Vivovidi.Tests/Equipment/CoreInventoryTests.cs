@@ -111,6 +111,22 @@ public class CoreInventoryTests
         Assert.Equal(-1, inventory.GetFilteredRarity);
     }
 
+    /// <summary>A grid with nothing to show (no core of the filtered rarity, or none at all) says so and how to get cores.</summary>
+    [Fact]
+    public void An_empty_core_grid_says_so_and_how_to_get_more()
+    {
+        const string Empty = CoreWindow + "/GridWell/Empty";
+        var city = new EquipmentCity(Arrays([9, 0, 4, 1, 50]), Arrays([5, -1, 2, 0, 3]));
+        city.OpenCores();
+        Assert.Null(city.Host.Engine.Scenes.Find(Empty));
+        city.Inventory.FilterCore(3);
+        city.Host.Step();
+        Assert.Equal(LocalizationManager.Instance!.GetLocalizedValue("cores_empty"), city.Host.LabelText(Empty));
+        city.Inventory.FilterCore(0);
+        city.Host.Step();
+        Assert.Null(city.Host.Engine.Scenes.Find(Empty));
+    }
+
     [Fact]
     public void Equipping_by_taps_hands_out_slots_in_order_and_a_freed_slot_goes_last()
     {

@@ -25,6 +25,9 @@ public class GearInventoryTests
         city.OpenGear();
         var gear = city.GearInventory;
         Assert.Empty(city.Visible<Gear>(GearWindow));
+        // The empty grid says so and where gear comes from.
+        city.Host.Step();
+        Assert.Equal(LocalizationManager.Instance!.GetLocalizedValue("gear_empty"), city.Host.LabelText(GearWindow + "/GridWell/Empty"));
         Assert.Equal(4, gear.GetLastDropIndex);
         var body = city.Host.Engine.Scenes.Find("Vivovidi")!.GetComponent<MechView>();
         foreach (var slot in new[] { "Cabeça", "corpo", "ombroD", "antebraçoD", "ombroE", "antebraçoE", "pernaD", "péD", "pernaE", "péE" })
