@@ -21,6 +21,10 @@ public sealed record LaunchOptions
     /// <summary>With --simulate: the balance simulation of that many weeks, with no window.</summary>
     public Simulation.SimulationOptions? Simulate { get; init; }
 
+    /// <summary>With --export-save or --import-save: the file, and which way the save goes.</summary>
+    public string? ExportSaveFile { get; init; }
+    public string? ImportSaveFile { get; init; }
+
     /// <summary>With --first-battles: how many new cities' first battles each battle pilot fights.</summary>
     public int? FirstBattles { get; init; }
 
@@ -33,7 +37,8 @@ public sealed record LaunchOptions
     public const string Usage =
         "usage: Vivovidi [--capture FILE.png] [--frames N] [--headless] [--scene NAME] [--data-dir DIR] [--size WxH] [--fps [--bare-spritebatch]] [--script \"tap X,Y@FRAME; ...\"] [--dev]\n" +
         "       Vivovidi --simulate WEEKS [--strategy greedy|repairer|idle] [--seed N] [--out DIR]\n" +
-        "       Vivovidi --first-battles CITIES [--seed N]";
+        "       Vivovidi --first-battles CITIES [--seed N]\n" +
+        "       Vivovidi --export-save FILE | --import-save FILE [--data-dir DIR]";
 
     /// <summary>Reads the arguments; null (with a message) when they are not understood.</summary>
     public static LaunchOptions? Parse(string[] args, TextWriter errors)
@@ -67,6 +72,8 @@ public sealed record LaunchOptions
                     if (!int.TryParse(Next(), out int weeks) || weeks < 1) return Invalid(errors, "--simulate needs a number of weeks");
                     o = o with { Simulate = SimulationOf(o) with { Weeks = weeks } };
                     break;
+                case "--export-save": o = o with { ExportSaveFile = Next() ?? Fail("--export-save needs a file") }; break;
+                case "--import-save": o = o with { ImportSaveFile = Next() ?? Fail("--import-save needs a file") }; break;
                 case "--first-battles":
                     if (!int.TryParse(Next(), out int runs) || runs < 1) return Invalid(errors, "--first-battles needs a number of cities");
                     o = o with { FirstBattles = runs };

@@ -29,6 +29,7 @@ public static class Program
         // Where a user service manager runs, reminders fire even while the game is closed.
         if (SystemdNotificationService.IsAvailable(Environment.GetEnvironmentVariable))
             services.Notifications = new SystemdNotificationService(services.Processes, NotificationIcon(services.Content));
+        if (options.ExportSaveFile != null || options.ImportSaveFile != null) return MoveSave(options, services);
         if (options.Headless) return RunHeadless(options, services);
         services.Audio = DesktopAudioDevice.CreateOrSilent();
         services.Clipboard = new SdlClipboard();
@@ -42,6 +43,26 @@ public static class Program
         var relative = $"images/icons/{name}.png";
         return content.Exists(relative) ? content.FullPath(relative) : null;
     };
+
+    /// <summary>--export-save and --import-save: the game's save to or from a file, without a window.</summary>
+    private static int MoveSave(LaunchOptions options, EngineServices services)
+    {
+        var host = new HeadlessHost(VivovidiGame.Create(services, SceneNames.Title));
+        host.Step(2);
+        var game = GameManager.Instance;
+        if (options.ExportSaveFile is { } target)
+        {
+            var written = game.ExportSave(Path.GetFullPath(target));
+            Console.WriteLine(written != null ? $"save exported to {written}" : "the save could not be exported (see the log)");
+            return written != null ? 0 : 1;
+        }
+        var result = game.ImportSave(Path.GetFullPath(options.ImportSaveFile!));
+        host.Step(2);
+        Console.WriteLine(result == GameManager.ImportResult.Installed
+            ? $"save imported; the previous one is kept in {game.ExportsPath}"
+            : $"not imported ({result}): nothing was changed");
+        return result == GameManager.ImportResult.Installed ? 0 : 1;
+    }
 
     private static int RunHeadless(LaunchOptions options, EngineServices services)
     {

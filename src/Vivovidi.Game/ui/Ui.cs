@@ -277,5 +277,19 @@ public sealed class ListBuilder(ScrollView view) : UiBuilder<ListBuilder>((RectT
         return row;
     }
 
+    /// <summary>Removes every row, for a list filled afresh each time it shows.</summary>
+    public void Clear()
+    {
+        foreach (var row in view.content.children.ToList())
+        {
+            // Out of the list at once: the rows that replace it may take the same names this frame.
+            row.SetParent(null);
+            Component.Destroy(row.gameObject);
+        }
+        _bottom = 0;
+        view.content.sizeDelta = new Vector2(view.content.sizeDelta.X, 0);
+        view.scrollOffset = Vector2.Zero;
+    }
+
     public static implicit operator ScrollView(ListBuilder builder) => builder.Widget;
 }

@@ -1,0 +1,70 @@
+using Vivovidi.Platform.Services;
+using Vivovidi.Tests.Support;
+using Xunit;
+
+namespace Vivovidi.Tests.GameCore;
+
+public class PortableSaveTests
+{
+    private static Vivovidi.Platform.Hosting.HeadlessHost City(string folder)
+    {
+        var host = TestGame.OnDataFolder(folder);
+        host.Engine.Scenes.LoadSceneNow(SceneNames.City);
+        host.Step(5);
+        return host;
+    }
+
+    private static (string common, string premium) Stored(Vivovidi.Platform.Hosting.HeadlessHost host) =>
+        (host.Engine.Services.Preferences.GetString(Save.CommonKey), host.Engine.Services.Preferences.GetString(Save.PremiumKey));
+
+    [Fact]
+    public void A_save_exported_here_and_imported_from_the_menu_on_a_fresh_data_folder_gives_the_same_save_texts()
+    {
+        using var source = new TempDataFolder();
+        using var fresh = new TempDataFolder();
+        var played = City(source.Path);
+        GameManager.Instance.Gain(12345);
+        GameManager.Instance.SetPremiumMoney = 77;
+        GameManager.Instance.AddDay(1, true);
+        var exported = GameManager.Instance.ExportSave()!;
+        Assert.StartsWith(Path.Combine(source.Path, GameManager.ExportsFolder), exported);
+        var expected = Stored(played);
+
+        var host = City(fresh.Path);
+        Directory.CreateDirectory(Path.Combine(fresh.Path, GameManager.ExportsFolder));
+        File.Copy(exported, Path.Combine(fresh.Path, GameManager.ExportsFolder, Path.GetFileName(exported)));
+        host.TapWidget("Canvas/TestElements/Settings");
+        host.TapWidget("Canvas/PauseMenu/Panel/Rows/Content/PortableSave/ImportSave");
+        host.TapWidget($"Canvas/ImportSave/Panel/Saves/Content/{Path.GetFileName(exported)}/Import");
+        host.Step(5);
+
+        // The clock of play time runs on while the imported game is shown; everything else is as exported.
+        var got = Stored(host);
+        Assert.Equal(WithoutPlayTime(expected.common), WithoutPlayTime(got.common));
+        Assert.Equal(expected.premium, got.premium);
+        Assert.Equal(77, GameManager.Instance.GetPremiumMoney);
+        Assert.Single(Directory.GetFiles(Path.Combine(fresh.Path, GameManager.ExportsFolder), "backup-before-import-*.txt"));
+    }
+
+    private static string WithoutPlayTime(string common) => System.Text.RegularExpressions.Regex.Replace(common, "timePlayed:[^/]*", "timePlayed");
+
+    [Theory]
+    [InlineData("not a save at all")]
+    [InlineData("CSF9/tierList:0:0/money:abc")]
+    [InlineData("")]
+    public void A_damaged_or_foreign_file_is_refused_and_changes_nothing(string text)
+    {
+        using var folder = new TempDataFolder();
+        var host = City(folder.Path);
+        GameManager.Instance.AddDay(1, true);
+        var before = Stored(host);
+        var file = folder.File("foreign.txt");
+        File.WriteAllText(file, text);
+
+        Assert.Equal(GameManager.ImportResult.NotASave, GameManager.Instance.ImportSave(file));
+        host.Step(3);
+
+        Assert.Equal(before, Stored(host));
+        Assert.False(Directory.Exists(Path.Combine(folder.Path, GameManager.ExportsFolder)));
+    }
+}
