@@ -1,4 +1,3 @@
-using Vivovidi.Platform.Graphics;
 using Vivovidi.Platform.Objects;
 using Vivovidi.Platform.UI;
 
@@ -48,13 +47,6 @@ public sealed class DisplaySettings : Component
         _fullScreen?.SetIsOnWithoutNotify(Engine.Screen.fullScreen);
         _battleHints?.SetIsOnWithoutNotify(BattleHints.AreOn(Engine.Services.Preferences));
         var chosen = LocalizationManager.Instance?.LanguageChoice ?? LocalizationManager.SystemLanguage;
-        foreach (var (choice, button) in _languageButtons)
-        {
-            bool selected = choice == chosen;
-            button.Colour(selected ? "blue" : "neutral");
-            // White on the pale face of the others would not read: they take the panel's ink.
-            button.Caption.color = selected ? Color.white : Ui.Ink;
-            button.Caption.outlineWidth = selected ? 2f : 0f;
-        }
+        foreach (var (choice, button) in _languageButtons) button.Colour(choice == chosen ? "blue" : "neutral");
     }
 }

@@ -41,8 +41,9 @@ public static class SettingsMenu
         menu._loadButton = cloud.Add("CloudLoad", "menu_cloud_load", "neutral", 240, menu.LoadFromCloud).Rect.gameObject;
         var import = ImportSavePanel.Build(canvas, menu);
         var portable = rows.Buttons("PortableSave", "menu_portable_save");
-        portable.Add("ExportSave", "menu_export_save", "neutral", 260, () => ImportSavePanel.ExportNow(block.Engine));
+        // Laid from the right: Export reads first, then Import.
         portable.Add("ImportSave", "menu_import_save", "neutral", 260, import.Show);
+        portable.Add("ExportSave", "menu_export_save", "neutral", 260, () => ImportSavePanel.ExportNow(block.Engine));
         var automatic = rows.Buttons("AutomaticCloudSave");
         menu._enableCloudSave = automatic.Add("EnableCloudSave", "menu_auto_cloud_on", "green", 520, menu.EnableAutomaticCloudSave).Rect.gameObject;
         menu._disableCloudSave = automatic.Instead("DisableCloudSave", "menu_auto_cloud_off", "red", menu.DisableAutomaticCloudSave).Rect.gameObject;

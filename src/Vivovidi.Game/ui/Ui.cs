@@ -171,6 +171,10 @@ public sealed class ButtonBuilder : TextBuilder<ButtonBuilder>
     public ButtonBuilder Colour(string colour)
     {
         Widget.GetComponent<Image>()!.sprite = UiArt.Button(colour);
+        // White would not read on the pale neutral face: its caption takes the panels' ink instead.
+        bool pale = colour == "neutral";
+        Caption.color = pale ? Ui.Ink : Color.white;
+        Caption.outlineWidth = pale ? 0f : 2f;
         return this;
     }
 
