@@ -98,9 +98,11 @@ public static class PowerUpUi
         buttons[3] = Note(view, ButtonNames[3], "power_up_in_use", -230);
         buttons[4] = ActionButton(view, ButtonNames[4], "power_up_deactivate", "red", 230, store.DeactivatePowerUp);
         var none = Widgets.Node(view, ButtonNames[5]);
-        none.Place(Widgets.Bottom, new Vector2(-230, -50), new Vector2(560, 110));
+        // Buy sits alone in the middle; "In use" sits left of the deactivate control that comes with it.
+        none.Place(Widgets.Bottom, new Vector2(0, -50), new Vector2(1000, 120));
         Ui.Button(none, "Buy").Key("power_up_buy").Colour("yellow").Font(40).At(Widgets.Center, 0, 0).Size(420, 120).OnClick(store.ShowShownForSale);
-        Ui.Label(none, "StillActive").Key("power_up_in_use").Font(40).Bold().Colour(new Color(0.2f, 0.55f, 0.25f)).Stretch();
+        Ui.Label(none, "StillActive").Key("power_up_in_use").Font(40).Bold().Colour(new Color(0.2f, 0.55f, 0.25f))
+            .At(Widgets.Center, -230, 0).Size(420, 120);
         buttons[5] = none.gameObject;
         Ui.Image(view, "Close", UiArt.Get("close")).At(Widgets.TopRight, -20, 20).Size(90, 90).Widget.gameObject
             .AddComponent<Button>().onClick += store.ClosePowerUpInfo;
