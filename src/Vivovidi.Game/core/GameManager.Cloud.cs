@@ -70,7 +70,7 @@ public partial class GameManager
 
     public void SaveToCloud(string? fileName)
     {
-        if (!Authenticated) return;
+        if (!Authenticated || TutorialHolds("cloud save")) return;
         _saving = true;
         if (!string.IsNullOrEmpty(fileName)) OnSavedGameOpened(Cloud.Open(fileName));
         else SavedGamePicker.Instance.Show("cloud_picker_save", "cloud_save_here", OnSavedGameSelected);
@@ -78,7 +78,8 @@ public partial class GameManager
 
     public void LoadFromCloud()
     {
-        if (!Authenticated) return;
+        // A load would merge into the tutorial's copy and write it to the store.
+        if (!Authenticated || TutorialHolds("cloud load")) return;
         Log.Info("Loading game progress from the cloud.");
         _saving = false;
         SavedGamePicker.Instance.Show("cloud_picker_load", "cloud_load", OnSavedGameSelected);

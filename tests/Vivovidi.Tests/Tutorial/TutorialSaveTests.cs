@@ -76,6 +76,24 @@ public class TutorialSaveTests
     }
 
     [Fact]
+    public void A_tutorial_run_sends_nothing_to_the_cloud_and_loads_nothing_from_it()
+    {
+        using var temp = new TempDataFolder();
+        var host = TestGame.OnDataFolder(temp.Path);
+        host.Engine.Scenes.LoadSceneNow(SceneNames.Tutorial);
+        host.Step(2);
+        var game = GameManager.Instance;
+        Assert.True(game.Authenticated);
+        game.SaveToCloud();
+        game.LoadFromCloud();
+        host.Step(2);
+        Assert.Null(host.Engine.Scenes.Find("SavedGamePickerCanvas/SavedGamePicker"));
+        var cloud = Path.Combine(temp.Path, "cloud");
+        Assert.False(Directory.Exists(cloud) && Directory.EnumerateFiles(cloud, "*", SearchOption.AllDirectories).Any());
+        Assert.False(host.Engine.Services.Preferences.HasKey(Save.CommonKey));
+    }
+
+    [Fact]
     public void A_tutorial_run_writes_no_save_and_restarts_nothing()
     {
         var t = TutorialGame.Start();
