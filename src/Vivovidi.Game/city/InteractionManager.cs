@@ -55,7 +55,7 @@ public class InteractionManager : Component
 
     /// <summary>The city's controller; never looked up or created while the battle runs.</summary>
     public static InteractionManager? Instance =>
-        Singleton<InteractionManager>.Get(mayCreate: Platform.Engine.Current.Scenes.ActiveSceneName != SceneNames.Battle);
+        Singleton<InteractionManager>.Get(notCreatedIn: SceneNames.Battle);
 
     public GameObject? GetDimBackground => _dimBackground;
     public GameObject? GetTileConfirmPopUp => _tileConfirmPopUp;

@@ -31,7 +31,7 @@ public sealed class TestElements : Component
 
     /// <summary>The city's panel; never looked up or created while the battle runs.</summary>
     public static TestElements? Instance =>
-        Singleton<TestElements>.Get(mayCreate: Platform.Engine.Current.Scenes.ActiveSceneName != SceneNames.Battle);
+        Singleton<TestElements>.Get(notCreatedIn: SceneNames.Battle);
 
     protected override void Update()
     {

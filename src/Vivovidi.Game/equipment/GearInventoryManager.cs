@@ -43,7 +43,7 @@ public sealed partial class GearInventoryManager : Component
     private LocalizationManager? _localization;
 
     public static GearInventoryManager? Instance =>
-        Singleton<GearInventoryManager>.Get(mayCreate: Engine.Current.Scenes.ActiveSceneName != SceneNames.Battle);
+        Singleton<GearInventoryManager>.Get(notCreatedIn: SceneNames.Battle);
 
     public List<Gear> GetInventoryList => _inventoryList;
     public List<Gear> SetInventoryList { set { _inventoryList.Clear(); _inventoryList.AddRange(value); } }

@@ -47,7 +47,7 @@ public sealed partial class InventoryManager : Component
     private LocalizationManager? _localization;
 
     public static InventoryManager? Instance =>
-        Singleton<InventoryManager>.Get(mayCreate: Engine.Current.Scenes.ActiveSceneName != SceneNames.Battle);
+        Singleton<InventoryManager>.Get(notCreatedIn: SceneNames.Battle);
 
     public List<Core> GetInventoryList => _inventoryList;
     public List<Core> SetInventoryList { set { _inventoryList.Clear(); _inventoryList.AddRange(value); } }

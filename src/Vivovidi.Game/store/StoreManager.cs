@@ -51,7 +51,7 @@ public sealed partial class StoreManager : Component
     private LocalizationManager? _localization;
 
     public static StoreManager? Instance =>
-        Singleton<StoreManager>.Get(mayCreate: Platform.Engine.Current.Scenes.ActiveSceneName != SceneNames.Battle);
+        Singleton<StoreManager>.Get(notCreatedIn: SceneNames.Battle);
 
     public bool GetDesconto10 => _desconto15;
     public bool CheckDesconto10() => _desconto15;

@@ -8,13 +8,17 @@ namespace Vivovidi.Platform.Objects;
 public static class Singleton<T> where T : Component, new()
 {
     /// <param name="persistent">Keep the instance's object across scene loads (done on every access).</param>
-    /// <param name="mayCreate">False: only find; used by controllers that must not appear in other scenes.</param>
-    public static T? Get(bool persistent = false, bool mayCreate = true)
+    /// <param name="mayCreate">False: only find.</param>
+    /// <param name="notCreatedIn">
+    /// A scene in which the instance is only found, never created: a controller of one room asked for from
+    /// another (the city's controllers during the battle).
+    /// </param>
+    public static T? Get(bool persistent = false, bool mayCreate = true, string? notCreatedIn = null)
     {
         var engine = Engine.Current;
         if (!engine.Singletons.TryGet<T>(out var instance))
         {
-            if (!mayCreate) return null;
+            if (!mayCreate || (notCreatedIn != null && engine.Scenes.ActiveSceneName == notCreatedIn)) return null;
             instance = engine.Objects.FindFirst<T>(includeInactive: true)!;
             if (instance == null)
             {

@@ -35,4 +35,21 @@ public class SingletonTests
         TestGame.Bare();
         Assert.Null(Singleton<Controller>.Get(mayCreate: false));
     }
+
+    [Fact]
+    public void A_controller_kept_out_of_a_scene_is_not_made_there_but_is_made_elsewhere_and_found_everywhere()
+    {
+        var host = TestGame.Bare();
+        host.Engine.Scenes.Register("Arena", 0, _ => { });
+        host.Engine.Scenes.Register("Town", 1, _ => { });
+        host.Engine.Scenes.LoadSceneNow("Arena");
+        Assert.Null(Singleton<Controller>.Get(notCreatedIn: "Arena"));
+        Assert.Null(host.Engine.Objects.FindFirst<Controller>(includeInactive: true));
+
+        host.Engine.Scenes.LoadSceneNow("Town");
+        var made = Singleton<Controller>.Get(persistent: true, notCreatedIn: "Arena");
+        Assert.NotNull(made);
+        host.Engine.Scenes.LoadSceneNow("Arena");
+        Assert.Same(made, Singleton<Controller>.Get(notCreatedIn: "Arena"));
+    }
 }
