@@ -30,6 +30,7 @@ public sealed partial class StoreManager
     private readonly int[] _premiumDropsPrices = [100, 400, 700];
     private int _currentPremiumDropIndex;
     private bool _shownCoresFull;
+    private bool _premiumDayKnown;
     internal Platform.Graphics.Sprite? _claimedBadge, _lockedBadge;
 
     public int GetCurrentDailyDropIndex => _currentDailyDropIndex;
@@ -63,9 +64,6 @@ public sealed partial class StoreManager
 
     private void DailyDropUI(int index)
     {
-        var interaction = InteractionManager.Instance;
-        if (interaction != null) interaction.StartBlockAction();
-        else GameManager.Instance.SetBlockAction = true;
         for (int i = 0; i < _dailyDrops.Length; i++)
         {
             var step = _dailyDrops[i];
@@ -76,6 +74,9 @@ public sealed partial class StoreManager
         }
         _dailyDropWaiting = true;
         if (_dailyDropPopUp == null) return;
+        var interaction = InteractionManager.Instance;
+        if (interaction != null) interaction.StartBlockAction();
+        else GameManager.Instance.SetBlockAction = true;
         _dailyDropPopUp.transform.SetAsLastSibling();
         _dailyDropPopUp.SetActive(true);
         AudioManager.Instance.PlayInterfaceSfx(InterfaceSfx.TierOpen);
@@ -116,6 +117,7 @@ public sealed partial class StoreManager
         var game = GameManager.Instance;
         int d = dateNow.DayOfYear, y = dateNow.Year;
         Log.Info(d);
+        _premiumDayKnown = true;
         string message = "First Premium Drop.";
         var stored = game.GetPremiumDrop;
         if (stored is { Length: >= 3 })
@@ -172,7 +174,8 @@ public sealed partial class StoreManager
     /// <summary>The action of premium slot <paramref name="index"/>'s button.</summary>
     public void ChargePremiumDrop(int index)
     {
-        if (index != _currentPremiumDropIndex) return;
+        // Only today's current slot: before the date check the day, and so the slot, is unknown.
+        if (!_premiumDayKnown || index != _currentPremiumDropIndex) return;
         switch (index)
         {
             case 0:
@@ -256,5 +259,4 @@ public sealed partial class StoreManager
             slot.transform.GetChild(SLOT_CORES_FULL).gameObject.SetActive(full && i == _currentPremiumDropIndex);
         }
     }
-
 }

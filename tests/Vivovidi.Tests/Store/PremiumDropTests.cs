@@ -21,10 +21,13 @@ public class PremiumDropTests
     }
 
     [Fact]
-    public void Before_the_date_is_known_every_slot_is_locked()
+    public void Before_the_date_is_known_every_slot_is_locked_and_gives_nothing()
     {
         var drops = new DropCity();
         Assert.Equal(["Locked", "Locked", "Locked", "Locked", "Locked"], drops.Faces());
+        int cores = drops.Cores;
+        drops.Store.ChargePremiumDrop(0);
+        Assert.Equal(cores, drops.Cores);
     }
 
     [Fact]
