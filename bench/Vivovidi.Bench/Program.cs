@@ -55,6 +55,11 @@ public static class Program
             KillWhileSavingBenchmark.SaveUntilKilled(folder);
             return 0;
         }
+        if (args is [KillWhileCloudSavingBenchmark.ChildFlag, var cloudFolder])
+        {
+            KillWhileCloudSavingBenchmark.CommitUntilKilled(cloudFolder);
+            return 0;
+        }
         var only = args.ToHashSet(StringComparer.OrdinalIgnoreCase);
         var report = new BenchReport();
         Console.WriteLine($"{"benchmark",-28} {"figure",-44} {"value",14}");

@@ -119,6 +119,7 @@ public class FolderSavedGamesTests
     [InlineData("data-1.bin", "CSF9/changed", "its data does not match its metadata")]
     [InlineData("data-1.bin", "", "its data does not match its metadata")]
     [InlineData("data-1.bin", null, "its data is missing")]
+    [InlineData("metadata.json", "{\"generation\": 1}", "its metadata is incomplete")]
     public void A_damaged_saved_game_is_listed_as_damaged_and_never_read(string file, string? content, string why)
     {
         using var temp = new TempDataFolder();
@@ -159,7 +160,8 @@ public class FolderSavedGamesTests
             var (_, opened) = games.Open("GameSave");
             Assert.Throws<CrashedHere>(() => games.Commit(opened!, new SavedGameUpdate("lost", TimeSpan.Zero, [7]), Encoding.UTF8.GetBytes("CSF9/next")));
 
-            // The next run of the game: the saved game reads whole, old or new, never a mix.
+            // The next run of the game: the saved game reads whole, old or new, never a mix; the next commit
+            // clears what the interrupted one left.
             var next = SignedIn(root);
             var listed = Assert.Single(next.List().games);
             Assert.False(listed.IsDamaged);
@@ -168,6 +170,25 @@ public class FolderSavedGamesTests
             Assert.Equal(crashAt == "clean-up" ? [7] : [9], next.ReadCover(listed));
             round++;
         }
+        Write(SignedIn(root), "GameSave", "CSF9/last", cover: [1]);
+        Assert.Equal(3, Directory.GetFiles(Path.Combine(root, "GameSave")).Length);
+    }
+
+    [Fact]
+    public void A_first_commit_that_never_finished_is_no_saved_game()
+    {
+        using var temp = new TempDataFolder();
+        var root = Path.Combine(temp.Path, "cloud");
+        var games = SignedIn(root);
+        games.BeforeStep = step => { if (step == "metadata") throw new CrashedHere(); };
+        var (_, opened) = games.Open("GameSave");
+        Assert.Throws<CrashedHere>(() => games.Commit(opened!, new SavedGameUpdate("x", TimeSpan.Zero, [1]), [1, 2]));
+
+        var next = SignedIn(root);
+        Assert.Empty(next.List().games);
+        Assert.True(next.Open("GameSave").game!.IsNew);
+        Write(next, "GameSave", "CSF9/done");
+        Assert.Equal("CSF9/done", ReadText(next, "GameSave"));
     }
 
     private sealed class CrashedHere : Exception;

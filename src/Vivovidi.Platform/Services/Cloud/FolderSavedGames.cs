@@ -155,7 +155,7 @@ public sealed class FolderSavedGames : ISavedGameService
             var folder = FolderOf(game.Name);
             Directory.CreateDirectory(folder);
             AtomicFile.FlushFolder(_root);
-            var previous = TryReadMetadata(folder);
+            bool damaged = File.Exists(Path.Combine(folder, MetadataFile)) && TryReadMetadata(folder) == null;
             int generation = NextGeneration(folder);
             Step("data");
             AtomicFile.WriteAllBytes(Path.Combine(folder, DataFile(generation)), data);
@@ -177,12 +177,13 @@ public sealed class FolderSavedGames : ISavedGameService
             Step("metadata");
             AtomicFile.WriteAllText(Path.Combine(folder, MetadataFile), JsonSerializer.Serialize(meta));
             Step("clean-up");
-            // Only the files of the commit the old metadata named go: a damaged saved game's files stay beside it.
-            if (previous != null && previous.generation != generation)
-            {
-                File.Delete(Path.Combine(folder, DataFile(previous.generation)));
-                File.Delete(Path.Combine(folder, CoverFile(previous.generation)));
-            }
+            // The older commits' files and what interrupted commits left go; a damaged saved game's files stay beside it.
+            if (!damaged)
+                foreach (var file in Directory.GetFiles(folder))
+                {
+                    var name = Path.GetFileName(file);
+                    if (IsCommitFile(name) && name != DataFile(generation) && name != CoverFile(generation)) File.Delete(file);
+                }
             return (SavedGameRequestStatus.Success, ToSavedGame(game.Name, meta));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -224,8 +225,12 @@ public sealed class FolderSavedGames : ISavedGameService
         return folder;
     }
 
-    private static bool HoldsSavedGame(string folder) =>
-        File.Exists(Path.Combine(folder, MetadataFile)) || Directory.EnumerateFiles(folder, "data-*.bin").Any();
+    /// <summary>The metadata makes a saved game: data without it is a first commit that never finished.</summary>
+    private static bool HoldsSavedGame(string folder) => File.Exists(Path.Combine(folder, MetadataFile));
+
+    private static bool IsCommitFile(string name) =>
+        (name.StartsWith("data-", StringComparison.Ordinal) || name.StartsWith("cover-", StringComparison.Ordinal)
+         || name.StartsWith(MetadataFile, StringComparison.Ordinal)) && name != MetadataFile;
 
     private static (SavedGame game, Metadata? meta) Describe(string name, string folder)
     {

@@ -1,0 +1,50 @@
+using Vivovidi.Platform;
+using Vivovidi.Platform.Content;
+using Vivovidi.Platform.Graphics;
+using Vivovidi.Platform.Services;
+using Vivovidi.Platform.Services.Cloud;
+
+namespace Vivovidi.Bench;
+
+/// <summary>
+/// What a cloud save costs besides the local one: making the cover (a 1280 × 720 frame of the built-up
+/// showcase city letterboxed into 1024 × 700 and encoded as PNG) and committing data, cover and metadata
+/// to the folder. The baseline is the common half written to the local preference store, in the same run.
+/// </summary>
+public sealed class CloudSaveBenchmark : IBenchmark
+{
+    public void Run(BenchReport report)
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "vivovidi-bench-cloud-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            var host = new Vivovidi.Platform.Hosting.HeadlessHost(new Engine(EngineServices.ForDataFolder(folder, ContentStore.BesideProgram())));
+            Log.ConsoleEnabled = false;
+            Vivovidi.Scenes.GameScenes.Register(host.Engine);
+            host.Engine.Scenes.LoadSceneNow(Vivovidi.Scenes.CityShowcase.Mixed);
+            host.Step(5);
+            var game = GameManager.Instance;
+            // The built-up showcase city as the window shows it (painted on the CPU here), the cover's source.
+            var frame = host.Engine.Services.FrameCapture.CaptureFrame(withInterface: false)!;
+            var cover = TextureFit.Letterbox(frame, 1024, 700, new Color32(0, 0, 0, 255)).EncodeToPng();
+            var cloud = new FolderSavedGames(Path.Combine(folder, "cloud"));
+            cloud.SignIn(out _);
+            var data = game.GetGameSave.ToBytes();
+
+            report.MeasureFrames("cloud save", "baseline: common half to disk", game.SaveGameCommon, 20, 200);
+            report.MeasureFrames("cloud save", "cover: letterbox 1280x720 into 1024x700", () => TextureFit.Letterbox(frame, 1024, 700, default), 5, 30);
+            report.MeasureFrames("cloud save", "cover: PNG encode", () => TextureFit.Letterbox(frame, 1024, 700, default).EncodeToPng(), 3, 20);
+            report.MeasureFrames("cloud save", "commit data, cover and metadata", () =>
+            {
+                var (_, saved) = cloud.Open("GameSave");
+                cloud.Commit(saved!, new SavedGameUpdate("bench", TimeSpan.Zero, cover), data);
+            }, 10, 100);
+            report.Add("cloud save", "cover PNG size", cover.Length / 1024.0, "KiB");
+        }
+        finally
+        {
+            Log.ConsoleEnabled = true;
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+}
