@@ -108,13 +108,21 @@ public partial class GameManager
         if (_saving)
         {
             Log.Info("Saving to " + game);
+            // The save and the picture are taken now; shrinking and encoding the cover (a tenth of a second or
+            // two) and writing to the folder happen aside, so the game does not stall, one write after another.
             var bytes = _gameSave.ToBytes();
-            var png = getScreenshot()?.EncodeToPng();
+            var frame = Engine.Services.FrameCapture.CaptureFrame(withInterface: false);
             var description = "Saved Game at " + Engine.Services.Device.Now.ToString("G");
-            if (png != null) Log.Info("Save image of len " + png.Length);
-            else Log.Info("No image avail");
-            var (written, record) = Cloud.Commit(game, new SavedGameUpdate(description, _gameSave.GetTimePlayed, png), bytes);
-            OnSavedGameWritten(written, record);
+            var played = _gameSave.GetTimePlayed;
+            var cloud = Cloud;
+            _cloudWrites++;
+            var write = _lastCloudWrite.ContinueWith(_ =>
+            {
+                var png = frame == null ? null : Cover(frame).EncodeToPng();
+                return (png?.Length, cloud.Commit(game, new SavedGameUpdate(description, played, png), bytes));
+            }, TaskScheduler.Default);
+            _lastCloudWrite = write;
+            StartCoroutine(AnswerWrite(write));
         }
         else
         {
@@ -122,6 +130,32 @@ public partial class GameManager
             var (read, data) = Cloud.Read(game);
             OnSavedGameLoaded(read, data);
         }
+    }
+
+    private Task _lastCloudWrite = Task.CompletedTask;
+    private int _cloudWrites;
+
+    /// <summary>True while a cloud write is still under way (or its answer not yet handed back).</summary>
+    public bool IsCloudWriting => _cloudWrites > 0;
+
+    /// <summary>The last cloud write started; it is answered on the first frame after it ends.</summary>
+    public Task LastCloudWrite => _lastCloudWrite;
+
+    /// <summary>Hands a finished write back to the game's frames, with the log lines of a write.</summary>
+    private IEnumerator<object?> AnswerWrite(Task<(int? coverLength, (SavedGameRequestStatus status, SavedGame? game) result)> write)
+    {
+        while (!write.IsCompleted) yield return null;
+        _cloudWrites--;
+        if (write.IsFaulted)
+        {
+            Log.Error("cloud write failed: " + write.Exception!.GetBaseException().Message);
+            OnSavedGameWritten(SavedGameRequestStatus.InternalError, null);
+            yield break;
+        }
+        var (coverLength, (status, game)) = write.Result;
+        if (coverLength != null) Log.Info("Save image of len " + coverLength);
+        else Log.Info("No image avail");
+        OnSavedGameWritten(status, game);
     }
 
     public void OnSavedGameWritten(SavedGameRequestStatus status, SavedGame? game)
@@ -181,9 +215,7 @@ public partial class GameManager
     }
 
     /// <summary>The cover: the city (or the arena) as it is now, without the panels over it, letterboxed into 1024 × 700.</summary>
-    public Texture? getScreenshot()
-    {
-        var frame = Engine.Services.FrameCapture.CaptureFrame(withInterface: false);
-        return frame == null ? null : TextureFit.Letterbox(frame, CoverWidth, CoverHeight, CoverBand);
-    }
+    public Texture? getScreenshot() => Engine.Services.FrameCapture.CaptureFrame(withInterface: false) is { } frame ? Cover(frame) : null;
+
+    private static Texture Cover(Texture frame) => TextureFit.Letterbox(frame, CoverWidth, CoverHeight, CoverBand);
 }

@@ -42,6 +42,14 @@ public class CloudSaveTests
         return Encoding.UTF8.GetString(data);
     }
 
+    /// <summary>The cover is made and the folder written aside; this waits for it and lets a frame take the answer.</summary>
+    private static void WaitForTheWrite(CityGame city)
+    {
+        Assert.True(city.Game.LastCloudWrite.Wait(TimeSpan.FromSeconds(60)));
+        city.Host.Step();
+        Assert.False(city.Game.IsCloudWriting);
+    }
+
     /// <summary>A city of day 10 with 5,000 coins and 50 crystals, saved, on a real data folder.</summary>
     private static CityGame LocalCity(TempDataFolder temp)
     {
@@ -70,6 +78,7 @@ public class CloudSaveTests
         Assert.Equal("Save game progress", city.Host.LabelText(Picker + "Panel/Ribbon/Title"));
         Assert.Equal((0, "GameSave"), (picker.Highlight, picker.NewName));
         city.Host.PressKey(Key.Enter);
+        WaitForTheWrite(city);
 
         Assert.False(picker.IsOpen);
         var saved = city.Host.Engine.Services.Preferences;
@@ -86,6 +95,7 @@ public class CloudSaveTests
         city.Host.StepSeconds(0.5f);
         city.Game.AddDay(1, false);
         Assert.False(picker.IsOpen);
+        WaitForTheWrite(city);
         Assert.Contains("day:3", Downloaded(temp, "GameSave"));
     }
 
@@ -287,6 +297,7 @@ public class CloudSaveTests
         Assert.Equal(64, picker.NewName.Length);
         Assert.Equal("A name can be at most 64 characters long.", picker.Message);
         city.Host.PressKey(Key.Enter);
+        WaitForTheWrite(city);
         Assert.Equal("GameSave" + new string('x', 56), Assert.Single(Cloud(temp).List().games).Name);
     }
 
