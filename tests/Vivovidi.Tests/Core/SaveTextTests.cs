@@ -6,6 +6,9 @@ namespace Vivovidi.Tests.GameCore;
 
 public class SaveTextTests
 {
+    /// <summary>Reading a save asks the running engine for the time: each test runs one, whichever thread it is on.</summary>
+    public SaveTextTests() => TestGame.Bare();
+
     private static string Zeros(int n) => string.Concat(Enumerable.Repeat(":0", n));
 
     [Fact]
