@@ -34,6 +34,8 @@ public sealed class HouseVideo : Component
     private float _played;
     private int _slide = -1;
     private int _shownSeconds = -1;
+    /// <summary>The slide's row of pictures shrunk to the canvas's width (a 4:3 window is narrower).</summary>
+    private float _pictureFit = 1f;
     private bool _reported;
 
     private Canvas? _canvas;
@@ -141,7 +143,7 @@ public sealed class HouseVideo : Component
         int slide = Math.Min(_reel.Length - 1, (int)(_played / (Seconds / _reel.Length)));
         if (slide != _slide) ShowSlide(slide);
         float withinSlide = _played / (Seconds / _reel.Length) - slide;
-        _pictures!.localScale = Vector2.One * (1f + 0.1f * withinSlide);
+        _pictures!.localScale = Vector2.One * (_pictureFit * (1f + 0.1f * withinSlide));
         _progress!.fillAmount = _played / Seconds;
         int left = (int)MathF.Ceiling(Seconds - _played);
         if (left != _shownSeconds) ShowCountdown(left);
@@ -160,6 +162,8 @@ public sealed class HouseVideo : Component
         var pictures = _slidePictures[index];
         float gap = slide.PictureSize * 0.15f;
         float width = pictures.Length * slide.PictureSize + (pictures.Length - 1) * gap;
+        _pictureFit = MathF.Min(1f, (size.X - 160f) / (width * 1.1f));
+        _pictures!.localScale = Vector2.One * _pictureFit;
         for (int i = 0; i < _pictureSlots.Length; i++)
         {
             var image = _pictureSlots[i];
