@@ -26,7 +26,7 @@ public sealed class BattleBenchmark : IBenchmark
         BattleManager.Instance.GetVivovidi.SetHealth = 1e9f;
         BattleManager.Instance.GetKaiju.SetHealth = 1e9f;
         report.MeasureFrames("battle", "fight, kaiju acting: logic frame", () => host.Step());
-        report.Add("battle", "fight, kaiju acting: frames that allocate", AllocatingFrames(() => host.Step(), 1200), "of 1200");
+        report.Add("battle", "fight, kaiju acting: frames that allocate", BenchReport.AllocatingFrames(() => host.Step(), 1200), "of 1200");
         int frame = 0;
         void Attacking()
         {
@@ -35,21 +35,8 @@ public sealed class BattleBenchmark : IBenchmark
         }
         // A longer warm-up, so the first special's sound has been loaded before the measured frames.
         report.MeasureFrames("battle", "fight, player attacking too: logic frame", Attacking, warmup: 600);
-        report.Add("battle", "fight, player attacking too: frames that allocate", AllocatingFrames(Attacking, 6000), "of 6000");
+        report.Add("battle", "fight, player attacking too: frames that allocate", BenchReport.AllocatingFrames(Attacking, 6000), "of 6000");
         report.MeasureFrames("battle", "fight: draw list build", () => host.Render());
         Log.ConsoleEnabled = true;
-    }
-
-    /// <summary>Frames that allocate at all: none should, those where a blow lands or the kaiju decides included.</summary>
-    private static int AllocatingFrames(Action frame, int frames)
-    {
-        int allocating = 0;
-        for (int i = 0; i < frames; i++)
-        {
-            long before = GC.GetAllocatedBytesForCurrentThread();
-            frame();
-            if (GC.GetAllocatedBytesForCurrentThread() > before) allocating++;
-        }
-        return allocating;
     }
 }

@@ -26,6 +26,19 @@ public sealed class BenchReport
         MeasureFrames(benchmark, "baseline: empty engine frame", () => empty.Step());
     }
 
+    /// <summary>How many of <paramref name="frames"/> calls allocate at all: in a steady scene none should.</summary>
+    public static int AllocatingFrames(Action frame, int frames)
+    {
+        int allocating = 0;
+        for (int i = 0; i < frames; i++)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            frame();
+            if (GC.GetAllocatedBytesForCurrentThread() > before) allocating++;
+        }
+        return allocating;
+    }
+
     /// <summary>Times <paramref name="frame"/> per call: median and 95th percentile in ms, bytes allocated per call.</summary>
     public void MeasureFrames(string benchmark, string figure, Action frame, int warmup = 300, int samples = 2000)
     {

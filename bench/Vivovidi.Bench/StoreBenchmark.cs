@@ -24,6 +24,7 @@ public sealed class StoreBenchmark : IBenchmark
         game.SetIsPowerUpActive = [0, 1, 0, 0, 2, 0, 0];
         host.Step(3);
         report.MeasureFrames("store", "city, store closed: logic frame", () => host.Step());
+        report.Add("store", "store closed: frames that allocate", BenchReport.AllocatingFrames(() => host.Step(), 3000), "of 3000");
 
         var store = StoreManager.Instance!;
         store.OpenStore();
@@ -31,6 +32,7 @@ public sealed class StoreBenchmark : IBenchmark
         game.GetPowerUpObjectList[PowerUp.CONSTRUCTION_BOOSTER].ShowPowerUp();
         host.Step(3);
         report.MeasureFrames("store", "power-up tab with detail view: logic frame", () => host.Step());
+        report.Add("store", "power-up tab: frames that allocate", BenchReport.AllocatingFrames(() => host.Step(), 3000), "of 3000");
         report.MeasureFrames("store", "power-up tab with detail view: draw list build", () => host.Render());
 
         store.ClosePowerUpInfo();
