@@ -53,8 +53,12 @@ public sealed class CityCam : Component
     public float GetDirectionMin => directionMinValue;
     public float SetDirectionMin { set => directionMinValue = value; }
 
+    /// <summary>Fit the view to the window's shape when the camera starts (the city; the tutorial frames itself).</summary>
+    public bool fitToWindow;
+
     protected override void Start()
     {
+        if (fitToWindow) FitToWindow();
         directionMinValue = 0.3f;
         IsCameraMoving = PreviousIsCameraMoving = false;
         directionSum = Vector3.Zero;
@@ -149,7 +153,7 @@ public sealed class CityCam : Component
     /// In a window narrower than 16:9 (800 × 600) the default zoom would cut the map's sides off and put the
     /// side buttons over its buildings: the view starts (and may zoom out) as wide as on a 16:9 screen.
     /// </summary>
-    public void FitToWindow()
+    private void FitToWindow()
     {
         var screen = Engine.Screen;
         float aspect = screen.height > 0 ? screen.width / (float)screen.height : ASPECT;

@@ -27,7 +27,7 @@ public static class CityScene
         DailyDropWindow.Build(hudRoot, store);
 
         stage.Builder<GridBuilder>("GridBuilder");
-        stage.Camera.GetComponent<CityCam>()!.FitToWindow();
+        stage.Camera.GetComponent<CityCam>()!.fitToWindow = true;
         // After the map builder, so that the inventories' first save holds the city it lays out.
         EquipmentUi.Build(hudRoot);
         var menu = SettingsMenu.Build(stage.Canvas.transform, cityRestarts: true);
