@@ -181,6 +181,7 @@ public partial class GameManager
     /// </summary>
     public void CloudDataToSave(byte[] bytes)
     {
+        if (TutorialHolds("installing a loaded save")) return;
         if (bytes.Length == 0)
         {
             Log.Info("No data saved to the cloud yet. ");

@@ -14,7 +14,8 @@ public partial class GameManager
     /// <summary>A save text is a few kilobytes; a file far larger than this is not one.</summary>
     public const int MaxSaveFileBytes = 1 << 20;
 
-    public enum ImportResult { Installed, Unreadable, NotASave }
+    /// <summary>How an import ended; <c>DuringTutorial</c>: refused while the tutorial plays on its stand-in record.</summary>
+    public enum ImportResult { Installed, Unreadable, NotASave, DuringTutorial }
 
     /// <summary>Where exports go; null when the game keeps nothing on disk.</summary>
     public string? ExportsPath => Engine.Services.DataFolder is { } folder ? Path.Combine(folder, ExportsFolder) : null;
@@ -57,6 +58,8 @@ public partial class GameManager
     /// </summary>
     public ImportResult ImportSave(string path)
     {
+        // Installed now it would merge into the tutorial's copy (and be dropped when the player's save comes back).
+        if (TutorialHolds("import")) return ImportResult.DuringTutorial;
         byte[] bytes;
         try
         {

@@ -86,6 +86,8 @@ public class TutorialSaveTests
         Assert.True(game.Authenticated);
         game.SaveToCloud();
         game.LoadFromCloud();
+        var exported = game.ExportSave(Path.Combine(temp.Path, "mine.txt"));
+        Assert.Equal(GameManager.ImportResult.DuringTutorial, game.ImportSave(exported!));
         host.Step(2);
         Assert.Null(host.Engine.Scenes.Find("SavedGamePickerCanvas/SavedGamePicker"));
         var cloud = Path.Combine(temp.Path, "cloud");
