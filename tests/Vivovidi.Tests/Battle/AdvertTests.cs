@@ -89,10 +89,16 @@ public class AdvertTests
 
         RewardedAdsScript.Instance.ShowInterstitialAd();
         Assert.Equal("Ends in 15 s", host.LabelText("HouseVideo/Clock/Countdown"));
+        // A click on the plot beneath the video opens nothing.
+        host.Tap(city.Screen(city.TileAtSlot(12)));
+        Assert.Null(host.Engine.Scenes.Find("Canvas/TestElements/TileConfirm"));
         host.StepSeconds(14f);
         host.TapWidget("HouseVideo/Skip");
         Assert.Equal(slot, store.GetCurrentPremiumDropIndex);
         Assert.False(city.Game.GetPreventSecondAd);
+        host.Tap(city.Screen(city.TileAtSlot(12)));
+        Assert.NotNull(host.Engine.Scenes.Find("Canvas/TestElements/TileConfirm"));
+        host.PressKey(Key.Escape);
 
         RewardedAdsScript.Instance.ShowRewardedVideo();
         HouseVideos.WatchToTheEnd(host);
