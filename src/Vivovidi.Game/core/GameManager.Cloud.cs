@@ -112,7 +112,7 @@ public partial class GameManager
             // two) and writing to the folder happen aside, so the game does not stall, one write after another.
             var bytes = _gameSave.ToBytes();
             var frame = Engine.Services.FrameCapture.CaptureFrame(withInterface: false);
-            var description = "Saved Game at " + Engine.Services.Device.Now.ToString("G");
+            var description = "Saved Game at " + Engine.Services.Now.ToString("G");
             var played = _gameSave.GetTimePlayed;
             var cloud = Cloud;
             _cloudWrites++;
