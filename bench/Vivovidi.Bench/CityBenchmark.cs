@@ -3,7 +3,6 @@ using Vivovidi.Platform;
 using Vivovidi.Platform.Content;
 using Vivovidi.Platform.Hosting;
 using Vivovidi.Platform.Services;
-using Vivovidi.Scenes;
 
 namespace Vivovidi.Bench;
 
@@ -18,12 +17,8 @@ public sealed class CityBenchmark : IBenchmark
         Log.ConsoleEnabled = false;
         report.MeasureBaseline("city");
 
-        var host = BenchReport.NewHost();
-        GameScenes.Register(host.Engine);
-        host.Engine.Scenes.LoadSceneNow(SceneNames.City);
+        var host = BenchReport.NewCity();
         var game = GameManager.Instance;
-        game.SetIsMapSelected = true;
-        game.SetDay = 2;
         // Every slot holds an edifice in the tables; the 30 plots among them are rebuilt.
         for (int slot = 0; slot < Save.Tiles; slot++)
         {

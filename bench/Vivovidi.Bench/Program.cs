@@ -19,6 +19,18 @@ public sealed class BenchReport
     public static Vivovidi.Platform.Hosting.HeadlessHost NewHost() =>
         new(new Vivovidi.Platform.Engine(Vivovidi.Platform.EngineServices.InMemory(Vivovidi.Platform.Content.ContentStore.BesideProgram())));
 
+    /// <summary>The game's city on a new headless host, past its first day (so day changes save and run as in play).</summary>
+    public static Vivovidi.Platform.Hosting.HeadlessHost NewCity()
+    {
+        var host = NewHost();
+        Vivovidi.Scenes.GameScenes.Register(host.Engine);
+        host.Engine.Scenes.LoadSceneNow(SceneNames.City);
+        var game = GameManager.Instance;
+        game.SetIsMapSelected = true;
+        game.SetDay = 2;
+        return host;
+    }
+
     /// <summary>The empty engine frame every benchmark reports its figures beside.</summary>
     public void MeasureBaseline(string benchmark)
     {

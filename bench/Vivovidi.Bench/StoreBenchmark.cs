@@ -1,5 +1,4 @@
 using Vivovidi.Platform.Services;
-using Vivovidi.Scenes;
 
 namespace Vivovidi.Bench;
 
@@ -14,12 +13,8 @@ public sealed class StoreBenchmark : IBenchmark
         Log.ConsoleEnabled = false;
         report.MeasureBaseline("store");
 
-        var host = BenchReport.NewHost();
-        GameScenes.Register(host.Engine);
-        host.Engine.Scenes.LoadSceneNow(SceneNames.City);
+        var host = BenchReport.NewCity();
         var game = GameManager.Instance;
-        game.SetIsMapSelected = true;
-        game.SetDay = 2;
         game.SetPowerUpList = [1, 2, 0, 1, 3, 1, 0];
         game.SetIsPowerUpActive = [0, 1, 0, 0, 2, 0, 0];
         host.Step(3);

@@ -114,10 +114,8 @@ public sealed partial class StoreManager : Component
     protected override void Update()
     {
         var game = GameManager.Instance;
-        int money = game.GetMoney;
-        if (money != _shownMoney && TextMoney != null) TextMoney.text = Extensions.KiloFormat(_shownMoney = money);
-        int premium = game.GetPremiumMoney;
-        if (premium != _shownPremium && TextRealMoney != null) TextRealMoney.text = Extensions.KiloFormat(_shownPremium = premium);
+        Ui.ShowAmount(TextMoney, ref _shownMoney, game.GetMoney);
+        Ui.ShowAmount(TextRealMoney, ref _shownPremium, game.GetPremiumMoney);
     }
 
     /// <summary>The HUD's store button: opens the store over the city and holds the city's input.</summary>

@@ -37,6 +37,14 @@ public static class Ui
     /// <summary>A hidden notice panel: a title, a wrapped message and an OK button that hides it.</summary>
     public static NoticeBuilder Notice(Transform parent, string name) => new(parent, name);
 
+    /// <summary>Shows an amount in the short coin text, writing the label only when the amount changes (no garbage per frame).</summary>
+    public static void ShowAmount(Label? label, ref int shown, int amount)
+    {
+        if (amount == shown || label == null) return;
+        shown = amount;
+        label.text = Extensions.KiloFormat(amount);
+    }
+
     /// <summary>A vertical scrolling list; rows are stacked from the top with <see cref="ListBuilder.Row"/>.</summary>
     public static ListBuilder List(Transform parent, string name) => new(ScrollView.Create(parent, name));
 }
