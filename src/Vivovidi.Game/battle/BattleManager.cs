@@ -14,7 +14,7 @@ public sealed class BattleManager : Component
 
     public JumboBody vivovidi = null!;
     public JumboBody kaiju = null!;
-    public GameObject?[] _patchNotesPopUp = new GameObject?[2];
+    internal GameObject?[] _patchNotesPopUp = new GameObject?[2];
     /// <summary>Builds a kaiju's model object from its record; the scene supplies it.</summary>
     public Func<KaijuInfo, Transform, IAnimatedModel?>? modelFactory;
 

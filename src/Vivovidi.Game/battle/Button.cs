@@ -14,8 +14,8 @@ public sealed class Button : Component, IPointerDownHandler, IPointerUpHandler, 
     public static readonly Color32 HoverTint = new(245, 245, 245, 255);
     public static readonly Color32 NormalTint = new(255, 255, 255, 255);
 
-    public Action? _onRelease;
-    public Action? _onPress;
+    internal Action? _onRelease;
+    internal Action? _onPress;
     public Image? image;
 
     protected override void Awake()

@@ -24,19 +24,19 @@ public sealed class EnemyAI : Component
     private PlayerController? _playerController;
     public float energyRate = 2.5f;
     private float _timer;
-    public float _waitTimer = 2.5f;
+    internal float _waitTimer = 2.5f;
     /// <summary>Seconds since the last decision: the Zentro bar fills by it, whatever the frame rate.</summary>
     private float _sinceDecision;
     /// <summary>The frame time the bar's fill rate was tuned at (one 60th of a second per decision).</summary>
     public const float EnergyFrameTime = 1f / 60f;
     private bool _IsBlocking;
     private IAnimatedModel? _kaijuModel;
-    public Label? _statusText;
+    internal Label? _statusText;
     private Vector2 _laserPos;
     private bool _counter;
-    public Label? _kaijuNameText;
-    public Prefab? _laser;
-    public Prefab? _explosion;
+    internal Label? _kaijuNameText;
+    internal Prefab? _laser;
+    internal Prefab? _explosion;
     /// <summary>Draws the decisions; tests replace it to script the kaiju.</summary>
 
     private readonly Action _basicAttack;

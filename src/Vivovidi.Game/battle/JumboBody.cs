@@ -25,12 +25,12 @@ public sealed class JumboBody : Component
     private float _maxZentroBar = 3f;
     private int _specialAttackLevel;
     private bool _hasPerfectBlocked;
-    public Prefab? _coreTemplate;
-    public Image? _specialBar;
-    public Image? _healthBar;
-    public Label? _specialLevelText;
-    public bool _IsEnemy;
-    public Prefab? _santaHat;
+    internal Prefab? _coreTemplate;
+    internal Image? _specialBar;
+    internal Image? _healthBar;
+    internal Label? _specialLevelText;
+    internal bool _IsEnemy;
+    internal Prefab? _santaHat;
     /// <summary>The device's local date and time; the seasonal hat follows it.</summary>
 
 

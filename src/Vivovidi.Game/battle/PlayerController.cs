@@ -25,14 +25,14 @@ public sealed partial class PlayerController : Component
     public static PlayerController Instance => Singleton<PlayerController>.Get()!;
 
     private int _vivovidiAttackingIndex;
-    public GameObject? _pausePanel;
-    public GameObject? _battleResultPanel;
-    public GameObject? _watchAdButton;
-    public Image? _attackButton;
-    public IAnimatedModel? _mainVivovidiBody;
+    internal GameObject? _pausePanel;
+    internal GameObject? _battleResultPanel;
+    internal GameObject? _watchAdButton;
+    internal Image? _attackButton;
+    internal IAnimatedModel? _mainVivovidiBody;
     private string _actualAnimation = "idle";
-    public Sprite? _redButton;
-    public Sprite? _fireButton;
+    internal Sprite? _redButton;
+    internal Sprite? _fireButton;
     private VivovidiStates _state = VivovidiStates.IDLE;
     private int _punch;
     private _blockingStates _blockState = _blockingStates.NO_BLOCK;
@@ -40,26 +40,26 @@ public sealed partial class PlayerController : Component
     private bool _canCounter;
     private float _startTime;
     private bool _rollTimer;
-    public float _perfectBlockTime = 0.4f;
+    internal float _perfectBlockTime = 0.4f;
     private bool _attacking;
     private readonly bool[] _usedSpecials = new bool[2];
-    public int _basicAttackDamage;
+    internal int _basicAttackDamage;
     public int[] SpecialAttackDamage = [40, 80, 180];
     private bool _IsBattleFinishing;
     private bool _secondChance;
     public float telemetryTime;
     public int damagePerSecond;
     public int damageDealed;
-    public Spy? _spy;
+    internal Spy? _spy;
     private bool _aux = true;
     private SceneLoadOperation? _sceneLoading;
     private bool _canStart;
-    public Prefab? _laser;
-    public Prefab? _explosion;
+    internal Prefab? _laser;
+    internal Prefab? _explosion;
     /// <summary>World position where the mech's beam starts when its rig has no "beam" bone (scene layout).</summary>
-    public Vector2 _laserOrigin = new(6.5f, -1.8f);
+    internal Vector2 _laserOrigin = new(6.5f, -1.8f);
     /// <summary>Shows the outcome on the result panel ("win" or "lose").</summary>
-    public Label? _battleResultText;
+    internal Label? _battleResultText;
     private ReusedEffect? _beam;
 
     public JumboBody GetVivovidi => BattleManager.Instance.GetVivovidi;

@@ -15,20 +15,20 @@ public sealed class CityCam : Component
     /// <summary>Half-width of the view per unit of half-height on a 16:9 screen, the shape the city's framing is made for.</summary>
     public const float ASPECT = 1.78f;
 
-    public float _zoomLevel = 2.4f;
-    public float _minZoomLevel = 1.2f;
-    public float _maxZoomLevel = 3.2f;
-    public float _defaultZoomLevel = 2.4f;
-    public Vector3 _defaultPosition = new(-0.5f, -1.5f, -10f);
-    public float _upperLimit = 1.8f, _lowerLimit = -4.6f, _rightLimit = 5f, _leftLimit = -6f;
+    internal float _zoomLevel = 2.4f;
+    internal float _minZoomLevel = 1.2f;
+    internal float _maxZoomLevel = 3.2f;
+    internal float _defaultZoomLevel = 2.4f;
+    internal Vector3 _defaultPosition = new(-0.5f, -1.5f, -10f);
+    internal float _upperLimit = 1.8f, _lowerLimit = -4.6f, _rightLimit = 5f, _leftLimit = -6f;
     public Vector3 touchStart;
     public Vector3 directionSum;
     public float directionMinValue;
     public bool IsCameraMoving, PreviousIsCameraMoving;
-    public bool _overUI;
+    internal bool _overUI;
     public Touch touchOne, touchTwo;
     public float startTouchDistance, newTouchDistance;
-    public float _touchZoomMultiplier = 2f;
+    internal float _touchZoomMultiplier = 2f;
     /// <summary>Window pixels a press may wander before the view follows it: a click's small wobble stays a click.</summary>
     public const float DRAG_SLOP_PIXELS = 6f;
     /// <summary>Wheel notches to zoom units (the wheel reports whole notches here).</summary>

@@ -12,15 +12,15 @@ public sealed class Edifice : Component
 {
     public const int DAMAGE_PER_HIT = 40;
 
-    public int _tier;
-    public int _maxHealth = 200;
-    public int _health = 200;
-    public Tile? _parentTile;
-    public SpriteAnimator? _edificeAnimator;
-    public SpriteAnimator? _explosionAnimator;
+    internal int _tier;
+    internal int _maxHealth = 200;
+    internal int _health = 200;
+    internal Tile? _parentTile;
+    internal SpriteAnimator? _edificeAnimator;
+    internal SpriteAnimator? _explosionAnimator;
     public bool isTransparent;
     public bool isTest;
-    public int _parentIndex;
+    internal int _parentIndex;
     public Sprite?[] buildingsSprites = new Sprite?[4];
 
     private static readonly string[] HealthSuffixes = ["_health_100", "_health_75", "_health_50", "_health_25", "_health_0"];

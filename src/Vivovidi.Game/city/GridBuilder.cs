@@ -22,24 +22,24 @@ public class GridBuilder : Component
     /// <summary>Park cells without a tile object.</summary>
     public static readonly int[] Holes = [17, 23, 25, 31];
 
-    public readonly List<Tile> _tileList = new();
-    public readonly List<Tile> _shuffledValidTileList = new();
-    public string _map = "";
+    internal readonly List<Tile> _tileList = new();
+    internal readonly List<Tile> _shuffledValidTileList = new();
+    internal string _map = "";
     public int length = 7;
-    public float _controlVarX;
-    public float _controlVarY = 0.25f;
-    public float _posX, _posY;
-    public int _indexCounter;
-    public Sprite?[] _parkSprites = new Sprite?[5];
-    public Sprite?[] _avenueSprites = new Sprite?[8];
+    internal float _controlVarX;
+    internal float _controlVarY = 0.25f;
+    internal float _posX, _posY;
+    internal int _indexCounter;
+    internal Sprite?[] _parkSprites = new Sprite?[5];
+    internal Sprite?[] _avenueSprites = new Sprite?[8];
     /// <summary>The lawn with trees of a plot letter that is no building place (tiles 0 and 7).</summary>
-    public Sprite? _groveSprite;
+    internal Sprite? _groveSprite;
     public int contAvenue;
     public GameObject? objectHolder;
     public Terminations? terminations;
-    public Prefab? _edifice;
-    public Prefab? _junction;
-    public Prefab? _tile;
+    internal Prefab? _edifice;
+    internal Prefab? _junction;
+    internal Prefab? _tile;
 
     protected override void Start()
     {

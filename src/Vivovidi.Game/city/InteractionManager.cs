@@ -23,11 +23,11 @@ public class InteractionManager : Component
     public const float RESUME_SECONDS = 0.25f;
     public const int NO_FILTER = 5;
 
-    public readonly List<Tile> _tileList = new();
+    internal readonly List<Tile> _tileList = new();
     public GameObject? actionObj;
     public GameObject? tileBelow;
     public int action;
-    public float _buttonTimer;
+    internal float _buttonTimer;
     public bool IsActionPending;
     public Vector3 mousePos;
     public Vector2 mousePos2D;
@@ -36,15 +36,15 @@ public class InteractionManager : Component
     private Vector2 _cameraAtPress;
     /// <summary>The primary button went down on the map, where this controller saw the press.</summary>
     private bool _pressOnMap;
-    public GameObject? _dimBackground, _tileConfirmPopUp, _skipDayConfirmPopUp, _confirmReset, _cloudSavePopUp;
-    public SpriteRenderer? _blinkRect;
+    internal GameObject? _dimBackground, _tileConfirmPopUp, _skipDayConfirmPopUp, _confirmReset, _cloudSavePopUp;
+    internal SpriteRenderer? _blinkRect;
     /// <summary>Warning panel, its title label, its message label.</summary>
-    public GameObject?[] _warningPopUpTexts = new GameObject?[3];
+    internal GameObject?[] _warningPopUpTexts = new GameObject?[3];
     /// <summary>Patch-notes panel and its message label.</summary>
-    public GameObject?[] _patchNotesPopUp = new GameObject?[2];
-    public Transform? _tierFilterObjectList;
-    public int _mapFilterActive = NO_FILTER;
-    public bool _isRestartingSave, _isRestartingPremiumSave, _isSkipDay;
+    internal GameObject?[] _patchNotesPopUp = new GameObject?[2];
+    internal Transform? _tierFilterObjectList;
+    internal int _mapFilterActive = NO_FILTER;
+    internal bool _isRestartingSave, _isRestartingPremiumSave, _isSkipDay;
 
     private readonly List<WidgetHit> _uiHits = new();
 

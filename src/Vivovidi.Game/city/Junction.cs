@@ -6,8 +6,8 @@ namespace Vivovidi.City;
 /// <summary>A piece of pavement where four tiles meet; its type picks the picture.</summary>
 public sealed class Junction : Component
 {
-    public int _type;
-    public Sprite?[] _sprites = new Sprite?[17];
+    internal int _type;
+    internal Sprite?[] _sprites = new Sprite?[17];
 
     protected override void Start()
     {

@@ -9,10 +9,10 @@ namespace Vivovidi.City;
 /// </summary>
 public sealed class Terminations : Component
 {
-    public Sprite?[] _upperRight = new Sprite?[2];
-    public Sprite?[] _downRight = new Sprite?[2];
-    public Sprite?[] _downLeft = new Sprite?[2];
-    public Sprite?[] _upperLeft = new Sprite?[2];
+    internal Sprite?[] _upperRight = new Sprite?[2];
+    internal Sprite?[] _downRight = new Sprite?[2];
+    internal Sprite?[] _downLeft = new Sprite?[2];
+    internal Sprite?[] _upperLeft = new Sprite?[2];
     private bool _isReady;
     private readonly List<SpriteRenderer> _pieces = new();
 

@@ -17,13 +17,13 @@ public sealed class TestElements : Component
     public Image? confirmPopUpImage;
     public Label? confirmPopUpType;
     public PanelBar? confirmPopUpTierSlider, confirmPopUpHealthSlider;
-    public Label? _confirmPopUpProfit;
+    internal Label? _confirmPopUpProfit;
     public GameObject? confirmPopUpConfirmButton;
     public Label? confirmPopUpConfirmButtonText, confirmPopUpConfirmButtonValue;
-    public GameObject? _dimBackground;
+    internal GameObject? _dimBackground;
     /// <summary>The question before "Repair all" and its text.</summary>
-    public GameObject? _autoRepairConfirm;
-    public Label? _autoRepairQuestion;
+    internal GameObject? _autoRepairConfirm;
+    internal Label? _autoRepairQuestion;
     public Sprite?[] PopUpImages = new Sprite?[5];
 
     private int _shownMoney = int.MinValue, _shownPremium = int.MinValue, _shownDay = int.MinValue;

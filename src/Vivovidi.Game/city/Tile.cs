@@ -11,14 +11,14 @@ namespace Vivovidi.City;
 /// </summary>
 public sealed class Tile : Component
 {
-    public bool _isBuildingActive;
-    public bool _isValidPlace;
-    public Edifice? _builtEdifice;
-    public Transform? _tileTransform;
-    public int _index;
-    public char _spriteCode = 'z';
+    internal bool _isBuildingActive;
+    internal bool _isValidPlace;
+    internal Edifice? _builtEdifice;
+    internal Transform? _tileTransform;
+    internal int _index;
+    internal char _spriteCode = 'z';
     /// <summary>The edifice this tile builds.</summary>
-    public Prefab? _edifice;
+    internal Prefab? _edifice;
 
     private static readonly Color HighlightColor = new(0.8f, 0.8f, 0.8f, 1f);
 

@@ -12,16 +12,16 @@ namespace Vivovidi;
 /// </summary>
 public sealed class MenuManager : Component
 {
-    public Slider? _bgmVolumeSlider, _sfxVolumeSlider;
-    public Label? _textLogin;
-    public GameObject? _saveButton, _loadButton;
-    public GameObject? _enableCloudSave, _disableCloudSave;
-    public Label? _textVersion;
-    public Toggle? _notificationToggle;
+    internal Slider? _bgmVolumeSlider, _sfxVolumeSlider;
+    internal Label? _textLogin;
+    internal GameObject? _saveButton, _loadButton;
+    internal GameObject? _enableCloudSave, _disableCloudSave;
+    internal Label? _textVersion;
+    internal Toggle? _notificationToggle;
     /// <summary>"Skip days without asking": the choice the skip-day and repair-all questions offer, undone here.</summary>
-    public Toggle? _skipDaysToggle;
+    internal Toggle? _skipDaysToggle;
     /// <summary>The terms of use and the credits, to read again.</summary>
-    public GameObject? _termsPanel, _creditsPanel;
+    internal GameObject? _termsPanel, _creditsPanel;
 
     private static GameManager Game => GameManager.Instance;
 

@@ -16,12 +16,12 @@ public sealed class PressStart : Component
     public const string TermsKey = "terms-save-zentro";
 
     private SceneLoadOperation? _sceneLoading;
-    public Slider? _loadingSlider;
-    public GameObject? _termsBlock;
+    internal Slider? _loadingSlider;
+    internal GameObject? _termsBlock;
     private bool _canStart;
-    public GameObject? _tutorialBlock;
-    public GameObject? _tapToStart;
-    public GameObject? _tutorialButton;
+    internal GameObject? _tutorialBlock;
+    internal GameObject? _tapToStart;
+    internal GameObject? _tutorialButton;
 
     private IPreferenceStore Preferences => Engine.Services.Preferences;
 

@@ -11,14 +11,14 @@ public sealed class JumboTutorial : Component
 {
     public const float HEALTH_BAR_SEGMENTS = 3f;
 
-    public float _maxHealth = 1200f;
-    public float _health = 1200f;
-    public float _piercing, _defense, _zentro;
-    public int _maxZentroBar = 3;
-    public int _specialAttackLevel;
+    internal float _maxHealth = 1200f;
+    internal float _health = 1200f;
+    internal float _piercing, _defense, _zentro;
+    internal int _maxZentroBar = 3;
+    internal int _specialAttackLevel;
     public bool isTest;
-    public bool _hasPerfectBlocked;
-    public PanelBar? _healthBar;
+    internal bool _hasPerfectBlocked;
+    internal PanelBar? _healthBar;
 
     public float GetMaxHealth => _maxHealth;
     public float GetHealth => _health;

@@ -11,7 +11,7 @@ namespace Vivovidi.Tutorial;
 /// </summary>
 public sealed class TutorialGridBuilder : GridBuilder
 {
-    public Transform? _junctionHolder;
+    internal Transform? _junctionHolder;
 
     public static TutorialGridBuilder? Instance => TutorialControllers.Instance<TutorialGridBuilder>();
 

@@ -22,26 +22,26 @@ public sealed class TutorialManager : Component
     public const int EXERCISE_MONEY = 50000;
     public const string TextKeyPrefix = "tutorial_text_";
 
-    public Save? _saveBackup;
-    public int _currentStep;
-    public int _maxSteps = 4;
-    public GameObject? _textHolder;
-    public Label? _stepText;
+    internal Save? _saveBackup;
+    internal int _currentStep;
+    internal int _maxSteps = 4;
+    internal GameObject? _textHolder;
+    internal Label? _stepText;
     /// <summary>"Step n of 5" above the text.</summary>
-    public Label? _stepTitle;
-    public GameObject? _prevButton, _nextButton;
-    public GameObject? _highlighterBlock;
+    internal Label? _stepTitle;
+    internal GameObject? _prevButton, _nextButton;
+    internal GameObject? _highlighterBlock;
     /// <summary>The glow laid behind the lifted element, inside the highlighter.</summary>
-    public RectTransform? _highlightGlow;
-    public GameObject? _highlightedElement;
-    public Transform? _previousParent;
+    internal RectTransform? _highlightGlow;
+    internal GameObject? _highlightedElement;
+    internal Transform? _previousParent;
     private int _previousSiblingIndex;
-    public GameObject? _cityTiles, _junctions, _terminations;
-    public int _buildingCount;
-    public GameObject? _calendar;
-    public bool _isCityGridGenerated;
+    internal GameObject? _cityTiles, _junctions, _terminations;
+    internal int _buildingCount;
+    internal GameObject? _calendar;
+    internal bool _isCityGridGenerated;
     /// <summary>Pictures shown in the text box beside a step's text (index = step), if any.</summary>
-    public GameObject?[] _stepPictures = new GameObject?[5];
+    internal GameObject?[] _stepPictures = new GameObject?[5];
     private bool _leaving;
 
     public static TutorialManager? Instance => TutorialControllers.Instance<TutorialManager>();
