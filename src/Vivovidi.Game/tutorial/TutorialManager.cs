@@ -186,17 +186,25 @@ public sealed class TutorialManager : Component
         rect.anchoredPosition += new Vector2(before.x - after.x, before.y - after.y);
     }
 
-    /// <summary>Gives the player their own save back and opens the real city (unless it is already open).</summary>
+    /// <summary>
+    /// Gives the player their own save back and opens the real city. Leaving for the city, the save comes
+    /// back as the city is built (so it gets the city's checks, such as going straight to a battle-day
+    /// battle); where the city is already open, it comes back at once.
+    /// </summary>
     public void SkipTutorial()
     {
-        GameManager.Instance.EndTutorialRun();
-        if (!_leaving) StartCoroutine(LoadCity());
+        if (Engine.Scenes.ActiveSceneName == SceneNames.City)
+        {
+            GameManager.Instance.EndTutorialRun();
+            return;
+        }
+        if (_leaving) return;
+        _leaving = true;
+        StartCoroutine(LoadCity());
     }
 
     private IEnumerator<object?> LoadCity()
     {
-        if (Engine.Scenes.ActiveSceneName == SceneNames.City) yield break;
-        _leaving = true;
         var load = Engine.Scenes.LoadSceneAsync(SceneNames.City);
         while (!load.isDone) yield return null;
     }

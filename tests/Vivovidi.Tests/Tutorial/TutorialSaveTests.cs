@@ -56,6 +56,21 @@ public class TutorialSaveTests
     }
 
     [Fact]
+    public void A_player_whose_save_waits_on_the_battle_day_goes_to_that_battle_after_skipping()
+    {
+        var store = TutorialGame.VeteranStore();
+        var save = Save.FromString(store.GetString(Save.CommonKey) + store.GetString(Save.PremiumKey))!;
+        save.SetDay = 7;
+        store.SetString(Save.CommonKey, save.CommonSaveToString());
+        var t = TutorialGame.Start(store);
+        Assert.Equal(1, t.Game.GetDay);
+        t.Host.TapWidget(TutorialGame.Box + "/Skip");
+        Assert.True(t.Host.StepUntil(() => t.Host.Engine.Scenes.ActiveSceneName == SceneNames.Battle, 30));
+        Assert.Equal(7, t.Game.GetDay);
+        Assert.False(t.Game.GetIsTutorialRun);
+    }
+
+    [Fact]
     public void Skipping_where_the_city_is_already_open_only_restores_the_save()
     {
         var store = TutorialGame.VeteranStore();
