@@ -21,4 +21,10 @@ public class SimulatorTests
         Assert.True(week.Won || week.Blocks > 0, $"the pilot fought: {week.ToCsv()}");
         Assert.True(week.DurationSeconds > 0);
     }
+
+    [Fact]
+    public void The_same_seed_gives_the_same_weeks()
+    {
+        Assert.Equal(WeekRow.ToCsv(Play("greedy", 2, seed: 7)), WeekRow.ToCsv(Play("greedy", 2, seed: 7)));
+    }
 }
