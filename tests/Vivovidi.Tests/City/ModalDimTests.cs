@@ -39,6 +39,24 @@ public class ModalDimTests
         }
     }
 
+    /// <summary>The no-money notice used to open beneath the core upgrade panel that asked for it.</summary>
+    [Fact]
+    public void The_no_money_notice_opens_over_the_core_upgrade_panel_that_asked_for_it()
+    {
+        var city = new Vivovidi.Tests.Equipment.EquipmentCity();
+        city.Game.SetMoney = 0;
+        city.OpenCores();
+        city.Host.TapWidget(Hud + "/CoreInventory/Window/BottomPanel/Status/Upgrade");
+        city.Host.TapWidget(Hud + "/CoreUpgrade/UpgradeButton");
+        Assert.True(city.Shown(Hud + "/NoMoney"));
+        var hits = new List<WidgetHit>();
+        city.Host.EventSystem.RaycastAll(city.Host.ScreenCenterOf(city.Host.Engine.Scenes.Find(Hud + "/NoMoney/Ok")!), hits);
+        Assert.Equal("Ok", hits[0].gameObject.name);
+        city.Host.TapWidget(Hud + "/NoMoney/Ok");
+        Assert.False(city.Shown(Hud + "/NoMoney"));
+        Assert.True(city.Shown(Hud + "/CoreUpgrade"));
+    }
+
     private static bool Within(Vivovidi.Platform.Objects.Transform? t, Vivovidi.Platform.Objects.Transform root)
     {
         for (; t != null; t = t.parent)
