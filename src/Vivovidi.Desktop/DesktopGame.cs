@@ -78,7 +78,12 @@ public sealed class DesktopGame : Game
         _input = new InputMapper();
         if (_options.Script != null) _script = ScriptedPointer.Parse(_options.Script, Console.Error);
         // A scripted run plays its own taps; the real mouse stays out of it.
-        else _pointerEvents = SdlPointerEvents.Watch(_engine.Input);
+        else
+        {
+            _pointerEvents = SdlPointerEvents.Watch(_engine.Input);
+            Window.KeyDown += (_, e) => InputMapper.OnKey(_engine.Input, e.Key, true);
+            Window.KeyUp += (_, e) => InputMapper.OnKey(_engine.Input, e.Key, false);
+        }
         Window.ClientSizeChanged += (_, _) => OnResize();
         Window.TextInput += (_, e) => _engine.Input.AddTypedText(e.Character.ToString());
         _engine.Screen.FullScreenRequested += SetFullScreen;

@@ -5,7 +5,8 @@ using XnaKeys = Microsoft.Xna.Framework.Input.Keys;
 namespace Vivovidi.Desktop;
 
 /// <summary>
-/// Feeds the keyboard and the wheel, sampled once per frame, into the engine's input state. The pointer's
+/// Feeds the keyboard, as the window's key events arrive (<see cref="OnKey"/>), and the wheel, sampled once
+/// per frame, into the engine's input state: a key tapped between two frames still counts. The pointer's
 /// buttons and motion come from SDL's events (<see cref="SdlPointerEvents"/>); only when those cannot be
 /// heard is the mouse sampled here too.
 /// </summary>
@@ -23,7 +24,8 @@ public sealed class InputMapper
         (XnaKeys.Delete, Key.Delete), (XnaKeys.OemPlus, Key.Plus), (XnaKeys.Add, Key.Plus), (XnaKeys.OemMinus, Key.Minus), (XnaKeys.Subtract, Key.Minus),
     ];
 
-    private readonly bool[] _held = new bool[Enum.GetValues<Key>().Length];
+    private static readonly Dictionary<XnaKeys, Key> Keys = KeyMap.ToDictionary(m => m.xna, m => m.key);
+    private static readonly Key[] AllKeys = Enum.GetValues<Key>();
     private readonly bool[] _buttonsSampled = new bool[3];
     private int _lastWheel;
     private bool _wheelKnown;
@@ -42,10 +44,16 @@ public sealed class InputMapper
         _lastWheel = mouse.ScrollWheelValue;
         _wheelKnown = true;
 
-        var keyboard = Keyboard.GetState();
-        Array.Clear(_held);
-        foreach (var (xna, key) in KeyMap) _held[(int)key] |= windowActive && keyboard.IsKeyDown(xna);
-        for (int k = 1; k < _held.Length; k++) input.SetKey((Key)k, _held[k]);
+        // A key held while the window lost the focus would never hear its release either.
+        if (!windowActive)
+            foreach (var key in AllKeys)
+                if (input.GetKey(key)) input.QueueKey(key, false);
+    }
+
+    /// <summary>The window's key event: queued for the next frame (keys the game does not use are dropped).</summary>
+    public static void OnKey(InputState input, XnaKeys xna, bool down)
+    {
+        if (Keys.TryGetValue(xna, out var key)) input.QueueKey(key, down);
     }
 
     private void SamplePointer(InputState input, MouseState mouse, bool windowActive)

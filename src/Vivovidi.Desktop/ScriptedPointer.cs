@@ -67,8 +67,8 @@ public sealed class ScriptedPointer
                 case Kind.Tap when frame == step.Frame + 2: input.QueueRelease(step.At); break;
                 case Kind.Wheel when frame == step.Frame: input.QueueMove(step.At); break;
                 case Kind.Wheel when frame == step.Frame + 1: input.AddScroll(step.Notches); break;
-                case Kind.Key when frame == step.Frame: input.SetKey(step.Key, true); break;
-                case Kind.Key when frame == step.Frame + 2: input.SetKey(step.Key, false); break;
+                case Kind.Key when frame == step.Frame: input.QueueKey(step.Key, true); break;
+                case Kind.Key when frame == step.Frame + 2: input.QueueKey(step.Key, false); break;
                 case Kind.Type when frame == step.Frame: input.AddTypedText(step.Text); break;
             }
         }

@@ -101,7 +101,7 @@ public sealed class HeadlessHost
 
     public void SetTouches(params Touch[] touches) => Engine.Input.SetTouches(touches);
 
-    public void Key(Key key, bool held) => Engine.Input.SetKey(key, held);
+    public void Key(Key key, bool held) => Engine.Input.QueueKey(key, held);
 
     /// <summary>Presses and releases a key over two frames.</summary>
     public void PressKey(Key key)

@@ -57,6 +57,7 @@ public sealed class InputState
 
     // Pointer events as the host received them, taken in order at the start of each frame (see TakeQueuedPointer).
     private readonly List<QueuedPointer> _queue = new(64);
+    private readonly List<(Key key, bool down)> _keyQueue = new(32);
     private readonly object _queueLock = new();
 
     private enum PointerKind : byte { Move, Press, Release }
@@ -83,7 +84,7 @@ public sealed class InputState
     }
 
     /// <summary>
-    /// Takes this frame's pointer events from the queue, oldest first: moves until the next press or release,
+    /// Takes this frame's pointer and key events from the queues, oldest first: moves until the next press or release,
     /// and that one edge at the point where it happened. A later edge waits for the next frame, so a press
     /// and a release that arrived between two frames are seen as a press on this frame and a release on the
     /// next, and a held drag moves the pointer every frame.
@@ -105,6 +106,16 @@ public sealed class InputState
                 break;
             }
             _queue.RemoveRange(0, taken);
+            // Keys the same way: a key pressed and released between two frames is down on one and up on the next.
+            taken = 0;
+            while (taken < _keyQueue.Count)
+            {
+                var (key, down) = _keyQueue[taken];
+                if (_keysDown.Contains(key) || _keysUp.Contains(key)) break;
+                taken++;
+                ApplyKey(key, down);
+            }
+            _keyQueue.RemoveRange(0, taken);
         }
     }
 
@@ -117,7 +128,13 @@ public sealed class InputState
             if (!char.IsControl(c)) inputString += c;
     }
 
-    public void SetKey(Key key, bool held)
+    /// <summary>Hosts: a key went down or came up (a held key's repeats change nothing). Safe to call from any thread.</summary>
+    public void QueueKey(Key key, bool down)
+    {
+        lock (_queueLock) _keyQueue.Add((key, down));
+    }
+
+    private void ApplyKey(Key key, bool held)
     {
         if (held && _keysHeld.Add(key)) _keysDown.Add(key);
         if (!held && _keysHeld.Remove(key)) _keysUp.Add(key);

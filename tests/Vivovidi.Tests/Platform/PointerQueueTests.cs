@@ -1,12 +1,13 @@
 using System.Numerics;
 using Vivovidi.Platform.Hosting;
+using Vivovidi.Platform.Input;
 using Vivovidi.Platform.Objects;
 using Vivovidi.Tests.Support;
 using Xunit;
 
 namespace Vivovidi.Tests.Platform;
 
-/// <summary>The pointer's events as the window hears them between frames, and what each frame makes of them.</summary>
+/// <summary>The pointer's and the keys' events as the window hears them between frames, and what each frame makes of them.</summary>
 public class PointerQueueTests
 {
     /// <summary>Writes down what every frame's updates see of the pointer: "down0@100,50", "held0@10,1", "up1@…".</summary>
@@ -22,6 +23,8 @@ public class PointerQueueTests
                 string state = Input.GetMouseButtonDown(b) ? "down" : Input.GetMouseButtonUp(b) ? "up" : Input.GetMouseButton(b) ? "held" : "";
                 if (state != "") seen.Add($"{state}{b}@{p.X},{p.Y}");
             }
+            if (Input.GetKeyDown(Key.Escape)) seen.Add("escape down");
+            if (Input.GetKeyUp(Key.Escape)) seen.Add("escape up");
         }
     }
 
@@ -72,5 +75,17 @@ public class PointerQueueTests
         host.PointerUp(at, 1);
         host.Step(8);
         Assert.Equal(["down0@5,5", "up0@5,5", "down0@5,5", "up0@5,5", "down1@5,5", "up1@5,5"], probe.seen);
+    }
+
+    [Fact]
+    public void A_key_tapped_between_two_frames_is_down_on_one_frame_and_up_on_the_next()
+    {
+        var (host, probe) = Open();
+        host.Key(Key.Escape, true);
+        host.Key(Key.Escape, false);
+        host.Key(Key.Escape, true);
+        host.Key(Key.Escape, false);
+        host.Step(5);
+        Assert.Equal(["escape down", "escape up", "escape down", "escape up"], probe.seen);
     }
 }
