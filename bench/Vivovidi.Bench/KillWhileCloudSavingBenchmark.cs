@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Text;
 using Vivovidi.Platform.Services;
 using Vivovidi.Platform.Services.Cloud;
@@ -24,15 +23,7 @@ public sealed class KillWhileCloudSavingBenchmark : IBenchmark
         {
             for (int round = 0; round < Rounds; round++)
             {
-                using var child = Process.Start(new ProcessStartInfo(Environment.ProcessPath!, [ChildFlag, folder])
-                {
-                    RedirectStandardOutput = true,
-                    UseShellExecute = false,
-                })!;
-                child.StandardOutput.ReadLine(); // the child is committing from here on
-                Thread.Sleep(random.Next(5, 80));
-                child.Kill();
-                child.WaitForExit();
+                KilledChild.RunAndKill(ChildFlag, folder, random, 80);
 
                 int commit = ReadCommit(folder);
                 if (commit < last) lost++;

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Vivovidi.Platform;
 using Vivovidi.Platform.Content;
 using Vivovidi.Platform.Services;
@@ -24,15 +23,7 @@ public sealed class KillWhileSavingBenchmark : IBenchmark
         {
             for (int round = 0; round < Rounds; round++)
             {
-                using var child = Process.Start(new ProcessStartInfo(Environment.ProcessPath!, [ChildFlag, folder])
-                {
-                    RedirectStandardOutput = true,
-                    UseShellExecute = false,
-                })!;
-                child.StandardOutput.ReadLine(); // the child is saving from here on
-                Thread.Sleep(random.Next(5, 60));
-                child.Kill();
-                child.WaitForExit();
+                KilledChild.RunAndKill(ChildFlag, folder, random, 60);
 
                 Log.ConsoleEnabled = false;
                 new Engine(EngineServices.ForDataFolder(folder, ContentStore.BesideProgram()));
