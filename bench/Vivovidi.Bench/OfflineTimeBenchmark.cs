@@ -27,11 +27,12 @@ public sealed class OfflineTimeBenchmark : IBenchmark
         Log.ConsoleEnabled = false;
         using var up = new LocalHttpServer(_ => new ServerAnswer(200, TimeAnswer()));
         using var silent = new LocalHttpServer(new ServerAnswer(200, "", TimeSpan.FromHours(1)));
+        using var closed = new LocalHttpServer.ClosedPort();
         var cities = new (string name, string host, LocalHttpServer? server)[]
         {
             ("time service up", up.Host, up),
             ("time service never answers", silent.Host, silent),
-            ("time host refuses connections", $"127.0.0.1:{LocalHttpServer.FreePort()}", null),
+            ("time host refuses connections", closed.Host, null),
             ("no time host (off)", "", null),
         };
         var hosts = cities.Select(c => City(c.host)).ToArray();

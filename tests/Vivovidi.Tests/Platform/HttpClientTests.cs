@@ -108,8 +108,9 @@ public class HttpClientTests
     [Fact]
     public void No_server_is_a_network_error()
     {
+        using var closed = new LocalHttpServer.ClosedPort();
         using var client = new NetHttpClient();
-        var request = client.Get($"http://127.0.0.1:{LocalHttpServer.FreePort()}/x", Quick);
+        var request = client.Get($"http://{closed.Host}/x", Quick);
         AwaitAnswer(client, request);
 
         Assert.Equal(0, request.StatusCode);

@@ -95,8 +95,9 @@ public class InternetTimeTests
     public void A_failed_request_keeps_the_date_skips_the_drops_logs_why_and_tries_again_a_second_later(string what, ServerAnswer? answer, string logged)
     {
         using var server = answer == null ? null : new LocalHttpServer(answer);
+        using var closed = new LocalHttpServer.ClosedPort();
         using var client = new NetHttpClient();
-        var host = Bare(Services(server?.Host ?? $"127.0.0.1:{LocalHttpServer.FreePort()}", client, ServiceNow.LocalDateTime));
+        var host = Bare(Services(server?.Host ?? closed.Host, client, ServiceNow.LocalDateTime));
         var game = GameManager.Instance;
         // Only the slow answer is meant to run out of time; the others get room for a machine under load.
         var timeOut = answer?.Delay > TimeSpan.Zero ? TimeSpan.FromMilliseconds(200) : TimeSpan.FromSeconds(10);

@@ -16,22 +16,35 @@ public sealed record ServerHit(string Method, string Path, string ContentType, s
 /// </summary>
 public sealed class LocalHttpServer : IDisposable
 {
-    private readonly HttpListener _listener = new();
+    private HttpListener _listener = new();
     private readonly CancellationTokenSource _stop = new();
     private readonly List<ServerHit> _hits = new();
 
     public LocalHttpServer(Func<ServerHit, ServerAnswer> answer)
     {
         Answer = answer;
-        Port = FreePort();
-        _listener.Prefixes.Add($"http://127.0.0.1:{Port}/");
-        _listener.Start();
+        // Another test may take the free port between the probe and the start: then try another.
+        for (int attempt = 1; ; attempt++)
+        {
+            Port = FreePort();
+            _listener.Prefixes.Add($"http://127.0.0.1:{Port}/");
+            try
+            {
+                _listener.Start();
+                break;
+            }
+            catch (HttpListenerException) when (attempt < 5)
+            {
+                _listener.Close();
+                _listener = new HttpListener();
+            }
+        }
         _ = Task.Run(Serve);
     }
 
     public LocalHttpServer(ServerAnswer answer) : this(_ => answer) { }
 
-    public int Port { get; }
+    public int Port { get; private set; }
     public string Host => $"127.0.0.1:{Port}";
     public string Url(string path) => $"http://{Host}{path}";
     public Func<ServerHit, ServerAnswer> Answer { get; set; }
@@ -41,14 +54,29 @@ public sealed class LocalHttpServer : IDisposable
         get { lock (_hits) return _hits.ToArray(); }
     }
 
-    /// <summary>A port nothing listens on (for "no server at all").</summary>
-    public static int FreePort()
+    private static int FreePort()
     {
         var probe = new TcpListener(IPAddress.Loopback, 0);
         probe.Start();
         int port = ((IPEndPoint)probe.LocalEndpoint).Port;
         probe.Stop();
         return port;
+    }
+
+    /// <summary>
+    /// A port on 127.0.0.1 held by a socket that never listens, so connecting is refused ("no server at
+    /// all") and no other test's server can take the port while it is held.
+    /// </summary>
+    public sealed class ClosedPort : IDisposable
+    {
+        private readonly Socket _socket = new(AddressFamily.InterNetwork, SocketType.Stream, ProtocolType.Tcp);
+
+        public ClosedPort() => _socket.Bind(new IPEndPoint(IPAddress.Loopback, 0));
+
+        public int Port => ((IPEndPoint)_socket.LocalEndPoint!).Port;
+        public string Host => $"127.0.0.1:{Port}";
+
+        public void Dispose() => _socket.Dispose();
     }
 
     private async Task Serve()
