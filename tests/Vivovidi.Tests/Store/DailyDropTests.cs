@@ -56,6 +56,7 @@ public class DailyDropTests
     public void A_new_day_opens_the_window_at_once_over_a_blocked_city_and_claiming_closes_it()
     {
         var drops = new DropCity();
+        drops.Game.SetIsNotificationActive = true;
         drops.Store.CheckDailyDrop(DropCity.Day(2026, 80));
 
         Assert.True(drops.Window.activeSelf);
@@ -64,7 +65,12 @@ public class DailyDropTests
         Assert.True(cards[0]!.transform.GetChild(StoreManager.STEP_TODAY).gameObject.activeSelf);
         Assert.All(cards.Skip(1), card => Assert.True(card!.transform.GetChild(StoreManager.STEP_LOCKED).gameObject.activeSelf));
 
-        drops.City.Host.TapWidget(DropCity.ClaimPath);
+        using (var log = Log.Capture())
+        {
+            drops.City.Host.TapWidget(DropCity.ClaimPath);
+            // Tomorrow's box is announced.
+            Assert.Contains("Creating Drop notification", log.Lines);
+        }
         Assert.False(drops.Window.activeSelf);
         drops.City.Host.StepSeconds(0.3f);
         Assert.False(drops.Game.GetBlockAction);
