@@ -65,8 +65,9 @@ public sealed class NotificationManager : Component
 
     public void ShowPatchNotesUpdated()
     {
-        var text = LocalizationManager.Instance?.GetLocalizedValue("version_text") ?? "";
-        patchNotesPopUp?.Invoke(text);
+        // A manager made on demand where no scene wired a pop-up leaves the notes for the next city start.
+        if (patchNotesPopUp == null) return;
+        patchNotesPopUp(LocalizationManager.Instance?.GetLocalizedValue("version_text") ?? "");
         Engine.Services.Preferences.SetString(LastPatchNotesKey, _appVersion);
     }
 

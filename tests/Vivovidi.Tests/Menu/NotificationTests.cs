@@ -129,6 +129,19 @@ public class NotificationTests
     }
 
     [Fact]
+    public void A_manager_made_where_no_pop_up_can_show_the_notes_keeps_them_for_the_city()
+    {
+        var preferences = new MemoryPreferenceStore();
+        var host = new HeadlessHost(new Engine(new EngineServices { Content = TestGame.Content, Preferences = preferences }));
+
+        NotificationManager.Instance.ScheduleDropNotification();
+        host.Step();
+
+        Assert.False(preferences.HasKey(NotificationManager.LastPatchNotesKey));
+        Assert.Contains("send 10000", ((MemoryNotificationService)host.Engine.Services.Notifications).Calls);
+    }
+
+    [Fact]
     public void A_reminder_that_came_due_while_the_game_was_closed_is_shown_at_the_next_start_once()
     {
         using var folder = new TempDataFolder();
