@@ -175,7 +175,7 @@ public sealed class DesktopGame : Game
 
     protected override void Update(GameTime gameTime)
     {
-        if (_script != null) _script.Feed(_engine.Input, _engine.Time.frameCount);
+        if (_script != null) _script.Feed(_engine, _engine.Time.frameCount);
         else _input.Feed(_engine.Input, IsActive, samplePointer: _pointerEvents == null);
         // Scripted and captured runs play on whatever the window manager says about focus.
         if (_script == null && _options.Frames == null) _engine.SetFocus(IsActive);

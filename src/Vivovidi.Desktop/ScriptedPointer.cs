@@ -1,6 +1,9 @@
 using System.Globalization;
 using System.Numerics;
+using Vivovidi.Platform;
 using Vivovidi.Platform.Input;
+using Vivovidi.Platform.Services;
+using Vivovidi.Platform.UI;
 
 namespace Vivovidi.Desktop;
 
@@ -9,13 +12,18 @@ namespace Vivovidi.Desktop;
 /// clicks and keys open. Steps, separated by ";":
 /// "tap X,Y@F" presses at frame F and releases two frames later; "wheel X,Y,N@F" moves over a point and turns the
 /// wheel N notches there on the next frame; "key NAME@F" presses a key (Enter, Escape, Down…) and releases it two frames later;
-/// "type TEXT@F" types text. Coordinates are window pixels.
+/// "type TEXT@F" types text. Coordinates are window pixels; a tap may name a widget by its path instead
+/// ("tap Canvas/TestElements/SkipDay@100"), which aims at its centre on that frame, wherever a layout put it.
 /// </summary>
 public sealed class ScriptedPointer
 {
     private enum Kind { Tap, Wheel, Key, Type }
 
-    private readonly record struct Step(Kind Kind, int Frame, Vector2 At, float Notches, Key Key, string Text);
+    /// <summary>One step; a tap with a <see cref="Path"/> aims where that widget is when it presses.</summary>
+    private sealed record Step(Kind Kind, int Frame, Vector2 At, float Notches, Key Key, string Text, string? Path = null)
+    {
+        public Vector2 At { get; set; } = At;
+    }
 
     private readonly List<Step> _steps;
 
@@ -32,9 +40,22 @@ public sealed class ScriptedPointer
                 errors.WriteLine($"--script: cannot read \"{raw}\" (expected: tap X,Y@FRAME, wheel X,Y,NOTCHES@FRAME, key NAME@FRAME or type TEXT@FRAME)");
                 return null;
             }
-            steps.Add(step.Value);
+            steps.Add(step);
         }
         return new ScriptedPointer(steps);
+    }
+
+    /// <summary>Aims a path tap at its widget; a widget that is not there is logged and its tap left out.</summary>
+    private static bool Aim(Engine engine, Step step)
+    {
+        if (ScreenPoints.OfWidget(engine, step.Path!) is { } at)
+        {
+            step.At = at;
+            return true;
+        }
+        Log.Error($"--script: no active widget at '{step.Path}' on frame {step.Frame}; that tap is left out");
+        step.At = new Vector2(float.NaN, float.NaN);
+        return false;
     }
 
     private static Step? ParseStep(string raw)
@@ -48,7 +69,8 @@ public sealed class ScriptedPointer
         var numbers = body.Split(',', StringSplitOptions.TrimEntries);
         var values = new float[numbers.Length];
         for (int i = 0; i < numbers.Length; i++)
-            if (!float.TryParse(numbers[i], NumberStyles.Float, CultureInfo.InvariantCulture, out values[i])) return null;
+            if (!float.TryParse(numbers[i], NumberStyles.Float, CultureInfo.InvariantCulture, out values[i]))
+                return verb == "tap" && body.Trim().Length > 0 ? new Step(Kind.Tap, frame, default, 0, Key.None, "", body.Trim()) : null;
         return (verb, values.Length) switch
         {
             ("tap", 2) => new Step(Kind.Tap, frame, new Vector2(values[0], values[1]), 0, Key.None, ""),
@@ -57,14 +79,16 @@ public sealed class ScriptedPointer
         };
     }
 
-    public void Feed(InputState input, int frame)
+    public void Feed(Engine engine, int frame)
     {
+        var input = engine.Input;
         foreach (var step in _steps)
         {
+            if (step.Path != null && step.Kind == Kind.Tap && frame == step.Frame && !Aim(engine, step)) continue;
             switch (step.Kind)
             {
                 case Kind.Tap when frame == step.Frame: input.QueuePress(step.At); break;
-                case Kind.Tap when frame == step.Frame + 2: input.QueueRelease(step.At); break;
+                case Kind.Tap when frame == step.Frame + 2 && !float.IsNaN(step.At.X): input.QueueRelease(step.At); break;
                 case Kind.Wheel when frame == step.Frame: input.QueueMove(step.At); break;
                 case Kind.Wheel when frame == step.Frame + 1: input.AddScroll(step.Notches); break;
                 case Kind.Key when frame == step.Frame: input.QueueKey(step.Key, true); break;

@@ -78,26 +78,11 @@ public sealed class HeadlessHost
         Step();
     }
 
-    /// <summary>Taps the centre of a widget found by path ("Canvas/Panel/Ok").</summary>
-    public void TapWidget(string path)
-    {
-        var obj = Engine.Scenes.Find(path) ?? throw new InvalidOperationException($"no active object at '{path}'");
-        // A widget in a scrolled list is first scrolled into sight, as a player would.
-        if (obj.transform is RectTransform rect) obj.transform.parent?.gameObject.GetComponentInParent<ScrollView>()?.ScrollIntoView(rect);
-        Tap(ScreenCenterOf(obj));
-    }
+    /// <summary>Taps the centre of a widget found by path ("Canvas/Panel/Ok"), scrolled into sight first as a player would.</summary>
+    public void TapWidget(string path) =>
+        Tap(ScreenPoints.OfWidget(Engine, path) ?? throw new InvalidOperationException($"no active object at '{path}'"));
 
-    public Vector2 ScreenCenterOf(GameObject obj)
-    {
-        if (obj.transform is RectTransform rt)
-        {
-            var canvas = obj.GetComponentInParent<Canvas>() ?? throw new InvalidOperationException($"{obj} is not under a canvas");
-            var r = rt.worldRect;
-            return canvas.CanvasToScreen(new Vector2(r.x + r.width / 2, r.y + r.height / 2));
-        }
-        var camera = Camera.Main(Engine) ?? throw new InvalidOperationException("no camera");
-        return camera.WorldToScreenPoint(obj.transform.position);
-    }
+    public Vector2 ScreenCenterOf(GameObject obj) => ScreenPoints.CenterOf(obj);
 
     public void SetTouches(params Touch[] touches) => Engine.Input.SetTouches(touches);
 
