@@ -71,7 +71,8 @@ public sealed class SavedGamePicker : Component
         _confirmDelete.SetActive(false);
         _root.SetActive(false);
         // Escape closes the delete question first, then the picker, and nothing beneath it.
-        Closable.On(_root, Close);
+        // The picker walks its list with the arrows and Enter itself.
+        Closable.On(_root, Close).readsKeys = true;
         Closable.On(_confirmDelete, KeepIt);
     }
 

@@ -31,6 +31,7 @@ public static class GameScenes
     {
         new GameObject(Engine.Current, nameof(LocalizationManager)).AddComponent<LocalizationManager>();
         new GameObject(Engine.Current, nameof(AudioManager)).AddComponent<AudioManager>();
+        if (Engine.Current.EventSystem is { } events) events.Focus.RingSprite ??= UiArt.Get("focus_ring");
         build(scene);
     };
 }

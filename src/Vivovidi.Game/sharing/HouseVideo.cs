@@ -67,7 +67,7 @@ public sealed class HouseVideo : Component
         video._slidePictures = reel.Select(s => s.Pictures.Select(p => engine.Content.Sprite(p)).ToArray()).ToArray();
         video.Build();
         // Escape skips, or on the end card continues; as the last thing shown the video is the top closable.
-        Closable.On(canvas.gameObject, () => { if (video.AtEndCard) video.Continue(); else video.Skip(); });
+        Closable.On(canvas.gameObject, () => { if (video.AtEndCard) video.Continue(); else video.Skip(); }).readsKeys = true;
         engine.BeforeUpdate += video.ReadKeys;
         video.ShowSlide(0);
         video.ShowCountdown((int)Seconds);

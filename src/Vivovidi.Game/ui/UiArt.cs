@@ -29,6 +29,7 @@ public static class UiArt
         ("dropdown", new Border(24, 24, 56, 24)),
         ("scrollbar_", new Border(12, 16, 12, 16)),
         ("slot", new Border(32, 32, 32, 32)),
+        ("focus_ring", new Border(36, 36, 36, 36)),
         ("drop_card", new Border(34, 34, 34, 34)),
     ];
 

@@ -14,6 +14,9 @@ public sealed class Closable : Component
     /// <summary>What Escape does: it must hide the object (or pass it on to what hides it).</summary>
     public Action? onClose;
 
+    /// <summary>The panel handles the arrows and Enter itself, so the keyboard focus leaves it alone until Tab.</summary>
+    public bool readsKeys;
+
     /// <summary>Makes <paramref name="target"/> closable by Escape through <paramref name="close"/>.</summary>
     public static Closable On(GameObject target, Action close)
     {

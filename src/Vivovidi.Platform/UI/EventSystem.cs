@@ -31,9 +31,13 @@ public sealed class EventSystem
     public EventSystem(Engine engine)
     {
         _engine = engine;
+        Focus = new FocusNavigator(engine, this);
         engine.EventSystem = this;
         engine.BeforeUpdate += Process;
     }
+
+    /// <summary>The keyboard focus: Tab, the arrows and Enter over the widgets.</summary>
+    public FocusNavigator Focus { get; }
 
     /// <summary>The widget that is being dragged, if any.</summary>
     public GameObject? Dragging => _dragging;
@@ -46,6 +50,14 @@ public sealed class EventSystem
         _hits.Clear();
         RaycastAll(screenPoint, _hits);
         return _hits.Count > 0;
+    }
+
+    /// <summary>Fills <paramref name="shown"/> with every shown graphic, in drawing order.</summary>
+    internal void ShownGraphics(List<Graphic> shown)
+    {
+        _traversal.Collect(_engine);
+        foreach (var e in _traversal.Entries)
+            if (e.Graphic.gameObject.activeInHierarchy) shown.Add(e.Graphic);
     }
 
     /// <summary>Every raycast-target widget at a screen point, topmost first.</summary>
@@ -68,6 +80,7 @@ public sealed class EventSystem
     {
         var input = _engine.Input;
         _engine.Closables.HandleEscape(input);
+        Focus.Process(input, _event);
         var pos = input.mousePosition;
         bool held = input.GetMouseButton(0);
         _hits.Clear();

@@ -79,6 +79,17 @@ public sealed class UiPainter : IPainter
         Art.Save(output, "ui/slot.png", 128, 128, c => Slot(c, new SKColor(0xDC, 0xE4, 0xF2), Ink.Outline));
         Art.Save(output, "ui/slot_selected.png", 128, 128, c => Slot(c, new SKColor(0xFF, 0xF0, 0xB8), Yellow));
         Art.Save(output, "ui/badge_red.png", 48, 48, c => Art.Circle(c, 24, 24, 19, Red, 3));
+        Art.Save(output, "ui/focus_ring.png", 96, 96, FocusRing);
+    }
+
+    /// <summary>The keyboard focus: a bright rounded frame with a dark edge, sliced around any widget; hollow inside.</summary>
+    private static void FocusRing(SKCanvas c)
+    {
+        using var frame = Art.RoundRect(6, 6, 84, 84, 26);
+        using var edge = Ink.Stroke(Ink.Outline, 12);
+        c.DrawPath(frame, edge);
+        using var glow = Ink.Stroke(Yellow, 7);
+        c.DrawPath(frame, glow);
     }
 
     /// <summary>An inventory slot: a sunken rounded square that items sit in.</summary>

@@ -1,0 +1,212 @@
+using System.Numerics;
+using Vivovidi.Platform.Graphics;
+using Vivovidi.Platform.Input;
+using Vivovidi.Platform.Objects;
+
+namespace Vivovidi.Platform.UI;
+
+/// <summary>
+/// Keyboard focus over the widgets, for play without a mouse. Tab and Shift+Tab walk the clickable widgets
+/// that can be reached (not covered by another) in reading order, within the topmost open
+/// <see cref="Closable"/> when there is one; once a widget has focus the arrows move it to the nearest
+/// widget that way, Enter clicks it, and Left/Right move a focused slider. A panel that opens while the
+/// keyboard is in use gets its first widget focused at once, unless its Closable reads the keys itself.
+/// The pointer moving or pressing ends the focus. A ring, drawn with the game's <see cref="RingSprite"/>,
+/// shows where the focus is.
+/// </summary>
+public sealed class FocusNavigator
+{
+    private const float RingMargin = 10f, SliderStep = 0.1f;
+
+    private readonly Engine _engine;
+    private readonly EventSystem _events;
+    private readonly List<GameObject> _candidates = new();
+    private readonly List<WidgetHit> _hits = new();
+    private readonly List<Graphic> _shown = new();
+    private Image? _ring;
+    private bool _keyboard;
+    private Closable? _scope;
+    private Vector2 _lastPointer;
+
+    internal FocusNavigator(Engine engine, EventSystem events)
+    {
+        _engine = engine;
+        _events = events;
+    }
+
+    /// <summary>The sliced picture of the ring around the focused widget; without one no ring is drawn.</summary>
+    public Sprite? RingSprite { get; set; }
+
+    /// <summary>The widget that Enter clicks, or null.</summary>
+    public GameObject? Focused { get; private set; }
+
+    public void Focus(GameObject? widget)
+    {
+        Focused = widget;
+        PlaceRing();
+    }
+
+    internal void Process(InputState input, PointerEvent click)
+    {
+        if (input.GetMouseButtonDown(0) || input.mousePosition != _lastPointer)
+        {
+            _keyboard = false;
+            if (Focused != null) Focus(null);
+        }
+        _lastPointer = input.mousePosition;
+
+        var top = _engine.Closables.Top;
+        if (top != _scope)
+        {
+            _scope = top;
+            Focus(_keyboard && top is { readsKeys: false } ? First() : null);
+        }
+        if (Focused != null && !Focusable(Focused)) Focus(null);
+
+        if (input.GetKeyDown(Key.Tab))
+        {
+            input.UseKeyDown(Key.Tab);
+            _keyboard = true;
+            Focus(Step(input.GetKey(Key.Shift) ? -1 : 1));
+        }
+        if (Focused == null) { PlaceRing(); return; }
+        _keyboard = true;
+        var slider = Focused.GetComponent<Slider>();
+        foreach (var (key, direction) in Arrows)
+        {
+            if (!input.GetKeyDown(key)) continue;
+            input.UseKeyDown(key);
+            if (slider != null && direction.Y == 0) slider.value += direction.X * SliderStep * (slider.maxValue - slider.minValue);
+            else Focus(Nearest(direction) ?? Focused);
+        }
+        if (input.GetKeyDown(Key.Enter))
+        {
+            input.UseKeyDown(Key.Enter);
+            foreach (var c in Focused.Components)
+                if (c is IPointerClickHandler handler && c.isActiveAndEnabled) handler.OnPointerClick(click);
+        }
+        PlaceRing();
+    }
+
+    private static readonly (Key key, Vector2 direction)[] Arrows =
+        [(Key.Left, new(-1, 0)), (Key.Right, new(1, 0)), (Key.Up, new(0, -1)), (Key.Down, new(0, 1))];
+
+    private GameObject? First()
+    {
+        Collect();
+        return _candidates.Count > 0 ? _candidates[0] : null;
+    }
+
+    private GameObject? Step(int by)
+    {
+        Collect();
+        if (_candidates.Count == 0) return null;
+        int at = Focused == null ? (by > 0 ? -1 : 0) : _candidates.IndexOf(Focused);
+        return _candidates[((at + by) % _candidates.Count + _candidates.Count) % _candidates.Count];
+    }
+
+    /// <summary>The closest widget on the side the arrow points to; straight ahead counts more than aside.</summary>
+    private GameObject? Nearest(Vector2 direction)
+    {
+        Collect();
+        var from = Center(Focused!);
+        GameObject? best = null;
+        float bestScore = float.MaxValue;
+        foreach (var candidate in _candidates)
+        {
+            var d = Center(candidate) - from;
+            float ahead = Vector2.Dot(d, direction);
+            if (candidate == Focused || ahead <= 1f) continue;
+            float aside = MathF.Abs(direction.X != 0 ? d.Y : d.X);
+            float score = ahead + 2f * aside;
+            if (score < bestScore) { bestScore = score; best = candidate; }
+        }
+        return best;
+    }
+
+    /// <summary>The reachable clickable widgets of the scope, in reading order (rows, then left to right).</summary>
+    private void Collect()
+    {
+        _candidates.Clear();
+        _shown.Clear();
+        _events.ShownGraphics(_shown);
+        foreach (var graphic in _shown)
+        {
+            var obj = Clickable(graphic.gameObject);
+            if (obj != null && !_candidates.Contains(obj) && Focusable(obj)) _candidates.Add(obj);
+        }
+        _candidates.Sort((a, b) =>
+        {
+            var ra = Rect(a);
+            var rb = Rect(b);
+            int rows = MathF.Round(ra.y / 40f).CompareTo(MathF.Round(rb.y / 40f));
+            return rows != 0 ? rows : ra.x.CompareTo(rb.x);
+        });
+    }
+
+    private static GameObject? Clickable(GameObject obj)
+    {
+        for (var t = obj.transform; t != null; t = t.parent)
+            foreach (var c in t.gameObject.Components)
+                if (c is IPointerClickHandler or Slider && c.isActiveAndEnabled && Interactable(c)) return t.gameObject;
+        return null;
+    }
+
+    private static bool Interactable(Component c) => c switch
+    {
+        Button b => b.interactable,
+        Toggle t => t.interactable,
+        Slider s => s.interactable,
+        Dropdown d => d.interactable,
+        _ => true,
+    };
+
+    /// <summary>Shown, inside the topmost open panel, and not covered: a click at its middle would reach it.</summary>
+    private bool Focusable(GameObject obj)
+    {
+        if (!obj.IsAlive || !obj.activeInHierarchy) return false;
+        if (_scope != null && !Within(obj.transform, _scope.transform)) return false;
+        var canvas = obj.GetComponentInParent<Canvas>();
+        if (canvas == null) return false;
+        _hits.Clear();
+        _events.RaycastAll(canvas.CanvasToScreen(Center(obj)), _hits);
+        return _hits.Count > 0 && Within(_hits[0].gameObject.transform, obj.transform);
+    }
+
+    private static bool Within(Transform t, Transform ancestor)
+    {
+        for (var at = t; at != null; at = at.parent)
+            if (at == ancestor) return true;
+        return false;
+    }
+
+    private static RectangleF Rect(GameObject obj) => ((RectTransform)obj.transform).worldRect;
+
+    private static Vector2 Center(GameObject obj)
+    {
+        var r = Rect(obj);
+        return new Vector2(r.x + r.width / 2, r.y + r.height / 2);
+    }
+
+    private void PlaceRing()
+    {
+        if (Focused == null || RingSprite == null || Focused.GetComponentInParent<Canvas>() is not { } canvas)
+        {
+            if (_ring != null && _ring.gameObject.IsAlive) _ring.gameObject.SetActive(false);
+            return;
+        }
+        if (_ring == null || !_ring.gameObject.IsAlive || _ring.transform.parent != canvas.transform)
+        {
+            _ring = Widgets.Image(canvas.transform, "FocusRing", RingSprite);
+            _ring.raycastTarget = false;
+            _ring.type = ImageType.Sliced;
+        }
+        var r = Rect(Focused);
+        var rect = _ring.rectTransform;
+        rect.anchorMin = rect.anchorMax = rect.pivot = Vector2.Zero;
+        rect.anchoredPosition = new Vector2(r.x - RingMargin, r.y - RingMargin);
+        rect.sizeDelta = new Vector2(r.width + 2 * RingMargin, r.height + 2 * RingMargin);
+        if (!_ring.gameObject.activeSelf) _ring.gameObject.SetActive(true);
+        if (_ring.transform.GetSiblingIndex() != canvas.transform.childCount - 1) _ring.transform.SetAsLastSibling();
+    }
+}
