@@ -255,10 +255,10 @@ public class CloudSaveTests
     }
 
     [Theory]
-    [InlineData("../escape", "A name cannot hold / or \\.")]
-    [InlineData("..", "A name cannot hold \"..\".")]
-    [InlineData("C:\\Windows", "A name cannot hold / or \\.")]
-    [InlineData("/etc", "A name cannot hold / or \\.")]
+    [InlineData("../escape", "A name cannot contain / or \\.")]
+    [InlineData("..", "A name cannot contain \"..\".")]
+    [InlineData("C:\\Windows", "A name cannot contain / or \\.")]
+    [InlineData("/etc", "A name cannot contain / or \\.")]
     [InlineData(" spaced", "A name cannot start with a dot or start or end with a space.")]
     public void A_hostile_name_typed_in_the_picker_gets_a_message_and_writes_nothing(string name, string message)
     {
