@@ -16,11 +16,10 @@ public static class TutorialUi
     /// <summary>Width of the step box's column in canvas units, margins included.</summary>
     public const float COLUMN_WIDTH = 600f;
     private const float BOX_TOP = 132f;
-    private static readonly Color Shade = new(0.03f, 0.03f, 0.12f, 0.72f);
 
     public static void Build(CityUi ui, Transform canvas, TutorialManager tutorial)
     {
-        var highlighter = Widgets.Blocker(canvas, "Highlighter", Shade);
+        var highlighter = CityUi.Dim(canvas, "Highlighter", 0.72f);
         highlighter.sprite = UiArt.Get("tutorial_shade");
         tutorial._highlightGlow = Ui.Image(highlighter.transform, "Glow", UiArt.Get("tutorial_glow")).Rect;
         tutorial._highlightGlow.gameObject.GetComponent<Image>()!.raycastTarget = false;
