@@ -97,15 +97,18 @@ public class DailyDropTests
     }
 
     [Fact]
-    public void Escape_claims_the_gift_rather_than_losing_the_day()
+    public void Escape_claims_the_gift_rather_than_losing_the_day_and_leaves_what_lies_beneath()
     {
         var drops = new DropCity();
         int money = drops.Game.GetMoney;
+        // The answer comes late, while the player looks at the store.
+        drops.OpenDrops();
         drops.Store.CheckDailyDrop(DropCity.Day(2026, 80));
         drops.City.Host.PressKey(Key.Escape);
 
         Assert.False(drops.Window.activeSelf);
         Assert.Equal(money + 500, drops.Game.GetMoney);
+        Assert.True(drops.Store.IsOpen);
     }
 
     [Fact]
