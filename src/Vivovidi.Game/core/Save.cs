@@ -8,6 +8,22 @@ namespace Vivovidi;
 public sealed partial class Save
 {
     public const int Tiles = 45;
+
+    /// <summary>
+    /// The stored tables of a city from its edifices: per slot the tier + 1 (0: no edifice) and the health. The
+    /// capture showcases and the tests arrange their cities with it.
+    /// </summary>
+    public static (int[] tiers, int[] health) EdificeTables(params (int slot, int tier, int health)[] edifices)
+    {
+        var tiers = new int[Tiles];
+        var health = new int[Tiles];
+        foreach (var (slot, tier, h) in edifices)
+        {
+            tiers[slot] = tier + 1;
+            health[slot] = h;
+        }
+        return (tiers, health);
+    }
     public const string CommonKey = "game-save-zentro";
     public const string PremiumKey = "premium-save-zentro";
 

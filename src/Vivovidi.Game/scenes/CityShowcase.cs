@@ -37,13 +37,7 @@ public static class CityShowcase
     public static void Build(Scene scene, bool lost)
     {
         var game = GameManager.Instance;
-        var tiers = new int[Save.Tiles];
-        var health = new int[Save.Tiles];
-        foreach (var (slot, tier, h) in Edifices)
-        {
-            tiers[slot] = tier + 1;
-            health[slot] = lost ? Math.Min(h, Edifice.DAMAGE_PER_HIT) : h;
-        }
+        var (tiers, health) = Save.EdificeTables([.. Edifices.Select(e => lost ? e with { health = Math.Min(e.health, Edifice.DAMAGE_PER_HIT) } : e)]);
         // Installed as a stored city (not a new one) without writing anything to the preference store.
         game.GetGameSave.updateCommonSave(tiers, health, 250_000, 4, 30f, 2, true, TimeSpan.Zero,
             game.GetCurrentKaijuId, game.GetMonsterStats, [.. game.GetEquippedCore], [.. game.GetInventoryCoreList]);

@@ -9,7 +9,7 @@ public class CitySoundTests
     [Fact]
     public void Building_a_house_by_taps_plays_the_construction_sound_and_the_passing_day()
     {
-        var (tiers, healths) = CityGame.Tables();
+        var (tiers, healths) = Save.EdificeTables();
         var city = CityGame.Stored(0, tiers, healths, before: g => g.SetMoney = 100_000);
         city.Host.Step();
         var device = (SilentAudioDevice)city.Host.Engine.Services.Audio;

@@ -74,16 +74,4 @@ public sealed class CityGame
         return camera.WorldToScreenPoint(tile.transform.position + new Vector2(0f, -0.25f));
     }
 
-    /// <summary>A full-health stored city of one tier-t edifice (stored t + 1) on each given slot.</summary>
-    public static (int[] tiers, int[] health) Tables(params (int slot, int tier, int health)[] edifices)
-    {
-        var tiers = new int[45];
-        var health = new int[45];
-        foreach (var (slot, tier, h) in edifices)
-        {
-            tiers[slot] = tier + 1;
-            health[slot] = h;
-        }
-        return (tiers, health);
-    }
 }

@@ -13,7 +13,7 @@ public class ClickAndDragTests
 
     private static CityGame City()
     {
-        var (tiers, healths) = CityGame.Tables((29, 0, 120));
+        var (tiers, healths) = Save.EdificeTables((29, 0, 120));
         var city = CityGame.Stored(0, tiers, healths, before: g =>
         {
             g.SetMoney = 100_000;

@@ -24,7 +24,7 @@ public class DayCycleTests
     [Fact]
     public void Day_6_to_7_rolls_the_kaiju_and_loads_the_battle_unless_the_battle_is_already_finished()
     {
-        var (tiers, health) = CityGame.Tables((11, 0, 200));
+        var (tiers, health) = Save.EdificeTables((11, 0, 200));
         var city = CityGame.Stored(0, tiers, health, before: g => g.SetDay = 6);
         city.Game.AddDay(1, false);
         Assert.Equal(75, city.Game.GetMonsterStats.Sum());
@@ -41,7 +41,7 @@ public class DayCycleTests
     [Fact]
     public void A_stored_kaiju_outside_the_catalogue_is_drawn_again_when_the_battle_day_comes()
     {
-        var (tiers, health) = CityGame.Tables((11, 0, 200));
+        var (tiers, health) = Save.EdificeTables((11, 0, 200));
         var city = CityGame.Stored(0, tiers, health, before: g =>
         {
             g.SetDay = 6;
@@ -63,7 +63,7 @@ public class DayCycleTests
     [Fact]
     public void Day_7_to_8_pays_the_standing_buildings_uses_a_booster_unit_and_saves()
     {
-        var (tiers, health) = CityGame.Tables((11, 0, 200), (12, 2, 648), (13, 1, 0));
+        var (tiers, health) = Save.EdificeTables((11, 0, 200), (12, 2, 648), (13, 1, 0));
         var city = CityGame.Stored(0, tiers, health);
         city.Game.SetDay = 7;
         var store = city.Host.Engine.Services.Preferences;
@@ -112,7 +112,7 @@ public class DayCycleTests
     public void An_attack_makes_six_strikes_and_hits_nobody_a_third_time_before_all_have_two(int standing, int strikes)
     {
         var rows = Enumerable.Range(0, standing).Select(i => (slot: new[] { 1, 2, 4, 5, 6, 8, 9, 11, 12, 13 }[i], tier: 3, health: 1166)).ToArray();
-        var (tiers, health) = CityGame.Tables(rows);
+        var (tiers, health) = Save.EdificeTables(rows);
         for (int seed = 0; seed < 4; seed++)
         {
             var city = CityGame.Stored(0, tiers, health, seed);
@@ -133,7 +133,7 @@ public class DayCycleTests
     [Fact]
     public void Building_protection_takes_half_a_use_and_spares_the_city()
     {
-        var (tiers, health) = CityGame.Tables((11, 0, 200));
+        var (tiers, health) = Save.EdificeTables((11, 0, 200));
         var city = CityGame.Stored(0, tiers, health);
         city.Game.GetIsPowerUpActive[PowerUp.BUILDING_PROTECTION] = 1;
         city.Game.SimulateAttack(victory: true);
@@ -150,7 +150,7 @@ public class DayCycleTests
     public void Auto_repair_spends_the_days_left_before_the_battle_on_what_the_player_can_pay(int day, int money, int repairs)
     {
         var rows = new[] { 1, 2, 4, 5, 6, 8, 9 }.Select(slot => (slot, tier: 0, health: 50)).ToArray();
-        var (tiers, health) = CityGame.Tables(rows);
+        var (tiers, health) = Save.EdificeTables(rows);
         var city = CityGame.Stored(0, tiers, health);
         city.Game.SetDay = day;
         city.Game.SetMoney = money;
@@ -172,7 +172,7 @@ public class DayCycleTests
     {
         using var _ = Vivovidi.Tests.Localization.SystemLanguage.English();
         // Damaged houses on slots 2, 5 and 6 (25, 50 and 75 %), whole ones on 1 and 4: a quarter's repair is 1,250 each.
-        var (tiers, health) = CityGame.Tables((1, 0, 200), (2, 0, 50), (4, 0, 200), (5, 0, 100), (6, 0, 150));
+        var (tiers, health) = Save.EdificeTables((1, 0, 200), (2, 0, 50), (4, 0, 200), (5, 0, 100), (6, 0, 150));
         var city = CityGame.Stored(0, tiers, health, before: g => { g.SetDay = day; g.SetMoney = 100_000; g.SetSaveToCloud = 0; });
         city.Host.Step();
         city.Host.TapWidget("Canvas/TestElements/AutoRepair");
@@ -188,7 +188,7 @@ public class DayCycleTests
     [Fact]
     public void A_stored_city_comes_back_with_its_tiers_and_clamped_health()
     {
-        var (tiers, health) = CityGame.Tables((11, 2, 9999), (12, 1, -5), (13, 0, 120));
+        var (tiers, health) = Save.EdificeTables((11, 2, 9999), (12, 1, -5), (13, 0, 120));
         var city = CityGame.Stored(2, tiers, health);
         var e = city.Edifices;
         Assert.Equal([2, 1, 0], e.Select(x => x.GetTier));
@@ -200,7 +200,7 @@ public class DayCycleTests
     [Fact]
     public void Coming_back_from_a_battle_shows_the_attack_before_the_reward_pop_up()
     {
-        var (tiers, health) = CityGame.Tables((11, 3, 1166), (12, 3, 1166), (13, 3, 1166));
+        var (tiers, health) = Save.EdificeTables((11, 3, 1166), (12, 3, 1166), (13, 3, 1166));
         var city = CityGame.Stored(0, tiers, health, before: g =>
         {
             g.SetDay = 7;
@@ -219,7 +219,7 @@ public class DayCycleTests
     [Fact]
     public void Coming_back_from_a_battle_attacks_the_rebuilt_city_then_moves_to_the_next_week()
     {
-        var (tiers, health) = CityGame.Tables((11, 3, 1166), (12, 3, 1166), (13, 3, 1166));
+        var (tiers, health) = Save.EdificeTables((11, 3, 1166), (12, 3, 1166), (13, 3, 1166));
         var city = CityGame.Stored(0, tiers, health, before: g =>
         {
             g.SetDay = 7;

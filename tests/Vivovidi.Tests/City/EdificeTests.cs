@@ -8,7 +8,7 @@ public class EdificeTests
     // Slot 11 is grid index 11 and slot 12 index 12: both building plots.
     private static CityGame OneEdifice(int tier, int health, int money = 1_000_000, Action<GameManager>? before = null)
     {
-        var (tiers, healths) = CityGame.Tables((11, tier, health));
+        var (tiers, healths) = Save.EdificeTables((11, tier, health));
         return CityGame.Stored(0, tiers, healths, before: g => { g.SetMoney = money; before?.Invoke(g); });
     }
 
@@ -146,7 +146,7 @@ public class EdificeTests
     [Fact]
     public void The_game_over_screen_opens_on_the_last_blow_only_and_its_button_restarts_the_city()
     {
-        var (tiers, healths) = CityGame.Tables((11, 0, 40), (12, 0, 80));
+        var (tiers, healths) = Save.EdificeTables((11, 0, 40), (12, 0, 80));
         var city = CityGame.Stored(0, tiers, healths);
         var first = city.TileAtSlot(11).GetBuiltEdifice!;
         var second = city.TileAtSlot(12).GetBuiltEdifice!;

@@ -14,7 +14,7 @@ public class InteractionTests
     /// <summary>Slot 12 (grid index 12) is an empty plot right of the park; slot 29 (index 33) holds the test's edifice.</summary>
     private static CityGame City(int tier = 0, int health = 200, int money = 100_000)
     {
-        var (tiers, healths) = CityGame.Tables((29, tier, health));
+        var (tiers, healths) = Save.EdificeTables((29, tier, health));
         var city = CityGame.Stored(0, tiers, healths, before: g =>
         {
             g.SetMoney = money;
@@ -152,7 +152,7 @@ public class InteractionTests
     [Fact]
     public void The_tier_filter_shows_one_tier_opaque_and_pressing_it_again_clears_it()
     {
-        var (tiers, healths) = CityGame.Tables((11, 0, 200), (12, 1, 360), (13, 1, 360), (14, 3, 1166));
+        var (tiers, healths) = Save.EdificeTables((11, 0, 200), (12, 1, 360), (13, 1, 360), (14, 3, 1166));
         var city = CityGame.Stored(0, tiers, healths);
         city.Host.Step();
         city.Host.TapWidget("Canvas/TestElements/TierFilter/Filter2");
@@ -185,7 +185,7 @@ public class InteractionTests
     public void The_tier_filter_holds_for_new_builds_upgrades_and_after_a_cancelled_selection()
     {
         // Slot 12 (a house) lies in front of slot 4 (a free plot); slot 13 holds a townhouse.
-        var (tiers, healths) = CityGame.Tables((12, 0, 200), (13, 1, 360));
+        var (tiers, healths) = Save.EdificeTables((12, 0, 200), (13, 1, 360));
         var city = CityGame.Stored(0, tiers, healths, before: g => { g.SetMoney = 100_000; g.SetSaveToCloud = 0; });
         city.Host.Step();
         city.Host.TapWidget("Canvas/TestElements/TierFilter/Filter2");
@@ -257,7 +257,7 @@ public class InteractionTests
     [Fact]
     public void Selecting_a_plot_makes_the_building_in_front_see_through_until_the_offer_is_closed()
     {
-        var (tiers, healths) = CityGame.Tables((12, 1, 360));
+        var (tiers, healths) = Save.EdificeTables((12, 1, 360));
         var city = CityGame.Stored(0, tiers, healths, before: g => g.SetSaveToCloud = 0);
         city.Host.Step();
         var front = city.TileAtSlot(12).GetBuiltEdifice!;
@@ -270,7 +270,7 @@ public class InteractionTests
     [Fact]
     public void A_press_on_a_plot_released_over_the_interface_or_under_a_second_finger_leaves_no_selection_behind()
     {
-        var (tiers, healths) = CityGame.Tables((12, 1, 360));
+        var (tiers, healths) = Save.EdificeTables((12, 1, 360));
         var city = CityGame.Stored(0, tiers, healths, before: g => g.SetSaveToCloud = 0);
         city.Host.Step();
         var front = city.TileAtSlot(12).GetBuiltEdifice!;

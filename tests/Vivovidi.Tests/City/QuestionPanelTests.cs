@@ -51,7 +51,7 @@ public class QuestionPanelTests
     [Fact]
     public void The_no_money_notice_closes_with_its_button_and_taps_come_back()
     {
-        var (tiers, health) = CityGame.Tables((11, 0, 200));
+        var (tiers, health) = Save.EdificeTables((11, 0, 200));
         var city = CityGame.Stored(0, tiers, health, before: g => { g.SetMoney = 0; g.SetSaveToCloud = 0; });
         city.Host.Step();
         city.Host.Tap(city.Screen(city.TileAtSlot(12)));
