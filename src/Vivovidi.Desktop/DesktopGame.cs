@@ -213,6 +213,7 @@ public sealed class DesktopGame : Game
         if (ReferenceEquals(scene, _settledScene)) return;
         _settledScene = scene;
         GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        if (OperatingSystem.IsLinux()) malloc_trim(0);
         if (_options.MeasureFps) Log.Info($"{scene.name}: first frame drawn at frame {_engine.Time.frameCount}, {_runClock.Elapsed.TotalMilliseconds:0} ms into the run");
     }
 
@@ -240,4 +241,8 @@ public sealed class DesktopGame : Game
         }
         Exit();
     }
+
+    /// <summary>glibc: hands the freed parts of the C heap (decoded pictures passed to the GL driver) back to the system.</summary>
+    [System.Runtime.InteropServices.DllImport("libc")]
+    private static extern int malloc_trim(nuint pad);
 }

@@ -15,7 +15,11 @@ public readonly record struct GpuPlace(Texture2D Page, Point Offset);
 /// </summary>
 public sealed class TextureCache(GraphicsDevice device)
 {
-    private const int PageSize = 2048;
+    /// <summary>
+    /// 1024 × 1024 pages (4 MB each) rather than larger ones: a session's pictures fill them closely, and a
+    /// new page costs little when the city grows into new sprites.
+    /// </summary>
+    private const int PageSize = 1024;
     private const int MaxAtlasSide = 512;
     /// <summary>Each atlas entry is surrounded by a copy of its edge pixels so filtering never bleeds in a neighbour.</summary>
     private const int Pad = 1;
@@ -72,18 +76,30 @@ public sealed class TextureCache(GraphicsDevice device)
     private Entry PlaceInAtlas(Texture texture)
     {
         int w = texture.width + 2 * Pad, h = texture.height + 2 * Pad;
-        var page = _pages.Count > 0 ? _pages[^1] : null;
-        if (page != null && page.X + w > PageSize) { page.X = 0; page.Y += page.ShelfHeight; page.ShelfHeight = 0; }
-        if (page == null || page.Y + h > PageSize)
+        var page = PageWithRoom(w, h);
+        if (page == null)
         {
             page = new AtlasPage(new Texture2D(device, PageSize, PageSize, false, SurfaceFormat.Color));
             _pages.Add(page);
         }
+        if (page.X + w > PageSize) { page.X = 0; page.Y += page.ShelfHeight; page.ShelfHeight = 0; }
         page.Texture.SetData(0, new Rectangle(page.X, page.Y, w, h), Padded(texture), 0, w * h);
         var place = new GpuPlace(page.Texture, new Point(page.X + Pad, page.Y + Pad));
         page.X += w;
         page.ShelfHeight = Math.Max(page.ShelfHeight, h);
         return new Entry { Place = place, Version = texture.Version, InAtlas = true };
+    }
+
+    /// <summary>The first page with room on its current shelf or on a new shelf below it, so no page's space is left behind.</summary>
+    private AtlasPage? PageWithRoom(int w, int h)
+    {
+        foreach (var page in _pages)
+        {
+            bool onShelf = page.X + w <= PageSize && page.Y + Math.Max(page.ShelfHeight, h) <= PageSize;
+            bool belowShelf = page.Y + page.ShelfHeight + h <= PageSize;
+            if (onShelf || belowShelf) return page;
+        }
+        return null;
     }
 
     private static Color[] Padded(Texture texture)

@@ -21,6 +21,7 @@ public static class GameScenes
         DropShowcase.Register(engine, WithShared);
         StoreShowcase.Register(engine, WithShared);
         BattleShowcase.Register(engine, WithShared);
+        SessionShowcase.Register(engine, WithShared);
     }
 
     /// <summary>
