@@ -119,6 +119,7 @@ public sealed class DesktopGame : Game
     protected override void OnExiting(object sender, ExitingEventArgs args)
     {
         SavePlacement();
+        if (!_engine.Background.WaitForAll(TimeSpan.FromSeconds(10))) Log.Warning("background work (a cloud write) was still running at exit");
         base.OnExiting(sender, args);
     }
 

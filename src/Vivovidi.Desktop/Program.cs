@@ -69,6 +69,7 @@ public static class Program
         var engine = VivovidiGame.Create(services, options.Scene ?? SceneNames.Title);
         var host = new HeadlessHost(engine, options.Width, options.Height);
         host.Step(options.Frames ?? 60);
+        engine.Background.WaitForAll(TimeSpan.FromSeconds(10));
         Log.Info($"headless run finished after {engine.Time.frameCount} frames in {engine.Scenes.ActiveSceneName}");
         return 0;
     }

@@ -40,6 +40,8 @@ public sealed class Engine
     public Input.InputState Input { get; }
     public ObjectRegistry Objects { get; }
     public StepScheduler Steps { get; }
+    /// <summary>Slow work run off the frame loop, in order; the host waits for it at exit.</summary>
+    public BackgroundWork Background { get; } = new();
     public SceneManager Scenes { get; }
     public SingletonRegistry Singletons { get; }
     public Content.ContentStore Content { get; }

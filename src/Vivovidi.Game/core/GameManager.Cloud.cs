@@ -116,11 +116,11 @@ public partial class GameManager
             var played = _gameSave.GetTimePlayed;
             var cloud = Cloud;
             _cloudWrites++;
-            var write = _lastCloudWrite.ContinueWith(_ =>
+            var write = Engine.Background.Queue(() =>
             {
                 var png = frame == null ? null : Cover(frame).EncodeToPng();
                 return (png?.Length, cloud.Commit(game, new SavedGameUpdate(description, played, png), bytes));
-            }, TaskScheduler.Default);
+            });
             _lastCloudWrite = write;
             StartCoroutine(AnswerWrite(write));
         }
