@@ -65,33 +65,36 @@ public static class CityPanels
 
     private static GameObject SkipDay(TestElements hud, Transform root, InteractionManager interaction)
     {
-        var p = Ui.Panel(root, "SkipDayConfirm").Size(900, 480).Rect;
-        var go = p.gameObject;
-        Ui.Label(p, "Question").Key("skip_day_question").Font(44).Bold().Wrap().At(Widgets.Top, 0, 50).Size(800, 170);
-        Ui.Button(p, "Yes").Key("yes").Colour("green").At(Widgets.Bottom, -200, -150).Size(300, 110)
-            .OnClick(() => { go.SetActive(false); interaction.ConfirmAction(); });
-        Action no = () => { go.SetActive(false); interaction.CancelAction(); };
-        Ui.Button(p, "No").Key("no").Colour("red").At(Widgets.Bottom, 200, -150).Size(300, 110).OnClick(no);
-        Closable.On(go, no);
-        Ui.Button(p, "DontAsk").Key("hide_skip_day").Colour("blue").Font(34).At(Widgets.Bottom, 0, -30).Size(700, 90)
-            .OnClick(() => { hud.HideSkipDay(true); go.SetActive(false); interaction.ConfirmAction(); });
-        go.SetActive(false);
+        var go = DaysQuestion(root, "SkipDayConfirm", out var question,
+            () => interaction.ConfirmAction(), () => interaction.CancelAction(), () => { hud.HideSkipDay(true); interaction.ConfirmAction(); });
+        new LabelBuilder(question).Key("skip_day_question");
         return go;
     }
 
     /// <summary>The question before "Repair all": its text is written when it opens.</summary>
     private static GameObject AutoRepair(TestElements hud, Transform root)
     {
-        var p = Ui.Panel(root, "AutoRepairConfirm").Size(900, 520).Rect;
-        var go = p.gameObject;
-        hud._autoRepairQuestion = Ui.Label(p, "Question").Font(42).Bold().Wrap().At(Widgets.Top, 0, 50).Size(800, 210);
-        Ui.Button(p, "Yes").Key("yes").Colour("green").At(Widgets.Bottom, -200, -150).Size(300, 110).OnClick(() => hud.ConfirmAutoRepair(false));
-        Ui.Button(p, "No").Key("no").Colour("red").At(Widgets.Bottom, 200, -150).Size(300, 110).OnClick(hud.CancelAutoRepair);
-        Ui.Button(p, "DontAsk").Key("hide_skip_day").Colour("blue").Font(34).At(Widgets.Bottom, 0, -30).Size(700, 90)
-            .OnClick(() => hud.ConfirmAutoRepair(true));
-        go.SetActive(false);
+        var go = DaysQuestion(root, "AutoRepairConfirm", out hud._autoRepairQuestion,
+            () => hud.ConfirmAutoRepair(false), hud.CancelAutoRepair, () => hud.ConfirmAutoRepair(true));
         ModalDim.On(go);
-        Closable.On(go, hud.CancelAutoRepair);
+        return go;
+    }
+
+    /// <summary>
+    /// A question before days are spent: Yes, No (also Escape) and "Skip days without asking"; each answer
+    /// closes it first.
+    /// </summary>
+    private static GameObject DaysQuestion(Transform root, string name, out Label question, Action yes, Action no, Action dontAsk)
+    {
+        var p = Ui.Panel(root, name).Size(900, 500).Rect;
+        var go = p.gameObject;
+        question = Ui.Label(p, "Question").Font(42).Bold().Wrap().At(Widgets.Top, 0, 50).Size(800, 190);
+        Action answer(Action then) => () => { go.SetActive(false); then(); };
+        Ui.Button(p, "Yes").Key("yes").Colour("green").At(Widgets.Bottom, -200, -150).Size(300, 110).OnClick(answer(yes));
+        Ui.Button(p, "No").Key("no").Colour("red").At(Widgets.Bottom, 200, -150).Size(300, 110).OnClick(answer(no));
+        Ui.Button(p, "DontAsk").Key("hide_skip_day").Colour("blue").Font(34).At(Widgets.Bottom, 0, -30).Size(700, 90).OnClick(answer(dontAsk));
+        Closable.On(go, answer(no));
+        go.SetActive(false);
         return go;
     }
 
