@@ -207,6 +207,23 @@ public class InternetTimeTests
     }
 
     [Fact]
+    public void Asking_again_while_a_request_is_under_way_starts_over_and_handles_one_answer()
+    {
+        using var server = new LocalHttpServer(new ServerAnswer(200, Answer(ServiceNow), TimeSpan.FromMilliseconds(300)));
+        using var client = new NetHttpClient();
+        var host = Bare(Services(server.Host, client, ServiceNow.LocalDateTime));
+        var game = GameManager.Instance;
+        using var log = Log.Capture();
+        game.GetTime();
+        host.Step();
+        game.GetTime();
+
+        Assert.True(Wait(host, () => client.Pending == 0 && game.GetInternetTime != default));
+        host.Step(5);
+        Assert.Single(log.Lines, l => l.StartsWith("Result DateTime: ", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void An_empty_host_sends_nothing()
     {
         var http = new OfflineHttpClient();
