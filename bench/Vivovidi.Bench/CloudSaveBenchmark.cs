@@ -39,6 +39,8 @@ public sealed class CloudSaveBenchmark : IBenchmark
                 var (_, saved) = cloud.Open("GameSave");
                 cloud.Commit(saved!, new SavedGameUpdate("bench", TimeSpan.Zero, cover), data);
             }, 10, 100);
+            report.MeasureFrames("cloud save", "picker thumbnail: decode the cover, shrink it", () =>
+                TextureFit.Letterbox(Texture.FromPng(cover), 264, 180, default), 3, 30);
             report.Add("cloud save", "cover PNG size", cover.Length / 1024.0, "KiB");
         }
         finally

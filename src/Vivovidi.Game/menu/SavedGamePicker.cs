@@ -239,7 +239,7 @@ public sealed class SavedGamePicker : Component
         }
         else
         {
-            if (Thumbnail(game) is { } cover) picture.Widget.sprite = cover;
+            ShowThumbnail(game, picture.Widget);
             line = Ui.Label(row, "Description").Text(game.Description).Font(30).Colour(Soft).Align(TextAlign.Left).At(Widgets.TopLeft, 214, 72).Size(900, 44);
             Ui.Label(row, "Played").Key("cloud_played", Played(game.PlayedTime)).Font(30).Align(TextAlign.Right).At(Widgets.TopRight, -24, 10).Size(360, 54);
         }
@@ -259,21 +259,30 @@ public sealed class SavedGamePicker : Component
         return row;
     }
 
-    /// <summary>The cover shrunk to the row's picture size; a cover that cannot be decoded shows none.</summary>
-    private Sprite? Thumbnail(SavedGame game)
+    /// <summary>
+    /// The cover, shrunk to the row's picture, fills the picture once it is ready: reading and decoding a
+    /// cover takes a few tens of milliseconds, so it happens aside. A cover that cannot be read shows none.
+    /// </summary>
+    private void ShowThumbnail(SavedGame game, Image picture)
     {
-        var png = Service.ReadCover(game);
-        if (png == null) return null;
-        try
+        var service = Service;
+        var work = Engine.Background.Queue(() =>
         {
-            var cover = Texture.FromPng(png);
-            return new Sprite(TextureFit.Letterbox(cover, 264, 180, new Color32(40, 44, 70, 255)));
-        }
-        catch (Exception e) when (e is not OutOfMemoryException)
-        {
-            Log.Warning($"cover of saved game {game.Name} cannot be read: {e.Message}");
-            return null;
-        }
+            if (service.ReadCover(game) is not { } png) return (null, null);
+            try { return (TextureFit.Letterbox(Texture.FromPng(png), 264, 180, new Color32(40, 44, 70, 255)), null); }
+            catch (Exception e) when (e is not OutOfMemoryException) { return ((Texture?)null, (string?)e.Message); }
+        });
+        StartCoroutine(FillWhenReady(work, game, picture));
+    }
+
+    private static IEnumerator<object?> FillWhenReady(Task<(Texture? thumbnail, string? problem)> work, SavedGame game, Image picture)
+    {
+        while (!work.IsCompleted) yield return null;
+        if (work.IsFaulted) yield break;
+        var (thumbnail, problem) = work.Result;
+        if (problem != null) Log.Warning($"cover of saved game {game.Name} cannot be read: {problem}");
+        // The list may have been built anew meanwhile (a deletion): then this row is gone.
+        if (thumbnail != null && picture.IsAlive) picture.sprite = new Sprite(thumbnail);
     }
 
     private void ScrollIntoView(int index)

@@ -97,6 +97,13 @@ public class CloudSaveTests
         Assert.False(picker.IsOpen);
         WaitForTheWrite(city);
         Assert.Contains("day:3", Downloaded(temp, "GameSave"));
+
+        // The load picker shows the cover as the saved game's thumbnail once it is decoded.
+        city.Game.LoadFromCloud();
+        Assert.True(city.Host.Engine.Background.WaitForAll(TimeSpan.FromSeconds(60)));
+        city.Host.Step();
+        var thumbnail = city.Host.Engine.Scenes.Find(Picker + "Panel/Games/Content/Game1/Picture")!.GetComponent<Vivovidi.Platform.UI.Image>()!.sprite!;
+        Assert.Equal((264, 180), (thumbnail.texture.width, thumbnail.texture.height));
     }
 
     [Theory]
