@@ -80,6 +80,11 @@ public static class Program
             KillWhileSavingBenchmark.SaveUntilKilled(folder);
             return 0;
         }
+        if (args is [KillWhileLoggingBenchmark.ChildFlag, var logFolder])
+        {
+            KillWhileLoggingBenchmark.LogUntilKilled(logFolder);
+            return 0;
+        }
         if (args is [KillWhileCloudSavingBenchmark.ChildFlag, var cloudFolder])
         {
             KillWhileCloudSavingBenchmark.CommitUntilKilled(cloudFolder);
