@@ -71,6 +71,21 @@ public class SharingTests
         Assert.True(city.Host.Engine.Objects.FindFirst<Toast>(includeInactive: true)!.Showing);
     }
 
+    [Fact]
+    public void The_battles_pause_menu_shares_too_and_the_note_shows_over_the_fight()
+    {
+        var battle = Battle.BattleHost.Start();
+        battle.Host.Engine.Objects.FindFirst<MenuManager>(includeInactive: true)!.Show();
+        battle.Step();
+
+        battle.Host.TapWidget(ShareRow + "ShareText");
+
+        var toast = battle.Host.Engine.Objects.FindFirst<Toast>(includeInactive: true)!;
+        Assert.True(toast.Showing);
+        Assert.Equal("Canvas", toast.transform.parent!.gameObject.name);
+        Assert.False(battle.Host.Engine.Objects.FindFirst<MenuManager>(includeInactive: true)!.gameObject.activeSelf);
+    }
+
     [Theory]
     [InlineData("https://vivovidi.example/news?a=1&b=2", "https://vivovidi.example/news?a=1&b=2")]
     [InlineData("http://vivovidi.example/", "http://vivovidi.example/")]
