@@ -8,7 +8,12 @@ namespace Vivovidi.Battle;
 /// <summary>The stage: a dusk sky over the city's skyline, the street the fighters stand on, and the camera.</summary>
 public static class BattleArena
 {
-    public const float CameraSize = 6f;
+    public const float CameraSize = 5.4f;
+    /// <summary>
+    /// The highest a kaiju may stand, in world units: the fighters' panels cover the top fifth of the view
+    /// (the camera looks at 0, 0), so a taller kaiju is drawn smaller to keep its head in sight.
+    /// </summary>
+    public const float KaijuTop = CameraSize * (1f - 2f * 0.2f) - 0.15f;
     public const string BackgroundPicture = "images/battle/background.png";
 
     public static void Build(Engine engine)

@@ -47,6 +47,8 @@ public sealed class BattleManager : Component
             t.SetParent(kaiju.transform);
             if (placeholder != null) t.position = placeholder.position;
             t.localRotation = 0f;
+            var camera = Vivovidi.Platform.Graphics.Camera.Main(Engine);
+            if (camera != null) ModelFit.FitUnder(model.gameObject, BattleArena.KaijuTop, camera);
             ai.SetKaijuModel = model;
         }
         if (placeholder != null) Destroy(placeholder.gameObject);

@@ -51,6 +51,39 @@ public class BattleLayoutTests
         Assert.True(boxBottom < camera.WorldToScreenPoint(fallen.transform.position + new System.Numerics.Vector2(0, 1.5f)).Y);
     }
 
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1920, 1080)]
+    public void Every_kaijus_head_stands_clear_of_its_health_panel(int width, int height)
+    {
+        for (int id = 0; id < 5; id++)
+        {
+            var battle = BattleHost.Start(g => g.SetCurrentKaijuId = id, timedModels: false);
+            battle.Host.Engine.Screen.Resize(width, height);
+            battle.Step(2);
+            float top = float.MaxValue;
+            foreach (var cmd in battle.Host.Render().Commands)
+                if (!cmd.IsText && cmd.Texture != null && cmd.Texture.name.Contains("kaiju_"))
+                    top = MathF.Min(top, TopOf(cmd));
+            var panel = Rect(battle, "KaijuPanel");
+            var canvas = battle.Host.Engine.Scenes.Find("Canvas")!.GetComponent<Canvas>()!;
+            float panelBottom = canvas.CanvasToScreen(new System.Numerics.Vector2(0, Bottom(panel))).Y;
+            Assert.True(top > panelBottom, $"kaiju {id} reaches {top} px, under its panel (to {panelBottom} px) at {width}×{height}");
+        }
+    }
+
+    /// <summary>The highest screen point of a drawn picture, its rotation included.</summary>
+    private static float TopOf(in DrawCommand cmd)
+    {
+        float w = MathF.Abs(cmd.Size.X), h = MathF.Abs(cmd.Size.Y), top = float.MaxValue;
+        for (int corner = 0; corner < 4; corner++)
+        {
+            float x = ((corner & 1) - cmd.Origin.X) * w, y = ((corner >> 1) - cmd.Origin.Y) * h;
+            top = MathF.Min(top, cmd.Position.Y + x * MathF.Sin(cmd.Rotation) + y * MathF.Cos(cmd.Rotation));
+        }
+        return top;
+    }
+
     private static float Bottom(RectangleF r) => r.y + r.height;
 
     private static RectTransform Transform(BattleHost battle, string name) =>
