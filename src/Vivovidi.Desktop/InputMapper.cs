@@ -20,7 +20,7 @@ public sealed class InputMapper
         (XnaKeys.Z, Key.Z), (XnaKeys.X, Key.X), (XnaKeys.C, Key.C), (XnaKeys.Q, Key.Q), (XnaKeys.E, Key.E),
         (XnaKeys.F, Key.F), (XnaKeys.R, Key.R), (XnaKeys.Tab, Key.Tab), (XnaKeys.Back, Key.Back),
         (XnaKeys.D1, Key.D1), (XnaKeys.D2, Key.D2), (XnaKeys.D3, Key.D3), (XnaKeys.D4, Key.D4), (XnaKeys.D5, Key.D5),
-        (XnaKeys.F1, Key.F1), (XnaKeys.F2, Key.F2), (XnaKeys.F11, Key.F11), (XnaKeys.LeftShift, Key.Shift), (XnaKeys.RightShift, Key.Shift), (XnaKeys.N, Key.N), (XnaKeys.G, Key.G), (XnaKeys.F12, Key.F12),
+        (XnaKeys.F1, Key.F1), (XnaKeys.F2, Key.F2), (XnaKeys.F11, Key.F11), (XnaKeys.LeftShift, Key.Shift), (XnaKeys.RightShift, Key.Shift), (XnaKeys.N, Key.N), (XnaKeys.G, Key.G), (XnaKeys.M, Key.M), (XnaKeys.F12, Key.F12),
         (XnaKeys.Delete, Key.Delete), (XnaKeys.OemPlus, Key.Plus), (XnaKeys.Add, Key.Plus), (XnaKeys.OemMinus, Key.Minus), (XnaKeys.Subtract, Key.Minus),
     ];
 

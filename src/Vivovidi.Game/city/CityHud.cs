@@ -1,4 +1,5 @@
 using System.Numerics;
+using Vivovidi.Platform.Input;
 using Vivovidi.Platform.Graphics;
 using Vivovidi.Platform.Objects;
 using Vivovidi.Platform.UI;
@@ -59,8 +60,8 @@ public static class CityHud
 
     private static void BuildActions(CityUi ui, Transform root, TestElements hud)
     {
-        WithIcon(ui, Ui.Button(root, "SkipDay").Key("skip_day").Colour("blue").At(Widgets.BottomRight, -36, -36).Size(360, 120).OnClick(hud.SkipDay), "icon_skip_day");
-        WithIcon(ui, Ui.Button(root, "AutoRepair").Key("auto_repair").Colour("green").At(Widgets.BottomRight, -36, -170).Size(360, 120).OnClick(hud.AutoRepair), "icon_repair");
+        WithIcon(ui, Ui.Button(root, "SkipDay").Key("skip_day").Colour("blue").At(Widgets.BottomRight, -36, -36).Size(360, 120).OnClick(hud.SkipDay).Shortcut(Key.N), "icon_skip_day");
+        WithIcon(ui, Ui.Button(root, "AutoRepair").Key("auto_repair").Colour("green").At(Widgets.BottomRight, -36, -170).Size(360, 120).OnClick(hud.AutoRepair).Shortcut(Key.R), "icon_repair");
     }
 
     /// <summary>An icon on the button's left, its caption beside it.</summary>

@@ -208,6 +208,18 @@ public class InteractionManager : Component
         _ => -1,
     };
 
+    /// <summary>
+    /// Opens the offer of a plot chosen without the pointer (the keyboard's plot cursor), behind the same
+    /// gates as a click on it; false when the city does not take it now.
+    /// </summary>
+    public bool OfferAt(Tile tile)
+    {
+        if (GameManager.Instance.GetBlockAction || !AcceptsTaps || IsActionPending || !tile.GetIsValidPlace || !MayOffer(tile.IsBuildingActive())) return false;
+        tile.Highlighted(true);
+        OpenOffer(tile);
+        return true;
+    }
+
     private void OpenOffer(Tile tile)
     {
         var panel = TestElements.Instance;

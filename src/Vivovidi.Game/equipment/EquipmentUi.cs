@@ -1,4 +1,5 @@
 using System.Numerics;
+using Vivovidi.Platform.Input;
 using Vivovidi.Platform.Graphics;
 using Vivovidi.Platform.Objects;
 using Vivovidi.Platform.UI;
@@ -47,8 +48,12 @@ public static class EquipmentUi
     {
         var group = Widgets.Node(canvas, "EquipmentButtons");
         group.Place(Widgets.Right, new Vector2(-70, -170), new Vector2(170, 460));
-        OpenButton(group, "CoresButton", "inventory_title", EquipmentArt.OpenCores, 0).onClick += panels.OpenCores;
-        OpenButton(group, "GearButton", "gear_title", EquipmentArt.OpenGear, 240).onClick += panels.OpenGear;
+        var cores = OpenButton(group, "CoresButton", "inventory_title", EquipmentArt.OpenCores, 0);
+        cores.onClick += panels.OpenCores;
+        Ui.Shortcut(cores, Key.C);
+        var gear = OpenButton(group, "GearButton", "gear_title", EquipmentArt.OpenGear, 240);
+        gear.onClick += panels.OpenGear;
+        Ui.Shortcut(gear, Key.G);
     }
 
     /// <summary>A round picture with its caption beneath.</summary>

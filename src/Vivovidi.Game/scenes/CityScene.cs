@@ -33,6 +33,7 @@ public static class CityScene
         var menu = SettingsMenu.Build(stage.Canvas.transform, cityRestarts: true);
         menu.patchNotesPopUp = interaction.PatchNotesPopUp;
         var settings = SettingsMenu.OpenButton(hudRoot, menu, Widgets.TopRight, new Vector2(-330, 8));
+        Ui.Shortcut(settings, Platform.Input.Key.M);
         // Drawn with the HUD bar, under the panels that open over the city.
         settings.transform.SetSiblingIndex((hudRoot.Find("TopBar")?.GetSiblingIndex() ?? 0) + 1);
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Vivovidi.Platform;
+using Vivovidi.Platform.Input;
 using Vivovidi.Platform.Graphics;
 using Vivovidi.Platform.Objects;
 using Vivovidi.Platform.UI;
@@ -74,7 +75,9 @@ public static class StoreUi
     private static void OpenButton(Transform hud, StoreManager store)
     {
         var button = Ui.Image(hud, "StoreButton", UiArt.Get("icon_store")).At(Widgets.Left, 40, -40).Size(170, 170);
-        button.Widget.gameObject.AddComponent<Button>().onClick += store.OpenStore;
+        var open = button.Widget.gameObject.AddComponent<Button>();
+        open.onClick += store.OpenStore;
+        Ui.Shortcut(open, Key.S);
         Ui.Label(button.Rect, "Text").Key("store_title").Font(36).Bold().Colour(Color.white).Outline(Ink, 3f)
             .At(Widgets.Bottom, 0, 52).Size(260, 50);
     }

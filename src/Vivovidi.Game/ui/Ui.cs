@@ -1,5 +1,6 @@
 using System.Numerics;
 using Vivovidi.Platform.Graphics;
+using Vivovidi.Platform.Input;
 using Vivovidi.Platform.Objects;
 using Vivovidi.Platform.UI;
 using Button = Vivovidi.Platform.UI.Button;
@@ -47,6 +48,24 @@ public static class Ui
 
     /// <summary>A vertical scrolling list; rows are stacked from the top with <see cref="ListBuilder.Row"/>.</summary>
     public static ListBuilder List(Transform parent, string name) => new(ScrollView.Create(parent, name));
+
+    /// <summary>
+    /// Makes <paramref name="key"/> click <paramref name="button"/> and shows it in a dark tag on the button's
+    /// top-right corner ("KeyHint"), so a player without a mouse sees what to press.
+    /// </summary>
+    public static void Shortcut(Button button, Key key)
+    {
+        KeyShortcut.On(button, key);
+        var tag = Widgets.Image(button.transform, "KeyHint", UiArt.PanelDark);
+        tag.raycastTarget = false;
+        tag.rectTransform.Place(Widgets.TopRight, new(8, -8), new(56, 48), new Vector2(1, 0));
+        var text = Widgets.Label(tag.transform, "Key", KeyName(key), 26f, Color.white);
+        text.bold = true;
+        text.raycastTarget = false;
+        text.rectTransform.Stretch();
+    }
+
+    private static string KeyName(Key key) => key is >= Key.D1 and <= Key.D5 ? ((int)(key - Key.D1) + 1).ToString() : key.ToString();
 }
 
 /// <summary>
@@ -189,6 +208,13 @@ public sealed class ButtonBuilder : TextBuilder<ButtonBuilder>
     public ButtonBuilder OnClick(Action onClick)
     {
         Widget.onClick += onClick;
+        return this;
+    }
+
+    /// <summary>A key that clicks the button while it can be reached, shown as a small hint on its corner.</summary>
+    public ButtonBuilder Shortcut(Key key)
+    {
+        Ui.Shortcut(Widget, key);
         return this;
     }
 

@@ -17,7 +17,7 @@ public struct Touch
 public enum Key
 {
     None, Escape, Enter, Space, Left, Right, Up, Down, A, B, D, S, W, Z, X, C, Q, E, F, R, Tab, Back,
-    D1, D2, D3, D4, D5, F1, F2, F12, Plus, Minus, F11, Delete, Shift, N, G,
+    D1, D2, D3, D4, D5, F1, F2, F12, Plus, Minus, F11, Delete, Shift, N, G, M,
 }
 
 /// <summary>

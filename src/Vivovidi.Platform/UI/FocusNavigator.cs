@@ -54,6 +54,7 @@ public sealed class FocusNavigator
             if (Focused != null) Focus(null);
         }
         _lastPointer = input.mousePosition;
+        if (input.GetKeyDown(Key.Tab) || input.GetKeyDown(Key.Enter) || AnyArrow(input)) _keyboard = true;
 
         var top = _engine.Closables.Top;
         if (top != _scope)
@@ -61,7 +62,7 @@ public sealed class FocusNavigator
             _scope = top;
             Focus(_keyboard && top is { readsKeys: false } ? First() : null);
         }
-        if (Focused != null && !Focusable(Focused)) Focus(null);
+        if (Focused != null && !Reachable(Focused)) Focus(null);
 
         if (input.GetKeyDown(Key.Tab))
         {
@@ -90,6 +91,13 @@ public sealed class FocusNavigator
 
     private static readonly (Key key, Vector2 direction)[] Arrows =
         [(Key.Left, new(-1, 0)), (Key.Right, new(1, 0)), (Key.Up, new(0, -1)), (Key.Down, new(0, 1))];
+
+    private static bool AnyArrow(InputState input)
+    {
+        foreach (var (key, _) in Arrows)
+            if (input.GetKeyDown(key)) return true;
+        return false;
+    }
 
     private GameObject? First()
     {
@@ -133,7 +141,7 @@ public sealed class FocusNavigator
         foreach (var graphic in _shown)
         {
             var obj = Clickable(graphic.gameObject);
-            if (obj != null && !_candidates.Contains(obj) && Focusable(obj)) _candidates.Add(obj);
+            if (obj != null && !_candidates.Contains(obj) && Reachable(obj)) _candidates.Add(obj);
         }
         _candidates.Sort((a, b) =>
         {
@@ -162,7 +170,7 @@ public sealed class FocusNavigator
     };
 
     /// <summary>Shown, inside the topmost open panel, and not covered: a click at its middle would reach it.</summary>
-    private bool Focusable(GameObject obj)
+    internal bool Reachable(GameObject obj)
     {
         if (!obj.IsAlive || !obj.activeInHierarchy) return false;
         if (_scope != null && !Within(obj.transform, _scope.transform)) return false;

@@ -1,0 +1,68 @@
+using Vivovidi.Battle;
+using Vivovidi.City;
+using Vivovidi.Platform.Input;
+using Xunit;
+
+namespace Vivovidi.Tests.City;
+
+public class KeyboardPlayTests
+{
+    [Fact]
+    public void A_city_week_and_its_battle_are_played_with_keys_only()
+    {
+        var city = CityGame.New(before: game => game.SetHideSkipDay = true);
+        var host = city.Host;
+        int money = city.Game.GetMoney;
+
+        // The arrows put the cursor on a plot; Enter opens its offer, whose first button takes the focus; Enter builds.
+        host.PressKey(Key.Down);
+        var plot = host.Engine.Objects.FindFirst<PlotCursor>()!.At!;
+        Assert.False(plot.IsBuildingActive());
+        host.PressKey(Key.Enter);
+        Assert.True(city.Interaction.GetIsActionPending);
+        Assert.NotNull(host.EventSystem.Focus.Focused);
+        host.PressKey(Key.Enter);
+        Assert.True(plot.IsBuildingActive());
+        Assert.Equal(money - Tier.COST[0], city.Game.GetMoney);
+        Assert.Equal(2, city.Game.GetDay);
+
+        // The cloud question comes with the second day: its first answer has the focus, the arrow moves to
+        // "No" and Enter gives it. Then N skips the days up to the kaiju's.
+        host.StepSeconds(0.4f);
+        Assert.Equal("Yes", host.EventSystem.Focus.Focused?.name);
+        host.PressKey(Key.Right);
+        host.PressKey(Key.Enter);
+        Assert.Equal(0, city.Game.GetSaveToCloud);
+        for (int day = 0; day < 10 && host.Engine.Scenes.ActiveSceneName == SceneNames.City; day++)
+        {
+            host.StepSeconds(0.4f);
+            host.PressKey(Key.N);
+        }
+        Assert.True(host.StepUntil(() => host.Engine.Scenes.ActiveSceneName == SceneNames.Battle, 600));
+        host.Step(3);
+
+        // A attacks until the kaiju falls; Enter leaves the result for the city.
+        var kaiju = BattleManager.Instance.GetKaiju;
+        kaiju.SetHealth = 12f;
+        for (int i = 0; i < 200 && PlayerController.Instance._battleResultPanel?.activeSelf != true; i++) host.PressKey(Key.A);
+        Assert.True(GameManagerWon());
+        host.PressKey(Key.Enter);
+        Assert.True(host.StepUntil(() => host.Engine.Scenes.ActiveSceneName == SceneNames.City, 1200));
+    }
+
+    private static bool GameManagerWon() => GameManager.Instance.GetIsVictory;
+
+    [Fact]
+    public void The_city_s_keys_open_its_screens_while_nothing_covers_them()
+    {
+        var city = CityGame.New();
+        var host = city.Host;
+        host.PressKey(Key.C);
+        Assert.NotNull(host.Engine.Scenes.Find("Canvas/TestElements/CoreInventory"));
+        host.PressKey(Key.G);
+        Assert.Null(host.Engine.Scenes.Find("Canvas/TestElements/GearInventory"));
+        host.PressKey(Key.Escape);
+        host.PressKey(Key.M);
+        Assert.NotNull(host.Engine.Scenes.Find("Canvas/PauseMenu"));
+    }
+}
