@@ -38,7 +38,7 @@ public static class TutorialUi
         tutorial._prevButton = ArrowButton(box, "Previous", "previous", "tutorial_prev", Widgets.BottomLeft, 30, tutorial.PrevTutorialStep, arrowOnLeft: true);
         tutorial._nextButton = ArrowButton(box, "Next", "next", "tutorial_next", Widgets.BottomRight, -30, tutorial.NextTutorialStep, arrowOnLeft: false);
         Ui.Button(box, "Skip").Key("skip_tutorial").Colour("neutral").Font(34).At(Widgets.Bottom, 0, -24).Size(COLUMN_WIDTH - 108, 90)
-            .OnClick(tutorial.SkipTutorial).Outline(Color.clear, 0f).Caption.color = Ui.Ink;
+            .OnClick(tutorial.SkipTutorial);
     }
 
     private static GameObject ArrowButton(RectTransform box, string name, string key, string picture, Vector2 anchor, float x, Action onClick, bool arrowOnLeft)
