@@ -115,11 +115,13 @@ public class PremiumDropTests
         for (int purchase = 1; purchase <= 2; purchase++)
         {
             int gear = drops.Game.GetInventoryGearList.Count, powerUps = drops.PowerUps;
-            drops.Store.ChargePremiumDrop(4);
+            drops.ClickSlot(4);
             drops.City.Host.TapWidget("Canvas/TestElements/ConfirmPurchase/Yes");
             Assert.Equal(gear + 3, drops.Game.GetInventoryGearList.Count);
             Assert.Equal(powerUps + 5, drops.PowerUps);
             Assert.Equal(4, drops.Store.GetCurrentPremiumDropIndex);
+            // The gifts come in the gear reward pop-up, which the player closes before the next click.
+            drops.City.Host.PressKey(Vivovidi.Platform.Input.Key.Escape);
         }
         Assert.Equal(1400 - 2 * price, drops.Game.GetPremiumMoney);
 
