@@ -18,7 +18,7 @@ public sealed class CloudSaveBenchmark : IBenchmark
         var folder = Path.Combine(Path.GetTempPath(), "vivovidi-bench-cloud-" + Guid.NewGuid().ToString("N"));
         try
         {
-            var host = new Vivovidi.Platform.Hosting.HeadlessHost(new Engine(EngineServices.ForDataFolder(folder, ContentStore.BesideProgram())));
+            var host = new Vivovidi.Platform.Hosting.HeadlessHost(new Engine(EngineServices.ForDataFolder(folder, ContentStore.BesideProgram(), VivovidiGame.ServiceDefaults())));
             Log.ConsoleEnabled = false;
             Vivovidi.Scenes.GameScenes.Register(host.Engine);
             host.Engine.Scenes.LoadSceneNow(Vivovidi.Scenes.CityShowcase.Mixed);

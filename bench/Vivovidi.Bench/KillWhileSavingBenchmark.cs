@@ -26,7 +26,7 @@ public sealed class KillWhileSavingBenchmark : IBenchmark
                 KilledChild.RunAndKill(ChildFlag, folder, random, 60);
 
                 Log.ConsoleEnabled = false;
-                new Engine(EngineServices.ForDataFolder(folder, ContentStore.BesideProgram()));
+                new Engine(EngineServices.ForDataFolder(folder, ContentStore.BesideProgram(), VivovidiGame.ServiceDefaults()));
                 var save = Save.LoadFromLocal();
                 Log.ConsoleEnabled = true;
                 // Each half must read back and never fall behind what an earlier round saw. A kill between the
@@ -52,7 +52,7 @@ public sealed class KillWhileSavingBenchmark : IBenchmark
     public static void SaveUntilKilled(string folder)
     {
         Log.ConsoleEnabled = false;
-        new Engine(EngineServices.ForDataFolder(folder, ContentStore.BesideProgram()));
+        new Engine(EngineServices.ForDataFolder(folder, ContentStore.BesideProgram(), VivovidiGame.ServiceDefaults()));
         var save = Save.LoadFromLocal();
         Console.WriteLine("saving");
         for (int day = save.GetDay + 1; ; day++)

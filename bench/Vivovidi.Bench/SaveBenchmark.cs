@@ -15,7 +15,7 @@ public sealed class SaveBenchmark : IBenchmark
         var folder = Path.Combine(Path.GetTempPath(), "vivovidi-bench-" + Guid.NewGuid().ToString("N"));
         try
         {
-            var engine = new Engine(EngineServices.ForDataFolder(folder, ContentStore.BesideProgram()));
+            var engine = new Engine(EngineServices.ForDataFolder(folder, ContentStore.BesideProgram(), VivovidiGame.ServiceDefaults()));
             Log.ConsoleEnabled = false;
             var game = GameManager.Instance;
             var prefs = (FilePreferenceStore)engine.Services.Preferences;

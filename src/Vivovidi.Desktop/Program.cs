@@ -21,14 +21,15 @@ public static class Program
             return Simulation.Simulator.FirstBattles(cities, options.Simulate?.Seed ?? Simulation.SimulationOptions.DefaultSeed, Console.Out);
         if (options.Simulate != null) return Simulation.Simulator.Run(options.Simulate, Console.Out);
 
-        var dataFolder = DataFolder.Resolve(options.DataDir);
-        using var logFile = Log.ToFile(dataFolder);
-        var services = EngineServices.ForDataFolder(dataFolder, ContentStore.BesideProgram());
+        var game = VivovidiGame.Identity;
+        var dataFolder = DataFolder.Resolve(options.DataDir, game);
+        using var logFile = Log.ToFile(dataFolder, game.LogFileName);
+        var services = EngineServices.ForDataFolder(dataFolder, ContentStore.BesideProgram(), VivovidiGame.ServiceDefaults());
         services.DeveloperTools = options.DeveloperTools;
         services.Processes = new SystemProcessRunner();
         // Where a user service manager runs, reminders fire even while the game is closed.
         if (SystemdNotificationService.IsAvailable(Environment.GetEnvironmentVariable))
-            services.Notifications = new SystemdNotificationService(services.Processes, NotificationIcon(services.Content));
+            services.Notifications = new SystemdNotificationService(services.Processes, NotificationIcon(services.Content), game);
         if (options.ExportSaveFile != null || options.ImportSaveFile != null) return MoveSave(options, services);
         if (options.Headless) return RunHeadless(options, services);
         services.Audio = DesktopAudioDevice.CreateOrSilent();

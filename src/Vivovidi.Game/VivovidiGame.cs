@@ -1,4 +1,5 @@
 using Vivovidi.Platform;
+using Vivovidi.Platform.Services;
 using Vivovidi.Scenes;
 
 namespace Vivovidi;
@@ -6,6 +7,12 @@ namespace Vivovidi;
 /// <summary>Creates a running game on the given services: scenes registered, the title scene loaded.</summary>
 public static class VivovidiGame
 {
+    /// <summary>The game's name to its host: its data folder, log file and reminders are "vivovidi"; players see "Vivovidi".</summary>
+    public static readonly GameIdentity Identity = new("vivovidi", "Vivovidi");
+
+    /// <summary>The game's services, the defaults of its settings file: the internet time service and its advert identifier.</summary>
+    public static ServiceSettings ServiceDefaults() => new() { timeServiceHost = "worldtimeapi.org", advertGameId = "vivovidi-desktop" };
+
     public static Engine Create(EngineServices services, string firstScene = SceneNames.Title)
     {
         var engine = new Engine(services);

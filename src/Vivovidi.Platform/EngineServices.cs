@@ -67,7 +67,7 @@ public sealed class EngineServices
     /// settings file and the reminders' schedule. The folder is created when missing; when it cannot be, the game still runs, on
     /// services that keep everything in memory.
     /// </summary>
-    public static EngineServices ForDataFolder(string dataFolder, ContentStore content, TimeProvider? clock = null)
+    public static EngineServices ForDataFolder(string dataFolder, ContentStore content, ServiceSettings? settingDefaults = null, TimeProvider? clock = null)
     {
         clock ??= TimeProvider.System;
         var folder = Path.GetFullPath(dataFolder);
@@ -78,7 +78,7 @@ public sealed class EngineServices
             return new EngineServices { Content = content, Preferences = new MemoryPreferenceStore(), Clock = clock };
         }
         var device = DeviceInfo.ForDataFolder(folder, clock);
-        var settings = ServiceSettings.Load(folder);
+        var settings = ServiceSettings.Load(folder, settingDefaults);
         return new EngineServices
         {
             Content = content,

@@ -41,6 +41,7 @@ public sealed class SimulatedCity
         {
             Content = content ?? ContentStore.BesideProgram(),
             Preferences = new MemoryPreferenceStore(),
+            Settings = VivovidiGame.ServiceDefaults(),
             Clock = new StandingClock(),
             Random = new RandomSource(seed),
         };

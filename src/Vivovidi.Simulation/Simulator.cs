@@ -15,7 +15,7 @@ public static class Simulator
         // The game's own log goes to a file beside the results: on the terminal it would bury the progress bar.
         Directory.CreateDirectory(options.OutDir);
         Log.ConsoleEnabled = false;
-        using var log = Log.ToFile(options.OutDir);
+        using var log = Log.ToFile(options.OutDir, VivovidiGame.Identity.LogFileName);
         var clock = Stopwatch.StartNew();
         var progress = new TerminalProgress(progressOut, options.Weeks * options.Strategies.Count);
         var runs = new List<WeekRow>[options.Strategies.Count];

@@ -1,20 +1,19 @@
 namespace Vivovidi.Platform.Services;
 
 /// <summary>
-/// Appends every log line, with its time and level, to the log file in the data folder. The previous
-/// run's file is kept as vivovidi.log.1 once it grows past a megabyte.
+/// Appends every log line, with its time and level, to the game's log file in the data folder. The previous
+/// run's file is kept as NAME.log.1 once it grows past a megabyte.
 /// </summary>
 public sealed class FileLogSink : ILogSink, IDisposable
 {
-    public const string FileName = "vivovidi.log";
     private const long RotateBytes = 1 << 20;
 
     private readonly object _gate = new();
     private StreamWriter? _writer;
 
-    public FileLogSink(string dataFolder)
+    public FileLogSink(string dataFolder, string fileName)
     {
-        var path = Path.Combine(dataFolder, FileName);
+        var path = Path.Combine(dataFolder, fileName);
         try
         {
             Directory.CreateDirectory(dataFolder);

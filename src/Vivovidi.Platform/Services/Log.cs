@@ -39,10 +39,10 @@ public static class Log
         lock (Gate) _sinks = _sinks.Where(s => s != sink).ToArray();
     }
 
-    /// <summary>Also writes every line to the log file in a data folder; dispose the sink to stop.</summary>
-    public static FileLogSink ToFile(string dataFolder)
+    /// <summary>Also writes every line to a log file ("vivovidi.log") in a data folder; dispose the sink to stop.</summary>
+    public static FileLogSink ToFile(string dataFolder, string fileName)
     {
-        var sink = new FileLogSink(dataFolder);
+        var sink = new FileLogSink(dataFolder, fileName);
         AddSink(sink);
         return sink;
     }

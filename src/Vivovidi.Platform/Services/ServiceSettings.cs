@@ -5,11 +5,12 @@ namespace Vivovidi.Platform.Services;
 
 /// <summary>
 /// The open configuration values, kept in "settings.json" in the data folder. The file is written with
-/// the defaults on first start so that a player or tester can edit it:
+/// the game's defaults (the game passes them in) on first start so that a player or tester can edit it;
+/// a value the file leaves out keeps the game's default:
 /// <list type="bullet">
-/// <item>timeServiceHost, default "worldtimeapi.org": the internet time service;</item>
-/// <item>battleLogHost, default "" (off): the server that receives battle reports;</item>
-/// <item>advertGameId, default "vivovidi-desktop": the advertising service's game identifier;</item>
+/// <item>timeServiceHost: the internet time service;</item>
+/// <item>battleLogHost: the server that receives battle reports;</item>
+/// <item>advertGameId: the advertising service's game identifier;</item>
 /// <item>cloudFolder, default "cloud": where cloud saved games are kept, relative to the data folder.</item>
 /// </list>
 /// An empty host turns its feature off, with one log line. A file that cannot be read is moved aside
@@ -18,14 +19,11 @@ namespace Vivovidi.Platform.Services;
 public sealed class ServiceSettings
 {
     public const string FileName = "settings.json";
-    public const string DefaultTimeServiceHost = "worldtimeapi.org";
-    public const string DefaultBattleLogHost = "";
-    public const string DefaultAdvertGameId = "vivovidi-desktop";
     public const string DefaultCloudFolder = "cloud";
 
-    public string timeServiceHost { get; set; } = DefaultTimeServiceHost;
-    public string battleLogHost { get; set; } = DefaultBattleLogHost;
-    public string advertGameId { get; set; } = DefaultAdvertGameId;
+    public string timeServiceHost { get; set; } = "";
+    public string battleLogHost { get; set; } = "";
+    public string advertGameId { get; set; } = "";
     public string cloudFolder { get; set; } = DefaultCloudFolder;
 
     /// <summary>The cloud folder as a full path (set when loaded from a data folder).</summary>
@@ -51,16 +49,16 @@ public sealed class ServiceSettings
 
     private static readonly JsonSerializerOptions WriteOptions = new() { WriteIndented = true };
 
-    /// <summary>The defaults, for hosts without a data folder.</summary>
+    /// <summary>No services configured: every host off (an engine run without a game's settings).</summary>
     public static ServiceSettings Defaults() => new();
 
-    public static ServiceSettings Load(string dataFolder)
+    /// <summary>The settings of a data folder over the game's <paramref name="defaults"/>.</summary>
+    public static ServiceSettings Load(string dataFolder, ServiceSettings? defaults = null)
     {
         var path = Path.Combine(dataFolder, FileName);
-        var settings = ReadOrCreate(path);
+        var settings = ReadOrCreate(path, defaults ?? Defaults());
         settings.timeServiceHost = CheckedHost(settings.timeServiceHost, "timeServiceHost");
         settings.battleLogHost = CheckedHost(settings.battleLogHost, "battleLogHost");
-        settings.advertGameId ??= "";
         settings.cloudFolder = string.IsNullOrWhiteSpace(settings.cloudFolder) ? DefaultCloudFolder : settings.cloudFolder;
         settings.CloudFolderPath = Path.GetFullPath(Path.Combine(dataFolder, settings.cloudFolder));
         if (!settings.TimeServiceEnabled) Log.Info("No time-service host is set: internet time is off.");
@@ -68,14 +66,13 @@ public sealed class ServiceSettings
         return settings;
     }
 
-    private static ServiceSettings ReadOrCreate(string path)
+    private static ServiceSettings ReadOrCreate(string path, ServiceSettings defaults)
     {
         if (File.Exists(path))
         {
             try
             {
-                return JsonSerializer.Deserialize<ServiceSettings>(File.ReadAllText(path))
-                    ?? throw new JsonException("the file holds no settings");
+                return Over(defaults, JsonDocument.Parse(File.ReadAllText(path)).RootElement);
             }
             catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or NotSupportedException)
             {
@@ -83,7 +80,7 @@ public sealed class ServiceSettings
                 Log.Error($"settings file {path} is unreadable ({e.Message}); kept as {kept}, using the defaults");
             }
         }
-        var defaults = new ServiceSettings();
+        defaults = Over(defaults, default);
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(path)!);
@@ -94,6 +91,28 @@ public sealed class ServiceSettings
             Log.Error($"settings file {path} could not be written: {e.Message}");
         }
         return defaults;
+    }
+
+    /// <summary>The defaults with the values a settings file gives (none for an undefined element).</summary>
+    private static ServiceSettings Over(ServiceSettings defaults, JsonElement file)
+    {
+        if (file.ValueKind is not (JsonValueKind.Object or JsonValueKind.Undefined)) throw new JsonException("the file holds no settings");
+        string Value(string name, string fallback) =>
+            file.ValueKind == JsonValueKind.Object && file.TryGetProperty(name, out var v)
+                ? v.ValueKind switch
+                {
+                    JsonValueKind.String => v.GetString()!,
+                    JsonValueKind.Null => "",
+                    _ => throw new JsonException($"{name} is not a text"),
+                }
+                : fallback;
+        return new ServiceSettings
+        {
+            timeServiceHost = Value(nameof(timeServiceHost), defaults.timeServiceHost),
+            battleLogHost = Value(nameof(battleLogHost), defaults.battleLogHost),
+            advertGameId = Value(nameof(advertGameId), defaults.advertGameId),
+            cloudFolder = Value(nameof(cloudFolder), defaults.cloudFolder),
+        };
     }
 
     /// <summary>A bare host name ("example.org" or "example.org:8443"); anything else turns the feature off.</summary>

@@ -104,12 +104,13 @@ public class DataFolderServicesTests
         var env = new Dictionary<string, string?> { ["HOME"] = "/home/p" };
         string? Get(string name) => env.GetValueOrDefault(name);
 
-        Assert.Equal("/home/p/.local/share/vivovidi", DataFolder.Resolve(null, Get));
+        var game = VivovidiGame.Identity;
+        Assert.Equal("/home/p/.local/share/vivovidi", DataFolder.Resolve(null, game, Get));
         env["XDG_DATA_HOME"] = "/xdg";
-        Assert.Equal("/xdg/vivovidi", DataFolder.Resolve(null, Get));
-        env[DataFolder.EnvironmentVariable] = "/env/dir";
-        Assert.Equal("/env/dir", DataFolder.Resolve(null, Get));
-        Assert.Equal("/cli/dir", DataFolder.Resolve("/cli/dir", Get));
+        Assert.Equal("/xdg/vivovidi", DataFolder.Resolve(null, game, Get));
+        env["VIVOVIDI_DATA_DIR"] = "/env/dir";
+        Assert.Equal("/env/dir", DataFolder.Resolve(null, game, Get));
+        Assert.Equal("/cli/dir", DataFolder.Resolve("/cli/dir", game, Get));
     }
 
     [Fact]
@@ -118,8 +119,8 @@ public class DataFolderServicesTests
         using var folder = new TempDataFolder();
         using var log = Log.Capture();
 
-        var first = EngineServices.ForDataFolder(folder.Path, TestGame.Content);
-        var second = EngineServices.ForDataFolder(folder.Path, TestGame.Content);
+        var first = EngineServices.ForDataFolder(folder.Path, TestGame.Content, VivovidiGame.ServiceDefaults());
+        var second = EngineServices.ForDataFolder(folder.Path, TestGame.Content, VivovidiGame.ServiceDefaults());
 
         Assert.Equal(first.Device.DeviceUniqueIdentifier, second.Device.DeviceUniqueIdentifier);
         Assert.Equal(32, first.Device.DeviceUniqueIdentifier.Length);
@@ -143,7 +144,7 @@ public class DataFolderServicesTests
         var path = folder.File(ServiceSettings.FileName);
         File.WriteAllText(path, content);
 
-        var settings = ServiceSettings.Load(folder.Path);
+        var settings = ServiceSettings.Load(folder.Path, VivovidiGame.ServiceDefaults());
 
         Assert.Equal(timeOn, settings.TimeServiceEnabled);
         Assert.Equal(battleLogOn, settings.BattleLogEnabled);

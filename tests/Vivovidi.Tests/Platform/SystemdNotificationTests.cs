@@ -14,7 +14,7 @@ public class SystemdNotificationTests
     private static (SystemdNotificationService service, RecordingProcessRunner runner) Service(string timerState = "dead")
     {
         var runner = new RecordingProcessRunner(c => new ProcessResult(0, c.Arguments.Contains("--property=SubState") ? timerState + "\n" : "", ""));
-        var service = new SystemdNotificationService(runner, name => name == "logo_large" ? "/opt/vivovidi/content/images/icons/logo_large.png" : null);
+        var service = new SystemdNotificationService(runner, name => name == "logo_large" ? "/opt/vivovidi/content/images/icons/logo_large.png" : null, VivovidiGame.Identity);
         service.RegisterChannel(new NotificationChannel("channel_id", "Default Channel", NotificationImportance.Default, "Generic notifications"));
         return (service, runner);
     }

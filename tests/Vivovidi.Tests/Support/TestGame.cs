@@ -16,6 +16,7 @@ public static class TestGame
         {
             Content = Content,
             Preferences = PatchNotesSeen(preferences ?? new MemoryPreferenceStore()),
+            Settings = VivovidiGame.ServiceDefaults(),
             Clock = TestChance.Clock(),
             Random = TestChance.Random(),
         };
@@ -37,7 +38,7 @@ public static class TestGame
     /// <summary>An engine with the game's scenes whose services keep their files in a data folder, on an empty scene.</summary>
     public static HeadlessHost OnDataFolder(string dataFolder)
     {
-        var services = EngineServices.ForDataFolder(dataFolder, Content, TestChance.Clock());
+        var services = EngineServices.ForDataFolder(dataFolder, Content, VivovidiGame.ServiceDefaults(), TestChance.Clock());
         services.Random = TestChance.Random();
         // Files on disk as a run keeps them, but no network: tests never reach another host.
         services.Http = new OfflineHttpClient();

@@ -4,25 +4,26 @@ using Vivovidi.Platform.Services.Processes;
 namespace Vivovidi.Platform.Services.Notifications;
 
 /// <summary>
-/// Reminders as systemd user timers: each notification is a transient timer "vivovidi-reminder-ID" that
+/// Reminders as systemd user timers: each notification is a transient timer "NAME-reminder-ID" (NAME the game's) that
 /// runs notify-send with the title, text and icon at its fire time, whether or not the game is running.
 /// "Scheduled" means the timer is waiting; an update stops the old units and starts new ones. Every command
 /// goes through the process runner as an argument list.
 /// </summary>
 public sealed class SystemdNotificationService : INotificationService
 {
-    public const string UnitPrefix = "vivovidi-reminder-";
     private static readonly TimeSpan Timeout = TimeSpan.FromSeconds(3);
 
     private readonly IProcessRunner _runner;
     private readonly Func<string, string?> _iconPath;
+    private readonly GameIdentity _game;
     private readonly Dictionary<string, NotificationChannel> _channels = new();
 
     /// <param name="iconPath">The file of an icon name (such as "logo_large"), or null when there is none.</param>
-    public SystemdNotificationService(IProcessRunner runner, Func<string, string?> iconPath)
+    public SystemdNotificationService(IProcessRunner runner, Func<string, string?> iconPath, GameIdentity game)
     {
         _runner = runner;
         _iconPath = iconPath;
+        _game = game;
     }
 
     /// <summary>
@@ -37,7 +38,7 @@ public sealed class SystemdNotificationService : INotificationService
         return bus && new[] { "systemd-run", "systemctl", "notify-send" }.All(p => OnPath(p, environment("PATH")));
     }
 
-    public static string UnitName(int id) => UnitPrefix + id.ToString(CultureInfo.InvariantCulture);
+    public string UnitName(int id) => _game.Name + "-reminder-" + id.ToString(CultureInfo.InvariantCulture);
 
     public void RegisterChannel(NotificationChannel channel) => _channels[channel.Id] = channel;
 
@@ -76,7 +77,7 @@ public sealed class SystemdNotificationService : INotificationService
             "--description=" + (channel?.Name ?? channelId) + ": " + OneLine(n.Title),
             "--timer-property=AccuracySec=1s",
             "notify-send",
-            "--app-name=Vivovidi",
+            "--app-name=" + _game.Title,
             "--urgency=" + Urgency(channel?.Importance ?? NotificationImportance.Default),
         };
         var icon = _iconPath(n.LargeIcon) ?? _iconPath(n.SmallIcon);
