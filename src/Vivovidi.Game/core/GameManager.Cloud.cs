@@ -200,19 +200,21 @@ public partial class GameManager
         // The record first takes the running state, so whatever the merge leaves is the game as it is now.
         CaptureRunningState();
         int day = _day;
+        bool takesCity = record.HasCommonHalf && record.GetDay >= _gameSave.GetDay;
         _gameSave.MergeWith(record);
         // Kept at once: a game closed right after a load starts from what it showed. The record is written
         // as merged; the city on screen is the old one until it is rebuilt, so it is not read here.
         _gameSave.CommonSaveToLocal();
         _gameSave.PremiumSaveToLocal();
         LoadSaveToGame();
-        // The city on screen is the old one, and the next save reads the city from the screen: show the
-        // merged one (unless the merged day is the battle day, which is already on its way).
-        if (Engine.Scenes.ActiveSceneName == SceneNames.City && !_battleLoading)
-        {
-            Log.Info(_day == day ? "Cloud progress merged." : $"Cloud progress merged: day {day} became day {_day}.");
-            Engine.Scenes.LoadScene(SceneNames.City);
-        }
+        // The city on screen (and its inventories) is the old one, and the next save reads the city from the
+        // screen: show the merged one, unless the merged day is the battle day, which is already on its way.
+        // A fight under way belongs to the old city: when the city was replaced, the game goes to the new one
+        // (which resumes the battle if its day is one); otherwise the fight goes on.
+        var scene = Engine.Scenes.ActiveSceneName;
+        if (_battleLoading || !(scene == SceneNames.City || (scene == SceneNames.Battle && takesCity))) return;
+        Log.Info(_day == day ? "Cloud progress merged." : $"Cloud progress merged: day {day} became day {_day}.");
+        Engine.Scenes.LoadScene(SceneNames.City);
     }
 
     /// <summary>The cover: the city (or the arena) as it is now, without the panels over it, letterboxed into 1024 × 700.</summary>

@@ -332,4 +332,26 @@ public class CloudSaveTests
         city.Host.TapWidget(Menu + "Cloud/Login");
         Assert.Equal("Logout", city.Host.LabelText(Menu + "Cloud/Login/Text"));
     }
+
+    [Theory]
+    [InlineData(20, SceneNames.City)]
+    [InlineData(3, SceneNames.Battle)]
+    public void A_load_during_a_fight_goes_to_the_downloaded_city_only_when_it_replaced_this_one(int cloudDay, string sceneAfter)
+    {
+        using var temp = new TempDataFolder();
+        var host = TestGame.OnDataFolder(temp.Path);
+        var game = GameManager.Instance;
+        game.SetDay = 7;
+        game.SetPremiumMoney = 50;
+        host.Engine.Scenes.LoadSceneNow(SceneNames.Battle);
+        host.Step(5);
+        Upload(temp, "GameSave", Elsewhere(cloudDay).ToBytes());
+
+        game.LoadFromCloud();
+        host.PressKey(Key.Enter);
+        host.Step(5);
+
+        Assert.Equal(sceneAfter, host.Engine.Scenes.ActiveSceneName);
+        Assert.Equal((Math.Max(7, cloudDay), 777), (game.GetDay, game.GetPremiumMoney));
+    }
 }
