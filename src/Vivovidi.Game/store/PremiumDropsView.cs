@@ -63,7 +63,7 @@ public sealed class PremiumDropsView : Component
         var sale = Ui.Image(c, "Sale", DropArt.Sale).At(Widgets.TopRight, 14, -14).Size(120, 64).Hidden().Widget;
         Ui.Label(sale.transform, "Text").Key("sale").Font(30).Bold().Colour(Color.white).Stretch(0, 0, 0, 4);
 
-        var full = Ui.Image(c, "CoresFull", UiArt.PanelDark).At(Widgets.Top, 0, 400).Size(300, 110).Hidden().Widget;
+        var full = Ui.Image(c, "CoresFull", UiArt.PanelDark).At(Widgets.Top, 0, 384).Size(300, 110).Hidden().Widget;
         full.raycastTarget = false;
         Ui.Image(full.transform, "Badge", DropArt.CoresFull).At(Widgets.Left, 6, 0).Size(72, 72);
         Ui.Label(full.transform, "Text").Key("drop_cores_full").Font(24).Bold().Wrap().Colour(Color.white).Align(TextAlign.Left)
