@@ -26,12 +26,12 @@ public class SystemdNotificationTests
 
         service.Send(20000, "channel_id", Reminder);
 
-        var command = Assert.Single(runner.Commands);
+        var command = runner.Commands.Last();
         Assert.Equal("systemd-run", command.Program);
         Assert.Equal(
         [
             "--user", "--on-calendar=2027-03-08 19:00:00", "--unit=vivovidi-reminder-20000",
-            "--description=Default Channel: -The kaijus are invading!", "--timer-property=AccuracySec=1s",
+            "--description=Default Channel: -The kaijus are invading!", "--timer-property=AccuracySec=1s", "--timer-property=RemainAfterElapse=no",
             "notify-send", "--app-name=Vivovidi", "--urgency=normal", "--icon=/opt/vivovidi/content/images/icons/logo_large.png",
             "--", "-The kaijus are invading!", "Your city still needs its \"great\" hero; $HOME",
         ], command.Arguments);
@@ -50,17 +50,19 @@ public class SystemdNotificationTests
     }
 
     [Fact]
-    public void Update_replaces_the_units_of_the_same_id()
+    public void Send_and_update_replace_any_units_of_the_same_id()
     {
         var (service, runner) = Service("waiting");
 
         service.Update(20000, "channel_id", Reminder);
+        service.Send(20000, "channel_id", Reminder);
 
         Assert.Equal(
         [
             "systemctl --user stop vivovidi-reminder-20000.timer vivovidi-reminder-20000.service",
             "systemctl --user reset-failed vivovidi-reminder-20000.timer vivovidi-reminder-20000.service",
-        ], runner.Commands.Take(2).Select(c => c.ToString()));
+        ], runner.Commands.Skip(3).Take(2).Select(c => c.ToString()));
+        Assert.Equal(runner.Commands.Take(3).Select(c => c.ToString()), runner.Commands.Skip(3).Select(c => c.ToString()));
         Assert.Equal("systemd-run", runner.Commands[2].Program);
         Assert.Contains("--unit=vivovidi-reminder-20000", runner.Commands[2].Arguments);
         Assert.Empty(service.TakeMissed(DateTime.MaxValue));

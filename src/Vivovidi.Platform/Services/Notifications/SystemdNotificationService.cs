@@ -6,7 +6,8 @@ namespace Vivovidi.Platform.Services.Notifications;
 /// <summary>
 /// Reminders as systemd user timers: each notification is a transient timer "NAME-reminder-ID" (NAME the game's) that
 /// runs notify-send with the title, text and icon at its fire time, whether or not the game is running.
-/// "Scheduled" means the timer is waiting; an update stops the old units and starts new ones. Every command
+/// "Scheduled" means the timer is waiting; sending or updating stops any old units of that id and starts new
+/// ones. Every command
 /// goes through the process runner as an argument list.
 /// </summary>
 public sealed class SystemdNotificationService : INotificationService
@@ -50,17 +51,20 @@ public sealed class SystemdNotificationService : INotificationService
 
     public void Send(int id, string channelId, Notification notification)
     {
+        // A reminder that fired or failed before may still hold its unit names; clear them first.
+        Clear(UnitName(id));
         var result = _runner.Run("systemd-run", RunArguments(id, channelId, notification), Timeout);
         if (!result.Succeeded) Log.Error($"reminder {id} could not be scheduled: {result.StandardError.Trim()}");
     }
 
-    public void Update(int id, string channelId, Notification notification)
+    /// <summary>Replaces the scheduled reminder of this id: its units are stopped and new ones started.</summary>
+    public void Update(int id, string channelId, Notification notification) => Send(id, channelId, notification);
+
+    private void Clear(string unit)
     {
-        var unit = UnitName(id);
         _runner.Run("systemctl", ["--user", "stop", unit + ".timer", unit + ".service"], Timeout);
         // A unit that failed stays loaded under its name until it is reset.
         _runner.Run("systemctl", ["--user", "reset-failed", unit + ".timer", unit + ".service"], Timeout);
-        Send(id, channelId, notification);
     }
 
     public IReadOnlyList<ScheduledNotification> TakeMissed(DateTime now) => [];
@@ -76,6 +80,8 @@ public sealed class SystemdNotificationService : INotificationService
             "--unit=" + UnitName(id),
             "--description=" + (channel?.Name ?? channelId) + ": " + OneLine(n.Title),
             "--timer-property=AccuracySec=1s",
+            // Unloaded once it has fired, so "scheduled" and the unit's name both come free.
+            "--timer-property=RemainAfterElapse=no",
             "notify-send",
             "--app-name=" + _game.Title,
             "--urgency=" + Urgency(channel?.Importance ?? NotificationImportance.Default),
