@@ -203,8 +203,13 @@ public class PlayerControllerTests
         battle.Step();
         Assert.NotEmpty(Effects(battle));
         Assert.True(battle.Host.Engine.Scenes.Find("Canvas/BattleResultPanel/Box/WatchAd") != null);
+        var preferences = battle.Host.Engine.Services.Preferences;
+        Assert.True(preferences.HasKey(GameManager.BattleOutcomeKey));
         battle.Host.TapWidget("Canvas/BattleResultPanel/Box/WatchAd");
         HouseVideos.WatchAndContinue(battle.Host);
+        // The battle goes on: a game closed now fights it again.
+        Assert.False(preferences.HasKey(GameManager.BattleOutcomeKey));
+        Assert.False(battle.Game.GetIsBattleFinished);
         Assert.Equal(600f, battle.Mech.GetHealth);
         Assert.Null(battle.Host.Engine.Scenes.Find("Canvas/BattleResultPanel"));
         Assert.Equal(States.IDLE, battle.Player.State);
