@@ -210,6 +210,8 @@ public static class BattleUi
         LocalizedText.On(close.GetComponentInChildren<Label>()!, "continue");
         close.onClick += () => dim.gameObject.SetActive(false);
         dim.gameObject.SetActive(false);
+        Closable.On(dim.gameObject, () => dim.gameObject.SetActive(false));
+        ModalDim.On(dim.gameObject, ownDim: false);
         return (dim.gameObject, text.gameObject);
     }
 

@@ -131,6 +131,15 @@ public class MenuManagerTests
         Assert.Null(host.Engine.Scenes.Find("Canvas/PauseMenu"));
         Assert.NotNull(host.Engine.Scenes.Find("Canvas/PausePanel"));
         Assert.Equal(0f, host.Engine.Time.timeScale);
+
+        // The version notes the menu shows over the battle close on Escape too, the fight still paused.
+        host.TapWidget("Canvas/PausePanel/Settings");
+        host.TapWidget("Canvas/PauseMenu/Panel/Rows/Content/PatchNotes/ShowPatchNotes");
+        Assert.NotNull(host.Engine.Scenes.Find("Canvas/PatchNotes"));
+        host.PressKey(Vivovidi.Platform.Input.Key.Escape);
+        Assert.Null(host.Engine.Scenes.Find("Canvas/PatchNotes"));
+        Assert.NotNull(host.Engine.Scenes.Find("Canvas/PausePanel"));
+        Assert.Equal(0f, host.Engine.Time.timeScale);
     }
 
     [Fact]
