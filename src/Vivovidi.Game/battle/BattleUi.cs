@@ -24,9 +24,6 @@ public static class BattleUi
 
     private static Engine _engine = null!;
 
-    private static Sprite Ui(string name) => UiArt.Get(name);
-    private static Sprite ButtonArt(string colour) => UiArt.Button(colour);
-
     public static Panels Build(Engine engine, PlayerController player, EnemyAI enemy, JumboBody vivovidi, JumboBody kaiju)
     {
         _engine = engine;
@@ -47,18 +44,16 @@ public static class BattleUi
         status.rectTransform.Place(Widgets.Top, new(0, 230), new(900, 90));
         enemy._statusText = status;
 
-        var pause = Widgets.Button(hud, "PauseButton", ButtonArt("neutral"), "II", 44f, Ink);
-        ((RectTransform)pause.transform).Place(Widgets.Top, new(0, 28), new(110, 90));
-        pause.onClick += player.PauseButton;
+        var pause = Ui.Button(hud, "PauseButton").Text("II").Colour("neutral").Colour(Ink).At(Widgets.Top, 0, 28).Size(110, 90).OnClick(player.PauseButton);
 
-        var block = Widgets.Image(hud, "BlockButton", ButtonArt("blue"));
+        var block = Widgets.Image(hud, "BlockButton", UiArt.Button("blue"));
         block.rectTransform.Place(Widgets.BottomLeft, new(60, -50), new(380, 230));
         var hold = block.gameObject.AddComponent<HoldButton>();
         hold._onPress = player.BlockButton;
         hold._onRelease = player.BlockRelease;
         ControlCaption(block.rectTransform, "battle_block", "[S] [Space]");
 
-        var attack = Widgets.Image(hud, "AttackButton", ButtonArt("red"));
+        var attack = Widgets.Image(hud, "AttackButton", UiArt.Button("red"));
         attack.rectTransform.Place(Widgets.BottomRight, new(-60, -50), new(420, 260));
         var press = attack.gameObject.AddComponent<UiButton>();
         press.targetGraphic = attack;
@@ -66,7 +61,7 @@ public static class BattleUi
         var attackCaption = ControlCaption(attack.rectTransform, null, "[A]  [1-3]");
         player._attackButton = attack;
         player._redButton = attack.sprite;
-        player._fireButton = ButtonArt("yellow");
+        player._fireButton = UiArt.Button("yellow");
 
         var special = Widgets.Label(hud, "SpecialReady", "", 56f, Gold);
         special.bold = true;
@@ -77,7 +72,7 @@ public static class BattleUi
         announcer.specialReady = special;
         announcer.attackCaption = attackCaption;
         announcer.fighterPanels = [(RectTransform)mechName.transform.parent!, (RectTransform)kaijuName.transform.parent!];
-        announcer.pauseButton = (RectTransform)pause.transform;
+        announcer.pauseButton = pause.Rect;
 
         var pausePanel = PausePanel(canvas.transform, player);
         var result = ResultPanel(canvas.transform, player);
@@ -89,7 +84,7 @@ public static class BattleUi
     /// <summary>Name and level, health bar and the Zentro bar with its level; returns the name label.</summary>
     private static Label FighterPanel(RectTransform hud, string name, Vector2 corner, JumboBody body, Color accent, bool mirrored)
     {
-        var panel = Widgets.Image(hud, name, Ui("panel_dark"), Color.white.WithAlpha(0.94f));
+        var panel = Widgets.Image(hud, name, UiArt.Get("panel_dark"), Color.white.WithAlpha(0.94f));
         panel.rectTransform.Place(corner, new(mirrored ? -30 : 30, 24), new(780, 190));
         var align = mirrored ? TextAlign.Right : TextAlign.Left;
         var title = Widgets.Label(panel.transform, "Name", "", 48f, Color.white, align);
@@ -110,7 +105,7 @@ public static class BattleUi
     /// <summary>A dark track with a filled image on top; the three Zentro levels show as notches.</summary>
     private static Image Bar(Transform parent, string name, Vector2 position, Vector2 size, Vector2 corner, Color fill)
     {
-        var track = Widgets.Image(parent, name, Ui("slider_track"));
+        var track = Widgets.Image(parent, name, UiArt.Get("slider_track"));
         track.rectTransform.Place(corner, position, size);
         var bar = Widgets.Image(track.transform, "Fill", null, fill);
         bar.rectTransform.Stretch(8, 7, 8, 7);
@@ -150,15 +145,9 @@ public static class BattleUi
         title.bold = true;
         title.rectTransform.Place(Widgets.Center, new(0, -120), new(1000, 140));
         LocalizedText.On(title, "menu_title");
-        var resume = Widgets.Button(dim.transform, "Resume", ButtonArt("green"), "", 56f);
-        ((RectTransform)resume.transform).Place(Widgets.Center, new(0, 80), new(520, 130));
-        LocalizedText.On(resume.GetComponentInChildren<Label>()!, "menu_resume");
-        resume.onClick += player.PauseButton;
+        Ui.Button(dim.transform, "Resume").Key("menu_resume").Colour("green").Font(56f).At(Widgets.Center, 0, 80).Size(520, 130).OnClick(player.PauseButton);
         var menu = SettingsMenu.Build(canvas, cityRestarts: false);
-        var settings = Widgets.Button(dim.transform, "Settings", ButtonArt("blue"), "", 48f);
-        ((RectTransform)settings.transform).Place(Widgets.Center, new(0, 240), new(520, 120));
-        LocalizedText.On(settings.GetComponentInChildren<Label>()!, "menu_settings");
-        settings.onClick += menu.Show;
+        Ui.Button(dim.transform, "Settings").Key("menu_settings").Colour("blue").Font(48f).At(Widgets.Center, 0, 240).Size(520, 120).OnClick(menu.Show);
         dim.gameObject.SetActive(false);
         return dim.gameObject;
     }
@@ -167,7 +156,7 @@ public static class BattleUi
     {
         var dim = Widgets.Blocker(canvas, "BattleResultPanel", new Color(0f, 0f, 0f, 0.3f));
         // At the top, over the fighters' panels, so the fallen fighter lies in full view beneath it.
-        var box = Widgets.Image(dim.transform, "Box", Ui("panel_dark"));
+        var box = Widgets.Image(dim.transform, "Box", UiArt.Get("panel_dark"));
         box.rectTransform.Place(Widgets.Top, new(0, 24), new(900, ResultBoxFit.Short));
         var text = Widgets.Label(box.transform, "Text", "", 120f, Gold);
         text.bold = true;
@@ -175,15 +164,9 @@ public static class BattleUi
         text.outlineWidth = 5f;
         text.rectTransform.Place(Widgets.Top, new(0, 20), new(860, 150));
         player._battleResultText = text;
-        var close = Widgets.Button(box.transform, "Continue", ButtonArt("green"), "", 52f);
-        ((RectTransform)close.transform).Place(Widgets.Bottom, new(0, -36), new(620, 120));
-        LocalizedText.On(close.GetComponentInChildren<Label>()!, "battle_back_to_city");
-        close.onClick += player.BattleResultPanel;
-        var ad = Widgets.Button(box.transform, "WatchAd", ButtonArt("yellow"), "", 46f);
-        ((RectTransform)ad.transform).Place(Widgets.Top, new(0, 250), new(620, 110));
-        var adLabel = ad.GetComponentInChildren<Label>()!;
-        adLabel.color = Ink;
-        LocalizedText.On(adLabel, "battle_watch_ad");
+        Ui.Button(box.transform, "Continue").Key("battle_back_to_city").Colour("green").Font(52f).At(Widgets.Bottom, 0, -36).Size(620, 120)
+            .OnClick(player.BattleResultPanel);
+        var ad = Ui.Button(box.transform, "WatchAd").Key("battle_watch_ad").Colour("yellow").Colour(Ink).Font(46f).At(Widgets.Top, 0, 250).Size(620, 110).Widget;
         ad.onClick += player.WatchAdButton;
         var offer = Widgets.Label(ad.transform, "Offer", "", 34f, Color.white);
         offer.rectTransform.Place(Widgets.Top, new(0, -56), new(900, 50), new(0.5f, 0f));
@@ -199,16 +182,14 @@ public static class BattleUi
     private static (GameObject popUp, GameObject text) PatchNotes(Transform canvas)
     {
         var dim = Widgets.Blocker(canvas, "PatchNotes", new Color(0f, 0f, 0f, 0.6f));
-        var box = Widgets.Image(dim.transform, "Box", Ui("panel"));
+        var box = Widgets.Image(dim.transform, "Box", UiArt.Get("panel"));
         box.rectTransform.Place(Widgets.Center, Vector2.Zero, new(1100, 760));
         var text = Widgets.Label(box.transform, "Text", "", 38f, Ink, TextAlign.Left);
         text.wrap = true;
         text.verticalAlignment = TextVAlign.Top;
         text.rectTransform.Stretch(60, 50, 60, 180);
-        var close = Widgets.Button(box.transform, "Close", ButtonArt("green"), "", 48f);
-        ((RectTransform)close.transform).Place(Widgets.Bottom, new(0, -50), new(420, 110));
-        LocalizedText.On(close.GetComponentInChildren<Label>()!, "continue");
-        close.onClick += () => dim.gameObject.SetActive(false);
+        Ui.Button(box.transform, "Close").Key("continue").Colour("green").Font(48f).At(Widgets.Bottom, 0, -50).Size(420, 110)
+            .OnClick(() => dim.gameObject.SetActive(false));
         dim.gameObject.SetActive(false);
         Closable.On(dim.gameObject, () => dim.gameObject.SetActive(false));
         ModalDim.On(dim.gameObject, ownDim: false);
