@@ -24,6 +24,7 @@ public sealed class DesktopGame : Game
     private DrawListPainter _painter = null!;
     private GlFrameCapture _capture = null!;
     private InputMapper _input = null!;
+    private readonly GamePadMapper _gamePad = new();
     private SdlPointerEvents? _pointerEvents;
     private ScriptedPointer? _script;
     private int _framesDrawn;
@@ -70,7 +71,6 @@ public sealed class DesktopGame : Game
         _services.TextMeasurer = new FontTextMeasurer(fonts, layout);
         _engine = VivovidiGame.Create(_services, _options.Scene ?? SceneNames.Title);
         _engine.Screen.Resize(GraphicsDevice.PresentationParameters.BackBufferWidth, GraphicsDevice.PresentationParameters.BackBufferHeight);
-        _ = new EventSystem(_engine);
         _renderer = new SceneRenderer(_engine);
         _painter = new DrawListPainter(GraphicsDevice, fonts, layout);
         _capture = new GlFrameCapture(_engine, GraphicsDevice, _painter);
@@ -177,7 +177,11 @@ public sealed class DesktopGame : Game
     protected override void Update(GameTime gameTime)
     {
         if (_script != null) _script.Feed(_engine, _engine.Time.frameCount);
-        else _input.Feed(_engine.Input, IsActive, samplePointer: _pointerEvents == null);
+        else
+        {
+            _input.Feed(_engine.Input, IsActive, samplePointer: _pointerEvents == null);
+            _gamePad.Feed(_engine.Input, IsActive);
+        }
         // Scripted and captured runs play on whatever the window manager says about focus.
         if (_script == null && _options.Frames == null) _engine.SetFocus(IsActive);
         float dt = (float)gameTime.ElapsedGameTime.TotalSeconds;

@@ -31,6 +31,7 @@ public sealed class Engine
         Objects = new ObjectRegistry(this);
         Steps = new StepScheduler(this);
         Scenes = new SceneManager(this);
+        EventSystem = new UI.EventSystem(this);
         Singletons = new SingletonRegistry();
         Content = services.Content;
     }
@@ -49,7 +50,8 @@ public sealed class Engine
     /// <summary>The panels, drop-downs and screens open now that Escape closes, topmost last.</summary>
     public UI.ClosableStack Closables { get; } = new();
     /// <summary>The UI event system the host made for this engine, for "is the pointer over a widget" questions.</summary>
-    public UI.EventSystem? EventSystem { get; internal set; }
+    /// <summary>Routes the pointer and the keyboard focus to the widgets; every engine has one from the start.</summary>
+    public UI.EventSystem EventSystem { get; }
 
     /// <summary>Runs before the component updates; the UI event system hooks in here.</summary>
     public event Action? BeforeUpdate;

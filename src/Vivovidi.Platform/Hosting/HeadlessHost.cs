@@ -19,7 +19,7 @@ public sealed class HeadlessHost
     {
         Engine = engine;
         engine.Screen.Resize(width, height);
-        EventSystem = new EventSystem(engine);
+        EventSystem = engine.EventSystem;
         Renderer = new SceneRenderer(engine);
         if (engine.Services.FrameCapture is NoFrameCapture) engine.Services.FrameCapture = new SoftwareFrameCapture(engine);
     }

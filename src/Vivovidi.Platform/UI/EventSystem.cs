@@ -28,11 +28,10 @@ public sealed class EventSystem
     private Vector2 _lastPosition;
     private bool _wasHeld;
 
-    public EventSystem(Engine engine)
+    internal EventSystem(Engine engine)
     {
         _engine = engine;
         Focus = new FocusNavigator(engine, this);
-        engine.EventSystem = this;
         engine.BeforeUpdate += Process;
     }
 

@@ -10,13 +10,14 @@ namespace Vivovidi.Platform.UI;
 /// that can be reached (not covered by another) in reading order, within the topmost open
 /// <see cref="Closable"/> when there is one; once a widget has focus the arrows move it to the nearest
 /// widget that way, Enter clicks it, and Left/Right move a focused slider. A panel that opens while the
-/// keyboard is in use gets its first widget focused at once, unless its Closable reads the keys itself.
+/// keyboard is in use gets its first widget focused at once, unless its Closable reads the keys itself; in a
+/// panel opened otherwise the first arrow or Enter finds that widget, and Enter on a lone OK answers it.
 /// The pointer moving or pressing ends the focus. A ring, drawn with the game's <see cref="RingSprite"/>,
 /// shows where the focus is.
 /// </summary>
 public sealed class FocusNavigator
 {
-    private const float RingMargin = 10f, SliderStep = 0.1f;
+    private const float RingMargin = 12f, SliderStep = 0.1f;
 
     private readonly Engine _engine;
     private readonly EventSystem _events;
@@ -69,6 +70,16 @@ public sealed class FocusNavigator
             input.UseKeyDown(Key.Tab);
             _keyboard = true;
             Focus(Step(input.GetKey(Key.Shift) ? -1 : 1));
+        }
+        if (Focused == null && _scope is { readsKeys: false } && (input.GetKeyDown(Key.Enter) || AnyArrow(input)))
+        {
+            // The first key in a panel nobody has focused yet finds its first button; a notice with a single
+            // button (an OK) is answered by Enter at once.
+            Collect();
+            bool single = _candidates.Count == 1 && input.GetKeyDown(Key.Enter);
+            Focus(_candidates.Count > 0 ? _candidates[0] : null);
+            foreach (var (key, _) in Arrows) input.UseKeyDown(key);
+            if (!single) input.UseKeyDown(Key.Enter);
         }
         if (Focused == null) { PlaceRing(); return; }
         _keyboard = true;

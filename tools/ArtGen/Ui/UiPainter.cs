@@ -86,9 +86,9 @@ public sealed class UiPainter : IPainter
     private static void FocusRing(SKCanvas c)
     {
         using var frame = Art.RoundRect(6, 6, 84, 84, 26);
-        using var edge = Ink.Stroke(Ink.Outline, 12);
+        using var edge = Ink.Stroke(Ink.Outline, 15);
         c.DrawPath(frame, edge);
-        using var glow = Ink.Stroke(Yellow, 7);
+        using var glow = Ink.Stroke(Yellow, 10);
         c.DrawPath(frame, glow);
     }
 
