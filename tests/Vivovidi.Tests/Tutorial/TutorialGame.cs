@@ -35,8 +35,8 @@ public sealed class TutorialGame
     public TutorialManager Tutorial => TutorialManager.Instance!;
     public TutorialInteractionManager Interaction => TutorialInteractionManager.Instance!;
 
-    /// <summary>The player's stored save: a small city on layout 2, 77,777 coins, day 10, 321 crystals.</summary>
-    public static MemoryPreferenceStore VeteranStore()
+    /// <summary>The player's stored save: a small city on layout 2, 77,777 coins, day 10 unless told, 321 crystals.</summary>
+    public static MemoryPreferenceStore VeteranStore(int day = 10)
     {
         var tiers = new int[Save.Tiles];
         var health = new int[Save.Tiles];
@@ -46,7 +46,7 @@ public sealed class TutorialGame
             health[slot] = Tier.HEALTH[tier];
         }
         var save = new Save();
-        save.updateCommonSave(tiers, health, 77_777, 10, 12f, 2, true, TimeSpan.FromHours(3), 4, [60, 50, 40],
+        save.updateCommonSave(tiers, health, 77_777, day, 12f, 2, true, TimeSpan.FromHours(3), 4, [60, 50, 40],
             save.GetEquippedCore, save.GetCoreInventory);
         save.updatePremiumSave(321, [0, 0, 0, 2, 0, 0, 0], [0, 0, 0, 1, 0, 0, 0], save.GetEquippedGear, save.GetGearInventory,
             [0, 0, -1], [0, 0, -1]);

@@ -58,11 +58,7 @@ public class TutorialSaveTests
     [Fact]
     public void A_player_whose_save_waits_on_the_battle_day_goes_to_that_battle_after_skipping()
     {
-        var store = TutorialGame.VeteranStore();
-        var save = Save.FromString(store.GetString(Save.CommonKey) + store.GetString(Save.PremiumKey))!;
-        save.SetDay = 7;
-        store.SetString(Save.CommonKey, save.CommonSaveToString());
-        var t = TutorialGame.Start(store);
+        var t = TutorialGame.Start(TutorialGame.VeteranStore(day: 7));
         Assert.Equal(1, t.Game.GetDay);
         t.Host.TapWidget(TutorialGame.Box + "/Skip");
         Assert.True(t.Host.StepUntil(() => t.Host.Engine.Scenes.ActiveSceneName == SceneNames.Battle, 30));
