@@ -54,12 +54,7 @@ public sealed class BattleLogServerTests : IAsyncLifetime
 
         for (int i = 0; i < 200 && battle.Kaiju.GetHealth > 0f; i++) battle.BasicAttack();
         Assert.Equal(0f, battle.Kaiju.GetHealth);
-        var deadline = DateTime.UtcNow.AddSeconds(10);
-        while (!log.Contains("Form upload complete!") && DateTime.UtcNow < deadline)
-        {
-            battle.Step();
-            Thread.Sleep(2);
-        }
+        Patience.Until(() => log.Contains("Form upload complete!"), () => battle.Step());
 
         Assert.Contains("Started Post", log.Lines);
         Assert.Contains("Form upload complete!", log.Lines);

@@ -117,12 +117,7 @@ public class BattleLogTests
         using var log = Log.Capture();
 
         battle.Player._spy!.send();
-        var deadline = DateTime.UtcNow.AddSeconds(10);
-        while (!log.Lines.Any(l => l.StartsWith("network error")) && DateTime.UtcNow < deadline)
-        {
-            battle.Step();
-            Thread.Sleep(2);
-        }
+        Patience.Until(() => log.Lines.Any(l => l.StartsWith("network error")), () => battle.Step());
         battle.Step(30);
 
         Assert.Single(log.Lines, "Started Post");

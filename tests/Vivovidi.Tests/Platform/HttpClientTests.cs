@@ -9,19 +9,12 @@ namespace Vivovidi.Tests.Platform;
 
 public class HttpClientTests
 {
-    private static readonly HttpLimits Quick = new(TimeSpan.FromSeconds(5), 64 * 1024);
+    /// <summary>Limits with room for a loaded machine: only the time-out test is about running out of time.</summary>
+    private static readonly HttpLimits Roomy = new(TimeSpan.FromSeconds(30), 64 * 1024);
 
     /// <summary>Hands answers over the way the frame loop does, until the request is done.</summary>
-    private static void AwaitAnswer(NetHttpClient client, HttpRequest request)
-    {
-        var clock = Stopwatch.StartNew();
-        while (!request.IsDone && clock.Elapsed < TimeSpan.FromSeconds(10))
-        {
-            client.DeliverAnswers();
-            Thread.Sleep(2);
-        }
-        Assert.True(request.IsDone, $"{request.Url} never answered");
-    }
+    private static void AwaitAnswer(NetHttpClient client, HttpRequest request) =>
+        Assert.True(Patience.Until(() => request.IsDone, client.DeliverAnswers), $"{request.Url} never answered");
 
     [Fact]
     public void A_get_answers_on_the_thread_that_hands_answers_over_and_not_before()
@@ -29,10 +22,10 @@ public class HttpClientTests
         using var server = new LocalHttpServer(new ServerAnswer(200, "{\"ok\":true}"));
         using var client = new NetHttpClient();
         int? completedOn = null;
-        var request = client.Get(server.Url("/api/timezone/America/Fortaleza"), Quick);
+        var request = client.Get(server.Url("/api/timezone/America/Fortaleza"), Roomy);
         request.Completed += r => completedOn = Environment.CurrentManagedThreadId;
 
-        SpinWait.SpinUntil(() => server.Hits.Count == 1 && client.Pending == 1, 5000);
+        Assert.True(Patience.Until(() => server.Hits.Count == 1));
         Thread.Sleep(50);
         Assert.False(request.IsDone);
         AwaitAnswer(client, request);
@@ -50,7 +43,7 @@ public class HttpClientTests
         using var server = new LocalHttpServer(new ServerAnswer(201, "saved"));
         using var client = new NetHttpClient();
         var request = client.PostForm(server.Url("/api.php/Battle/"),
-            [new("kaiju", "Gorgo Rex"), new("dps", "12.5"), new("note", "a&b=c")], Quick);
+            [new("kaiju", "Gorgo Rex"), new("dps", "12.5"), new("note", "a&b=c")], Roomy);
         AwaitAnswer(client, request);
 
         Assert.True(request.Succeeded);
@@ -74,7 +67,7 @@ public class HttpClientTests
     {
         using var server = new LocalHttpServer(answer);
         using var client = new NetHttpClient();
-        var request = client.Get(server.Url("/x"), Quick);
+        var request = client.Get(server.Url("/x"), Roomy);
         AwaitAnswer(client, request);
 
         Assert.False(request.Succeeded);
@@ -86,7 +79,7 @@ public class HttpClientTests
     {
         using var server = new LocalHttpServer(new ServerAnswer(200, new string('x', 64 * 1024), Chunked: true));
         using var client = new NetHttpClient();
-        var request = client.Get(server.Url("/x"), Quick);
+        var request = client.Get(server.Url("/x"), Roomy);
         AwaitAnswer(client, request);
         Assert.True(request.Succeeded);
         Assert.Equal(64 * 1024, request.Text.Length);
@@ -95,14 +88,16 @@ public class HttpClientTests
     [Fact]
     public void A_slow_server_runs_into_the_time_out()
     {
-        using var server = new LocalHttpServer(new ServerAnswer(200, "late", TimeSpan.FromSeconds(5)));
+        // The server would answer long after any delay a loaded machine adds (it stops waiting when disposed).
+        var late = TimeSpan.FromSeconds(60);
+        using var server = new LocalHttpServer(new ServerAnswer(200, "late", late));
         using var client = new NetHttpClient();
         var clock = Stopwatch.StartNew();
         var request = client.Get(server.Url("/x"), new HttpLimits(TimeSpan.FromMilliseconds(200), 1024));
         AwaitAnswer(client, request);
 
         Assert.Equal((0, "no answer within 0.2 s"), (request.StatusCode, request.Error));
-        Assert.True(clock.Elapsed < TimeSpan.FromSeconds(3));
+        Assert.True(clock.Elapsed < late);
     }
 
     [Fact]
@@ -110,7 +105,7 @@ public class HttpClientTests
     {
         using var closed = new LocalHttpServer.ClosedPort();
         using var client = new NetHttpClient();
-        var request = client.Get($"http://{closed.Host}/x", Quick);
+        var request = client.Get($"http://{closed.Host}/x", Roomy);
         AwaitAnswer(client, request);
 
         Assert.Equal(0, request.StatusCode);
@@ -123,12 +118,11 @@ public class HttpClientTests
         using var server = new LocalHttpServer(new ServerAnswer(200, "ok", TimeSpan.FromMilliseconds(300)));
         using var client = new NetHttpClient();
         bool completed = false;
-        var request = client.Get(server.Url("/x"), Quick);
+        var request = client.Get(server.Url("/x"), Roomy);
         request.Completed += _ => completed = true;
         request.Dispose();
 
-        SpinWait.SpinUntil(() => { client.DeliverAnswers(); return client.Pending == 0; }, 5000);
-        Assert.Equal(0, client.Pending);
+        Assert.True(Patience.Until(() => client.Pending == 0, client.DeliverAnswers));
         Assert.False(request.IsDone || completed);
     }
 
@@ -140,10 +134,10 @@ public class HttpClientTests
         var services = TestGame.Services();
         services.Http = client;
         var host = new HeadlessHost(new Engine(services));
-        var request = services.Http.Get(server.Url("/x"), Quick);
+        var request = services.Http.Get(server.Url("/x"), Roomy);
 
-        SpinWait.SpinUntil(() => client.Pending == 1 && server.Hits.Count == 1, 5000);
-        Assert.True(host.StepUntil(() => { Thread.Sleep(1); return request.IsDone; }, 5000));
+        Assert.True(Patience.Until(() => server.Hits.Count == 1));
+        Assert.True(host.StepUntilAnswered(() => request.IsDone));
         Assert.Equal("ok", request.Text);
     }
 

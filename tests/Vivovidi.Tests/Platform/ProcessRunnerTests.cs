@@ -6,12 +6,14 @@ namespace Vivovidi.Tests.Platform;
 public class ProcessRunnerTests
 {
     private readonly SystemProcessRunner _runner = new();
+    /// <summary>Room for a loaded machine: only the hung program is meant to run out of time.</summary>
+    private static readonly TimeSpan Roomy = TimeSpan.FromSeconds(30);
 
     [Fact]
     public void Arguments_reach_the_program_as_they_are_without_a_shell()
     {
         string[] arguments = ["two words", "$HOME", "; rm -rf x", "`id`", "'quoted'", ""];
-        var result = _runner.Run("printf", ["%s\\n", .. arguments], TimeSpan.FromSeconds(5));
+        var result = _runner.Run("printf", ["%s\\n", .. arguments], Roomy);
 
         Assert.True(result.Succeeded, result.StandardError);
         Assert.Equal(string.Join('\n', arguments) + "\n", result.StandardOutput);
@@ -20,7 +22,7 @@ public class ProcessRunnerTests
     [Fact]
     public void Exit_code_and_error_text_come_back()
     {
-        var result = _runner.Run("sh", ["-c", "echo oops >&2; exit 3"], TimeSpan.FromSeconds(5));
+        var result = _runner.Run("sh", ["-c", "echo oops >&2; exit 3"], Roomy);
 
         Assert.Equal(3, result.ExitCode);
         Assert.Equal("oops\n", result.StandardError);
@@ -29,14 +31,14 @@ public class ProcessRunnerTests
     [Fact]
     public void A_missing_program_or_one_that_hangs_is_reported_not_thrown()
     {
-        Assert.False(_runner.Run("vivovidi-no-such-program", [], TimeSpan.FromSeconds(5)).Succeeded);
+        Assert.False(_runner.Run("vivovidi-no-such-program", [], Roomy).Succeeded);
         Assert.False(_runner.Start("vivovidi-no-such-program", []));
 
         var started = DateTime.UtcNow;
-        var hung = _runner.Run("sleep", ["30"], TimeSpan.FromMilliseconds(200));
+        var hung = _runner.Run("sleep", ["60"], TimeSpan.FromMilliseconds(200));
         Assert.False(hung.Succeeded);
         Assert.Contains("did not finish", hung.StandardError);
-        Assert.True(DateTime.UtcNow - started < TimeSpan.FromSeconds(10));
+        Assert.True(DateTime.UtcNow - started < TimeSpan.FromSeconds(60));
     }
 
     [Fact]

@@ -40,8 +40,7 @@ public class InternetTimeTests
         return host;
     }
 
-    private static bool Wait(HeadlessHost host, Func<bool> condition) =>
-        host.StepUntil(() => { Thread.Sleep(1); return condition(); }, 3000);
+    private static bool Wait(HeadlessHost host, Func<bool> condition) => host.StepUntilAnswered(condition);
 
     [Fact]
     public void A_city_start_reads_the_service_date_keeps_the_offset_and_runs_the_drop_checks()
@@ -86,7 +85,7 @@ public class InternetTimeTests
         { "HTTP 500 with a body", new ServerAnswer(500, "{\"error\":\"upstream down\"}"), "HTTP 500 Internal Server Error: {\"error\":\"upstream down\"}" },
         { "not JSON", new ServerAnswer(200, "<html>Sign in to the hotel Wi-Fi</html>"), "internet time: unreadable answer" },
         { "a datetime that does not parse", new ServerAnswer(200, Answer(ServiceNow).Replace("2026-04-10T", "2026-13-45T")), "internet time: unreadable answer" },
-        { "too slow", new ServerAnswer(200, Answer(ServiceNow), TimeSpan.FromSeconds(3)), "no answer within 0.2 s: " },
+        { "too slow", new ServerAnswer(200, Answer(ServiceNow), TimeSpan.FromSeconds(60)), "no answer within 0.2 s: " },
         { "no server at all", null, "network error: " },
     };
 
@@ -123,13 +122,14 @@ public class InternetTimeTests
     [Fact]
     public void A_good_answer_after_failures_runs_the_checks_and_resets_the_pause()
     {
-        using var server = new LocalHttpServer(new ServerAnswer(503, "busy"));
+        // Two busy answers, then the time: counted where the server answers, so no poll of the test can race it.
+        int asked = 0;
+        using var server = new LocalHttpServer(_ =>
+            Interlocked.Increment(ref asked) <= 2 ? new ServerAnswer(503, "busy") : new ServerAnswer(200, Answer(ServiceNow)));
         using var client = new NetHttpClient();
         var host = Bare(Services(server.Host, client, ServiceNow.LocalDateTime), frameTime: 0.1f);
         var game = GameManager.Instance;
         game.GetTime();
-        Assert.True(Wait(host, () => server.Hits.Count == 2));
-        server.Answer = _ => new ServerAnswer(200, Answer(ServiceNow));
 
         Assert.True(Wait(host, () => game.GetInternetTime != default));
         Assert.Equal(ServiceNow.LocalDateTime, game.GetInternetTime);
