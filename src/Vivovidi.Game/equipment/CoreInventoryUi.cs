@@ -48,7 +48,7 @@ internal static class CoreInventoryUi
         var coin = Widgets.Image(badge.transform, "Coin", EquipmentArt.Coin, EquipmentArt.Coin != null ? Color.white : EquipmentArt.Gold);
         coin.preserveAspect = true;
         coin.rectTransform.Place(Widgets.Left, new Vector2(10, 0), new Vector2(60, 60));
-        var text = EquipmentUi.Value(badge.transform, "Text", 40f, Color.white, TextAlign.Right);
+        var text = Ui.Label(badge.transform, "Text").Font(40f).Colour(Color.white).Bold().Align(TextAlign.Right).Widget;
         text.rectTransform.Stretch(80, 0, 20, 0);
         return text;
     }
@@ -58,11 +58,11 @@ internal static class CoreInventoryUi
     {
         var panel = Widgets.Image(window, "VivovidiPanel", null, EquipmentArt.Well);
         panel.rectTransform.Place(Widgets.TopLeft, new Vector2(60, 130), new Vector2(740, 180));
-        var header = EquipmentUi.Text(panel.transform, "Header", "vivovidi_level", 40f, EquipmentArt.Ink, TextAlign.Left);
+        var header = Ui.Label(panel.transform, "Header").Key("vivovidi_level").Font(40f).Colour(EquipmentArt.Ink).Align(TextAlign.Left).Widget;
         header.rectTransform.Place(Widgets.Left, new Vector2(30, 0), new Vector2(420, 80));
         var badge = Widgets.Image(panel.transform, "Level", null, EquipmentArt.Gold);
         badge.rectTransform.Place(Widgets.Right, new Vector2(-30, 0), new Vector2(200, 130));
-        var level = EquipmentUi.Value(badge.transform, "Text", 80f, EquipmentArt.Ink);
+        var level = Ui.Label(badge.transform, "Text").Font(80f).Colour(EquipmentArt.Ink).Bold().Widget;
         level.rectTransform.Stretch();
         return panel.gameObject;
     }
@@ -101,12 +101,12 @@ internal static class CoreInventoryUi
     {
         var bottom = Widgets.Image(window, "BottomPanel", null, EquipmentArt.Well);
         bottom.rectTransform.Place(Widgets.TopLeft, new Vector2(840, 810), new Vector2(930, 160));
-        var hint = EquipmentUi.Text(bottom.transform, "Hint", "core_select", 38f, EquipmentArt.Ink);
+        var hint = Ui.Label(bottom.transform, "Hint").Key("core_select").Font(38f).Colour(EquipmentArt.Ink).Widget;
         hint.rectTransform.Stretch();
 
         var status = Widgets.Node(bottom.transform, "Status");
         status.Stretch();
-        var name = EquipmentUi.Value(status, "Name", 38f, EquipmentArt.Ink, TextAlign.Left);
+        var name = Ui.Label(status, "Name").Font(38f).Colour(EquipmentArt.Ink).Bold().Align(TextAlign.Left).Widget;
         name.rectTransform.Place(Widgets.TopLeft, new Vector2(24, 8), new Vector2(560, 60));
         for (int s = 0; s < 3; s++)
             EquipmentUi.StatRow(status, $"Stat {s}", s, 170, 60, 38f, named: false).Place(Widgets.BottomLeft, new Vector2(24 + s * 180, -14), new Vector2(170, 60));
@@ -119,7 +119,7 @@ internal static class CoreInventoryUi
         buttons.Place(Widgets.BottomRight, new Vector2(-24, -14), new Vector2(316, 66));
         Ui.Button(buttons, "Equip").Key("equip").Colour("green").Font(34f).Stretch().OnClick(manager.EquipCore);
         Ui.Button(buttons, "Unequip").Key("unequip").Colour("red").Font(34f).Stretch().OnClick(manager.UnequipCore);
-        var full = EquipmentUi.Text(buttons, "SlotsFull", "slots_full", 26f, EquipmentArt.Red);
+        var full = Ui.Label(buttons, "SlotsFull").Key("slots_full").Font(26f).Colour(EquipmentArt.Red).Widget;
         full.wrap = true;
         full.rectTransform.Stretch();
         foreach (var child in buttons.children) child.gameObject.SetActive(false);
@@ -134,7 +134,7 @@ internal static class CoreInventoryUi
     {
         var root = Widgets.Blocker(canvas, "CoreUpgrade", EquipmentArt.Dim);
         var window = EquipmentUi.Window(root.transform, "Window", new Vector2(1100, 760));
-        var title = EquipmentUi.Text(window, "Title", "core_upgrade_title", 58f, EquipmentArt.Ink);
+        var title = Ui.Label(window, "Title").Key("core_upgrade_title").Font(58f).Colour(EquipmentArt.Ink).Widget;
         title.bold = true;
         title.rectTransform.Place(Widgets.Top, new Vector2(0, 30), new Vector2(800, 90));
         var close = EquipmentUi.CloseButton(root.transform, panels.CloseUpgrade);
@@ -156,7 +156,7 @@ internal static class CoreInventoryUi
         coin.preserveAspect = true;
         coin.rectTransform.Place(Widgets.Left, new Vector2(30, 0), new Vector2(70, 70));
         button.Caption.rectTransform.Stretch(100, 0, 20, 0);
-        var max = EquipmentUi.Text(window, "MaxLevel", "core_max_level", 44f, EquipmentArt.Gold);
+        var max = Ui.Label(window, "MaxLevel").Key("core_max_level").Font(44f).Colour(EquipmentArt.Gold).Widget;
         max.bold = true;
         max.rectTransform.Place(Widgets.Bottom, new Vector2(0, -50), new Vector2(600, 80));
         root.gameObject.SetActive(false);
@@ -171,7 +171,7 @@ internal static class CoreInventoryUi
         column.rectTransform.Place(Widgets.Center, position, new Vector2(460, 300));
         for (int s = 0; s < 3; s++)
             EquipmentUi.StatRow(column.transform, $"Stat {s}", s, 400, 66, 44f).Place(Widgets.Top, new Vector2(0, 70 + s * 74), new Vector2(400, 66));
-        var heading = EquipmentUi.Text(column.transform, "Heading", headingKey, 34f, EquipmentArt.Ink);
+        var heading = Ui.Label(column.transform, "Heading").Key(headingKey).Font(34f).Colour(EquipmentArt.Ink).Widget;
         heading.rectTransform.Place(Widgets.Top, new Vector2(0, 10), new Vector2(400, 50));
     }
 }

@@ -63,7 +63,7 @@ public static class EquipmentUi
         var image = button.GetComponent<Image>()!;
         image.color = icon != null ? Color.white : EquipmentArt.Blue;
         image.rectTransform.Place(Widgets.Top, new Vector2(0, top), new Vector2(170, 170));
-        var label = Text(image.transform, "Text", key, 36f, Color.white);
+        var label = Ui.Label(image.transform, "Text").Key(key).Font(36f).Colour(Color.white).Widget;
         label.bold = true;
         label.outlineColor = EquipmentArt.Ink;
         label.outlineWidth = 3f;
@@ -77,7 +77,7 @@ public static class EquipmentUi
         var root = Widgets.Blocker(canvas, name, EquipmentArt.Dim);
         var window = Window(root.transform, "Window", new Vector2(1800, 1000));
         FitWindow.On(root.gameObject, window);
-        var title = Text(window, "Title", titleKey, 64f, EquipmentArt.Ink, TextAlign.Left);
+        var title = Ui.Label(window, "Title").Key(titleKey).Font(64f).Colour(EquipmentArt.Ink).Align(TextAlign.Left).Widget;
         title.bold = true;
         title.rectTransform.Place(Widgets.TopLeft, new Vector2(60, 30), new Vector2(600, 90));
         CloseButton(window, panels.Close);
@@ -97,22 +97,6 @@ public static class EquipmentUi
         var window = Widgets.Image(parent, name, EquipmentArt.Panel, EquipmentArt.Panel != null ? Color.white : EquipmentArt.Window);
         window.rectTransform.Place(Widgets.Center, Vector2.Zero, size);
         return window.rectTransform;
-    }
-
-    /// <summary>A label whose text follows a localization key.</summary>
-    internal static Label Text(Transform parent, string name, string key, float size, Color color, TextAlign align = TextAlign.Center)
-    {
-        var label = Widgets.Label(parent, name, LocalizationManager.Instance?.GetLocalizedValue(key) ?? key, size, color, align);
-        LocalizedText.On(label, key);
-        return label;
-    }
-
-    /// <summary>A label for numbers and names the game writes itself.</summary>
-    internal static Label Value(Transform parent, string name, float size, Color color, TextAlign align = TextAlign.Center)
-    {
-        var label = Widgets.Label(parent, name, "", size, color, align);
-        label.bold = true;
-        return label;
     }
 
     internal static Button CloseButton(Transform parent, Action close)
@@ -157,7 +141,7 @@ public static class EquipmentUi
     internal static RectTransform StatRow(Transform parent, string name, int stat, float width, float height, float fontSize, bool named = true)
     {
         var row = Widgets.Node(parent, name);
-        var value = Value(row, "Value", fontSize, EquipmentArt.Ink, named ? TextAlign.Right : TextAlign.Left);
+        var value = Ui.Label(row, "Value").Font(fontSize).Colour(EquipmentArt.Ink).Bold().Align(named ? TextAlign.Right : TextAlign.Left).Widget;
         if (named) value.rectTransform.Place(Widgets.Right, Vector2.Zero, new Vector2(width * 0.42f, height));
         else value.rectTransform.Place(Widgets.Left, new Vector2(height * 0.8f, 0), new Vector2(width - height * 0.8f, height));
         var chip = Widgets.Image(row, "Chip", null, EquipmentArt.StatColors[stat]);
@@ -165,7 +149,7 @@ public static class EquipmentUi
         chip.rectTransform.Place(Widgets.Left, Vector2.Zero, new Vector2(height * 0.6f, height * 0.6f));
         if (named)
         {
-            var label = Text(row, "Name", EquipmentArt.StatKeys[stat], fontSize * 0.85f, EquipmentArt.Ink, TextAlign.Left);
+            var label = Ui.Label(row, "Name").Key(EquipmentArt.StatKeys[stat]).Font(fontSize * 0.85f).Colour(EquipmentArt.Ink).Align(TextAlign.Left).Widget;
             label.rectTransform.Place(Widgets.Left, new Vector2(height * 0.8f, 0), new Vector2(width * 0.55f, height));
         }
         row.sizeDelta = new Vector2(width, height);

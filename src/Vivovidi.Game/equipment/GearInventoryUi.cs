@@ -81,12 +81,12 @@ internal static class GearInventoryUi
         var bottom = Widgets.Node(window, "BottomPanel");
         bottom.Place(Widgets.TopLeft, new Vector2(840, 820), new Vector2(930, 150));
         Widgets.Image(bottom, "Well", null, EquipmentArt.Well).rectTransform.Stretch();
-        var hint = EquipmentUi.Text(bottom, "Hint", "gear_select", 38f, EquipmentArt.Ink);
+        var hint = Ui.Label(bottom, "Hint").Key("gear_select").Font(38f).Colour(EquipmentArt.Ink).Widget;
         hint.rectTransform.Stretch();
 
         var status = Widgets.Node(bottom, "Status");
         status.Stretch();
-        var name = EquipmentUi.Value(status, "Name", 42f, EquipmentArt.Ink, TextAlign.Left);
+        var name = Ui.Label(status, "Name").Font(42f).Colour(EquipmentArt.Ink).Bold().Align(TextAlign.Left).Widget;
         name.rectTransform.Place(Widgets.Left, new Vector2(170, 0), new Vector2(420, 100));
         var icon = Widgets.Image(status, "Icon", null);
         icon.preserveAspect = true;

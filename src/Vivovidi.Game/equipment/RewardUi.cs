@@ -54,7 +54,7 @@ internal static class RewardUi
     {
         var root = Widgets.Blocker(canvas, name, EquipmentArt.Dim).rectTransform;
         window = EquipmentUi.Window(root, "Header", new Vector2(1000, 900));
-        var title = EquipmentUi.Text(window, "Title", titleKey, 64f, EquipmentArt.Ink);
+        var title = Ui.Label(window, "Title").Key(titleKey).Font(64f).Colour(EquipmentArt.Ink).Widget;
         title.bold = true;
         title.rectTransform.Place(Widgets.Top, new Vector2(0, 40), new Vector2(900, 90));
         return root;
@@ -62,7 +62,7 @@ internal static class RewardUi
 
     private static void Notice(RectTransform root, string name, string key, Color color)
     {
-        var label = EquipmentUi.Text(root, name, key, 44f, color);
+        var label = Ui.Label(root, name).Key(key).Font(44f).Colour(color).Widget;
         label.bold = true;
         label.wrap = true;
         label.rectTransform.Place(Widgets.Center, new Vector2(0, -250), new Vector2(880, 110));
@@ -99,9 +99,9 @@ internal static class RewardUi
         picture.preserveAspect = true;
         picture.raycastTarget = false;
         picture.rectTransform.Place(Widgets.Left, new Vector2(12, 0), new Vector2(76, 76));
-        var text = EquipmentUi.Value(row, "Text", 36f, EquipmentArt.Ink, TextAlign.Left);
+        var text = Ui.Label(row, "Text").Font(36f).Colour(EquipmentArt.Ink).Bold().Align(TextAlign.Left).Widget;
         text.rectTransform.Stretch(104, 0, 220, 0);
-        var duplicate = EquipmentUi.Text(row, "Duplicate", "duplicate_core", 28f, EquipmentArt.Red, TextAlign.Right);
+        var duplicate = Ui.Label(row, "Duplicate").Key("duplicate_core").Font(28f).Colour(EquipmentArt.Red).Align(TextAlign.Right).Widget;
         duplicate.bold = true;
         duplicate.rectTransform.Place(Widgets.Right, new Vector2(-16, 0), new Vector2(200, 80));
         duplicate.gameObject.SetActive(false);
