@@ -37,11 +37,7 @@ public static class BattleUi
         var kaijuName = FighterPanel(hud, "KaijuPanel", Widgets.TopRight, kaiju, KaijuColor, mirrored: true);
         enemy._kaijuNameText = kaijuName;
 
-        var status = Widgets.Label(hud, "Status", "", 64f, Gold);
-        status.bold = true;
-        status.outlineColor = Ink;
-        status.outlineWidth = 4f;
-        status.rectTransform.Place(Widgets.Top, new(0, 230), new(900, 90));
+        var status = Ui.Label(hud, "Status").Font(64f).Colour(Gold).Bold().Outline(Ink, 4f).At(Widgets.Top, 0, 230).Size(900, 90).Widget;
         enemy._statusText = status;
 
         var pause = Ui.Button(hud, "PauseButton").Text("II").Colour("neutral").Colour(Ink).At(Widgets.Top, 0, 28).Size(110, 90).OnClick(player.PauseButton);
@@ -63,11 +59,7 @@ public static class BattleUi
         player._redButton = attack.sprite;
         player._fireButton = UiArt.Button("yellow");
 
-        var special = Widgets.Label(hud, "SpecialReady", "", 56f, Gold);
-        special.bold = true;
-        special.outlineColor = Ink;
-        special.outlineWidth = 3f;
-        special.rectTransform.Place(Widgets.BottomRight, new(-60, -330), new(560, 70));
+        var special = Ui.Label(hud, "SpecialReady").Font(56f).Colour(Gold).Bold().Outline(Ink, 3f).At(Widgets.BottomRight, -60, -330).Size(560, 70).Widget;
         var announcer = hud.gameObject.GetComponent<BattleHud>()!;
         announcer.specialReady = special;
         announcer.attackCaption = attackCaption;
@@ -87,16 +79,11 @@ public static class BattleUi
         var panel = Widgets.Image(hud, name, UiArt.Get("panel_dark"), Color.white.WithAlpha(0.94f));
         panel.rectTransform.Place(corner, new(mirrored ? -30 : 30, 24), new(780, 190));
         var align = mirrored ? TextAlign.Right : TextAlign.Left;
-        var title = Widgets.Label(panel.transform, "Name", "", 48f, Color.white, align);
-        title.bold = true;
-        title.rectTransform.Place(corner, new(mirrored ? -30 : 30, 14), new(560, 60));
-        var level = Widgets.Label(panel.transform, "Level", "", 40f, Gold, mirrored ? TextAlign.Left : TextAlign.Right);
-        level.rectTransform.Place(corner, new(mirrored ? -590 : 590, 16), new(160, 56), new(mirrored ? 0 : 1, 0));
+        var title = Ui.Label(panel.transform, "Name").Font(48f).Colour(Color.white).Align(align).Bold().At(corner, mirrored ? -30 : 30, 14).Size(560, 60).Widget;
+        var level = Ui.Label(panel.transform, "Level").Font(40f).Colour(Gold).Align(mirrored ? TextAlign.Left : TextAlign.Right).At(corner, new Vector2(mirrored ? -590 : 590, 16), new Vector2(mirrored ? 0 : 1, 0)).Size(160, 56).Widget;
         body._healthBar = Bar(panel.transform, "HealthBar", new(mirrored ? -30 : 30, 82), new(720, 46), corner, new Color(0.35f, 0.9f, 0.35f));
         body._specialBar = Bar(panel.transform, "SpecialBar", new(mirrored ? -110 : 110, 140), new(640, 30), corner, accent);
-        var specialLevel = Widgets.Label(panel.transform, "SpecialLevel", "0", 40f, Gold);
-        specialLevel.bold = true;
-        specialLevel.rectTransform.Place(corner, new(mirrored ? -30 : 30, 126), new(64, 56));
+        var specialLevel = Ui.Label(panel.transform, "SpecialLevel").Text("0").Font(40f).Colour(Gold).Bold().At(corner, mirrored ? -30 : 30, 126).Size(64, 56).Widget;
         body._specialLevelText = specialLevel;
         panel.gameObject.AddComponent<LevelLabel>().Bind(body, level);
         return title;
@@ -125,26 +112,16 @@ public static class BattleUi
     /// <summary>The control's name (localized by key, or left to the caller) with its keys below.</summary>
     private static Label ControlCaption(RectTransform control, string? key, string keys)
     {
-        var caption = Widgets.Label(control, "Text", "", 52f, Color.white);
-        caption.bold = true;
-        caption.outlineColor = Ink;
-        caption.outlineWidth = 3f;
-        caption.rectTransform.Place(Widgets.Center, new(0, -18), new(300, 70));
+        var caption = Ui.Label(control, "Text").Font(52f).Colour(Color.white).Bold().Outline(Ink, 3f).At(Widgets.Center, 0, -18).Size(300, 70).Widget;
         if (key != null) LocalizedText.On(caption, key);
-        var hint = Widgets.Label(control, "Keys", keys, 34f, Color.white);
-        hint.outlineColor = Ink.WithAlpha(0.7f);
-        hint.outlineWidth = 2f;
-        hint.rectTransform.Place(Widgets.Center, new(0, 46), new(300, 50));
+        Ui.Label(control, "Keys").Text(keys).Font(34f).Colour(Color.white).Outline(Ink.WithAlpha(0.7f), 2f).At(Widgets.Center, 0, 46).Size(300, 50);
         return caption;
     }
 
     private static GameObject PausePanel(Transform canvas, PlayerController player)
     {
         var dim = Widgets.Blocker(canvas, "PausePanel", new Color(0f, 0f, 0f, 0.6f));
-        var title = Widgets.Label(dim.transform, "Title", "", 110f, Color.white);
-        title.bold = true;
-        title.rectTransform.Place(Widgets.Center, new(0, -120), new(1000, 140));
-        LocalizedText.On(title, "menu_title");
+        Ui.Label(dim.transform, "Title").Font(110f).Colour(Color.white).Bold().At(Widgets.Center, 0, -120).Size(1000, 140).Key("menu_title");
         Ui.Button(dim.transform, "Resume").Key("menu_resume").Colour("green").Font(56f).At(Widgets.Center, 0, 80).Size(520, 130).OnClick(player.PauseButton);
         var menu = SettingsMenu.Build(canvas, cityRestarts: false);
         Ui.Button(dim.transform, "Settings").Key("menu_settings").Colour("blue").Font(48f).At(Widgets.Center, 0, 240).Size(520, 120).OnClick(menu.Show);
@@ -158,19 +135,13 @@ public static class BattleUi
         // At the top, over the fighters' panels, so the fallen fighter lies in full view beneath it.
         var box = Widgets.Image(dim.transform, "Box", UiArt.Get("panel_dark"));
         box.rectTransform.Place(Widgets.Top, new(0, 24), new(900, ResultBoxFit.Short));
-        var text = Widgets.Label(box.transform, "Text", "", 120f, Gold);
-        text.bold = true;
-        text.outlineColor = Color.black;
-        text.outlineWidth = 5f;
-        text.rectTransform.Place(Widgets.Top, new(0, 20), new(860, 150));
+        var text = Ui.Label(box.transform, "Text").Font(120f).Colour(Gold).Bold().Outline(Color.black, 5f).At(Widgets.Top, 0, 20).Size(860, 150).Widget;
         player._battleResultText = text;
         Ui.Button(box.transform, "Continue").Key("battle_back_to_city").Colour("green").Font(52f).At(Widgets.Bottom, 0, -36).Size(620, 120)
             .OnClick(player.BattleResultPanel);
         var ad = Ui.Button(box.transform, "WatchAd").Key("battle_watch_ad").Colour("yellow").Colour(Ink).Font(46f).At(Widgets.Top, 0, 250).Size(620, 110).Widget;
         ad.onClick += player.WatchAdButton;
-        var offer = Widgets.Label(ad.transform, "Offer", "", 34f, Color.white);
-        offer.rectTransform.Place(Widgets.Top, new(0, -56), new(900, 50), new(0.5f, 0f));
-        LocalizedText.On(offer, "battle_second_chance");
+        Ui.Label(ad.transform, "Offer").Font(34f).Colour(Color.white).At(Widgets.Top, new Vector2(0, -56), new Vector2(0.5f, 0f)).Size(900, 50).Key("battle_second_chance");
         box.gameObject.AddComponent<ResultBoxFit>().watchAd = ad.gameObject;
         player._watchAdButton = ad.gameObject;
         player._battleResultPanel = dim.gameObject;
@@ -184,8 +155,7 @@ public static class BattleUi
         var dim = Widgets.Blocker(canvas, "PatchNotes", new Color(0f, 0f, 0f, 0.6f));
         var box = Widgets.Image(dim.transform, "Box", UiArt.Get("panel"));
         box.rectTransform.Place(Widgets.Center, Vector2.Zero, new(1100, 760));
-        var text = Widgets.Label(box.transform, "Text", "", 38f, Ink, TextAlign.Left);
-        text.wrap = true;
+        var text = Ui.Label(box.transform, "Text").Font(38f).Colour(Ink).Align(TextAlign.Left).Wrap().Widget;
         text.verticalAlignment = TextVAlign.Top;
         text.rectTransform.Stretch(60, 50, 60, 180);
         Ui.Button(box.transform, "Close").Key("continue").Colour("green").Font(48f).At(Widgets.Bottom, 0, -50).Size(420, 110)

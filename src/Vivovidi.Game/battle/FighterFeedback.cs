@@ -66,11 +66,7 @@ public sealed class FighterFeedback : Component
     {
         var hud = Engine.Scenes.Find("Canvas/HUD");
         if (hud == null) return null;
-        var label = Widgets.Label(hud.transform, name + "Hit", "", 72f, Color.white);
-        label.bold = true;
-        label.outlineColor = Color.black;
-        label.outlineWidth = 4f;
-        label.rectTransform.Place(Widgets.TopLeft, Vector2.Zero, new(300, 100), new(0.5f, 0.5f));
+        var label = Ui.Label(hud.transform, name + "Hit").Font(72f).Colour(Color.white).Bold().Outline(Color.black, 4f).At(Widgets.TopLeft, Vector2.Zero, new(0.5f, 0.5f)).Size(300, 100).Widget;
         return label;
     }
 

@@ -58,8 +58,7 @@ internal static class CoreInventoryUi
     {
         var panel = Widgets.Image(window, "VivovidiPanel", null, EquipmentArt.Well);
         panel.rectTransform.Place(Widgets.TopLeft, new Vector2(60, 130), new Vector2(740, 180));
-        var header = Ui.Label(panel.transform, "Header").Key("vivovidi_level").Font(40f).Colour(EquipmentArt.Ink).Align(TextAlign.Left).Widget;
-        header.rectTransform.Place(Widgets.Left, new Vector2(30, 0), new Vector2(420, 80));
+        Ui.Label(panel.transform, "Header").Key("vivovidi_level").Font(40f).Colour(EquipmentArt.Ink).Align(TextAlign.Left).At(Widgets.Left, 30, 0).Size(420, 80);
         var badge = Widgets.Image(panel.transform, "Level", null, EquipmentArt.Gold);
         badge.rectTransform.Place(Widgets.Right, new Vector2(-30, 0), new Vector2(200, 130));
         var level = Ui.Label(badge.transform, "Text").Font(80f).Colour(EquipmentArt.Ink).Bold().Widget;
@@ -106,8 +105,7 @@ internal static class CoreInventoryUi
 
         var status = Widgets.Node(bottom.transform, "Status");
         status.Stretch();
-        var name = Ui.Label(status, "Name").Font(38f).Colour(EquipmentArt.Ink).Bold().Align(TextAlign.Left).Widget;
-        name.rectTransform.Place(Widgets.TopLeft, new Vector2(24, 8), new Vector2(560, 60));
+        Ui.Label(status, "Name").Font(38f).Colour(EquipmentArt.Ink).Bold().Align(TextAlign.Left).At(Widgets.TopLeft, 24, 8).Size(560, 60);
         for (int s = 0; s < 3; s++)
             EquipmentUi.StatRow(status, $"Stat {s}", s, 170, 60, 38f, named: false).Place(Widgets.BottomLeft, new Vector2(24 + s * 180, -14), new Vector2(170, 60));
         Ui.Button(status, "Upgrade").Key("core_upgrade").Colour("yellow").Font(32f).At(Widgets.TopRight, -190, 14).Size(150, 60).OnClick(panels.OpenUpgrade);
@@ -119,8 +117,7 @@ internal static class CoreInventoryUi
         buttons.Place(Widgets.BottomRight, new Vector2(-24, -14), new Vector2(316, 66));
         Ui.Button(buttons, "Equip").Key("equip").Colour("green").Font(34f).Stretch().OnClick(manager.EquipCore);
         Ui.Button(buttons, "Unequip").Key("unequip").Colour("red").Font(34f).Stretch().OnClick(manager.UnequipCore);
-        var full = Ui.Label(buttons, "SlotsFull").Key("slots_full").Font(26f).Colour(EquipmentArt.Red).Widget;
-        full.wrap = true;
+        var full = Ui.Label(buttons, "SlotsFull").Key("slots_full").Font(26f).Colour(EquipmentArt.Red).Wrap().Widget;
         full.rectTransform.Stretch();
         foreach (var child in buttons.children) child.gameObject.SetActive(false);
         return bottom.gameObject;
@@ -134,9 +131,7 @@ internal static class CoreInventoryUi
     {
         var root = Widgets.Blocker(canvas, "CoreUpgrade", EquipmentArt.Dim);
         var window = EquipmentUi.Window(root.transform, "Window", new Vector2(1100, 760));
-        var title = Ui.Label(window, "Title").Key("core_upgrade_title").Font(58f).Colour(EquipmentArt.Ink).Widget;
-        title.bold = true;
-        title.rectTransform.Place(Widgets.Top, new Vector2(0, 30), new Vector2(800, 90));
+        Ui.Label(window, "Title").Key("core_upgrade_title").Font(58f).Colour(EquipmentArt.Ink).Bold().At(Widgets.Top, 0, 30).Size(800, 90);
         var close = EquipmentUi.CloseButton(root.transform, panels.CloseUpgrade);
         close.GetComponent<Image>()!.rectTransform.Place(Widgets.Center, new Vector2(490, -320), new Vector2(96, 96));
 
@@ -156,9 +151,7 @@ internal static class CoreInventoryUi
         coin.preserveAspect = true;
         coin.rectTransform.Place(Widgets.Left, new Vector2(30, 0), new Vector2(70, 70));
         button.Caption.rectTransform.Stretch(100, 0, 20, 0);
-        var max = Ui.Label(window, "MaxLevel").Key("core_max_level").Font(44f).Colour(EquipmentArt.Gold).Widget;
-        max.bold = true;
-        max.rectTransform.Place(Widgets.Bottom, new Vector2(0, -50), new Vector2(600, 80));
+        Ui.Label(window, "MaxLevel").Key("core_max_level").Font(44f).Colour(EquipmentArt.Gold).Bold().At(Widgets.Bottom, 0, -50).Size(600, 80);
         root.gameObject.SetActive(false);
         Closable.On(root.gameObject, panels.CloseUpgrade);
         return root.gameObject;
@@ -171,7 +164,6 @@ internal static class CoreInventoryUi
         column.rectTransform.Place(Widgets.Center, position, new Vector2(460, 300));
         for (int s = 0; s < 3; s++)
             EquipmentUi.StatRow(column.transform, $"Stat {s}", s, 400, 66, 44f).Place(Widgets.Top, new Vector2(0, 70 + s * 74), new Vector2(400, 66));
-        var heading = Ui.Label(column.transform, "Heading").Key(headingKey).Font(34f).Colour(EquipmentArt.Ink).Widget;
-        heading.rectTransform.Place(Widgets.Top, new Vector2(0, 10), new Vector2(400, 50));
+        Ui.Label(column.transform, "Heading").Key(headingKey).Font(34f).Colour(EquipmentArt.Ink).At(Widgets.Top, 0, 10).Size(400, 50);
     }
 }

@@ -18,11 +18,7 @@ public static class EquipmentTiles
     {
         // The type icon sits at half the frame's size, where the framed icon blends it in.
         var tile = Tile(engine, parent, "Core", EquipmentArt.Rarity(0), 0.5f);
-        var level = Widgets.Label(tile.transform, "Level", "", 30f, Color.white);
-        level.bold = true;
-        level.outlineColor = EquipmentArt.Ink;
-        level.outlineWidth = 3f;
-        level.rectTransform.Place(Widgets.Bottom, new Vector2(0, -4), new Vector2(TileSize, 40));
+        Ui.Label(tile.transform, "Level").Font(30f).Colour(Color.white).Bold().Outline(EquipmentArt.Ink, 3f).At(Widgets.Bottom, 0, -4).Size(TileSize, 40);
         tile.AddComponent<Core>();
         return tile;
     }

@@ -63,11 +63,7 @@ public static class EquipmentUi
         var image = button.GetComponent<Image>()!;
         image.color = icon != null ? Color.white : EquipmentArt.Blue;
         image.rectTransform.Place(Widgets.Top, new Vector2(0, top), new Vector2(170, 170));
-        var label = Ui.Label(image.transform, "Text").Key(key).Font(36f).Colour(Color.white).Widget;
-        label.bold = true;
-        label.outlineColor = EquipmentArt.Ink;
-        label.outlineWidth = 3f;
-        label.rectTransform.Place(Widgets.Bottom, new Vector2(0, 52), new Vector2(260, 50));
+        Ui.Label(image.transform, "Text").Key(key).Font(36f).Colour(Color.white).Bold().Outline(EquipmentArt.Ink, 3f).At(Widgets.Bottom, 0, 52).Size(260, 50);
         return button;
     }
 
@@ -77,9 +73,7 @@ public static class EquipmentUi
         var root = Widgets.Blocker(canvas, name, EquipmentArt.Dim);
         var window = Window(root.transform, "Window", new Vector2(1800, 1000));
         FitWindow.On(root.gameObject, window);
-        var title = Ui.Label(window, "Title").Key(titleKey).Font(64f).Colour(EquipmentArt.Ink).Align(TextAlign.Left).Widget;
-        title.bold = true;
-        title.rectTransform.Place(Widgets.TopLeft, new Vector2(60, 30), new Vector2(600, 90));
+        Ui.Label(window, "Title").Key(titleKey).Font(64f).Colour(EquipmentArt.Ink).Align(TextAlign.Left).Bold().At(Widgets.TopLeft, 60, 30).Size(600, 90);
         CloseButton(window, panels.Close);
         Closable.On(root.gameObject, panels.Close);
         return (root, window);
@@ -114,8 +108,7 @@ public static class EquipmentUi
     {
         var sprite = EquipmentArt.Dropdown;
         var background = Widgets.Image(parent, name, sprite, sprite != null ? Color.white : EquipmentArt.Well);
-        var caption = Widgets.Label(background.transform, "Label", "", 32f, EquipmentArt.Ink, TextAlign.Left);
-        caption.bold = true;
+        var caption = Ui.Label(background.transform, "Label").Font(32f).Colour(EquipmentArt.Ink).Align(TextAlign.Left).Bold().Widget;
         caption.rectTransform.Stretch(28, 0, 64, 0);
         var dropdown = background.gameObject.AddComponent<Dropdown>();
         dropdown.captionText = caption;
@@ -149,8 +142,7 @@ public static class EquipmentUi
         chip.rectTransform.Place(Widgets.Left, Vector2.Zero, new Vector2(height * 0.6f, height * 0.6f));
         if (named)
         {
-            var label = Ui.Label(row, "Name").Key(EquipmentArt.StatKeys[stat]).Font(fontSize * 0.85f).Colour(EquipmentArt.Ink).Align(TextAlign.Left).Widget;
-            label.rectTransform.Place(Widgets.Left, new Vector2(height * 0.8f, 0), new Vector2(width * 0.55f, height));
+            Ui.Label(row, "Name").Key(EquipmentArt.StatKeys[stat]).Font(fontSize * 0.85f).Colour(EquipmentArt.Ink).Align(TextAlign.Left).At(Widgets.Left, height * 0.8f, 0).Size(width * 0.55f, height);
         }
         row.sizeDelta = new Vector2(width, height);
         return row;

@@ -86,8 +86,7 @@ internal static class GearInventoryUi
 
         var status = Widgets.Node(bottom, "Status");
         status.Stretch();
-        var name = Ui.Label(status, "Name").Font(42f).Colour(EquipmentArt.Ink).Bold().Align(TextAlign.Left).Widget;
-        name.rectTransform.Place(Widgets.Left, new Vector2(170, 0), new Vector2(420, 100));
+        Ui.Label(status, "Name").Font(42f).Colour(EquipmentArt.Ink).Bold().Align(TextAlign.Left).At(Widgets.Left, 170, 0).Size(420, 100);
         var icon = Widgets.Image(status, "Icon", null);
         icon.preserveAspect = true;
         icon.raycastTarget = false;

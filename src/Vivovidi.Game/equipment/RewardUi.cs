@@ -54,18 +54,13 @@ internal static class RewardUi
     {
         var root = Widgets.Blocker(canvas, name, EquipmentArt.Dim).rectTransform;
         window = EquipmentUi.Window(root, "Header", new Vector2(1000, 900));
-        var title = Ui.Label(window, "Title").Key(titleKey).Font(64f).Colour(EquipmentArt.Ink).Widget;
-        title.bold = true;
-        title.rectTransform.Place(Widgets.Top, new Vector2(0, 40), new Vector2(900, 90));
+        Ui.Label(window, "Title").Key(titleKey).Font(64f).Colour(EquipmentArt.Ink).Bold().At(Widgets.Top, 0, 40).Size(900, 90);
         return root;
     }
 
     private static void Notice(RectTransform root, string name, string key, Color color)
     {
-        var label = Ui.Label(root, name).Key(key).Font(44f).Colour(color).Widget;
-        label.bold = true;
-        label.wrap = true;
-        label.rectTransform.Place(Widgets.Center, new Vector2(0, -250), new Vector2(880, 110));
+        Ui.Label(root, name).Key(key).Font(44f).Colour(color).Bold().Wrap().At(Widgets.Center, 0, -250).Size(880, 110);
     }
 
     /// <summary>A column of entries that grows downwards from its top.</summary>
@@ -101,9 +96,7 @@ internal static class RewardUi
         picture.rectTransform.Place(Widgets.Left, new Vector2(12, 0), new Vector2(76, 76));
         var text = Ui.Label(row, "Text").Font(36f).Colour(EquipmentArt.Ink).Bold().Align(TextAlign.Left).Widget;
         text.rectTransform.Stretch(104, 0, 220, 0);
-        var duplicate = Ui.Label(row, "Duplicate").Key("duplicate_core").Font(28f).Colour(EquipmentArt.Red).Align(TextAlign.Right).Widget;
-        duplicate.bold = true;
-        duplicate.rectTransform.Place(Widgets.Right, new Vector2(-16, 0), new Vector2(200, 80));
+        var duplicate = Ui.Label(row, "Duplicate").Key("duplicate_core").Font(28f).Colour(EquipmentArt.Red).Align(TextAlign.Right).Bold().At(Widgets.Right, -16, 0).Size(200, 80).Widget;
         duplicate.gameObject.SetActive(false);
         return obj;
     }

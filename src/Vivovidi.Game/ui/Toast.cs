@@ -22,9 +22,7 @@ public sealed class Toast : Component
         var strip = Widgets.Image(canvas, "Toast", UiArt.PanelDark);
         strip.raycastTarget = false;
         strip.rectTransform.Place(Widgets.Top, new(0, 190), new(1300, 150), new Vector2(0.5f, 0f));
-        var label = Widgets.Label(strip.transform, "Text", "", 34f, Platform.Graphics.Color.white);
-        label.bold = true;
-        label.wrap = true;
+        var label = Ui.Label(strip.transform, "Text").Font(34f).Colour(Platform.Graphics.Color.white).Bold().Wrap().Widget;
         label.rectTransform.Stretch(40, 40, 16, 16);
         var toast = strip.gameObject.AddComponent<Toast>();
         toast._label = label;
