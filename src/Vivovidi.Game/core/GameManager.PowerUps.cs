@@ -37,24 +37,24 @@ public partial class GameManager
     public int PowerUpAmmount(int powerUpType) => _powerUpList[powerUpType];
 
     /// <summary>
-    /// Lists a gifted power-up among the power-up entries of the gear reward pop-up: its picture, its name and
-    /// "x" with the amount. Outside the city there is no pop-up and the gift is only counted.
+    /// Lists a gifted power-up among the power-up entries of the gear reward pop-up: its picture with "x"
+    /// and the amount. Outside the city there is no pop-up and the gift is only counted.
     /// </summary>
     private void AddPowerUpRewardEntry(int powerUpType, int ammount)
     {
-        var gear = Singleton<GearInventoryManager>.Find();
-        var holder = gear?.GetRewardHolder;
-        var template = gear?.GetDropTemplate;
-        if (holder == null || template == null || holder.transform.childCount < 3) return;
-        var entry = Engine.Instantiate(template, holder.transform.GetChild(2)).transform;
-        if (entry.childCount < 2) return;
-        var image = entry.GetChild(0).gameObject.GetComponent<Image>();
+        var holder = Singleton<GearInventoryManager>.Find()?.GetRewardHolder;
+        if (holder == null || holder.transform.childCount < 3) return;
+        var entry = Engine.Instantiate(RewardUi.PowerUpEntryTemplate, holder.transform.GetChild(2)).transform;
+        if (entry.childCount < 1) return;
+        var picture = entry.GetChild(0);
         var catalogue = GameDB.Instance;
-        bool known = powerUpType < catalogue.PowerUpDBSize;
-        if (image != null && known) image.sprite = catalogue.GetPowerUp(powerUpType).GetIcon;
-        // Named as well as counted: the pictures alone are easy to confuse (Overcharge I and II).
-        var label = entry.GetChild(1).gameObject.GetComponent<Label>();
-        if (label != null) label.text = (known ? catalogue.GetPowerUp(powerUpType).GetName + "  " : "") + "x" + ammount;
+        if (picture.gameObject.GetComponent<Image>() is { } image && powerUpType < catalogue.PowerUpDBSize)
+            image.sprite = catalogue.GetPowerUp(powerUpType).GetIcon;
+        if (picture.childCount > 0 && picture.GetChild(0).gameObject.GetComponent<Label>() is { } count)
+        {
+            count.text = "x" + ammount;
+            count.gameObject.SetActive(true);
+        }
     }
 
     /// <summary>The store's entry for a power-up while the store's entries exist.</summary>

@@ -52,7 +52,6 @@ public sealed partial class GearInventoryManager : Component
     public Gear? GetShowedGear => _showedGear;
     public Gear? SetShowedGear { set => _showedGear = value; }
     public GameObject? GetRewardHolder => _rewardPopUp;
-    public Prefab? GetDropTemplate => _dropTemplate;
     public int GetLastDropIndex => _lastDropIndex;
     public int GetSortingType => _sortingType;
     public int GetPageHeight => _pageHeight;

@@ -15,9 +15,14 @@ internal static class RewardUi
 {
     private const float EntryHeight = 96f;
     private const float ListWidth = 820f;
+    /// <summary>Power-up gifts sit four to a row, so all seven kinds fit in two rows above the OK button.</summary>
+    private const int PowerUpColumns = 4;
 
     /// <summary>One list line: child 0 the picture, child 1 the text, child 2 the duplicate marker.</summary>
     public static readonly Prefab EntryTemplate = new("RewardEntry", BuildEntry);
+
+    /// <summary>A power-up gift: child 0 the picture, whose child 0 shows the amount ("x3").</summary>
+    public static readonly Prefab PowerUpEntryTemplate = new("DropUI", BuildPowerUpEntry);
 
     public static GameObject BuildCoreReward(Transform canvas, InventoryManager manager)
     {
@@ -39,8 +44,8 @@ internal static class RewardUi
     public static GameObject BuildGearReward(Transform canvas, GearInventoryManager manager)
     {
         var root = Popup(canvas, "GearReward", "new_gear", out _);
-        List(root, "GearEntries", new Vector2(0, -40), 3);
-        List(root, "PowerUpEntries", new Vector2(0, 250), 2);
+        List(root, "GearEntries", new Vector2(0, -50), 3);
+        List(root, "PowerUpEntries", new Vector2(0, 188), 2, PowerUpColumns);
         Notice(root, "NoNewGear", "no_new_gear", EquipmentArt.Ink);
         Ok(root, manager.CloseReward);
         manager._rewardPopUp = root.gameObject;
@@ -63,15 +68,15 @@ internal static class RewardUi
         Ui.Label(root, name).Key(key).Font(44f).Colour(color).Bold().Wrap().At(Widgets.Center, 0, -250).Size(880, 110);
     }
 
-    /// <summary>A column of entries that grows downwards from its top.</summary>
-    private static void List(RectTransform root, string name, Vector2 offset, int rows)
+    /// <summary>Rows of entries, filled from the top left.</summary>
+    private static void List(RectTransform root, string name, Vector2 offset, int rows, int columns = 1)
     {
         var list = Widgets.Node(root, name);
         list.Place(Widgets.Center, offset, new Vector2(ListWidth, rows * EntryHeight));
         var layout = list.gameObject.AddComponent<GridLayout>();
-        layout.columns = 1;
-        layout.cellSize = new Vector2(ListWidth, EntryHeight - 8);
-        layout.spacing = new Vector2(0, 8);
+        layout.columns = columns;
+        layout.cellSize = new Vector2((ListWidth - 8 * (columns - 1)) / columns, EntryHeight - 8);
+        layout.spacing = new Vector2(8, 8);
         layout.padding = 0;
         layout.fitHeight = false;
     }
@@ -98,6 +103,22 @@ internal static class RewardUi
         text.rectTransform.Stretch(104, 0, 220, 0);
         var duplicate = Ui.Label(row, "Duplicate").Key("duplicate_core").Font(28f).Colour(EquipmentArt.Red).Align(TextAlign.Right).Bold().At(Widgets.Right, -16, 0).Size(200, 80).Widget;
         duplicate.gameObject.SetActive(false);
+        return obj;
+    }
+
+    private static GameObject BuildPowerUpEntry(Engine engine, Transform? parent)
+    {
+        var obj = GameObject.Create(engine, "DropUI", parent, ui: true);
+        var tile = (RectTransform)obj.transform;
+        var background = obj.AddComponent<Image>();
+        background.color = EquipmentArt.Well;
+        background.raycastTarget = false;
+        var picture = Widgets.Image(tile, "Picture", null);
+        picture.preserveAspect = true;
+        picture.raycastTarget = false;
+        picture.rectTransform.Place(Widgets.Left, new Vector2(12, 0), new Vector2(76, 76));
+        Ui.Label(picture.rectTransform, "Count").Font(40f).Colour(EquipmentArt.Ink).Bold().Align(TextAlign.Left)
+            .At(Widgets.Left, 88, 0).Size(96, 76).Widget.gameObject.SetActive(false);
         return obj;
     }
 }

@@ -52,7 +52,7 @@ public class PowerUpStateTests
     }
 
     [Fact]
-    public void A_gift_is_listed_in_the_gear_reward_pop_up_and_a_plain_gain_is_not()
+    public void A_gift_is_listed_in_the_gear_reward_pop_up_as_its_picture_with_its_amount_and_a_plain_gain_is_not()
     {
         var host = TestGame.Start(SceneNames.City);
         host.Step();
@@ -64,11 +64,41 @@ public class PowerUpStateTests
 
         game.GainPowerUp(PowerUp.CONSTRUCTION_BOOSTER, 3, true);
         Assert.Equal(1, entries.childCount);
-        var entry = entries.GetChild(0);
-        Assert.Equal("Construction Booster  x3", entry.GetChild(1).gameObject.GetComponent<Label>()!.text);
-        Assert.Same(GameDB.Instance.GetPowerUp(PowerUp.CONSTRUCTION_BOOSTER).GetIcon,
-            entry.GetChild(0).gameObject.GetComponent<Image>()!.sprite);
+        var picture = entries.GetChild(0).GetChild(0);
+        Assert.Same(GameDB.Instance.GetPowerUp(PowerUp.CONSTRUCTION_BOOSTER).GetIcon, picture.gameObject.GetComponent<Image>()!.sprite);
+        var count = picture.GetChild(0).gameObject;
+        Assert.True(count.activeSelf);
+        Assert.Equal("x3", count.GetComponent<Label>()!.text);
         Assert.Equal(3, game.PowerUpAmmount(PowerUp.CONSTRUCTION_BOOSTER));
+    }
+
+    [Fact]
+    public void A_gift_of_every_kind_of_power_up_fits_the_gear_reward_window_above_its_ok_button()
+    {
+        var host = TestGame.Start(SceneNames.City);
+        host.Step();
+        var gear = GearInventoryManager.Instance!;
+        gear.RandomDailyGearDrop(3);
+        for (int kind = 0; kind < PowerUp.KINDS; kind++) GameManager.Instance.GainPowerUp(kind, 1, true);
+        host.Step(2);
+
+        var popUp = gear.GetRewardHolder!.transform;
+        var window = ((RectTransform)popUp.GetChild(0)).worldRect;
+        var ok = ((RectTransform)popUp.Find("Ok")!).worldRect;
+        var shown = popUp.GetChild(1).children.Concat(popUp.GetChild(2).children).Select(e => ((RectTransform)e).worldRect).ToList();
+        Assert.Equal(3 + PowerUp.KINDS, shown.Count);
+        for (int i = 0; i < shown.Count; i++)
+        {
+            Assert.True(window.Intersect(shown[i]) == shown[i], $"entry {i} lies inside the window");
+            Assert.True(Overlap(shown[i], ok) == 0, $"entry {i} stays clear of the OK button");
+            for (int j = 0; j < i; j++) Assert.True(Overlap(shown[i], shown[j]) == 0, $"entries {j} and {i} do not overlap");
+        }
+    }
+
+    private static float Overlap(Vivovidi.Platform.Graphics.RectangleF a, Vivovidi.Platform.Graphics.RectangleF b)
+    {
+        var both = a.Intersect(b);
+        return both.width * both.height;
     }
 
     [Fact]
