@@ -2,6 +2,7 @@ using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
 using Vivovidi.Platform;
 using Vivovidi.Platform.Graphics;
+using Vivovidi.Platform.Input;
 using Vivovidi.Platform.Services;
 using Vivovidi.Platform.UI;
 using Vivovidi.Scenes;

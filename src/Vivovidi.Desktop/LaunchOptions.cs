@@ -12,7 +12,7 @@ public sealed record LaunchOptions
     public bool MeasureFps { get; init; }
     /// <summary>With --fps: paint the same quads through a bare SpriteBatch, the baseline for our painter.</summary>
     public bool BareSpriteBatch { get; init; }
-    /// <summary>Taps to play instead of the mouse (see <see cref="ScriptedPointer"/>).</summary>
+    /// <summary>Taps to play instead of the mouse (see <see cref="Platform.Input.ScriptedPointer"/>).</summary>
     public string? Script { get; init; }
     /// <summary>The developers' test aids (a right click damages a building).</summary>
     public bool DeveloperTools { get; init; }

@@ -1,11 +1,9 @@
 using System.Globalization;
 using System.Numerics;
-using Vivovidi.Platform;
-using Vivovidi.Platform.Input;
 using Vivovidi.Platform.Services;
 using Vivovidi.Platform.UI;
 
-namespace Vivovidi.Desktop;
+namespace Vivovidi.Platform.Input;
 
 /// <summary>
 /// Input played at given frames in place of the mouse and keyboard, so a capture can show what a player's
@@ -14,6 +12,7 @@ namespace Vivovidi.Desktop;
 /// wheel N notches there on the next frame; "key NAME@F" presses a key (Enter, Escape, Down…) and releases it two frames later;
 /// "type TEXT@F" types text. Coordinates are window pixels; a tap may name a widget by its path instead
 /// ("tap Canvas/TestElements/SkipDay@100"), which aims at its centre on that frame, wherever a layout put it.
+/// The window feeds it before each of the engine's frames; a headless run can too.
 /// </summary>
 public sealed class ScriptedPointer
 {
