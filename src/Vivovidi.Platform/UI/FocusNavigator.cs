@@ -41,9 +41,11 @@ public sealed class FocusNavigator
     /// <summary>The widget that Enter clicks, or null.</summary>
     public GameObject? Focused { get; private set; }
 
+    /// <summary>Gives <paramref name="widget"/> the focus, scrolling it into sight when it lies in a scrolled list.</summary>
     public void Focus(GameObject? widget)
     {
         Focused = widget;
+        if (widget?.transform is RectTransform rect) ListOf(widget)?.ScrollIntoView(rect);
         PlaceRing();
     }
 
@@ -154,13 +156,33 @@ public sealed class FocusNavigator
             var obj = Clickable(graphic.gameObject);
             if (obj != null && !_candidates.Contains(obj) && Reachable(obj)) _candidates.Add(obj);
         }
-        _candidates.Sort((a, b) =>
-        {
-            var ra = Rect(a);
-            var rb = Rect(b);
-            int rows = MathF.Round(ra.y / 40f).CompareTo(MathF.Round(rb.y / 40f));
-            return rows != 0 ? rows : ra.x.CompareTo(rb.x);
-        });
+        _candidates.Sort(ReadingOrder);
+    }
+
+    /// <summary>
+    /// Rows, then left to right. A scrolled list reads as one block where its view is, its widgets in the
+    /// order of its content however far it is scrolled, so Tab walks it through and on past it.
+    /// </summary>
+    private static readonly Comparison<GameObject> ReadingOrder = (a, b) =>
+    {
+        var la = ListOf(a);
+        var lb = ListOf(b);
+        if (la != null && la == lb) return Compare(InContent(a, la), InContent(b, la));
+        return Compare(la != null ? Rect(la.gameObject) : Rect(a), lb != null ? Rect(lb.gameObject) : Rect(b));
+    };
+
+    private static int Compare(RectangleF a, RectangleF b)
+    {
+        int rows = MathF.Round(a.y / 40f).CompareTo(MathF.Round(b.y / 40f));
+        return rows != 0 ? rows : a.x.CompareTo(b.x);
+    }
+
+    /// <summary>Where a widget of a list would be with the list scrolled to its start.</summary>
+    private static RectangleF InContent(GameObject obj, ScrollView list)
+    {
+        var r = Rect(obj);
+        var offset = list.scrollOffset;
+        return new RectangleF(r.x + offset.X, r.y + offset.Y, r.width, r.height);
     }
 
     private static GameObject? Clickable(GameObject obj)
@@ -180,17 +202,31 @@ public sealed class FocusNavigator
         _ => true,
     };
 
-    /// <summary>Shown, inside the topmost open panel, and not covered: a click at its middle would reach it.</summary>
+    /// <summary>
+    /// Shown, inside the topmost open panel, and not covered: a click at its middle would reach it. A widget
+    /// scrolled out of its list counts as reachable when the list is, at the edge nearest to it: focusing it
+    /// scrolls it into sight.
+    /// </summary>
     internal bool Reachable(GameObject obj)
     {
         if (!obj.IsAlive || !obj.activeInHierarchy) return false;
         if (_scope != null && !Within(obj.transform, _scope.transform)) return false;
         var canvas = obj.GetComponentInParent<Canvas>();
         if (canvas == null) return false;
+        var at = Center(obj);
+        var target = obj.transform;
+        if (ListOf(obj) is { } list && !Rect(list.gameObject).Contains(at))
+        {
+            var view = Rect(list.gameObject);
+            at = Vector2.Clamp(at, new Vector2(view.x + 1, view.y + 1), new Vector2(view.x + view.width - 1, view.y + view.height - 1));
+            target = list.transform;
+        }
         _hits.Clear();
-        _events.RaycastAll(canvas.CanvasToScreen(Center(obj)), _hits);
-        return _hits.Count > 0 && Within(_hits[0].gameObject.transform, obj.transform);
+        _events.RaycastAll(canvas.CanvasToScreen(at), _hits);
+        return _hits.Count > 0 && Within(_hits[0].gameObject.transform, target);
     }
+
+    private static ScrollView? ListOf(GameObject obj) => obj.transform.parent?.gameObject.GetComponentInParent<ScrollView>();
 
     private static bool Within(Transform t, Transform ancestor)
     {

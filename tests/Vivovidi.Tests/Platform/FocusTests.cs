@@ -76,4 +76,39 @@ public class FocusTests
         host.PressKey(Key.Down);
         Assert.Null(host.EventSystem.Focus.Focused);
     }
+
+    [Fact]
+    public void Tab_walks_a_scrolled_list_in_its_order_scrolling_each_row_into_sight_and_then_the_button_below_it()
+    {
+        var host = TestGame.Bare();
+        var canvas = Canvas.Create(host.Engine);
+        var list = ScrollView.Create(canvas.transform, "List");
+        ((RectTransform)list.transform).Place(Widgets.TopLeft, new(100, 100), new(600, 500));
+        list.content.sizeDelta = new Vector2(0, 8 * 150);
+        for (int i = 0; i < 8; i++)
+        {
+            var row = Widgets.Button(list.content, "Row" + i, null, "");
+            ((RectTransform)row.transform).Place(Widgets.TopLeft, new(0, i * 150), new(600, 120));
+        }
+        var below = Widgets.Button(canvas.transform, "Below", null, "");
+        ((RectTransform)below.transform).Place(Widgets.TopLeft, new(100, 650), new(600, 100));
+
+        var walked = new List<string>();
+        for (int i = 0; i < 9; i++)
+        {
+            host.PressKey(Key.Tab);
+            var focused = host.EventSystem.Focus.Focused!;
+            walked.Add(focused.name);
+            Assert.True(host.EventSystem.IsOverWidget(host.ScreenCenterOf(focused)), focused.name + " is out of sight");
+        }
+        Assert.Equal(["Row0", "Row1", "Row2", "Row3", "Row4", "Row5", "Row6", "Row7", "Below"], walked);
+        Assert.True(list.scrollOffset.Y > 600f);
+
+        // Up from the first row seen now walks back into the rows scrolled away above it.
+        host.PressKey(Key.Up);
+        Assert.Equal("Row7", host.EventSystem.Focus.Focused?.name);
+        for (int i = 0; i < 7; i++) host.PressKey(Key.Up);
+        Assert.Equal("Row0", host.EventSystem.Focus.Focused?.name);
+        Assert.Equal(0f, list.scrollOffset.Y);
+    }
 }
