@@ -5,8 +5,9 @@ namespace Vivovidi.Battle;
 
 /// <summary>
 /// The keyboard beside the on-screen controls: A attacks, S or Space holds a block, 1-3 fire the special
-/// of that level when it is the one ready, Escape pauses, Enter closes the result panel. While the settings
-/// menu is open it takes the keys; Escape on an open panel closes that panel first (see Closable).
+/// of that level when it is the one ready, Escape pauses; Enter on the result panel is its Continue button's
+/// shortcut. While the settings menu is open it takes the keys; Escape on an open panel closes that panel
+/// first (see Closable).
 /// </summary>
 public sealed class BattleKeys : Component
 {
@@ -19,12 +20,8 @@ public sealed class BattleKeys : Component
     {
         if (player == null || settingsMenu?.HoldsKeys == true) return;
         if (Input.GetKeyDown(Key.Escape) && resultPanel?.activeSelf != true) player.PauseButton();
-        if (resultPanel?.activeSelf == true)
-        {
-            if (Input.GetKeyDown(Key.Enter)) player.BattleResultPanel();
-            return;
-        }
-        if (pausePanel?.activeSelf == true) return;
+        // The result panel's Continue answers Enter itself (its key shortcut).
+        if (resultPanel?.activeSelf == true || pausePanel?.activeSelf == true) return;
         if (Input.GetKeyDown(Key.A)) player.AttackButton();
         for (int level = 1; level <= 3; level++)
             if (Input.GetKeyDown(Key.D1 + level - 1) && player.IsSpecialReady() && player.GetVivovidi.GetSpecialAttackLevel == level)

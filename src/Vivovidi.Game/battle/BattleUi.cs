@@ -1,6 +1,7 @@
 using System.Numerics;
 using Vivovidi.Platform;
 using Vivovidi.Platform.Graphics;
+using Vivovidi.Platform.Input;
 using Vivovidi.Platform.Objects;
 using Vivovidi.Platform.UI;
 using HoldButton = Vivovidi.Battle.Button;
@@ -138,7 +139,7 @@ public static class BattleUi
         var text = Ui.Label(box.transform, "Text").Font(120f).Colour(Gold).Bold().Outline(Color.black, 5f).At(Widgets.Top, 0, 20).Size(860, 150).Widget;
         player._battleResultText = text;
         Ui.Button(box.transform, "Continue").Key("battle_back_to_city").Colour("green").Font(52f).At(Widgets.Bottom, 0, -36).Size(620, 120)
-            .OnClick(player.BattleResultPanel);
+            .OnClick(player.BattleResultPanel).Shortcut(Key.Enter);
         var ad = Ui.Button(box.transform, "WatchAd").Key("battle_watch_ad").Colour("yellow").Colour(Ink).Font(46f).At(Widgets.Top, 0, 250).Size(620, 110).Widget;
         ad.onClick += player.WatchAdButton;
         Ui.Label(ad.transform, "Offer").Font(34f).Colour(Color.white).At(Widgets.Top, new Vector2(0, -56), new Vector2(0.5f, 0f)).Size(900, 50).Key("battle_second_chance");

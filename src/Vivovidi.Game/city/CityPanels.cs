@@ -1,5 +1,6 @@
 using System.Numerics;
 using Vivovidi.Platform.Graphics;
+using Vivovidi.Platform.Input;
 using Vivovidi.Platform.Objects;
 using Vivovidi.Platform.UI;
 
@@ -132,7 +133,7 @@ public static class CityPanels
         var screen = CityUi.Dim(root, "GameOver", 0.75f);
         var panel = Ui.Panel(screen.transform, "Panel").Size(1000, 560).Rect;
         Ui.Label(panel, "Title").Key("game_over").Font(72).Colour(new Color(0.85f, 0.25f, 0.25f)).Bold().At(Widgets.Top, 0, 50).Size(900, 100);
-        Ui.Button(panel, "Restart").Key("game_over_restart").Colour("green").At(Widgets.Bottom, 0, -50).Size(460, 130);
+        Ui.Button(panel, "Restart").Key("game_over_restart").Colour("green").At(Widgets.Bottom, 0, -50).Size(460, 130).Shortcut(Key.Enter);
         Ui.Label(panel, "Message").Key("game_over_text").Font(38).Wrap().At(Widgets.Top, 0, 170).Size(860, 180);
         screen.gameObject.SetActive(false);
         // Over everything, and no Escape: the only way on is to start over.

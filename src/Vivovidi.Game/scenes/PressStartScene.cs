@@ -31,7 +31,10 @@ public static class PressStartScene
         var canvas = Canvas.Create(engine);
         var press = canvas.gameObject.AddComponent<PressStart>();
         var catcher = Widgets.Blocker(canvas.transform, "StartArea", Color.clear);
-        catcher.gameObject.AddComponent<Button>().onClick += press.Tap;
+        var start = catcher.gameObject.AddComponent<Button>();
+        start.onClick += press.Tap;
+        // Enter starts as a tap would; "tap to start" says it, so the screen-wide button carries no key tag.
+        KeyShortcut.On(start, Platform.Input.Key.Enter);
 
         var middle = new Vector2(0.5f, 0.5f);
         Ui.Label(canvas.transform, "Title").Text("VIVOVIDI").Font(190f).Colour(Gold).Bold().Outline(Night, 6f)
@@ -84,7 +87,8 @@ public static class PressStartScene
     {
         var (block, panel) = ModalPanel.LongText(canvas, "TermsBlock", "terms_title", "terms_text", new(1500, 900));
         Ui.Button(panel, "Decline").Key("terms_decline").Colour("red").At(Widgets.Bottom, -230, -50).Size(380, 110).OnClick(press.Decline);
-        Ui.Button(panel, "Accept").Key("terms_accept").Colour("green").At(Widgets.Bottom, 230, -50).Size(380, 110).OnClick(press.Accept);
+        Ui.Button(panel, "Accept").Key("terms_accept").Colour("green").At(Widgets.Bottom, 230, -50).Size(380, 110).OnClick(press.Accept)
+            .Shortcut(Platform.Input.Key.Enter);
         block.SetActive(false);
         return block;
     }

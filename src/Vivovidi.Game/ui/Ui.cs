@@ -56,10 +56,12 @@ public static class Ui
     public static void Shortcut(Button button, Key key)
     {
         KeyShortcut.On(button, key);
+        string name = KeyName(key);
         var tag = Widgets.Image(button.transform, "KeyHint", UiArt.PanelDark);
         tag.raycastTarget = false;
-        tag.rectTransform.Place(Widgets.TopRight, new(8, -8), new(56, 48), new Vector2(1, 0));
-        var text = Widgets.Label(tag.transform, "Key", KeyName(key), 26f, Color.white);
+        // A letter fits a square tag; a word ("Enter") widens it.
+        tag.rectTransform.Place(Widgets.TopRight, new(8, -8), new(name.Length == 1 ? 56 : 24 + 16 * name.Length, 48), new Vector2(1, 0));
+        var text = Widgets.Label(tag.transform, "Key", name, 26f, Color.white);
         text.bold = true;
         text.raycastTarget = false;
         text.rectTransform.Stretch();

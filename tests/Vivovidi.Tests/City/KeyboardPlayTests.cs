@@ -1,6 +1,8 @@
 using Vivovidi.Battle;
 using Vivovidi.City;
 using Vivovidi.Platform.Input;
+using Vivovidi.Platform.Services;
+using Vivovidi.Tests.Support;
 using Xunit;
 
 namespace Vivovidi.Tests.City;
@@ -64,5 +66,43 @@ public class KeyboardPlayTests
         host.PressKey(Key.Escape);
         host.PressKey(Key.M);
         Assert.NotNull(host.Engine.Scenes.Find("Canvas/PauseMenu"));
+    }
+
+    [Theory]
+    [InlineData(false, SceneNames.City)]
+    [InlineData(true, SceneNames.Tutorial)]
+    public void A_first_start_goes_from_the_title_through_the_terms_and_the_welcome_with_keys_only(bool tutorial, string scene)
+    {
+        var prefs = new MemoryPreferenceStore();
+        var host = TestGame.Start(preferences: prefs);
+        host.Step();
+
+        // Enter starts as a tap does; on the terms it accepts (Accept's key), and the welcome takes the focus.
+        host.PressKey(Key.Enter);
+        Assert.True(host.Engine.Scenes.Find("Canvas/TermsBlock")?.activeSelf);
+        Assert.NotNull(host.Engine.Scenes.Find("Canvas/TermsBlock/Panel/Accept/KeyHint"));
+        host.PressKey(Key.Enter);
+        Assert.Equal("accepted", prefs.GetString(PressStart.TermsKey));
+        host.Step();
+        Assert.Equal("Skip", host.EventSystem.Focus.Focused?.name);
+        if (tutorial) host.PressKey(Key.Right);
+        host.PressKey(Key.Enter);
+        Assert.True(host.StepUntil(() => host.Engine.Scenes.ActiveSceneName == scene, 60));
+    }
+
+    [Fact]
+    public void Enter_on_the_game_over_screen_starts_over_and_Escape_leaves_it_up()
+    {
+        var (tiers, healths) = Save.EdificeTables((11, 0, 40));
+        var city = CityGame.Stored(0, tiers, healths);
+        var host = city.Host;
+        city.TileAtSlot(11).GetBuiltEdifice!.Damage();
+        Assert.True(host.Engine.Scenes.Find("Canvas/TestElements/GameOver")?.activeSelf);
+        host.PressKey(Key.Escape);
+        Assert.True(host.Engine.Scenes.Find("Canvas/TestElements/GameOver")?.activeSelf);
+        host.PressKey(Key.Enter);
+        host.Step(3);
+        Assert.Null(host.Engine.Scenes.Find("Canvas/TestElements/GameOver"));
+        Assert.Equal(1, city.Game.GetDay);
     }
 }
