@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Net;
 using System.Text;
 using Vivovidi.Platform.Objects;
 using Vivovidi.Platform.Services;
@@ -115,17 +114,6 @@ public sealed class Spy : Component
     }
 
     /// <summary>The server's address for a host setting: https, or http for a server on this machine; null when no host is set.</summary>
-    public static string? UploadUrl(string host)
-    {
-        if (string.IsNullOrWhiteSpace(host)) return null;
-        return (IsLoopback(host) ? "http://" : "https://") + host + UploadPath;
-    }
-
-    private static bool IsLoopback(string host)
-    {
-        var name = host;
-        int colon = host.LastIndexOf(':');
-        if (colon > 0) name = host[..colon];
-        return name.Equals("localhost", StringComparison.OrdinalIgnoreCase) || (IPAddress.TryParse(name, out var address) && IPAddress.IsLoopback(address));
-    }
+    public static string? UploadUrl(string host) =>
+        string.IsNullOrWhiteSpace(host) ? null : ServiceSettings.ServiceUrl(host, UploadPath);
 }

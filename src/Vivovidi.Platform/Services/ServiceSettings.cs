@@ -43,7 +43,7 @@ public sealed class ServiceSettings
     {
         int colon = host.LastIndexOf(':');
         var name = colon > 0 ? host[..colon] : host;
-        bool loopback = name == "localhost" || (System.Net.IPAddress.TryParse(name, out var ip) && System.Net.IPAddress.IsLoopback(ip));
+        bool loopback = name.Equals("localhost", StringComparison.OrdinalIgnoreCase) || (System.Net.IPAddress.TryParse(name, out var ip) && System.Net.IPAddress.IsLoopback(ip));
         return (loopback ? "http://" : "https://") + host + path;
     }
 

@@ -146,6 +146,7 @@ public class HttpClientTests
     [InlineData("example.org:8443", "https://example.org:8443/api/x")]
     [InlineData("127.0.0.1:5000", "http://127.0.0.1:5000/api/x")]
     [InlineData("localhost", "http://localhost/api/x")]
+    [InlineData("LocalHost:8080", "http://LocalHost:8080/api/x")]
     public void Service_addresses_are_https_except_to_this_machine(string host, string url) =>
         Assert.Equal(url, ServiceSettings.ServiceUrl(host, "/api/x"));
 }
