@@ -85,6 +85,7 @@ public static class StoreShowcase
             Component.Destroy(entry.gameObject);
         }
         store._descontoIndex = 1;
+        store._salesMarker?.SetActive(true);
         store.BuildPromoStore();
         store.ChangeStoreTab(StoreManager.TAB_SALES);
     }
