@@ -79,7 +79,11 @@ public sealed partial class PlayerController
         if (_sceneLoading == null) StartCoroutine(LoadCity());
     }
 
-    public void WatchAdButton() => RewardedAdsScript.Instance.ShowRewardedVideo();
+    public void WatchAdButton() => RewardedAdsScript.Instance.ShowRewardedVideo(() =>
+    {
+        Engine.Scenes.UnloadSceneAsync(SceneNames.City);
+        AdWatched();
+    });
 
     /// <summary>The second chance: back on its feet at half health, once per battle.</summary>
     public void AdWatched()

@@ -60,7 +60,7 @@ public static class CityShowcase
         }
     }
 
-    /// <summary>Once the city stands, the rewarded video starts, as the store's second box would start it.</summary>
+    /// <summary>Once the city stands, the rewarded video starts, as the store's second box would start it (it pays nothing here).</summary>
     private sealed class PlayVideo : Component
     {
         protected override void Start() => RewardedAdsScript.Instance.ShowRewardedVideo();

@@ -1,4 +1,3 @@
-using Vivovidi.Battle;
 using Vivovidi.Platform.Objects;
 using Vivovidi.Platform.Services;
 
@@ -6,7 +5,8 @@ namespace Vivovidi;
 
 /// <summary>
 /// Shows rewarded and interstitial videos through the platform's advertising service and pays out a
-/// finished rewarded video: in the battle the second chance, elsewhere the premium drop slot (once per run).
+/// finished rewarded video with the reward its asker gave: the battle's second chance, the store's premium
+/// drop slot.
 /// </summary>
 public sealed class RewardedAdsScript : Component, IAdvertListener
 {
@@ -18,6 +18,7 @@ public sealed class RewardedAdsScript : Component, IAdvertListener
     public string myPlacementId = "rewardedVideo";
 
     private IAdvertService Adverts => Engine.Services.Adverts;
+    private Action? _reward;
 
     protected override void Start()
     {
@@ -28,11 +29,16 @@ public sealed class RewardedAdsScript : Component, IAdvertListener
 
     protected override void OnDestroy() => Adverts.RemoveListener(this);
 
-    public void ShowRewardedVideo()
+    /// <summary>Shows a rewarded video; a finished one pays <paramref name="reward"/>; a skipped or failed one, nothing.</summary>
+    public void ShowRewardedVideo(Action? reward = null)
     {
         // A video asked for before this component started still needs its listener.
         Adverts.AddListener(this);
-        if (Adverts.IsReady(myPlacementId)) Adverts.Show(myPlacementId);
+        if (Adverts.IsReady(myPlacementId))
+        {
+            _reward = reward;
+            Adverts.Show(myPlacementId);
+        }
         else Log.Info("Rewarded video is not ready at the moment! Please try again later!");
     }
 
@@ -49,15 +55,10 @@ public sealed class RewardedAdsScript : Component, IAdvertListener
             case AdvertResult.Failed:
                 Log.Warning("The ad did not finish due to an error.");
                 break;
-            case AdvertResult.Finished when Engine.Scenes.ActiveSceneName == SceneNames.Battle:
-                Engine.Scenes.UnloadSceneAsync(SceneNames.City);
-                PlayerController.Instance.AdWatched();
-                break;
             case AdvertResult.Finished:
-                var game = GameManager.Instance;
-                if (game.GetPreventSecondAd) return;
-                game.SetPreventSecondAd = true;
-                StoreManager.Instance?.GetPremiumDailyDrop(0);
+                var reward = _reward;
+                _reward = null;
+                reward?.Invoke();
                 break;
         }
     }

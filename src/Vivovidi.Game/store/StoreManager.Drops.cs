@@ -25,7 +25,6 @@ public sealed partial class StoreManager
     internal GameObject?[] _dailyDrops = new GameObject?[DAILY_STEPS];
     private int _currentDailyDropIndex;
     private bool _dailyDropWaiting;
-    internal RewardedAdsScript? _adSystem;
     internal GameObject?[] _premiumDrops = new GameObject?[PREMIUM_SLOTS];
     private readonly int[] _premiumDropsPrices = [100, 400, 700];
     private int _currentPremiumDropIndex;
@@ -182,7 +181,7 @@ public sealed partial class StoreManager
                 GetPremiumDailyDrop(0);
                 break;
             case 1:
-                (_adSystem ?? RewardedAdsScript.Instance).ShowRewardedVideo();
+                RewardedAdsScript.Instance.ShowRewardedVideo(PayVideoSlot);
                 break;
             case 2 or 3 or 4:
                 if (index == 2) Log.Warning("Button Clicked");

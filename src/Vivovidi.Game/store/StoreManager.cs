@@ -74,6 +74,15 @@ public sealed partial class StoreManager : Component
     public StoreItem? GetTransactionItem => _transactionItem;
     public bool IsOpen => _storeScreen != null && _storeScreen.activeSelf;
 
+    /// <summary>A finished video in the city opens one premium drop slot, once per run.</summary>
+    internal void PayVideoSlot()
+    {
+        var game = GameManager.Instance;
+        if (game.GetPreventSecondAd) return;
+        game.SetPreventSecondAd = true;
+        GetPremiumDailyDrop(0);
+    }
+
     protected override void Start()
     {
         Log.Info("StoreManager starting");

@@ -100,13 +100,13 @@ public class AdvertTests
         Assert.NotNull(host.Engine.Scenes.Find("Canvas/TestElements/TileConfirm"));
         host.PressKey(Key.Escape);
 
-        RewardedAdsScript.Instance.ShowRewardedVideo();
+        RewardedAdsScript.Instance.ShowRewardedVideo(store.PayVideoSlot);
         HouseVideos.WatchToTheEnd(host);
         host.TapWidget("HouseVideo/EndCard/Continue");
         Assert.Equal(slot + 1, store.GetCurrentPremiumDropIndex);
         Assert.True(city.Game.GetPreventSecondAd);
 
-        RewardedAdsScript.Instance.ShowRewardedVideo();
+        RewardedAdsScript.Instance.ShowRewardedVideo(store.PayVideoSlot);
         HouseVideos.WatchToTheEnd(host);
         host.PressKey(Key.Enter);
         Assert.Equal(slot + 1, store.GetCurrentPremiumDropIndex);
