@@ -10,8 +10,10 @@ namespace Vivovidi.Platform.UI;
 /// that can be reached (not covered by another) in reading order, within the topmost open
 /// <see cref="Closable"/> when there is one; once a widget has focus the arrows move it to the nearest
 /// widget that way, Enter clicks it, and Left/Right move a focused slider. A panel that opens while the
-/// keyboard is in use gets its first widget focused at once, unless its Closable reads the keys itself; in a
+/// keyboard is in use (a key shortcut included) gets its first widget focused at once, unless its Closable
+/// reads the keys itself, and once closed gives the focus back to the widget that had it beneath; in a
 /// panel opened otherwise the first arrow or Enter finds that widget, and Enter on a lone OK answers it.
+/// A list scrolls to show its focused widget.
 /// The pointer moving or pressing ends the focus. A ring, drawn with the game's <see cref="RingSprite"/>,
 /// shows where the focus is.
 /// </summary>
@@ -24,6 +26,8 @@ public sealed class FocusNavigator
     private readonly List<GameObject> _candidates = new();
     private readonly List<WidgetHit> _hits = new();
     private readonly List<Graphic> _shown = new();
+    /// <summary>The focused widget of each panel (or of the screen, null) another panel was opened over.</summary>
+    private readonly List<(Closable? scope, GameObject widget)> _left = new();
     private Image? _ring;
     private bool _keyboard;
     private Closable? _scope;
@@ -49,6 +53,9 @@ public sealed class FocusNavigator
         PlaceRing();
     }
 
+    /// <summary>A key did something (a shortcut): what it opens is being used from the keyboard.</summary>
+    internal void KeyboardUsed() => _keyboard = true;
+
     internal void Process(InputState input, PointerEvent click)
     {
         if (input.GetMouseButtonDown(0) || input.mousePosition != _lastPointer)
@@ -60,11 +67,7 @@ public sealed class FocusNavigator
         if (input.GetKeyDown(Key.Tab) || input.GetKeyDown(Key.Enter) || AnyArrow(input)) _keyboard = true;
 
         var top = _engine.Closables.Top;
-        if (top != _scope)
-        {
-            _scope = top;
-            Focus(_keyboard && top is { readsKeys: false } ? First() : null);
-        }
+        if (top != _scope) ChangeScope(top);
         if (Focused != null && !Reachable(Focused)) Focus(null);
 
         if (input.GetKeyDown(Key.Tab))
@@ -100,6 +103,26 @@ public sealed class FocusNavigator
                 if (c is IPointerClickHandler handler && c.isActiveAndEnabled) handler.OnPointerClick(click);
         }
         PlaceRing();
+    }
+
+    /// <summary>
+    /// A panel opened over another takes the focus; closed, it gives the one beneath back the widget that
+    /// had the focus there (the button that opened it, the drop-down that was chosen from).
+    /// </summary>
+    private void ChangeScope(Closable? top)
+    {
+        GameObject? widget = null;
+        for (int i = _left.Count - 1; i >= 0; i--)
+        {
+            var (scope, left) = _left[i];
+            if (scope == top && left.IsAlive) widget ??= left;
+            if (scope == top || scope == _scope || !left.IsAlive) _left.RemoveAt(i);
+        }
+        if (Focused != null) _left.Add((_scope, Focused));
+        _scope = top;
+        if (!_keyboard || top is { readsKeys: true }) Focus(null);
+        else if (widget != null && Reachable(widget)) Focus(widget);
+        else Focus(top != null ? First() : null);
     }
 
     private static readonly (Key key, Vector2 direction)[] Arrows =
@@ -154,7 +177,9 @@ public sealed class FocusNavigator
         foreach (var graphic in _shown)
         {
             var obj = Clickable(graphic.gameObject);
-            if (obj != null && !_candidates.Contains(obj) && Reachable(obj)) _candidates.Add(obj);
+            // A panel that is itself clickable (a drop-down's catcher) closes on a click beside its
+            // widgets: that is what Escape does, not a place for the focus.
+            if (obj != null && obj != _scope?.gameObject && !_candidates.Contains(obj) && Reachable(obj)) _candidates.Add(obj);
         }
         _candidates.Sort(ReadingOrder);
     }
