@@ -50,6 +50,7 @@ public sealed class InputState
 
     public bool GetKey(Key key) => _keysHeld.Contains(key);
     public bool GetKeyDown(Key key) => _keysDown.Contains(key);
+    public bool anyKeyDown => _keysDown.Count > 0;
     public bool GetKeyUp(Key key) => _keysUp.Contains(key);
 
     /// <summary>A key press handled here: whatever reads the keys later in this frame does not see it go down.</summary>

@@ -10,7 +10,7 @@ namespace Vivovidi.Platform.UI;
 /// that can be reached (not covered by another) in reading order, within the topmost open
 /// <see cref="Closable"/> when there is one; once a widget has focus the arrows move it to the nearest
 /// widget that way, Enter clicks it, and Left/Right move a focused slider. A panel that opens while the
-/// keyboard is in use (a key shortcut included) gets its first widget focused at once, unless its Closable
+/// keyboard is in use (any key, a shortcut say) gets its first widget focused at once, unless its Closable
 /// reads the keys itself, and once closed gives the focus back to the widget that had it beneath; in a
 /// panel opened otherwise the first arrow or Enter finds that widget, and Enter on a lone OK answers it.
 /// A list scrolls to show its focused widget.
@@ -53,9 +53,6 @@ public sealed class FocusNavigator
         PlaceRing();
     }
 
-    /// <summary>A key did something (a shortcut): what it opens is being used from the keyboard.</summary>
-    internal void KeyboardUsed() => _keyboard = true;
-
     internal void Process(InputState input, PointerEvent click)
     {
         if (input.GetMouseButtonDown(0) || input.mousePosition != _lastPointer)
@@ -64,7 +61,8 @@ public sealed class FocusNavigator
             if (Focused != null) Focus(null);
         }
         _lastPointer = input.mousePosition;
-        if (input.GetKeyDown(Key.Tab) || input.GetKeyDown(Key.Enter) || AnyArrow(input)) _keyboard = true;
+        // Any key (a shortcut, Escape pausing a fight) means what it opens is being used from the keyboard.
+        if (input.anyKeyDown) _keyboard = true;
 
         var top = _engine.Closables.Top;
         if (top != _scope) ChangeScope(top);

@@ -25,7 +25,6 @@ public sealed class KeyShortcut : Component
         if (_button == null || !_button.interactable || !Input.GetKeyDown(key)) return;
         if (Engine.EventSystem is not { } events || !events.Focus.Reachable(gameObject)) return;
         Input.UseKeyDown(key);
-        events.Focus.KeyboardUsed();
         _button.Click();
     }
 }

@@ -255,6 +255,27 @@ public class PlayerControllerTests
     }
 
     [Fact]
+    public void The_pause_panel_and_the_settings_over_it_are_walked_with_the_arrows_and_Enter()
+    {
+        var battle = BattleHost.Start();
+        var focus = battle.Host.EventSystem.Focus;
+        battle.Host.PressKey(Key.Escape);
+        battle.Host.Step();
+        Assert.Equal("Resume", focus.Focused?.name);
+        battle.Host.PressKey(Key.Down);
+        battle.Host.PressKey(Key.Enter);
+        Assert.NotNull(battle.Host.Engine.Scenes.Find("Canvas/PauseMenu"));
+        Assert.Equal("Slider", focus.Focused?.name);
+        battle.Host.PressKey(Key.Escape);
+        battle.Host.Step();
+        Assert.Null(battle.Host.Engine.Scenes.Find("Canvas/PauseMenu"));
+        Assert.Equal("Settings", focus.Focused?.name);
+        battle.Host.PressKey(Key.Up);
+        battle.Host.PressKey(Key.Enter);
+        Assert.Equal(1f, battle.Host.Engine.Time.timeScale);
+    }
+
+    [Fact]
     public void Losing_the_window_holds_the_fight_and_its_sound_until_it_comes_back()
     {
         var battle = BattleHost.Start();

@@ -68,6 +68,35 @@ public class KeyboardPlayTests
         Assert.NotNull(host.Engine.Scenes.Find("Canvas/PauseMenu"));
     }
 
+    [Fact]
+    public void The_settings_menu_scrolls_to_its_lower_rows_as_the_focus_walks_down_and_a_text_closed_gives_the_focus_back()
+    {
+        var city = CityGame.New();
+        var host = city.Host;
+        var focus = host.EventSystem.Focus;
+        host.PressKey(Key.M);
+        host.Step();
+        Assert.Equal("Slider", focus.Focused?.name);
+        var music = host.Engine.Scenes.Find("Canvas/PauseMenu/Panel/Rows/Content/Music/Slider")!.GetComponent<Vivovidi.Platform.UI.Slider>()!;
+        float volume = music.value;
+        host.PressKey(Key.Left);
+        Assert.True(music.value < volume);
+
+        for (int i = 0; i < 30 && focus.Focused?.name != "Credits"; i++) host.PressKey(Key.Down);
+        var credits = focus.Focused!;
+        Assert.Equal("Credits", credits.name);
+        Assert.True(host.EventSystem.IsOverWidget(host.ScreenCenterOf(credits)));
+        host.PressKey(Key.Enter);
+        Assert.NotNull(host.Engine.Scenes.Find("Canvas/CreditsText"));
+        host.PressKey(Key.Escape);
+        host.Step();
+        Assert.Same(credits, focus.Focused);
+        host.PressKey(Key.Down);
+        Assert.Equal("Resume", focus.Focused?.name);
+        host.PressKey(Key.Enter);
+        Assert.Null(host.Engine.Scenes.Find("Canvas/PauseMenu"));
+    }
+
     [Theory]
     [InlineData(false, SceneNames.City)]
     [InlineData(true, SceneNames.Tutorial)]
