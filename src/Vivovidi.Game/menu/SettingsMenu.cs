@@ -19,7 +19,7 @@ public static class SettingsMenu
         var (block, panel) = Ui.Modal(canvas, "PauseMenu", "menu_title", new(1240, 900));
         var menu = block.AddComponent<MenuManager>();
         Closable.On(block, menu.Resume);
-        var rows = new SettingsRows(Ui.List(panel, "Rows").Stretch(0, 100, 0, 150));
+        var rows = new SettingsRows(Ui.List(panel, "Rows").Stretch(0, 100, 0, 150).WithScrollbar());
         rows.Slider("Music", "menu_music", v => AudioManager.Instance.SetBgmVolume(v), out menu._bgmVolumeSlider);
         rows.Slider("Effects", "menu_effects", v => AudioManager.Instance.SetSfxVolume(v), out menu._sfxVolumeSlider);
         rows.Toggle("Notifications", "menu_notifications", _ => menu.ToggleNotification(), out menu._notificationToggle);

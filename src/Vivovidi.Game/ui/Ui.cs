@@ -331,5 +331,49 @@ public sealed class ListBuilder(ScrollView view) : UiBuilder<ListBuilder>((RectT
         view.scrollOffset = Vector2.Zero;
     }
 
+    /// <summary>A thin bar at the right edge that shows which part of a longer list is in view (none while all of it is).</summary>
+    public ListBuilder WithScrollbar()
+    {
+        var track = Ui.Image(Rect, "Scrollbar", UiArt.Get("scrollbar_track")).Widget;
+        track.raycastTarget = false;
+        var rt = track.rectTransform;
+        rt.anchorMin = new Vector2(1, 0);
+        rt.anchorMax = Vector2.One;
+        rt.pivot = new Vector2(1, 0.5f);
+        rt.anchoredPosition = new Vector2(-30, 0);
+        rt.sizeDelta = new Vector2(16, -24);
+        var handle = Ui.Image(rt, "Handle", UiArt.Get("scrollbar_handle")).Widget;
+        handle.raycastTarget = false;
+        var indicator = view.gameObject.AddComponent<ScrollIndicator>();
+        indicator.track = rt;
+        indicator.handle = handle.rectTransform;
+        return this;
+    }
+
     public static implicit operator ScrollView(ListBuilder builder) => builder.Widget;
+}
+
+/// <summary>Keeps a list's scrollbar handle over the part in view, and the bar hidden while everything fits.</summary>
+public sealed class ScrollIndicator : Component
+{
+    internal RectTransform? track, handle;
+    private ScrollView? _view;
+
+    protected override void Awake() => _view = GetComponent<ScrollView>();
+
+    protected override void LateUpdate()
+    {
+        if (_view == null || track == null || handle == null) return;
+        float view = ((RectTransform)_view.transform).rectSize.Y, content = _view.content.rectSize.Y;
+        bool scrolls = content > view + 0.5f;
+        if (track.gameObject.activeSelf != scrolls) track.gameObject.SetActive(scrolls);
+        if (!scrolls) return;
+        float top = Math.Clamp(_view.scrollOffset.Y / content, 0, 1);
+        float bottom = Math.Clamp((_view.scrollOffset.Y + view) / content, top, 1);
+        handle.anchorMin = new Vector2(0, top);
+        handle.anchorMax = new Vector2(1, bottom);
+        handle.pivot = new Vector2(0.5f, 0.5f);
+        handle.anchoredPosition = Vector2.Zero;
+        handle.sizeDelta = Vector2.Zero;
+    }
 }
