@@ -21,6 +21,12 @@ public sealed class PlotCursor : Component
 
     protected override void Update()
     {
+        // The mouse takes over: the cursor goes, so only the clicked plot is lit.
+        if (Input.GetMouseButtonDown(0) && _at != null)
+        {
+            _at.Highlighted(false);
+            _at = null;
+        }
         var interaction = InteractionManager.Instance;
         if (interaction == null || Engine.Closables.Top != null || Engine.EventSystem?.Focus.Focused != null) return;
         if (interaction.GetIsActionPending || GameManager.Instance.GetBlockAction) return;
