@@ -200,8 +200,8 @@ public sealed class ButtonBuilder : TextBuilder<ButtonBuilder>
     public ButtonBuilder Colour(string colour)
     {
         Widget.GetComponent<Image>()!.sprite = UiArt.Button(colour);
-        // White would not read on the pale neutral face: its caption takes the panels' ink instead.
-        bool pale = colour == "neutral";
+        // White would not read on the pale neutral and yellow faces: their captions take the panels' ink instead.
+        bool pale = colour is "neutral" or "yellow";
         Caption.color = pale ? Ui.Ink : Color.white;
         Caption.outlineWidth = pale ? 0f : 2f;
         return this;
