@@ -35,7 +35,8 @@ public static class CityHud
         badge.raycastTarget = false;
         // Laid out from the left after the counters, so a 4:3 window keeps the calendar clear of them.
         badge.rectTransform.Place(Widgets.TopLeft, new Vector2(664, 8), new Vector2(160, 176), Widgets.TopLeft);
-        hud.TextDay = Ui.Label(badge.transform, "WeekDay").Font(26).Colour(Color.white).Bold().At(Widgets.TopLeft, 16, 20).Size(128, 40);
+        // Sized for the longest day name ("Segunda-feira"), which ran over the badge's edges at 26.
+        hud.TextDay = Ui.Label(badge.transform, "WeekDay").Font(22).Colour(Color.white).Bold().At(Widgets.TopLeft, 8, 22).Size(144, 36);
         hud.TextDayNumber = Ui.Label(badge.transform, "DayNumber").Text("1").Font(64).Colour(CityUi.Ink).Bold().At(Widgets.TopLeft, 16, 68).Size(128, 78);
         Ui.Label(t, "CountdownCaption").Key("next_day_in").Font(28).Colour(CityUi.Pale).Align(TextAlign.Left).At(Widgets.TopLeft, 850, 16).Size(260, 40);
         hud.TextCountdown = Ui.Label(t, "Countdown").Text("00:00h").Font(44).Colour(Color.white).Bold().Align(TextAlign.Left).At(Widgets.TopLeft, 850, 50).Size(260, 52);
