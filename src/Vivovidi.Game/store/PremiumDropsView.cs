@@ -61,7 +61,7 @@ public sealed class PremiumDropsView : Component
         text.Widget.color = new Color(0.35f, 0.36f, 0.5f);
 
         var sale = Ui.Image(c, "Sale", DropArt.Sale).At(Widgets.TopRight, 14, -14).Size(120, 64).Hidden().Widget;
-        Ui.Label(sale.transform, "Text").Key("sale").Font(30).Bold().Colour(Color.white).Stretch(0, 0, 0, 4);
+        Ui.Label(sale.transform, "Text").Key("sale").Font(24).Bold().Colour(Color.white).Stretch(0, 0, 0, 4);
 
         var full = Ui.Image(c, "CoresFull", UiArt.PanelDark).At(Widgets.Top, 0, 384).Size(300, 110).Hidden().Widget;
         full.raycastTarget = false;

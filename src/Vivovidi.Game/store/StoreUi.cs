@@ -199,7 +199,7 @@ public static class StoreUi
             .Widget.gameObject.SetActive(false);
         var badge = Ui.Image(rect, "Sale", StoreArt.SaleBadge).At(Widgets.TopRight, 24, -24).Size(150, 150);
         badge.Widget.raycastTarget = false;
-        Ui.Label(badge.Rect, "Text").Key("sale").Font(36).Bold().Colour(Color.white).Outline(Ui.CaptionOutline, 3f).Stretch(0, 0, 0, 8);
+        Ui.Label(badge.Rect, "Text").Key("sale").Font(28).Bold().Colour(Color.white).Outline(Ui.CaptionOutline, 3f).Stretch(0, 0, 0, 8);
         badge.Widget.gameObject.SetActive(false);
         return card.gameObject;
     });
