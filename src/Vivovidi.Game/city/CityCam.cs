@@ -8,7 +8,7 @@ namespace Vivovidi.City;
 
 /// <summary>
 /// Moves the city's camera: one finger or the left button drags the view, two fingers pinch and the
-/// wheel zoom, and after every frame the view is pushed back inside a fixed rectangle of the world.
+/// wheel (where it points at no widget) zoom, and after every frame the view is pushed back inside a fixed rectangle of the world.
 /// </summary>
 public sealed class CityCam : Component
 {
@@ -75,7 +75,8 @@ public sealed class CityCam : Component
             if (Input.GetMouseButtonDown(0)) _overUI = true;
             if (Input.GetMouseButtonUp(0)) EndDrag();
         }
-        ZoomIn(Input.mouseScrollDelta * wheelScale);
+        // The wheel over a widget (a list, a panel, the dim layer beneath one) scrolls that widget, not the map.
+        if (Input.mouseScrollDelta != 0 && Engine.EventSystem?.IsPointerOverWidget() != true) ZoomIn(Input.mouseScrollDelta * wheelScale);
         ApplyLimits();
     }
 

@@ -77,6 +77,23 @@ public class CityCamTests
         Assert.Equal(cam._maxZoomLevel, camera.orthographicSize);
     }
 
+    [Fact]
+    public void The_wheel_over_the_open_menu_scrolls_the_menu_and_leaves_the_map_alone()
+    {
+        var (city, _, camera) = Open();
+        city.Host.TapWidget("Canvas/TestElements/Settings");
+        var content = (Vivovidi.Platform.UI.RectTransform)city.Host.Engine.Scenes.Find("Canvas/PauseMenu/Panel/Rows/Content")!.transform;
+        var (zoom, top) = (camera.orthographicSize, content.anchoredPosition);
+        var rows = city.Host.ScreenCenterOf(city.Host.Engine.Scenes.Find("Canvas/PauseMenu/Panel/Rows")!);
+        city.Host.PointerMove(rows);
+        city.Host.Step();
+        city.Host.Engine.Input.AddScroll(-3);
+        city.Host.Step(2);
+
+        Assert.Equal(zoom, camera.orthographicSize);
+        Assert.NotEqual(top, content.anchoredPosition);
+    }
+
     /// <summary>At 800 × 600 the default zoom cut the map's sides off: the view starts as wide as on a 16:9 screen.</summary>
     [Theory]
     [InlineData(800, 600)]
