@@ -7,7 +7,7 @@ namespace Vivovidi.Battle;
 /// <summary>
 /// Teaches the fight at the moments it matters, once each: block when the kaiju winds up, block just before
 /// the hit for a perfect block and its counter, fire the charged special with 1-3. The hints show in a strip
-/// under the fighters' panels and go by themselves; the settings menu switches them off.
+/// between the controls at the bottom and go by themselves; the settings menu switches them off.
 /// </summary>
 public sealed class BattleCoach : Component
 {
@@ -20,8 +20,8 @@ public sealed class BattleCoach : Component
     public static BattleCoach Build(Transform canvas, PlayerController player, EnemyAI kaiju)
     {
         var toast = Toast.Build(canvas);
-        // Between the fighters' panels and their heads, clear of the controls at the bottom.
-        ((RectTransform)toast.transform).Place(Widgets.Top, new(0, 222), new(1100, 112), new Vector2(0.5f, 0f));
+        // On the road between the Block and Attack buttons, narrow enough for a 4:3 window: under the panels it hid the fighters' heads.
+        ((RectTransform)toast.transform).Place(Widgets.Bottom, new(0, -40), new(640, 190));
         // The strip hides between hints; the coach watches the fight from an object of its own.
         var coach = new GameObject(canvas.gameObject.Engine, "BattleCoach").AddComponent<BattleCoach>();
         coach._strip = toast;
