@@ -31,8 +31,8 @@ public sealed class SettingsRows
         var track = Ui.Image(row, "Slider", UiArt.SliderTrack).At(Widgets.Right, -Inset, 0).Size(620, 44).Widget;
         var fill = Ui.Image(track.transform, "Fill", UiArt.SliderFill("blue")).Stretch(4, 4, 4, 4).Widget;
         fill.raycastTarget = false;
+        // The knob takes the pointer for the slider: at either end half of it lies beyond the track.
         var handle = Ui.Image(track.transform, "Handle", UiArt.Get("slider_handle")).Size(64, 64).Widget;
-        handle.raycastTarget = false;
         slider = track.gameObject.AddComponent<Slider>();
         slider.fill = fill;
         slider.handle = handle.rectTransform;

@@ -36,6 +36,20 @@ public class MenuManagerTests
         Assert.False(GameManager.Instance.GetBlockAction);
     }
 
+    [Fact]
+    public void A_knob_at_the_end_of_its_track_is_dragged_from_its_outer_half()
+    {
+        var host = City(new MemoryPreferenceStore());
+        host.TapWidget("Canvas/TestElements/Settings");
+        const string Music = "Canvas/PauseMenu/Panel/Rows/Content/Music/Slider";
+        Assert.Equal(1f, host.Engine.Scenes.Find(Music)!.GetComponent<Vivovidi.Platform.UI.Slider>()!.value);
+        var knob = host.ScreenCenterOf(host.Engine.Scenes.Find(Music + "/Handle")!);
+        var track = host.ScreenCenterOf(host.Engine.Scenes.Find(Music)!);
+
+        host.Drag(knob + new Vector2(12, 0), track);
+        Assert.Equal(0.5f, GameManager.Instance.GetBGMVolume, 1);
+    }
+
     /// <summary>"Skip days without asking", once chosen on the skip-day question, can be undone in the menu and stays undone.</summary>
     [Fact]
     public void Skipping_days_without_asking_is_switched_off_again_in_the_menu()
