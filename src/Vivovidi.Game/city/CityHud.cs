@@ -18,8 +18,11 @@ public static class CityHud
         BuildTierFilter(ui, root, interaction);
     }
 
-    /// <summary>The counters and the calendar; without the level, the HUD never asks the inventory for it.</summary>
-    public static void BuildTopBar(CityUi ui, Transform root, TestElements hud, bool withLevel = true)
+    /// <summary>
+    /// The counters and the calendar; without the level, the HUD never asks the inventory for it; without the
+    /// countdown to the next gifts (a city that gets none, as the tutorial's), the HUD has no clock to run.
+    /// </summary>
+    public static void BuildTopBar(CityUi ui, Transform root, TestElements hud, bool withLevel = true, bool withCountdown = true)
     {
         var bar = Widgets.Image(root, "TopBar", ui.Picture("hud_bar"));
         bar.rectTransform.anchorMin = Vector2.Zero;
@@ -38,10 +41,18 @@ public static class CityHud
         // Sized for the longest day name ("Segunda-feira"), which ran over the badge's edges at 26.
         hud.TextDay = Ui.Label(badge.transform, "WeekDay").Font(22).Colour(Color.white).Bold().At(Widgets.TopLeft, 8, 22).Size(144, 36);
         hud.TextDayNumber = Ui.Label(badge.transform, "DayNumber").Text("1").Font(64).Colour(CityUi.Ink).Bold().At(Widgets.TopLeft, 16, 68).Size(128, 78);
+        if (withCountdown) BuildCountdown(t, hud);
+        if (withLevel) BuildLevel(ui, t, hud);
+    }
+
+    private static void BuildCountdown(Transform t, TestElements hud)
+    {
         Ui.Label(t, "CountdownCaption").Key("next_day_in").Font(28).Colour(CityUi.Pale).Align(TextAlign.Left).At(Widgets.TopLeft, 850, 16).Size(260, 40);
         hud.TextCountdown = Ui.Label(t, "Countdown").Text("00:00h").Font(44).Colour(Color.white).Bold().Align(TextAlign.Left).At(Widgets.TopLeft, 850, 50).Size(260, 52);
+    }
 
-        if (!withLevel) return;
+    private static void BuildLevel(CityUi ui, Transform t, TestElements hud)
+    {
         var level = Widgets.Image(t, "LevelPill", ui.Picture("hud_pill"));
         level.raycastTarget = false;
         level.rectTransform.Place(Widgets.TopRight, new Vector2(-24, 18), new Vector2(300, 76), Widgets.TopRight);

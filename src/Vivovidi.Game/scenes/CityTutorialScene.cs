@@ -18,7 +18,7 @@ public static class CityTutorialScene
     {
         var (stage, interaction) = CityStage.Build<TutorialInteractionManager>("TutorialInteractionManager");
         var engine = stage.Engine;
-        CityHud.BuildTopBar(stage.Ui, stage.HudRoot, stage.Hud, withLevel: false);
+        CityHud.BuildTopBar(stage.Ui, stage.HudRoot, stage.Hud, withLevel: false, withCountdown: false);
         CityPanels.Build(stage.Ui, stage.HudRoot, stage.Hud, interaction, practice: true);
 
         var junctions = new GameObject(engine, "Junctions");

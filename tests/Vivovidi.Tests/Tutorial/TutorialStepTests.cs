@@ -44,6 +44,17 @@ public class TutorialStepTests
         Assert.Equal(30, t.Plots.Count);
     }
 
+    /// <summary>No gifts come in the tutorial city, so its top bar has no countdown to them (nor the mech's level).</summary>
+    [Fact]
+    public void The_tutorial_top_bar_shows_the_coins_and_the_calendar_but_no_gift_countdown()
+    {
+        var t = TutorialGame.Start();
+        Assert.True(t.Shown("Canvas/TestElements/TopBar/MoneyPill/Money"));
+        Assert.True(t.Shown("Canvas/TestElements/Calendar/DayNumber"));
+        foreach (var absent in new[] { "Countdown", "CountdownCaption", "LevelPill" })
+            Assert.False(t.Shown("Canvas/TestElements/TopBar/" + absent), absent + " shown");
+    }
+
     [Fact]
     public void Every_plot_of_the_first_view_lies_clear_of_the_step_box()
     {
