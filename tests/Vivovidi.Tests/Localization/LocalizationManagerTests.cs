@@ -107,7 +107,7 @@ public class LocalizationManagerTests
     [Theory]
     [InlineData("credits_text", "Vivovidi")]
     [InlineData("terms_text", "Vivovidi")]
-    [InlineData("version_text", "1.0")]
+    [InlineData("version_text", "Vivovidi")]
     public void Each_long_text_exists_in_both_languages(string key, string common)
     {
         var manager = NewManager();
@@ -117,5 +117,18 @@ public class LocalizationManagerTests
         Assert.Contains(common, pt);
         Assert.Contains(common, en);
         Assert.NotEqual(pt, en);
+    }
+
+    /// <summary>"What's new" shows the notes under its own title: they start with the first change, not with the title again.</summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_version_notes_start_with_a_change_and_not_with_the_panels_title(bool portuguese)
+    {
+        using var _ = portuguese ? SystemLanguage.Portuguese() : SystemLanguage.English();
+        var manager = NewManager();
+        var notes = manager.GetLocalizedValue("version_text");
+        Assert.DoesNotContain(manager.GetLocalizedValue("patch_notes_title"), notes, StringComparison.OrdinalIgnoreCase);
+        Assert.StartsWith("- ", notes);
     }
 }

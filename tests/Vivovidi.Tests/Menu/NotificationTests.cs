@@ -185,6 +185,6 @@ public class NotificationTests
         battle.Engine.Objects.FindFirst<MenuManager>(includeInactive: true)!.ShowPatchNotes();
         var notes = Vivovidi.Battle.BattleManager.Instance._patchNotesPopUp;
         Assert.True(notes[0]!.activeSelf);
-        Assert.Contains("1.0", notes[1]!.GetComponentInChildren<Vivovidi.Platform.UI.Label>(true)!.text);
+        Assert.Contains("kaiju", notes[1]!.GetComponentInChildren<Vivovidi.Platform.UI.Label>(true)!.text);
     }
 }
