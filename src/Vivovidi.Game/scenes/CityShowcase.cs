@@ -43,21 +43,10 @@ public static class CityShowcase
             game.GetCurrentKaijuId, game.GetMonsterStats, [.. game.GetEquippedCore], [.. game.GetInventoryCoreList]);
         game.LoadSaveToGame();
         game.SetSaveToCloud = 0;
+        Showcase.NotesRead();
         CityScene.Build(scene);
-        if (lost) new GameObject(Platform.Engine.Current, "Showcase").AddComponent<LastBlow>();
-    }
-
-    /// <summary>Once the city stands, one hit on every edifice: the last one ends the game.</summary>
-    private sealed class LastBlow : Component
-    {
-        private int _frames;
-
-        protected override void Update()
-        {
-            if (++_frames < 3) return;
-            foreach (var edifice in GameManager.Instance.GetEdifices(0)) edifice.Damage();
-            enabled = false;
-        }
+        // Once the city stands, one hit on every edifice: the last one ends the game.
+        if (lost) Showcase.OnceStarted(() => { foreach (var edifice in GameManager.Instance.GetEdifices(0)) edifice.Damage(); });
     }
 
     /// <summary>Once the city stands, the rewarded video starts, as the store's second box would start it (it pays nothing here).</summary>

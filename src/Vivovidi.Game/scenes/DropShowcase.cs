@@ -24,11 +24,9 @@ public static class DropShowcase
 
     private static void Build(Scene scene, Action<StoreManager> show)
     {
-        // This version's notes count as read, so they do not cover the drop.
-        var services = Platform.Engine.Current.Services;
-        services.Preferences.SetString(NotificationManager.LastPatchNotesKey, services.Device.AppVersion);
+        Showcase.NotesRead();
         CityScene.Build(scene);
-        new GameObject(Platform.Engine.Current, "Showcase").AddComponent<ShowcaseOpener>().show = show;
+        Showcase.OnceStarted(() => { if (StoreManager.Instance is { } store) show(store); });
     }
 
     /// <summary>Yesterday was the second day in a row: today is step 2.</summary>
@@ -45,19 +43,5 @@ public static class DropShowcase
         store.CheckPremiumDrop(Today);
         store.OpenStore();
         store.SelectTab(StoreManager.TAB_PREMIUM);
-    }
-
-    /// <summary>Shows the drop once the city and the inventories have started.</summary>
-    private sealed class ShowcaseOpener : Component
-    {
-        public Action<StoreManager>? show;
-        private int _frames;
-
-        protected override void Update()
-        {
-            if (++_frames < 3) return;
-            if (StoreManager.Instance is { } store) show?.Invoke(store);
-            enabled = false;
-        }
     }
 }

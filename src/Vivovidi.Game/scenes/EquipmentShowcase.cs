@@ -26,8 +26,9 @@ public static class EquipmentShowcase
 
     private static void Build(Scene scene, Action<EquipmentPanels> open)
     {
+        Showcase.NotesRead();
         CityScene.Build(scene);
-        new GameObject(Platform.Engine.Current, "Showcase").AddComponent<ShowcaseOpener>().open = open;
+        Showcase.OnceStarted(() => { if (Platform.Engine.Current.Objects.FindFirst<EquipmentPanels>() is { } panels) open(panels); });
     }
 
     private static void BestVictoryReward()
@@ -45,20 +46,5 @@ public static class EquipmentShowcase
     private sealed class TopRolls() : RandomSource(0)
     {
         public override int Next(int minInclusive, int maxExclusive) => maxExclusive - 1;
-    }
-
-    /// <summary>Opens the screen once the city and the inventories have started.</summary>
-    private sealed class ShowcaseOpener : Component
-    {
-        public Action<EquipmentPanels>? open;
-        private int _frames;
-
-        protected override void Update()
-        {
-            if (++_frames < 3) return;
-            var panels = Engine.Objects.FindFirst<EquipmentPanels>();
-            if (panels != null) open?.Invoke(panels);
-            enabled = false;
-        }
     }
 }

@@ -48,11 +48,14 @@ public static class StoreShowcase
         game.SetIsPowerUpActive = uses;
         game.SetPremiumMoney = 399;
         game.SetInventoryGearList = [[0, 2, 1], [3, 2, 2], [1, 4, 3]];
-        // The version notes have been read: nothing covers the store.
-        var services = Platform.Engine.Current.Services;
-        services.Preferences.SetString(NotificationManager.LastPatchNotesKey, services.Device.AppVersion);
+        Showcase.NotesRead();
         CityScene.Build(scene);
-        new GameObject(Platform.Engine.Current, "Showcase").AddComponent<ShowcaseOpener>().open = open;
+        Showcase.OnceStarted(() =>
+        {
+            if (StoreManager.Instance is not { } store) return;
+            store.OpenStore();
+            open(store);
+        });
     }
 
     private static void PowerUps(StoreManager store) => store.ChangeStoreTab(StoreManager.TAB_POWER_UPS);
@@ -97,24 +100,5 @@ public static class StoreShowcase
         var game = GameManager.Instance;
         game.GainPowerUp(PowerUp.CONSTRUCTION_BOOSTER, 3, true);
         game.GainPowerUp(PowerUp.PROFIT_OVERCHARGE_II, 1, true);
-    }
-
-    /// <summary>Opens the store once the city and its store have started.</summary>
-    private sealed class ShowcaseOpener : Component
-    {
-        public Action<StoreManager>? open;
-        private int _frames;
-
-        protected override void Update()
-        {
-            if (++_frames < 3) return;
-            var store = StoreManager.Instance;
-            if (store != null)
-            {
-                store.OpenStore();
-                open?.Invoke(store);
-            }
-            enabled = false;
-        }
     }
 }
