@@ -88,17 +88,23 @@ internal static class RewardUi
         ModalDim.On(root.gameObject, ownDim: false);
     }
 
-    private static GameObject BuildEntry(Engine engine, Transform? parent)
+    /// <summary>A row or tile on the well colour with its picture at the left; the caller adds the texts.</summary>
+    private static (GameObject obj, RectTransform rect, Image picture) WellEntry(Engine engine, string name, Transform? parent)
     {
-        var obj = GameObject.Create(engine, "RewardEntry", parent, ui: true);
-        var row = (RectTransform)obj.transform;
+        var obj = GameObject.Create(engine, name, parent, ui: true);
         var background = obj.AddComponent<Image>();
         background.color = EquipmentArt.Well;
         background.raycastTarget = false;
-        var picture = Widgets.Image(row, "Picture", null);
+        var picture = Widgets.Image(obj.transform, "Picture", null);
         picture.preserveAspect = true;
         picture.raycastTarget = false;
         picture.rectTransform.Place(Widgets.Left, new Vector2(12, 0), new Vector2(76, 76));
+        return (obj, (RectTransform)obj.transform, picture);
+    }
+
+    private static GameObject BuildEntry(Engine engine, Transform? parent)
+    {
+        var (obj, row, _) = WellEntry(engine, "RewardEntry", parent);
         var text = Ui.Label(row, "Text").Font(36f).Colour(EquipmentArt.Ink).Bold().Align(TextAlign.Left).Widget;
         text.rectTransform.Stretch(104, 0, 220, 0);
         var duplicate = Ui.Label(row, "Duplicate").Key("duplicate_core").Font(28f).Colour(EquipmentArt.Red).Align(TextAlign.Right).Bold().At(Widgets.Right, -16, 0).Size(200, 80).Widget;
@@ -108,15 +114,7 @@ internal static class RewardUi
 
     private static GameObject BuildPowerUpEntry(Engine engine, Transform? parent)
     {
-        var obj = GameObject.Create(engine, "DropUI", parent, ui: true);
-        var tile = (RectTransform)obj.transform;
-        var background = obj.AddComponent<Image>();
-        background.color = EquipmentArt.Well;
-        background.raycastTarget = false;
-        var picture = Widgets.Image(tile, "Picture", null);
-        picture.preserveAspect = true;
-        picture.raycastTarget = false;
-        picture.rectTransform.Place(Widgets.Left, new Vector2(12, 0), new Vector2(76, 76));
+        var (obj, _, picture) = WellEntry(engine, "DropUI", parent);
         Ui.Label(picture.rectTransform, "Count").Font(40f).Colour(EquipmentArt.Ink).Bold().Align(TextAlign.Left)
             .At(Widgets.Left, 88, 0).Size(96, 76).Widget.gameObject.SetActive(false);
         return obj;
