@@ -8,7 +8,7 @@ internal static class EquipmentArt
 {
     public static readonly Color Dim = new(0.05f, 0.07f, 0.14f, 0.72f);
     public static readonly Color Window = new(0.95f, 0.93f, 0.86f);
-    public static readonly Color Ink = new(0.16f, 0.18f, 0.27f);
+    public static readonly Color Ink = Vivovidi.Ui.SlateInk;
     public static readonly Color Well = new(0.82f, 0.79f, 0.70f);
     public static readonly Color Slot = new(0.70f, 0.67f, 0.60f);
     public static readonly Color Green = new(0.30f, 0.72f, 0.36f);

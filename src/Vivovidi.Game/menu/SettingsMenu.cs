@@ -12,7 +12,7 @@ namespace Vivovidi;
 /// </summary>
 public static class SettingsMenu
 {
-    private static readonly Color Ink = new(0.16f, 0.18f, 0.27f);
+    private static readonly Color Ink = Ui.SlateInk;
 
     public static MenuManager Build(Transform canvas, bool cityRestarts)
     {

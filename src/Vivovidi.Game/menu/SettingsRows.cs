@@ -15,7 +15,7 @@ public sealed class SettingsRows
     public const float Inset = 90f;
     private const float ControlRow = 100f;
     private const float ButtonRow = 110f;
-    private static readonly Color Ink = new(0.16f, 0.18f, 0.27f);
+    private static readonly Color Ink = Ui.SlateInk;
     private readonly ListBuilder _list;
 
     /// <summary>Rows in the given list, touching: each row's height holds its own margins.</summary>

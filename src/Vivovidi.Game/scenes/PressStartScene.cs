@@ -15,7 +15,7 @@ namespace Vivovidi.Scenes;
 /// </summary>
 public static class PressStartScene
 {
-    private static readonly Color Ink = new(0.16f, 0.18f, 0.27f);
+    private static readonly Color Ink = Ui.SlateInk;
     private static readonly Color Gold = new(1f, 0.84f, 0.3f);
     private static readonly Color Night = new(0.1f, 0.08f, 0.2f);
 

@@ -16,6 +16,8 @@ public static class Ui
 {
     /// <summary>The dark ink of texts on the cream panels.</summary>
     public static readonly Color Ink = new(0.16f, 0.15f, 0.33f);
+    /// <summary>The slate ink of the title's, the settings menu's and the equipment screens' texts.</summary>
+    public static readonly Color SlateInk = new(0.16f, 0.18f, 0.27f);
     /// <summary>The soft outline that keeps white captions readable on the coloured buttons.</summary>
     public static readonly Color CaptionOutline = new(0.1f, 0.08f, 0.25f, 0.6f);
 
