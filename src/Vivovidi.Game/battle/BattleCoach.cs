@@ -49,6 +49,6 @@ public sealed class BattleCoach : Component
     {
         if (BattleHints.Seen(Preferences, hint)) return;
         BattleHints.MarkSeen(Preferences, hint);
-        _strip?.Show(LocalizationManager.Instance?.GetLocalizedValue(BattleHints.TextKeys[hint]) ?? BattleHints.TextKeys[hint]);
+        _strip?.Show(LocalizationManager.Text(BattleHints.TextKeys[hint]));
     }
 }

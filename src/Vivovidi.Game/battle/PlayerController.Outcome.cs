@@ -35,19 +35,17 @@ public sealed partial class PlayerController
         GameManager.Instance.RecordBattleOutcome(victory);
         if (victory)
         {
-            if (_battleResultText != null) _battleResultText.text = ResultText("win");
+            if (_battleResultText != null) _battleResultText.text = LocalizationManager.Text("win");
             _watchAdButton?.SetActive(false);
         }
         else
         {
-            if (_battleResultText != null) _battleResultText.text = ResultText("lose");
+            if (_battleResultText != null) _battleResultText.text = LocalizationManager.Text("lose");
             PlaySound(SoundFx.DeathVivovidi);
             _watchAdButton?.SetActive(!_secondChance);
         }
         _battleResultPanel?.SetActive(true);
     }
-
-    private static string ResultText(string key) => LocalizationManager.Instance?.GetLocalizedValue(key) ?? key;
 
     /// <summary>
     /// Loads the city in the background and holds it back until the player closes the result panel. A

@@ -13,8 +13,7 @@ public sealed class CityUi(ContentStore content)
     public static readonly Color Gold = new(1f, 0.84f, 0.32f);
     public static readonly Color Pale = new(0.82f, 0.86f, 1f);
 
-    public static string Text(string key, params string[] complement) =>
-        LocalizationManager.Instance?.GetLocalizedValue(key, complement) ?? key;
+    public static string Text(string key, params string[] complement) => LocalizationManager.Text(key, complement);
 
     public Sprite Picture(string name) => UiArt.Get(name);
 

@@ -43,7 +43,7 @@ public sealed class TestElements : Component
         {
             _shownDay = day;
             if (TextDayNumber != null) TextDayNumber.text = day.ToString();
-            if (TextDay != null) TextDay.text = Localized(textWeekDay[WeekDay(day)]);
+            if (TextDay != null) TextDay.text = LocalizationManager.Text(textWeekDay[WeekDay(day)]);
         }
         // Only a HUD that shows the level asks for it: the lookup would bring an inventory into a city without one.
         if (TextVivovidiLevel != null)
@@ -72,9 +72,6 @@ public sealed class TestElements : Component
     public static string CountdownText(int hours, int minutes, bool colon) =>
         hours.ToString("00") + (colon ? ":" : ".") + minutes.ToString("00") + "h";
 
-    private static string Localized(string key, params string[] complement) =>
-        LocalizationManager.Instance?.GetLocalizedValue(key, complement) ?? key;
-
     /// <summary>Fills the confirmation panel for one offer on a plot or a building.</summary>
     public void SetConfirmPopUp(string name, bool edificeActive, int edificeTier, float edificeHealth, bool isFullHealth, int value, bool useButton)
     {
@@ -85,25 +82,25 @@ public sealed class TestElements : Component
             if (edificeActive)
             {
                 if (isFullHealth && edificeTier == 4) confirmPopUpTextAction.gameObject.SetActive(false);
-                else confirmPopUpTextAction.text = Localized("ask_question", Localized(isFullHealth ? "ask_upgrade" : "ask_repair"), Localized(name));
+                else confirmPopUpTextAction.text = LocalizationManager.Text("ask_question", LocalizationManager.Text(isFullHealth ? "ask_upgrade" : "ask_repair"), LocalizationManager.Text(name));
             }
-            else confirmPopUpTextAction.text = Localized("ask_question", Localized("ask_construct"), Localized(Tier.NAMES[0]));
+            else confirmPopUpTextAction.text = LocalizationManager.Text("ask_question", LocalizationManager.Text("ask_construct"), LocalizationManager.Text(Tier.NAMES[0]));
         }
         int tierIndex = edificeActive ? Math.Clamp(edificeTier - 1, 0, 3) : 4;
         if (confirmPopUpImage != null) confirmPopUpImage.sprite = PopUpImages[tierIndex];
-        if (confirmPopUpType != null) confirmPopUpType.text = Localized(Tier.NAMES[tierIndex]);
+        if (confirmPopUpType != null) confirmPopUpType.text = LocalizationManager.Text(Tier.NAMES[tierIndex]);
         if (confirmPopUpTierSlider != null) confirmPopUpTierSlider.value = edificeTier;
         if (confirmPopUpHealthSlider != null)
         {
             if (edificeActive) confirmPopUpHealthSlider.maxValue = Tier.HEALTH[tierIndex];
             confirmPopUpHealthSlider.value = edificeActive ? edificeHealth : 0f;
         }
-        if (_confirmPopUpProfit != null) _confirmPopUpProfit.text = Localized("profit", ProfitText(edificeActive, edificeTier, edificeHealth, isFullHealth));
+        if (_confirmPopUpProfit != null) _confirmPopUpProfit.text = LocalizationManager.Text("profit", ProfitText(edificeActive, edificeTier, edificeHealth, isFullHealth));
         if (confirmPopUpConfirmButton == null) return;
         confirmPopUpConfirmButton.SetActive(useButton);
         if (!useButton) return;
         if (confirmPopUpConfirmButtonText != null)
-            confirmPopUpConfirmButtonText.text = Localized(!edificeActive ? "ask_construct" : isFullHealth ? "ask_upgrade" : "ask_repair");
+            confirmPopUpConfirmButtonText.text = LocalizationManager.Text(!edificeActive ? "ask_construct" : isFullHealth ? "ask_upgrade" : "ask_repair");
         if (confirmPopUpConfirmButtonValue != null) confirmPopUpConfirmButtonValue.text = Extensions.KiloFormat(value);
     }
 
@@ -180,8 +177,8 @@ public sealed class TestElements : Component
         int daysLeft = 6 - game.GetWeekDay;
         if (_autoRepairQuestion != null)
             _autoRepairQuestion.text = plan.Count == daysLeft
-                ? Localized("auto_repair_battle", daysLeft.ToString(), Extensions.KiloFormat(cost))
-                : Localized("auto_repair_days", plan.Count.ToString(), daysLeft.ToString(), Extensions.KiloFormat(cost));
+                ? LocalizationManager.Text("auto_repair_battle", daysLeft.ToString(), Extensions.KiloFormat(cost))
+                : LocalizationManager.Text("auto_repair_days", plan.Count.ToString(), daysLeft.ToString(), Extensions.KiloFormat(cost));
         InteractionManager.Instance?.StartBlockAction();
         _autoRepairConfirm.SetActive(true);
     }

@@ -14,14 +14,12 @@ public sealed class PowerUpInfo
     public string _powerUpDescription = "";
 
     /// <summary>The localized name; the bare key while no localization manager runs.</summary>
-    public string GetName => Localized(name);
+    public string GetName => LocalizationManager.Text(name);
 
-    public string GetDescription => Localized(_powerUpDescription);
+    public string GetDescription => LocalizationManager.Text(_powerUpDescription);
 
     public Sprite GetIcon => Engine.Current.Content.Sprite(icon);
     public int GetPremiumPrice => premiumPrice;
-
-    private static string Localized(string key) => LocalizationManager.Instance?.GetLocalizedValue(key) ?? key;
 
     public override string ToString() => JsonSerializer.Serialize(this, ContentStore.JsonOptions);
 }

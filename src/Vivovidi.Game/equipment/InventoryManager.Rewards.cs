@@ -40,7 +40,7 @@ public sealed partial class InventoryManager
         }
         Log.Info("Generating Battle Reward...");
         InteractionManager.Instance?.StartBlockAction();
-        AddRewardEntry(_rewardPopUpCoinSprites[0], Localized("m_coins", GameManager.Instance.SimulateProfit().KiloFormat()), false);
+        AddRewardEntry(_rewardPopUpCoinSprites[0], LocalizationManager.Text("m_coins", GameManager.Instance.SimulateProfit().KiloFormat()), false);
         if (result == 1)
         {
             SetRewardTitle("victory");
@@ -112,7 +112,7 @@ public sealed partial class InventoryManager
     {
         int crystals = rarity switch { 1 => 1, 2 => 5, _ => 0 };
         if (crystals == 0) return;
-        AddRewardEntry(_rewardPopUpCoinSprites[1], Localized("extra_crystals", crystals.ToString()), false);
+        AddRewardEntry(_rewardPopUpCoinSprites[1], LocalizationManager.Text("extra_crystals", crystals.ToString()), false);
         GameManager.Instance.GainPremium(crystals);
     }
 
@@ -151,16 +151,16 @@ public sealed partial class InventoryManager
         {
             case 0:
                 game.Gain(5000);
-                AddRewardEntry(_rewardPopUpCoinSprites[0], Localized("extra_coins", 5000.KiloFormat()), false);
+                AddRewardEntry(_rewardPopUpCoinSprites[0], LocalizationManager.Text("extra_coins", 5000.KiloFormat()), false);
                 game.SaveGameCommon();
                 break;
             case 1:
                 game.GainPremium(5);
-                AddRewardEntry(_rewardPopUpCoinSprites[1], Localized("extra_crystals", "5"), false);
+                AddRewardEntry(_rewardPopUpCoinSprites[1], LocalizationManager.Text("extra_crystals", "5"), false);
                 break;
             case 2:
                 game.GainPremium(50);
-                AddRewardEntry(_rewardPopUpCoinSprites[1], Localized("extra_crystals", "50"), false);
+                AddRewardEntry(_rewardPopUpCoinSprites[1], LocalizationManager.Text("extra_crystals", "50"), false);
                 break;
             default:
                 AddRewardEntry(null, "", false);
@@ -184,7 +184,7 @@ public sealed partial class InventoryManager
         Log.Info("Fixing Crystals number based on Rare/Legendary Cores owned...");
         GameManager.Instance.GainPremium(rare + 5 * legendary);
         preferences.SetInt(CrystalCheckKey, 1);
-        InteractionManager.Instance?.WarningPopUp(Localized("core_crystal_fix"), "");
+        InteractionManager.Instance?.WarningPopUp(LocalizationManager.Text("core_crystal_fix"), "");
         Log.Info("Fix completed");
     }
 
@@ -225,9 +225,6 @@ public sealed partial class InventoryManager
         _rewardPopUp.SetActive(true);
     }
 
-    private static string Localized(string key, params string[] arguments) =>
-        LocalizationManager.Instance?.GetLocalizedValue(key, arguments) ?? key;
-
     /// <summary>
     /// The title of a localization key, which then follows a change of language; or, with no key, words
     /// the game writes itself (the premium drop's "Core Drop").
@@ -239,7 +236,7 @@ public sealed partial class InventoryManager
         if (label == null) return;
         var localized = label.GetComponent<LocalizedText>();
         if (localized != null) localized.key = key ?? "";
-        label.text = key != null ? Localized(key) : text ?? "";
+        label.text = key != null ? LocalizationManager.Text(key) : text ?? "";
     }
 
     private void ShowRewardPart(int index, bool show)

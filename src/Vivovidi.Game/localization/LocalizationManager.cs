@@ -127,6 +127,9 @@ public sealed class LocalizationManager : Component
         }
     }
 
+    /// <summary>The text of a key in the running language, or the key itself where no manager runs (a bare test engine, a tool).</summary>
+    public static string Text(string key, params string[] complement) => Instance?.GetLocalizedValue(key, complement) ?? key;
+
     /// <summary>A level in the short form of the running language ("Lv. 5", "Nv. 5"); "Lv. 5" before any table is loaded.</summary>
     public static string LevelText(int level) =>
         Instance is { } manager && manager.isReady ? manager.GetLocalizedValue("level_short", level.ToString()) : "Lv. " + level;

@@ -34,7 +34,7 @@ public sealed class ImportSavePanel : Component
         var saves = GameManager.Instance.ExportedSaves();
         _empty?.gameObject.SetActive(saves.Count == 0);
         if (_empty != null && saves.Count == 0)
-            _empty.text = Text("import_none", GameManager.Instance.ExportsPath ?? "");
+            _empty.text = LocalizationManager.Text("import_none", GameManager.Instance.ExportsPath ?? "");
         foreach (var file in saves)
         {
             var row = _list.Row(file.Name, 100);
@@ -48,7 +48,7 @@ public sealed class ImportSavePanel : Component
     public static void ExportNow(Platform.Engine engine)
     {
         var path = GameManager.Instance.ExportSave();
-        Toast.ShowIn(engine, path != null ? Text("export_done", path) : Text("export_failed", ""));
+        Toast.ShowIn(engine, path != null ? LocalizationManager.Text("export_done", path) : LocalizationManager.Text("export_failed", ""));
     }
 
     private void Import(string path)
@@ -56,9 +56,6 @@ public sealed class ImportSavePanel : Component
         var result = GameManager.Instance.ImportSave(path);
         gameObject.SetActive(false);
         if (result == GameManager.ImportResult.Installed) _menu?.Resume();
-        Toast.ShowIn(Engine, Text(result == GameManager.ImportResult.Installed ? "import_done" : "import_refused", Path.GetFileName(path)));
+        Toast.ShowIn(Engine, LocalizationManager.Text(result == GameManager.ImportResult.Installed ? "import_done" : "import_refused", Path.GetFileName(path)));
     }
-
-    private static string Text(string key, string argument) =>
-        LocalizationManager.Instance?.GetLocalizedValue(key, argument) ?? key;
 }

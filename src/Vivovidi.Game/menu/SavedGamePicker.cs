@@ -125,7 +125,7 @@ public sealed class SavedGamePicker : Component
         foreach (var c in Input.inputString)
         {
             if (name.Length < SavedGameNames.MaxLength) name += c;
-            else _message.text = Text("cloud_name_toolong");
+            else _message.text = LocalizationManager.Text("cloud_name_toolong");
         }
         if (name == _newName) return;
         _newName = name;
@@ -152,7 +152,7 @@ public sealed class SavedGamePicker : Component
             var problem = _newName.Length == 0 ? NameProblem.None : SavedGameNames.Check(_newName);
             if (problem != NameProblem.None)
             {
-                _message.text = Text(NameMessage(problem));
+                _message.text = LocalizationManager.Text(NameMessage(problem));
                 Log.Warning($"saved game name refused: {SavedGameNames.Describe(problem)}");
                 return;
             }
@@ -162,7 +162,7 @@ public sealed class SavedGamePicker : Component
         var game = _rows[_highlight].Game!;
         if (game.IsDamaged)
         {
-            _message.text = Text("cloud_damaged_refused");
+            _message.text = LocalizationManager.Text("cloud_damaged_refused");
             return;
         }
         Finish(SelectStatus.SavedGameSelected, game);
@@ -173,7 +173,7 @@ public sealed class SavedGamePicker : Component
     public void AskDelete()
     {
         if (_highlight == 0) return;
-        _deleteQuestion.text = Text("cloud_delete_question", _rows[_highlight].Game!.Name);
+        _deleteQuestion.text = LocalizationManager.Text("cloud_delete_question", _rows[_highlight].Game!.Name);
         _confirmDelete.SetActive(true);
     }
 
@@ -187,7 +187,7 @@ public sealed class SavedGamePicker : Component
         var (listed, games) = Service.List();
         if (status != SavedGameRequestStatus.Success || listed != SavedGameRequestStatus.Success)
         {
-            _message.text = Text("cloud_delete_failed");
+            _message.text = LocalizationManager.Text("cloud_delete_failed");
             if (listed != SavedGameRequestStatus.Success) return;
         }
         int keep = _highlight;
@@ -314,11 +314,8 @@ public sealed class SavedGamePicker : Component
     private static void SetKey(LocalizedText text, string key)
     {
         text.key = key;
-        if (text.gameObject.GetComponent<Label>() is { } label) label.text = Text(key);
+        if (text.gameObject.GetComponent<Label>() is { } label) label.text = LocalizationManager.Text(key);
     }
-
-    private static string Text(string key, params string[] complement) =>
-        LocalizationManager.Instance?.GetLocalizedValue(key, complement) ?? key;
 
     private static SelectStatus ToSelectStatus(SavedGameRequestStatus status) => status switch
     {

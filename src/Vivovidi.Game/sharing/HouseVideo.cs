@@ -173,13 +173,13 @@ public sealed class HouseVideo : Component
             float x = -width / 2 + slide.PictureSize / 2 + i * (slide.PictureSize + gap);
             image.rectTransform.Place(Widgets.Center, new Vector2(x, 0), new Vector2(slide.PictureSize, slide.PictureSize));
         }
-        _caption!.text = Localized(slide.CaptionKey);
+        _caption!.text = LocalizationManager.Text(slide.CaptionKey);
     }
 
     private void ShowCountdown(int seconds)
     {
         _shownSeconds = seconds;
-        _countdown!.text = Localized(_rewarded ? "house_video_reward_in" : "house_video_ends_in", seconds.ToString(System.Globalization.CultureInfo.CurrentCulture));
+        _countdown!.text = LocalizationManager.Text(_rewarded ? "house_video_reward_in" : "house_video_ends_in", seconds.ToString(System.Globalization.CultureInfo.CurrentCulture));
     }
 
     private void ReadKeys()
@@ -210,7 +210,4 @@ public sealed class HouseVideo : Component
         // Taken away with its scene before the player closed it: not watched.
         if (!_reported) Close(watched: false);
     }
-
-    private static string Localized(string key, params string[] complement) =>
-        LocalizationManager.Instance?.GetLocalizedValue(key, complement) ?? key;
 }

@@ -13,6 +13,5 @@ internal static class Sharing
         else Log.Warning("share: the text could not be put on the clipboard");
     }
 
-    public static string Text(string key, params string[] complement) =>
-        LocalizationManager.Instance?.GetLocalizedValue(key, complement) ?? key;
+    public static string Text(string key, params string[] complement) => LocalizationManager.Text(key, complement);
 }

@@ -46,11 +46,11 @@ public class PowerUp : Component
     public float SetIsPowerUpActive { set => _isPowerUpActive = value; }
     public int GetAmountAvailable => _amountAvailable;
     public int SetAmountAvailable { set => _amountAvailable = value; }
-    public string GetPowerUpTitle => Localized(_powerUpTitle);
+    public string GetPowerUpTitle => LocalizationManager.Text(_powerUpTitle);
     public string SetPowerUpTitle { set => _powerUpTitle = value; }
     public Sprite? GetPowerUpIcon => _powerUpIcon;
     public Sprite? SetPowerUpIcon { set => _powerUpIcon = value; }
-    public string GetPowerUpDescription => Localized(_powerUpDescription);
+    public string GetPowerUpDescription => LocalizationManager.Text(_powerUpDescription);
     public string SetPowerUpDescription { set => _powerUpDescription = value; }
     public int GetPowerUpPremiumPrice => _powerUpPremiumPrice;
     public int SetPowerUpPremiumPrice { set => _powerUpPremiumPrice = value; }
@@ -131,7 +131,7 @@ public class PowerUp : Component
         var buttons = Buttons;
         UpdateUI(_isPowerUpActive > 0);
         if (InfoHolder?.transform.Find("Counts")?.gameObject is { } counts)
-            SetText(counts, Localized("power_up_amount", _amountAvailable.ToString()) + "   " + Localized("power_up_uses", _isPowerUpActive.ToString()));
+            SetText(counts, LocalizationManager.Text("power_up_amount", _amountAvailable.ToString()) + "   " + LocalizationManager.Text("power_up_uses", _isPowerUpActive.ToString()));
         if (buttons == null || buttons.Length < 6) return;
         bool[] shown = VisibleButtons(_powerUpType, _amountAvailable, _isPowerUpActive, GameManager.Instance.GetNumPowerUpActive,
             TwinActive(_powerUpType), out bool noneChild1);
@@ -198,7 +198,4 @@ public class PowerUp : Component
     {
         if (obj.GetComponent<Label>() is { } label) label.text = text;
     }
-
-    private static string Localized(string key, params string[] complement) =>
-        LocalizationManager.Instance?.GetLocalizedValue(key, complement) ?? key;
 }

@@ -84,7 +84,7 @@ public sealed class StoreItem : Component
         if (_itemType == GEAR)
         {
             CheckGearPrice();
-            title = LocalizationManager.Instance?.GetLocalizedValue(_title) ?? _title;
+            title = LocalizationManager.Text(_title);
         }
         else
         {

@@ -147,7 +147,7 @@ public sealed partial class StoreManager
             var button = slot.transform.GetChild(SLOT_BUTTON).gameObject;
             button.SetActive(i == index);
             if (i >= 2 && button.GetComponentInChildren<Label>(includeInactive: true) is { } price)
-                price.text = Localized("crystals", PremiumDropPrice(PREMIUM_DROP_FIRST_ID + i - 2).ToString());
+                price.text = LocalizationManager.Text("crystals", PremiumDropPrice(PREMIUM_DROP_FIRST_ID + i - 2).ToString());
             var status = slot.transform.GetChild(SLOT_STATUS).gameObject;
             status.SetActive(i != index);
             if (i != index) ShowStatus(status, i < index);
@@ -166,7 +166,7 @@ public sealed partial class StoreManager
             localized.key = key;
             localized.Refresh();
         }
-        else if (label != null) label.text = Localized(key);
+        else if (label != null) label.text = LocalizationManager.Text(key);
         if (status.transform.Find("Badge")?.gameObject.GetComponent<Image>() is { } badge) badge.sprite = claimed ? _claimedBadge : _lockedBadge;
     }
 

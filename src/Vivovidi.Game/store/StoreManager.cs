@@ -110,10 +110,10 @@ public sealed partial class StoreManager : Component
         {
             if (item.GetPowerUpType < list.Count) item.SetTitle = list[item.GetPowerUpType].GetPowerUpTitle;
         });
-        ForEachItem(_crystalStore, item => item.SetTitle = Localized("crystals", item.GetPremiumReward.ToString()));
+        ForEachItem(_crystalStore, item => item.SetTitle = LocalizationManager.Text("crystals", item.GetPremiumReward.ToString()));
         ForEachItem(_salesStore, item =>
         {
-            if (item.GetItemType == StoreItem.PREMIUM) item.SetTitle = Localized("premium_drop_title");
+            if (item.GetItemType == StoreItem.PREMIUM) item.SetTitle = LocalizationManager.Text("premium_drop_title");
         });
         ForEachItem(_powerUpStore, item => item.SetItemUI(false));
         ForEachItem(_crystalStore, item => item.SetItemUI(false));
@@ -341,9 +341,9 @@ public sealed partial class StoreManager : Component
     private void PromotePremiumDrop(int slot)
     {
         int half = _premiumDropsPrices[slot - 2] / 2;
-        var price = Localized("crystals", half.ToString());
+        var price = LocalizationManager.Text("crystals", half.ToString());
         var card = Engine.Instantiate(_itemTemplate!, _salesStore!.transform).GetComponent<StoreItem>()!;
-        card.SetItemInfo(StoreItem.PREMIUM, Localized("premium_drop_title"), -1, half, DropArt.GearBox, 0, 1);
+        card.SetItemInfo(StoreItem.PREMIUM, LocalizationManager.Text("premium_drop_title"), -1, half, DropArt.GearBox, 0, 1);
         card.SetItemID = PREMIUM_DROP_FIRST_ID + slot - 2;
         card.SetItemUI(true);
         var drop = _premiumDrops[slot];
@@ -388,7 +388,7 @@ public sealed partial class StoreManager : Component
     {
         if (_confirmPurchasePopUp == null) return;
         if (_confirmPurchasePopUp.transform.childCount > 1 && _confirmPurchasePopUp.transform.GetChild(1).gameObject.GetComponent<Label>() is { } question)
-            question.text = Localized("spend", price.ToString());
+            question.text = LocalizationManager.Text("spend", price.ToString());
         _confirmPurchasePopUp.transform.SetAsLastSibling();
         _confirmPurchasePopUp.SetActive(true);
         AudioManager.Instance.PlayInterfaceSfx(InterfaceSfx.Interface);
@@ -454,10 +454,10 @@ public sealed partial class StoreManager : Component
     {
         if (_noMoneyPopUp == null) return;
         var game = GameManager.Instance;
-        if (_noMoneyTitle != null) _noMoneyTitle.text = Localized(premium ? "no_premium" : "no_money");
+        if (_noMoneyTitle != null) _noMoneyTitle.text = LocalizationManager.Text(premium ? "no_premium" : "no_money");
         if (_noMoneyText != null)
-            _noMoneyText.text = price < 0 ? Localized(premium ? "no_premium_text" : "no_money_text")
-                : Localized(premium ? "no_premium_need" : "no_money_need", Extensions.KiloFormat(price),
+            _noMoneyText.text = price < 0 ? LocalizationManager.Text(premium ? "no_premium_text" : "no_money_text")
+                : LocalizationManager.Text(premium ? "no_premium_need" : "no_money_need", Extensions.KiloFormat(price),
                     Extensions.KiloFormat(premium ? game.GetPremiumMoney : game.GetMoney));
         _noMoneyPopUp.transform.SetAsLastSibling();
         _noMoneyPopUp.SetActive(true);
@@ -471,8 +471,8 @@ public sealed partial class StoreManager : Component
         if (_noMoneyPopUp == null) return;
         _noMoneyPopUp.SetActive(false);
         // Back to the city's words, for the screens that show this notice directly.
-        if (_noMoneyTitle != null) _noMoneyTitle.text = Localized("no_money");
-        if (_noMoneyText != null) _noMoneyText.text = Localized("no_money_text");
+        if (_noMoneyTitle != null) _noMoneyTitle.text = LocalizationManager.Text("no_money");
+        if (_noMoneyText != null) _noMoneyText.text = LocalizationManager.Text("no_money_text");
         if (!IsOpen) BlockCity(false);
     }
 
@@ -482,7 +482,4 @@ public sealed partial class StoreManager : Component
         for (int i = 0; i < panel.transform.childCount; i++)
             if (panel.transform.GetChild(i).gameObject.GetComponent<StoreItem>() is { } item) action(item);
     }
-
-    private static string Localized(string key, params string[] complement) =>
-        LocalizationManager.Instance?.GetLocalizedValue(key, complement) ?? key;
 }

@@ -63,7 +63,7 @@ public static class StoreUi
         PowerUpUi.BuildDetail(window, store);
 
         store._confirmPurchasePopUp = Confirmation(hud, store);
-        var notice = Ui.Notice(hud, "NoMoney").TitleText(Localized("no_money")).MessageText(Localized("no_money_text")).OnOk(store.CloseNoMoney);
+        var notice = Ui.Notice(hud, "NoMoney").TitleText(LocalizationManager.Text("no_money")).MessageText(LocalizationManager.Text("no_money_text")).OnOk(store.CloseNoMoney);
         store._noMoneyPopUp = notice.Root;
         store._noMoneyTitle = notice.Title;
         store._noMoneyText = notice.Message;
@@ -174,7 +174,7 @@ public static class StoreUi
         {
             var (crystals, coins) = CrystalPacks[i];
             var item = engine.Instantiate(store._itemTemplate!, store._crystalStore!.transform).GetComponent<StoreItem>()!;
-            item.SetItemInfo(StoreItem.PREMIUM, Localized("crystals", crystals.ToString()), coins, -1, StoreArt.CrystalPack(i), crystals, 1);
+            item.SetItemInfo(StoreItem.PREMIUM, LocalizationManager.Text("crystals", crystals.ToString()), coins, -1, StoreArt.CrystalPack(i), crystals, 1);
         }
     }
 
@@ -227,9 +227,6 @@ public static class StoreUi
         Closable.On(panel.gameObject, store.CancelPurchase);
         return panel.gameObject;
     }
-
-    private static string Localized(string key, params string[] complement) =>
-        LocalizationManager.Instance?.GetLocalizedValue(key, complement) ?? key;
 
     /// <summary>Shows a row's arrows only while there is more of the row on their side.</summary>
     private sealed class RowArrows : Component
