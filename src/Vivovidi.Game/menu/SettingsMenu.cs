@@ -36,9 +36,10 @@ public static class SettingsMenu
         DisplaySettings.AddRows(rows, block);
 
         var cloud = rows.Buttons("Cloud", "menu_cloud");
-        menu._textLogin = cloud.Add("Login", null, "blue", 300, menu.Sign).Caption;
-        menu._saveButton = cloud.Add("CloudSave", "menu_cloud_save", "neutral", 240, menu.SaveToCloud).Rect.gameObject;
-        menu._loadButton = cloud.Add("CloudLoad", "menu_cloud_load", "neutral", 240, menu.LoadFromCloud).Rect.gameObject;
+        // Login and Logout are short; the room goes to "Load from cloud" and "Save to cloud".
+        menu._textLogin = cloud.Add("Login", null, "blue", 240, menu.Sign).Caption;
+        menu._saveButton = cloud.Add("CloudSave", "menu_cloud_save", "neutral", 280, menu.SaveToCloud).Rect.gameObject;
+        menu._loadButton = cloud.Add("CloudLoad", "menu_cloud_load", "neutral", 280, menu.LoadFromCloud).Rect.gameObject;
         var import = ImportSavePanel.Build(canvas, menu);
         var portable = rows.Buttons("PortableSave", "menu_portable_save");
         // Laid from the right: Export reads first, then Import.

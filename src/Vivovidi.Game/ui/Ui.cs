@@ -194,6 +194,8 @@ public sealed class ButtonBuilder : TextBuilder<ButtonBuilder>
         Caption.bold = true;
         Caption.outlineColor = Ui.CaptionOutline;
         Caption.outlineWidth = 2f;
+        // A caption longer in one language than another shrinks to its button rather than running out of it.
+        Caption.shrinkToFit = true;
         // The picture's lower edge is its raised lip: the caption sits a little above the middle.
         Caption.rectTransform.Stretch(12, 0, 12, 10);
     }

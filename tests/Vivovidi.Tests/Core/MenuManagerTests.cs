@@ -36,6 +36,30 @@ public class MenuManagerTests
         Assert.False(GameManager.Instance.GetBlockAction);
     }
 
+    /// <summary>"Load from cloud" ran to its button's edges, longer captions past them: every caption fits, in both languages.</summary>
+    [Theory]
+    [InlineData(false, 800, 600)]
+    [InlineData(false, 1920, 1080)]
+    [InlineData(true, 800, 600)]
+    [InlineData(true, 1280, 720)]
+    public void Every_button_caption_of_the_menu_fits_its_button(bool portuguese, int width, int height)
+    {
+        using var _ = portuguese ? Localization.SystemLanguage.Portuguese() : Localization.SystemLanguage.English();
+        var host = City(new MemoryPreferenceStore());
+        host.Engine.Screen.Resize(width, height);
+        host.TapWidget("Canvas/TestElements/Settings");
+        var captions = new List<Vivovidi.Platform.UI.Label>();
+        host.Engine.Scenes.Find("Canvas/PauseMenu/Panel")!.GetComponentsInChildren(captions, includeInactive: true);
+        var buttons = captions.Where(c => c.transform.parent!.gameObject.GetComponent<Vivovidi.Platform.UI.Button>() != null).ToList();
+        Assert.Contains(buttons, b => b.text == (portuguese ? "Carregar" : "Load from cloud"));
+        foreach (var caption in buttons)
+        {
+            float drawn = host.Engine.Services.TextMeasurer.Measure(caption.text, caption.drawnFontSize, caption.bold, 0).X;
+            Assert.True(drawn <= caption.rectTransform.rectSize.X + 0.01f, $"\"{caption.text}\" is {drawn} wide in {caption.rectTransform.rectSize.X}");
+            Assert.True(caption.drawnFontSize >= 28f, $"\"{caption.text}\" shrinks to {caption.drawnFontSize}");
+        }
+    }
+
     [Fact]
     public void A_knob_at_the_end_of_its_track_is_dragged_from_its_outer_half()
     {

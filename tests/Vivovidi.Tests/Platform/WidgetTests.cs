@@ -42,6 +42,29 @@ public class WidgetTests
         Assert.False(host.EventSystem.IsPointerOverWidget());
     }
 
+    /// <summary>The headless measurer gives 0.52 of the size per letter: "Load from cloud" at 40 is 312 units wide.</summary>
+    [Fact]
+    public void A_label_that_shrinks_to_fit_draws_a_long_line_small_enough_for_its_width_and_a_short_one_at_its_size()
+    {
+        var (host, canvas) = Screen();
+        var label = Widgets.Label(canvas.transform, "Caption", "Load from cloud");
+        label.rectTransform.Place(Widgets.Center, Vector2.Zero, new(260, 80));
+        label.fontSize = 40f;
+        label.shrinkToFit = true;
+        float Drawn() => host.Render().Commands.ToArray().Single(c => c.IsText).FontSize / (2 / 3f);
+
+        Assert.Equal(40f * 260 / 312, Drawn(), 3);
+        Assert.True(host.Engine.Services.TextMeasurer.Measure(label.text, Drawn(), false, 0).X <= 260.01f);
+        label.text = "Load";
+        Assert.Equal(40f, Drawn(), 3);
+        label.text = "Load from cloud";
+        label.rectTransform.sizeDelta = new(520, 80);
+        Assert.Equal(40f, Drawn(), 3);
+        label.rectTransform.sizeDelta = new(260, 80);
+        label.wrap = true;
+        Assert.Equal(40f, Drawn(), 3);
+    }
+
     [Fact]
     public void A_button_clicks_on_release_over_itself_only_and_reports_press_and_release()
     {
