@@ -457,7 +457,7 @@ public class InteractionManager : Component
     {
         var panel = _patchNotesPopUp[0];
         if (panel == null || panel.activeSelf) return;
-        SetText(_patchNotesPopUp[1], message);
+        Ui.SetText(_patchNotesPopUp[1], message);
         StartBlockAction();
         panel.SetActive(true);
     }
@@ -467,19 +467,13 @@ public class InteractionManager : Component
     {
         var panel = _warningPopUpTexts[0];
         if (panel == null || panel.activeSelf) return;
-        SetText(_warningPopUpTexts[1], "");
-        SetText(_warningPopUpTexts[2], message);
+        Ui.SetText(_warningPopUpTexts[1], "");
+        Ui.SetText(_warningPopUpTexts[2], message);
         StartBlockAction();
         panel.SetActive(true);
     }
 
     public void MenuSound(int state) => AudioManager.Instance.MenuSound(state);
-
-    private static void SetText(GameObject? obj, string text)
-    {
-        var label = obj?.GetComponent<Label>();
-        if (label != null) label.text = text;
-    }
 
     /// <summary>The building faded in front of a selection goes back to how the filter shows it.</summary>
     private void RestoreBelow()

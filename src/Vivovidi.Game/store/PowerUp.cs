@@ -94,9 +94,9 @@ public class PowerUp : Component
             var view = info.transform;
             if (view.childCount > 2)
             {
-                SetText(view.GetChild(0).gameObject, GetPowerUpTitle);
+                Ui.SetText(view.GetChild(0).gameObject, GetPowerUpTitle);
                 if (view.GetChild(1).gameObject.GetComponent<Image>() is { } picture) picture.sprite = _powerUpIcon;
-                SetText(view.GetChild(2).gameObject, GetPowerUpDescription);
+                Ui.SetText(view.GetChild(2).gameObject, GetPowerUpDescription);
             }
         }
         Log.Info(_isPowerUpActive);
@@ -113,7 +113,7 @@ public class PowerUp : Component
     public virtual void UpdateAmmount(int ammount)
     {
         _amountAvailable = ammount;
-        if (transform.childCount > 0) SetText(transform.GetChild(0).gameObject, "x" + ammount);
+        if (transform.childCount > 0) Ui.SetText(transform.GetChild(0).gameObject, "x" + ammount);
     }
 
     /// <summary>In the detail view, child 4 marks an active power-up and child 3 an inactive one.</summary>
@@ -131,7 +131,7 @@ public class PowerUp : Component
         var buttons = Buttons;
         UpdateUI(_isPowerUpActive > 0);
         if (InfoHolder?.transform.Find("Counts")?.gameObject is { } counts)
-            SetText(counts, LocalizationManager.Text("power_up_amount", _amountAvailable.ToString()) + "   " + LocalizationManager.Text("power_up_uses", _isPowerUpActive.ToString()));
+            Ui.SetText(counts, LocalizationManager.Text("power_up_amount", _amountAvailable.ToString()) + "   " + LocalizationManager.Text("power_up_uses", _isPowerUpActive.ToString()));
         if (buttons == null || buttons.Length < 6) return;
         bool[] shown = VisibleButtons(_powerUpType, _amountAvailable, _isPowerUpActive, GameManager.Instance.GetNumPowerUpActive,
             TwinActive(_powerUpType), out bool noneChild1);
@@ -193,9 +193,4 @@ public class PowerUp : Component
     private static bool HasTwin(int type) => Twin(type) >= 0;
 
     private static bool TwinActive(int type) => HasTwin(type) && GameManager.Instance.IsPowerUpActive(Twin(type), 0) > 0;
-
-    private static void SetText(GameObject obj, string text)
-    {
-        if (obj.GetComponent<Label>() is { } label) label.text = text;
-    }
 }

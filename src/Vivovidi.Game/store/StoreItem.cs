@@ -92,15 +92,15 @@ public sealed class StoreItem : Component
             title = _title;
         }
         if (transform.childCount < 4) return;
-        SetText(transform.GetChild(0), title);
+        Ui.SetText(transform.GetChild(0).gameObject, title);
         if (_icon != null && transform.GetChild(1).gameObject.GetComponent<Image>() is { } picture) picture.sprite = _icon;
         var prices = transform.GetChild(2);
         if (prices.childCount > 2)
         {
             var coins = prices.GetChild(0);
             var crystals = prices.GetChild(1);
-            SetText(coins.childCount > 0 ? coins.GetChild(0) : coins, Extensions.KiloFormat(_priceMoney));
-            SetText(crystals.childCount > 0 ? crystals.GetChild(0) : crystals, Extensions.KiloFormat(_pricePremium));
+            Ui.SetText((coins.childCount > 0 ? coins.GetChild(0) : coins).gameObject, Extensions.KiloFormat(_priceMoney));
+            Ui.SetText((crystals.childCount > 0 ? crystals.GetChild(0) : crystals).gameObject, Extensions.KiloFormat(_pricePremium));
             // A pack sold for coins shows its coin price where the others show crystals.
             coins.gameObject.SetActive(SoldForCoins);
             crystals.gameObject.SetActive(!SoldForCoins && _pricePremium != 0);
@@ -155,10 +155,5 @@ public sealed class StoreItem : Component
                 break;
         }
         SetItemUI(false);
-    }
-
-    private static void SetText(Transform obj, string text)
-    {
-        if (obj.gameObject.GetComponent<Label>() is { } label) label.text = text;
     }
 }

@@ -40,6 +40,12 @@ public static class Ui
     /// <summary>A hidden notice panel: a title, a wrapped message and an OK button that hides it.</summary>
     public static NoticeBuilder Notice(Transform parent, string name) => new(parent, name);
 
+    /// <summary>Writes the text of the label on <paramref name="obj"/>, when there is one.</summary>
+    public static void SetText(GameObject? obj, string text)
+    {
+        if (obj?.GetComponent<Label>() is { } label) label.text = text;
+    }
+
     /// <summary>Shows an amount in the short coin text, writing the label only when the amount changes (no garbage per frame).</summary>
     public static void ShowAmount(Label? label, ref int shown, int amount)
     {
