@@ -23,7 +23,7 @@ public sealed class Toast : Component
         strip.raycastTarget = false;
         strip.rectTransform.Place(Widgets.Top, new(0, 190), new(1300, 150), new Vector2(0.5f, 0f));
         var label = Ui.Label(strip.transform, "Text").Font(34f).Colour(Platform.Graphics.Color.white).Bold().Wrap().Widget;
-        label.rectTransform.Stretch(40, 40, 16, 16);
+        label.rectTransform.Stretch(40, 16, 40, 24);
         var toast = strip.gameObject.AddComponent<Toast>();
         toast._label = label;
         strip.gameObject.SetActive(false);
