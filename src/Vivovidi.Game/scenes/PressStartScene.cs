@@ -99,7 +99,8 @@ public static class PressStartScene
         var (block, panel) = Ui.Modal(canvas, "TutorialBlock", "welcome_title", new(1300, 700));
         Ui.Label(panel, "Text").Key("tutorial_intro").Font(40f).Colour(Ink).Wrap().Stretch(90, 110, 90, 200);
         Ui.Button(panel, "Skip").Key("skip_tutorial").Colour("neutral").At(Widgets.Bottom, -230, -50).Size(380, 110).OnClick(press.CloseTutorial);
-        Ui.Button(panel, "Play").Key("play_tutorial").Colour("green").At(Widgets.Bottom, 230, -50).Size(380, 110).OnClick(press.PlayTutorial);
+        Ui.Button(panel, "Play").Key("play_tutorial").Colour("green").At(Widgets.Bottom, 230, -50).Size(380, 110).OnClick(press.PlayTutorial)
+            .Shortcut(Platform.Input.Key.Enter);
         block.SetActive(false);
         Closable.On(block, press.CloseTutorial);
         return block;

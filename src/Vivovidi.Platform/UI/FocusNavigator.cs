@@ -10,7 +10,8 @@ namespace Vivovidi.Platform.UI;
 /// that can be reached (not covered by another) in reading order, within the topmost open
 /// <see cref="Closable"/> when there is one; once a widget has focus the arrows move it to the nearest
 /// widget that way, Enter clicks it, and Left/Right move a focused slider. A panel that opens while the
-/// keyboard is in use (any key, a shortcut say) gets its first widget focused at once, unless its Closable
+/// keyboard is in use (any key, a shortcut say) gets its first widget (its Enter button, if a shortcut
+/// gives it one) focused at once, unless its Closable
 /// reads the keys itself, and once closed gives the focus back to the widget that had it beneath; in a
 /// panel opened otherwise the first arrow or Enter finds that widget, and Enter on a lone OK answers it.
 /// A list scrolls to show its focused widget.
@@ -80,7 +81,7 @@ public sealed class FocusNavigator
             // button (an OK) is answered by Enter at once.
             Collect();
             bool single = _candidates.Count == 1 && input.GetKeyDown(Key.Enter);
-            Focus(_candidates.Count > 0 ? _candidates[0] : null);
+            Focus(Default());
             foreach (var (key, _) in Arrows) input.UseKeyDown(key);
             if (!single) input.UseKeyDown(Key.Enter);
         }
@@ -136,6 +137,14 @@ public sealed class FocusNavigator
     private GameObject? First()
     {
         Collect();
+        return Default();
+    }
+
+    /// <summary>Of the collected widgets, the one Enter clicks by its own shortcut (the panel's main answer), else the first.</summary>
+    private GameObject? Default()
+    {
+        foreach (var candidate in _candidates)
+            if (candidate.GetComponent<KeyShortcut>() is { key: Key.Enter }) return candidate;
         return _candidates.Count > 0 ? _candidates[0] : null;
     }
 

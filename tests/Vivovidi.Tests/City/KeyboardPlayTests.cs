@@ -106,15 +106,16 @@ public class KeyboardPlayTests
         var host = TestGame.Start(preferences: prefs);
         host.Step();
 
-        // Enter starts as a tap does; on the terms it accepts (Accept's key), and the welcome takes the focus.
+        // Enter starts as a tap does; on the terms it accepts (Accept's key), and the welcome takes the focus on
+        // its Enter button, Play.
         host.PressKey(Key.Enter);
         Assert.True(host.Engine.Scenes.Find("Canvas/TermsBlock")?.activeSelf);
         Assert.NotNull(host.Engine.Scenes.Find("Canvas/TermsBlock/Panel/Accept/KeyHint"));
         host.PressKey(Key.Enter);
         Assert.Equal("accepted", prefs.GetString(PressStart.TermsKey));
         host.Step();
-        Assert.Equal("Skip", host.EventSystem.Focus.Focused?.name);
-        if (tutorial) host.PressKey(Key.Right);
+        Assert.Equal("Play", host.EventSystem.Focus.Focused?.name);
+        if (!tutorial) host.PressKey(Key.Left);
         host.PressKey(Key.Enter);
         Assert.True(host.StepUntil(() => host.Engine.Scenes.ActiveSceneName == scene, 60));
     }
