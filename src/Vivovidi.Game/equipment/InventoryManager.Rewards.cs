@@ -188,10 +188,14 @@ public sealed partial class InventoryManager
         Log.Info("Fix completed");
     }
 
+    /// <summary>A reward is shown, or waits for the kaiju's attack on the city to end before it opens.</summary>
+    public bool IsRewardPending { get; private set; }
+
     /// <summary>Closes the reward pop-up, empties its list for the next reward and lets the city go.</summary>
     public void CloseReward()
     {
         if (_rewardPopUp == null) return;
+        IsRewardPending = false;
         _rewardPopUp.SetActive(false);
         if (_rewardPopUp.transform.childCount > 4)
             foreach (var entry in _rewardPopUp.transform.GetChild(4).children.ToList()) DestroyTile(entry.gameObject);
@@ -205,6 +209,7 @@ public sealed partial class InventoryManager
     private void ShowRewardPopUp()
     {
         if (_rewardPopUp == null) return;
+        IsRewardPending = true;
         if (GameManager.Instance.IsCityAttackPlaying) StartCoroutine(ShowRewardAfterAttack());
         else OpenRewardPopUp();
     }

@@ -25,6 +25,8 @@ public sealed class NotificationManager : Component
 
     /// <summary>Shows a text in the scene's patch-notes pop-up; set by the scene that owns the pop-up.</summary>
     public Action<string>? patchNotesPopUp;
+    /// <summary>While this holds, the patch notes wait (a battle's reward opens first); set by the scene.</summary>
+    public Func<bool>? patchNotesWait;
     /// <summary>Shows a reminder that came due while the game was closed (title, text); set by the scene.</summary>
     public Action<string, string>? missedReminder;
 
@@ -60,6 +62,14 @@ public sealed class NotificationManager : Component
         _appVersion = Engine.Services.Device.AppVersion;
         var preferences = Engine.Services.Preferences;
         if (preferences.HasKey(LastPatchNotesKey) && preferences.GetString(LastPatchNotesKey) == _appVersion) return;
+        StartCoroutine(ShowPatchNotesWhenClear());
+    }
+
+    private IEnumerator<object?> ShowPatchNotesWhenClear()
+    {
+        // A frame first: the scene's other starts (the city's map hands out a battle's reward) have run by then.
+        yield return null;
+        while (patchNotesWait?.Invoke() == true) yield return null;
         ShowPatchNotesUpdated();
     }
 

@@ -40,6 +40,8 @@ public static class CityScene
         var toast = Toast.Build(stage.Canvas.transform);
         var notifications = new GameObject(stage.Engine, "NotificationManager").AddComponent<NotificationManager>();
         notifications.patchNotesPopUp = interaction.PatchNotesPopUp;
+        // Shown first, the notes sat dimmed under the reward that opens after a battle.
+        notifications.patchNotesWait = () => InventoryManager.Instance?.IsRewardPending == true;
         notifications.missedReminder = (title, text) => toast.Show(title + "\n" + text);
     }
 }

@@ -216,6 +216,31 @@ public class DayCycleTests
         Assert.True(city.Game.GetBlockAction);
     }
 
+    /// <summary>After an update the notes wait for the battle's reward: shown at the city's start, they sat dimmed under it.</summary>
+    [Fact]
+    public void Coming_back_from_a_battle_after_an_update_shows_the_reward_first_and_the_notes_once_it_is_closed()
+    {
+        var (tiers, health) = Save.EdificeTables((11, 3, 1166), (12, 3, 1166), (13, 3, 1166));
+        var city = CityGame.Stored(0, tiers, health, before: g =>
+        {
+            g.SetDay = 7;
+            g.SetIsBattleFinished = true;
+            g.SetIsVictory = true;
+            g.Engine.Services.Preferences.DeleteKey(NotificationManager.LastPatchNotesKey);
+        });
+        var notes = InteractionManager.Instance!._patchNotesPopUp[0]!;
+        var reward = city.Host.Engine.Objects.FindFirst<InventoryManager>()!._rewardPopUp!;
+        Assert.False(notes.activeSelf);
+        Assert.True(city.Host.StepUntil(() => reward.activeSelf, 300));
+        city.Host.Step(5);
+        Assert.False(notes.activeSelf);
+
+        city.Host.TapWidget("Canvas/TestElements/CoreReward/Ok");
+        city.Host.Step(2);
+        Assert.False(reward.activeSelf);
+        Assert.True(notes.activeSelf);
+    }
+
     [Fact]
     public void Coming_back_from_a_battle_attacks_the_rebuilt_city_then_moves_to_the_next_week()
     {
