@@ -137,6 +137,9 @@ public sealed class Edifice : Component
         gameOver.SetActive(true);
     }
 
+    /// <summary>The blast of the last strike is still on screen.</summary>
+    public bool IsExploding => _explosionAnimator is { isPlaying: true, currentStateName: "explosion" };
+
     public void EdificeExplosion()
     {
         if (_edificeAnimator == null) return;

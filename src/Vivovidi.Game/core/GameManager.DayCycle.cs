@@ -196,12 +196,15 @@ public partial class GameManager
         while (true)
         {
             yield return new WaitSeconds(_cityAttackDelay);
-            if (list[attackOrder[k]].IsAlive) list[attackOrder[k]].EdificeExplosion();
+            var struck = list[attackOrder[k]];
+            if (struck.IsAlive) struck.EdificeExplosion();
             k += 1;
             remaining -= 1;
             if (remaining == 0)
             {
                 _blockAction = false;
+                // The attack counts as shown once its last blast has played out: the rewards wait for it.
+                while (struck.IsAlive && struck.IsExploding) yield return null;
                 _cityAttackPlaying = false;
                 yield break;
             }

@@ -217,8 +217,13 @@ public sealed partial class InventoryManager
     private IEnumerator<object?> ShowRewardAfterAttack()
     {
         var game = GameManager.Instance;
-        while (game.IsCityAttackPlaying) yield return null;
-        // The attack's end lifted the city's block; the pop-up holds it again until it is closed.
+        // The attack lifts the city's block with its last strike, while that blast still plays: a reward on
+        // its way keeps the city held until the pop-up itself holds it.
+        while (game.IsCityAttackPlaying)
+        {
+            if (!game.GetBlockAction) InteractionManager.Instance?.StartBlockAction();
+            yield return null;
+        }
         InteractionManager.Instance?.StartBlockAction();
         OpenRewardPopUp();
     }

@@ -211,6 +211,7 @@ public class DayCycleTests
         Assert.True(city.Game.IsCityAttackPlaying);
         Assert.False(reward.activeSelf);
         Assert.True(city.Host.StepUntil(() => !city.Game.IsCityAttackPlaying, 200));
+        Assert.DoesNotContain(city.Game.GetEdifices(0), e => e.IsExploding);
         city.Host.Step(2);
         Assert.True(reward.activeSelf);
         Assert.True(city.Game.GetBlockAction);
