@@ -82,8 +82,8 @@ public static class CityPanels
     }
 
     /// <summary>
-    /// A question before days are spent: Yes, No (also Escape) and "Skip days without asking"; each answer
-    /// closes it first.
+    /// A question before days are spent: Yes, No (also Escape) and "Don't ask me again" (the one setting that
+    /// skipping a day and repairing all share); each answer closes it first.
     /// </summary>
     private static GameObject DaysQuestion(Transform root, string name, out Label question, Action yes, Action no, Action dontAsk)
     {
@@ -93,7 +93,7 @@ public static class CityPanels
         Action answer(Action then) => () => { go.SetActive(false); then(); };
         Ui.Button(p, "Yes").Key("yes").Colour("green").At(Widgets.Bottom, -200, -150).Size(300, 110).OnClick(answer(yes));
         Ui.Button(p, "No").Key("no").Colour("red").At(Widgets.Bottom, 200, -150).Size(300, 110).OnClick(answer(no));
-        Ui.Button(p, "DontAsk").Key("hide_skip_day").Colour("blue").Font(34).At(Widgets.Bottom, 0, -30).Size(700, 90).OnClick(answer(dontAsk));
+        Ui.Button(p, "DontAsk").Key("dont_ask_again").Colour("blue").Font(34).At(Widgets.Bottom, 0, -30).Size(700, 90).OnClick(answer(dontAsk));
         Closable.On(go, answer(no));
         go.SetActive(false);
         return go;
