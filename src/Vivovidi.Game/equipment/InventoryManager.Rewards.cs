@@ -233,6 +233,8 @@ public sealed partial class InventoryManager
         if (_rewardPopUp == null) return;
         _rewardPopUp.transform.SetAsLastSibling();
         _rewardPopUp.SetActive(true);
+        // Opened from a routine, the list's layout would first run a frame later: the lines drew piled in the middle.
+        if (_rewardPopUp.transform.childCount > 4) _rewardPopUp.transform.GetChild(4).gameObject.GetComponent<GridLayout>()?.Rebuild();
     }
 
     /// <summary>

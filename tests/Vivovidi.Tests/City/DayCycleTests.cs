@@ -233,6 +233,11 @@ public class DayCycleTests
         var reward = city.Host.Engine.Objects.FindFirst<InventoryManager>()!._rewardPopUp!;
         Assert.False(notes.activeSelf);
         Assert.True(city.Host.StepUntil(() => reward.activeSelf, 300));
+        // Laid out on the frame the pop-up opens: the window drew that frame with the lines piled in the middle.
+        var list = reward.transform.GetChild(4);
+        var cell = list.gameObject.GetComponent<Vivovidi.Platform.UI.GridLayout>()!.cellSize;
+        Assert.NotEmpty(list.children);
+        Assert.All(list.children, entry => Assert.Equal(cell, ((Vivovidi.Platform.UI.RectTransform)entry).sizeDelta));
         city.Host.Step(5);
         Assert.False(notes.activeSelf);
 
