@@ -25,6 +25,9 @@ public static class CityScene
         var store = StoreUi.Build(hudRoot);
         PremiumDropsView.Build((RectTransform)store.GetPremiumStore!.transform, store);
         DailyDropWindow.Build(hudRoot, store);
+        // The day's gift and the version notes wait for a battle's reward, and the notes for the gift: opened
+        // first, each sat dimmed (a grey window) under what came after it.
+        store.dailyDropWait = () => InventoryManager.Instance?.IsRewardPending == true;
 
         stage.Builder<GridBuilder>("GridBuilder");
         stage.Camera.GetComponent<CityCam>()!.fitToWindow = true;
@@ -40,8 +43,7 @@ public static class CityScene
         var toast = Toast.Build(stage.Canvas.transform);
         var notifications = new GameObject(stage.Engine, "NotificationManager").AddComponent<NotificationManager>();
         notifications.patchNotesPopUp = interaction.PatchNotesPopUp;
-        // Shown first, the notes sat dimmed under the reward that opens after a battle.
-        notifications.patchNotesWait = () => InventoryManager.Instance?.IsRewardPending == true;
+        notifications.patchNotesWait = () => store.dailyDropWait() || store.IsDailyDropWaiting;
         notifications.missedReminder = (title, text) => toast.Show(title + "\n" + text);
     }
 }

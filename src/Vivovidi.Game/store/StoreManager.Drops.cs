@@ -22,6 +22,8 @@ public sealed partial class StoreManager
     public const int STEP_CLAIMED = 2, STEP_LOCKED = 3, STEP_TODAY = 4;
 
     internal GameObject? _dailyDropPopUp;
+    /// <summary>While this holds, the day's gift waits to open (a battle's reward comes first); set by the scene.</summary>
+    public Func<bool>? dailyDropWait;
     internal GameObject?[] _dailyDrops = new GameObject?[DAILY_STEPS];
     private int _currentDailyDropIndex;
     private bool _dailyDropWaiting;
@@ -73,6 +75,19 @@ public sealed partial class StoreManager
         }
         _dailyDropWaiting = true;
         if (_dailyDropPopUp == null) return;
+        if (dailyDropWait?.Invoke() == true) StartCoroutine(OpenDailyDropWhenClear());
+        else OpenDailyDrop();
+    }
+
+    private IEnumerator<object?> OpenDailyDropWhenClear()
+    {
+        while (dailyDropWait?.Invoke() == true) yield return null;
+        OpenDailyDrop();
+    }
+
+    private void OpenDailyDrop()
+    {
+        if (_dailyDropPopUp == null || !_dailyDropWaiting) return;
         var interaction = InteractionManager.Instance;
         if (interaction != null) interaction.StartBlockAction();
         else GameManager.Instance.SetBlockAction = true;

@@ -247,6 +247,34 @@ public class DayCycleTests
         Assert.True(notes.activeSelf);
     }
 
+    /// <summary>The day's gift, come while the attack plays, waits for the reward: opened first, it sat dimmed under it.</summary>
+    [Fact]
+    public void Coming_back_from_a_battle_on_a_new_day_shows_the_reward_first_and_the_daily_gift_once_it_is_closed()
+    {
+        var (tiers, health) = Save.EdificeTables((11, 3, 1166), (12, 3, 1166), (13, 3, 1166));
+        var city = CityGame.Stored(0, tiers, health, before: g =>
+        {
+            g.SetDay = 7;
+            g.SetIsBattleFinished = true;
+            g.SetIsVictory = true;
+        });
+        var store = city.Host.Engine.Objects.FindFirst<StoreManager>()!;
+        var gift = store._dailyDropPopUp!;
+        var reward = city.Host.Engine.Objects.FindFirst<InventoryManager>()!._rewardPopUp!;
+        store.CheckDailyDrop(new DateTime(2026, 3, 21, 10, 0, 0));
+        city.Host.Step();
+        Assert.True(store.IsDailyDropWaiting);
+        Assert.False(gift.activeSelf);
+        Assert.True(city.Host.StepUntil(() => reward.activeSelf, 300));
+        Assert.False(gift.activeSelf);
+
+        city.Host.TapWidget("Canvas/TestElements/CoreReward/Ok");
+        city.Host.Step(2);
+        Assert.True(gift.activeSelf);
+        city.Host.TapWidget("Canvas/TestElements/DailyDrop/Panel/Claim");
+        Assert.False(store.IsDailyDropWaiting);
+    }
+
     [Fact]
     public void Coming_back_from_a_battle_attacks_the_rebuilt_city_then_moves_to_the_next_week()
     {

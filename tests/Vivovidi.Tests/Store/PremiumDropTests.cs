@@ -69,6 +69,7 @@ public class PremiumDropTests
         var drops = Drops(d => d.Game.SetPremiumDrop = [Today.DayOfYear, Today.Year, 1]);
         drops.ClickSlot(1);
         HouseVideos.WatchAndContinue(drops.City.Host);
+        drops.City.Host.TapWidget("Canvas/TestElements/CoreReward/Ok");
         // The next day's ladder offers the video again; this run already had its paid video.
         drops.TimeAnswers(Today.AddDays(1));
         drops.City.Host.TapWidget(DropCity.ClaimPath);
