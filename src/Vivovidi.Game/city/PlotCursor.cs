@@ -11,9 +11,6 @@ namespace Vivovidi.City;
 /// </summary>
 public sealed class PlotCursor : Component
 {
-    private static readonly (Key key, Vector2 direction)[] Arrows =
-        [(Key.Left, new(-1, 0)), (Key.Right, new(1, 0)), (Key.Up, new(0, 1)), (Key.Down, new(0, -1))];
-
     private Tile? _at;
 
     /// <summary>The plot under the cursor, or null before the first arrow.</summary>
@@ -30,8 +27,9 @@ public sealed class PlotCursor : Component
         var interaction = InteractionManager.Instance;
         if (interaction == null || Engine.Closables.Top != null || Engine.EventSystem?.Focus.Focused != null) return;
         if (interaction.GetIsActionPending || GameManager.Instance.GetBlockAction) return;
-        foreach (var (key, direction) in Arrows)
-            if (Input.GetKeyDown(key)) Move(interaction, direction);
+        // The arrows point on the screen (y down), the plots lie in the world (y up).
+        foreach (var (key, direction) in ArrowKeys.Directions)
+            if (Input.GetKeyDown(key)) Move(interaction, new Vector2(direction.X, -direction.Y));
         if (_at == null) return;
         // A closed offer takes its plot's highlight with it: the cursor shows again.
         _at.Highlighted(true);
@@ -60,21 +58,6 @@ public sealed class PlotCursor : Component
         return best;
     }
 
-    /// <summary>The closest plot on the side the arrow points to on screen; straight ahead counts more than aside.</summary>
-    private static Tile? Nearest(List<Tile> plots, Tile from, Vector2 direction)
-    {
-        Tile? best = null;
-        float bestScore = float.MaxValue;
-        var origin = from.transform.position;
-        foreach (var plot in plots)
-        {
-            if (plot == from || !plot.GetIsValidPlace) continue;
-            var d = plot.transform.position - origin;
-            float ahead = Vector2.Dot(d, direction);
-            if (ahead <= 0.01f) continue;
-            float score = ahead + 2f * MathF.Abs(direction.X != 0 ? d.Y : d.X);
-            if (score < bestScore) { bestScore = score; best = plot; }
-        }
-        return best;
-    }
+    private static Tile? Nearest(List<Tile> plots, Tile from, Vector2 direction) =>
+        ArrowKeys.Nearest(plots.Where(p => p.GetIsValidPlace), p => p.transform.position, from.transform.position, direction, minAhead: 0.01f);
 }

@@ -75,20 +75,20 @@ public sealed class FocusNavigator
             _keyboard = true;
             Focus(Step(input.GetKey(Key.Shift) ? -1 : 1));
         }
-        if (Focused == null && _scope is { readsKeys: false } && (input.GetKeyDown(Key.Enter) || AnyArrow(input)))
+        if (Focused == null && _scope is { readsKeys: false } && (input.GetKeyDown(Key.Enter) || ArrowKeys.AnyDown(input)))
         {
             // The first key in a panel nobody has focused yet finds its first button; a notice with a single
             // button (an OK) is answered by Enter at once.
             Collect();
             bool single = _candidates.Count == 1 && input.GetKeyDown(Key.Enter);
             Focus(Default());
-            foreach (var (key, _) in Arrows) input.UseKeyDown(key);
+            foreach (var (key, _) in ArrowKeys.Directions) input.UseKeyDown(key);
             if (!single) input.UseKeyDown(Key.Enter);
         }
         if (Focused == null) { PlaceRing(); return; }
         _keyboard = true;
         var slider = Focused.GetComponent<Slider>();
-        foreach (var (key, direction) in Arrows)
+        foreach (var (key, direction) in ArrowKeys.Directions)
         {
             if (!input.GetKeyDown(key)) continue;
             input.UseKeyDown(key);
@@ -124,16 +124,6 @@ public sealed class FocusNavigator
         else Focus(top != null ? First() : null);
     }
 
-    private static readonly (Key key, Vector2 direction)[] Arrows =
-        [(Key.Left, new(-1, 0)), (Key.Right, new(1, 0)), (Key.Up, new(0, -1)), (Key.Down, new(0, 1))];
-
-    private static bool AnyArrow(InputState input)
-    {
-        foreach (var (key, _) in Arrows)
-            if (input.GetKeyDown(key)) return true;
-        return false;
-    }
-
     private GameObject? First()
     {
         Collect();
@@ -156,23 +146,11 @@ public sealed class FocusNavigator
         return _candidates[((at + by) % _candidates.Count + _candidates.Count) % _candidates.Count];
     }
 
-    /// <summary>The closest widget on the side the arrow points to; straight ahead counts more than aside.</summary>
+    /// <summary>The closest widget on the side the arrow points to.</summary>
     private GameObject? Nearest(Vector2 direction)
     {
         Collect();
-        var from = Center(Focused!);
-        GameObject? best = null;
-        float bestScore = float.MaxValue;
-        foreach (var candidate in _candidates)
-        {
-            var d = Center(candidate) - from;
-            float ahead = Vector2.Dot(d, direction);
-            if (candidate == Focused || ahead <= 1f) continue;
-            float aside = MathF.Abs(direction.X != 0 ? d.Y : d.X);
-            float score = ahead + 2f * aside;
-            if (score < bestScore) { bestScore = score; best = candidate; }
-        }
-        return best;
+        return ArrowKeys.Nearest(_candidates, Center, Center(Focused!), direction, minAhead: 1f);
     }
 
     /// <summary>The reachable clickable widgets of the scope, in reading order (rows, then left to right).</summary>
