@@ -73,6 +73,8 @@ public class InteractionManager : Component
     public bool SetIsRestartingSave { set => _isRestartingSave = value; }
     public bool GetIsRestartingPremiumSave => _isRestartingPremiumSave;
     public bool SetIsRestartingPremiumSave { set => _isRestartingPremiumSave = value; }
+    /// <summary>What "no" to a restart question does instead of handing the city back: the menu that asked reopens.</summary>
+    public Action? restartDeclined;
 
     public void SetTileList(List<Tile> list) => _tileList.AddRange(list);
 
@@ -325,8 +327,16 @@ public class InteractionManager : Component
             RestoreBelow();
             ClearSelection();
         }
-        else if (_isRestartingSave) _isRestartingSave = false;
-        else if (_isRestartingPremiumSave) _isRestartingPremiumSave = false;
+        else if (_isRestartingSave || _isRestartingPremiumSave)
+        {
+            // The question came from the settings menu: "no" goes back to it, still holding the city.
+            _isRestartingSave = _isRestartingPremiumSave = false;
+            if (restartDeclined != null)
+            {
+                restartDeclined();
+                return;
+            }
+        }
         else if (_isSkipDay)
         {
             _isSkipDay = false;

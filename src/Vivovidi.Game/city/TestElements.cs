@@ -51,26 +51,27 @@ public sealed class TestElements : Component
             int level = InventoryManager.Instance?.GetVivovidiLevel ?? 0;
             if (level != _shownLevel) TextVivovidiLevel.text = LocalizationManager.LevelText(_shownLevel = level);
         }
-        RefreshCountdown(game.GetCurrentTime, Engine.Services.Now.Second);
+        RefreshCountdown(game.GetCurrentTime);
     }
 
     private static int WeekDay(int day) => ((day - 1) % 7 + 7) % 7;
 
-    /// <summary>Hours and minutes to the next midnight of the game clock; the separator blinks with the device's seconds.</summary>
-    private void RefreshCountdown(DateTime now, int deviceSecond)
+    /// <summary>
+    /// Hours and minutes to the next midnight of the game clock. The separator stays a colon: a blinking
+    /// dot made "04.36h" read as decimal hours.
+    /// </summary>
+    private void RefreshCountdown(DateTime now)
     {
         if (TextCountdown == null) return;
         var left = now.Date.AddDays(1) - now;
         int hours = (int)left.TotalHours, minutes = left.Minutes;
-        bool colon = deviceSecond % 2 == 0;
-        int key = (hours * 60 + minutes) * 2 + (colon ? 0 : 1);
+        int key = hours * 60 + minutes;
         if (key == _shownCountdown) return;
         _shownCountdown = key;
-        TextCountdown.text = CountdownText(hours, minutes, colon);
+        TextCountdown.text = CountdownText(hours, minutes);
     }
 
-    public static string CountdownText(int hours, int minutes, bool colon) =>
-        hours.ToString("00") + (colon ? ":" : ".") + minutes.ToString("00") + "h";
+    public static string CountdownText(int hours, int minutes) => hours.ToString("00") + ":" + minutes.ToString("00") + "h";
 
     /// <summary>Fills the confirmation panel for one offer on a plot or a building.</summary>
     public void SetConfirmPopUp(string name, bool edificeActive, int edificeTier, float edificeHealth, bool isFullHealth, int value, bool useButton)
@@ -106,16 +107,17 @@ public sealed class TestElements : Component
 
     /// <summary>
     /// The offer's weekly profit: what the plot earns now, and where the offer changes it what it earns after
-    /// ("1000 → 2500" on an upgrade, "0 → 1000" on the repair of a ruin, which earns nothing); a new house's 1000.
+    /// ("1,000 → 2,500" on an upgrade, "0 → 1,000" on the repair of a ruin, which earns nothing); a new house's 1,000.
+    /// Numbers in the coin form of the whole interface.
     /// </summary>
     public static string ProfitText(bool edificeActive, int edificeTier, float edificeHealth, bool isFullHealth)
     {
-        if (!edificeActive) return Tier.PROFIT[0].ToString();
+        if (!edificeActive) return Tier.PROFIT[0].KiloFormat();
         int tier = Math.Clamp(edificeTier - 1, 0, 3);
         int now = edificeHealth >= 1 ? Tier.PROFIT[tier] : 0;
-        if (isFullHealth && tier < 3) return now + " → " + Tier.PROFIT[tier + 1];
-        if (now == 0) return "0 → " + Tier.PROFIT[tier];
-        return now.ToString();
+        if (isFullHealth && tier < 3) return now.KiloFormat() + " → " + Tier.PROFIT[tier + 1].KiloFormat();
+        if (now == 0) return "0 → " + Tier.PROFIT[tier].KiloFormat();
+        return now.KiloFormat();
     }
 
     public void NoMoney()

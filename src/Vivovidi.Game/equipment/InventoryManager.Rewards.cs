@@ -112,7 +112,8 @@ public sealed partial class InventoryManager
     {
         int crystals = rarity switch { 1 => 1, 2 => 5, _ => 0 };
         if (crystals == 0) return;
-        AddRewardEntry(_rewardPopUpCoinSprites[1], LocalizationManager.Text("extra_crystals", crystals.ToString()), false);
+        var text = crystals == 1 ? LocalizationManager.Text("extra_crystal") : LocalizationManager.Text("extra_crystals", crystals.ToString());
+        AddRewardEntry(_rewardPopUpCoinSprites[1], text, false);
         GameManager.Instance.GainPremium(crystals);
     }
 

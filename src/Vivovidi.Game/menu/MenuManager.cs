@@ -102,6 +102,7 @@ public sealed class MenuManager : Component
         interaction.SetIsActionPending = false;
         interaction.SetIsRestartingSave = !premium;
         interaction.SetIsRestartingPremiumSave = premium;
+        interaction.restartDeclined = Show;
         var question = popUp.GetComponentInChildren<Label>(includeInactive: true);
         var localization = LocalizationManager.Instance;
         if (question != null && localization != null)

@@ -60,6 +60,11 @@ public class EscapeTests
 
         city.Host.PressKey(Key.Escape);
         Assert.False(Shown(city, path));
+        if (panel == "restart")
+        {
+            Assert.True(Shown(city, "Canvas/PauseMenu"), "no to the restart went past the menu that asked it");
+            city.Host.PressKey(Key.Escape);
+        }
         Assert.Equal(day, city.Game.GetDay);
         Assert.False(plot.IsBuildingActive());
         Assert.False(city.Interaction.GetIsRestartingSave);

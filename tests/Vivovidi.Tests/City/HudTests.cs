@@ -42,9 +42,9 @@ public class HudTests
     }
 
     [Theory]
-    [InlineData(5, 7, true, "05:07h")]
-    [InlineData(5, 7, false, "05.07h")]
-    [InlineData(23, 59, true, "23:59h")]
-    public void The_countdown_separator_blinks_with_the_seconds(int hours, int minutes, bool even, string text) =>
-        Assert.Equal(text, TestElements.CountdownText(hours, minutes, even));
+    [InlineData(5, 7, "05:07h")]
+    [InlineData(0, 0, "00:00h")]
+    [InlineData(23, 59, "23:59h")]
+    public void The_countdown_reads_as_hours_and_minutes(int hours, int minutes, string text) =>
+        Assert.Equal(text, TestElements.CountdownText(hours, minutes));
 }

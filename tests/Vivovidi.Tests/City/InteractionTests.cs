@@ -104,7 +104,7 @@ public class InteractionTests
         Assert.True(PanelOpen(city));
         Assert.Null(city.Host.Engine.Scenes.Find(Panel + "/Confirm"));
         Assert.Null(city.Host.Engine.Scenes.Find(Panel + "/Question"));
-        Assert.Equal(CityUi.Text("profit", "15625"), city.Host.LabelText(Panel + "/Profit"));
+        Assert.Equal(CityUi.Text("profit", "15.6K"), city.Host.LabelText(Panel + "/Profit"));
         city.Interaction.ConfirmAction();
         Assert.Equal(1166, tile.GetBuiltEdifice!.GetHealth);
 
@@ -125,7 +125,7 @@ public class InteractionTests
         city.Host.Tap(city.Screen(city.TileAtSlot(29)));
         Assert.Equal("Upgrade Townhouse?", city.Host.LabelText(Panel + "/Question"));
         Assert.Equal(CityUi.Text("tier_2"), city.Host.LabelText(Panel + "/Type"));
-        Assert.Equal(CityUi.Text("profit", "2500 → 6250"), city.Host.LabelText(Panel + "/Profit"));
+        Assert.Equal(CityUi.Text("profit", "2,500 → 6,250"), city.Host.LabelText(Panel + "/Profit"));
         Assert.Equal("125K", city.Host.LabelText(Panel + "/Confirm/Value"));
         Assert.Equal(0.5f, city.Host.Engine.Scenes.Find(Panel + "/TierBar")!.GetComponent<PanelBar>()!.fraction);
     }
@@ -165,14 +165,14 @@ public class InteractionTests
         Assert.Equal(InteractionManager.NO_FILTER, city.Interaction._mapFilterActive);
     }
 
-    /// <summary>The offer tells what the building earns now and, where the offer changes that, after.</summary>
+    /// <summary>The offer tells what the building earns now and, where the offer changes that, after, in the coin form of the counters.</summary>
     [Theory]
-    [InlineData(-1, 0, "1000")]
-    [InlineData(0, 200, "1000 → 2500")]
-    [InlineData(0, 120, "1000")]
-    [InlineData(0, 0, "0 → 1000")]
-    [InlineData(2, 300, "6250")]
-    [InlineData(3, 1166, "15625")]
+    [InlineData(-1, 0, "1,000")]
+    [InlineData(0, 200, "1,000 → 2,500")]
+    [InlineData(0, 120, "1,000")]
+    [InlineData(0, 0, "0 → 1,000")]
+    [InlineData(2, 300, "6,250")]
+    [InlineData(3, 1166, "15.6K")]
     public void The_offer_shows_the_weekly_profit_now_and_after(int tier, int health, string profit)
     {
         var city = tier < 0 ? City() : City(tier, health);
