@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Vivovidi.Audio;
 using Vivovidi.Platform;
 using Vivovidi.Platform.Content;
 using Vivovidi.Platform.Hosting;

@@ -1,4 +1,5 @@
 using Vivovidi.Battle;
+using Vivovidi.GameCore;
 using Vivovidi.Platform;
 using Vivovidi.Platform.Content;
 using Vivovidi.Platform.Hosting;

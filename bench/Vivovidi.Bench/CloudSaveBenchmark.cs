@@ -1,3 +1,4 @@
+using Vivovidi.GameCore;
 using Vivovidi.Platform;
 using Vivovidi.Platform.Content;
 using Vivovidi.Platform.Graphics;

@@ -1,4 +1,6 @@
 using System.Diagnostics;
+using Vivovidi.Equipment;
+using Vivovidi.GameCore;
 using Vivovidi.Platform;
 using Vivovidi.Platform.Content;
 using Vivovidi.Platform.Hosting;

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Vivovidi.GameCore;
 
 namespace Vivovidi.Bench;
 

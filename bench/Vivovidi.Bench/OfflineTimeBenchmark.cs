@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using Vivovidi.GameCore;
 using Vivovidi.Platform;
 using Vivovidi.Platform.Content;
 using Vivovidi.Platform.Hosting;

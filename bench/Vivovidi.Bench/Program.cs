@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Reflection;
+using Vivovidi.GameCore;
 
 namespace Vivovidi.Bench;
 

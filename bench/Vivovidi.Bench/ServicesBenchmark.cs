@@ -1,6 +1,8 @@
 using System.Text;
+using Vivovidi.GameCore;
 using Vivovidi.Platform.Services;
 using Vivovidi.Scenes;
+using Vivovidi.Social;
 
 namespace Vivovidi.Bench;
 

@@ -1,4 +1,6 @@
+using Vivovidi.GameCore;
 using Vivovidi.Platform.Services;
+using Vivovidi.Store;
 
 namespace Vivovidi.Bench;
 

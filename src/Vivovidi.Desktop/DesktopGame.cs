@@ -1,5 +1,6 @@
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
+using Vivovidi.GameCore;
 using Vivovidi.Platform;
 using Vivovidi.Platform.Graphics;
 using Vivovidi.Platform.Input;

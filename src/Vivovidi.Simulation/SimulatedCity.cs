@@ -1,5 +1,8 @@
 using Vivovidi.Battle;
 using Vivovidi.City;
+using Vivovidi.Equipment;
+using Vivovidi.GameCore;
+using Vivovidi.Menu;
 using Vivovidi.Platform;
 using Vivovidi.Platform.Content;
 using Vivovidi.Platform.Hosting;

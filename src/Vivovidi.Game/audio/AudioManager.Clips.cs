@@ -1,7 +1,7 @@
 using Vivovidi.Platform.Audio;
 using Vivovidi.Platform.Objects;
 
-namespace Vivovidi;
+namespace Vivovidi.Audio;
 
 /// <summary>The audio manager's clips and sources, and which number plays which clip.</summary>
 public partial class AudioManager

@@ -1,7 +1,8 @@
+using Vivovidi.GameCore;
 using Vivovidi.Platform.Audio;
 using Vivovidi.Platform.Objects;
 
-namespace Vivovidi;
+namespace Vivovidi.Audio;
 
 /// <summary>
 /// The long-lived sound controller: four background loops cross-faded by scene and by the approach of the

@@ -2,7 +2,7 @@ using System.Runtime.CompilerServices;
 using Vivovidi.Platform;
 using Vivovidi.Platform.Audio;
 
-namespace Vivovidi;
+namespace Vivovidi.Audio;
 
 /// <summary>
 /// The game's one mixer: the "Music" and "Effects" groups under the master, with "BgmVolume" and

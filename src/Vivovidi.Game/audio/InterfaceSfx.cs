@@ -1,4 +1,4 @@
-namespace Vivovidi;
+namespace Vivovidi.Audio;
 
 /// <summary>The numbers of the interface sounds played through <see cref="AudioManager.PlayInterfaceSfx"/>.</summary>
 public static class InterfaceSfx

@@ -1,4 +1,4 @@
-namespace Vivovidi;
+namespace Vivovidi.Audio;
 
 /// <summary>
 /// The numbers of the one-shot effects played through <see cref="AudioManager.PlaySoundFx"/>. Several

@@ -3,7 +3,7 @@ using Vivovidi.Platform;
 using Vivovidi.Platform.Audio;
 using Vivovidi.Platform.Services;
 
-namespace Vivovidi;
+namespace Vivovidi.Audio;
 
 /// <summary>
 /// Which file holds which sound ("audio/sounds.json"): the effects by their <see cref="SoundFx"/> number

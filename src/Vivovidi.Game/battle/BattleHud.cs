@@ -1,4 +1,5 @@
 using System.Globalization;
+using Vivovidi.Localization;
 using Vivovidi.Platform.Objects;
 using Vivovidi.Platform.UI;
 

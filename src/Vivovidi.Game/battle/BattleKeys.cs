@@ -1,3 +1,4 @@
+using Vivovidi.Menu;
 using Vivovidi.Platform.Input;
 using Vivovidi.Platform.Objects;
 

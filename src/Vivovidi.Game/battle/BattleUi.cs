@@ -1,4 +1,7 @@
 using System.Numerics;
+using Vivovidi.GameUi;
+using Vivovidi.Localization;
+using Vivovidi.Menu;
 using Vivovidi.Platform;
 using Vivovidi.Platform.Graphics;
 using Vivovidi.Platform.Input;

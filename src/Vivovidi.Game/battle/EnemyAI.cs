@@ -1,4 +1,7 @@
 using System.Numerics;
+using Vivovidi.Audio;
+using Vivovidi.GameCore;
+using Vivovidi.Mech;
 using Vivovidi.Platform.Objects;
 using Vivovidi.Platform.Services;
 using Vivovidi.Platform.Skeletal;

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Vivovidi.GameUi;
 using Vivovidi.Platform.Graphics;
 using Vivovidi.Platform.Objects;
 using Vivovidi.Platform.Skeletal;

@@ -1,4 +1,7 @@
 using System.Globalization;
+using Vivovidi.Equipment;
+using Vivovidi.GameCore;
+using Vivovidi.Mech;
 using Vivovidi.Platform.Objects;
 using Vivovidi.Platform.Services;
 using Vivovidi.Platform.UI;

@@ -1,3 +1,5 @@
+using Vivovidi.Audio;
+using Vivovidi.GameCore;
 using Vivovidi.Platform.Services;
 
 namespace Vivovidi.Battle;

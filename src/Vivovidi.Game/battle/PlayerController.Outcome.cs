@@ -1,4 +1,8 @@
+using Vivovidi.Audio;
+using Vivovidi.GameCore;
+using Vivovidi.Localization;
 using Vivovidi.Platform.Objects;
+using Vivovidi.Social;
 
 namespace Vivovidi.Battle;
 

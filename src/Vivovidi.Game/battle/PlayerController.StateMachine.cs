@@ -1,3 +1,6 @@
+using Vivovidi.Audio;
+using Vivovidi.Mech;
+
 namespace Vivovidi.Battle;
 
 public sealed partial class PlayerController

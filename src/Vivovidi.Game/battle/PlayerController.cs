@@ -1,4 +1,6 @@
 using System.Numerics;
+using Vivovidi.GameCore;
+using Vivovidi.Mech;
 using Vivovidi.Platform.Graphics;
 using Vivovidi.Platform.Objects;
 using Vivovidi.Platform.Scenes;

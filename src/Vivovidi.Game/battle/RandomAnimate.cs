@@ -1,3 +1,5 @@
+using Vivovidi.Audio;
+using Vivovidi.Mech;
 using Vivovidi.Platform.Objects;
 using Vivovidi.Platform.Steps;
 

@@ -1,3 +1,4 @@
+using Vivovidi.Mech;
 using Vivovidi.Platform.Objects;
 
 namespace Vivovidi.Battle;

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text;
+using Vivovidi.GameCore;
 using Vivovidi.Platform.Objects;
 using Vivovidi.Platform.Services;
 

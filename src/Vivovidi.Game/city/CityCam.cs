@@ -1,4 +1,5 @@
 using System.Numerics;
+using Vivovidi.GameCore;
 using Vivovidi.Platform.Graphics;
 using Vivovidi.Platform.Input;
 using Vivovidi.Platform.Objects;

@@ -1,6 +1,7 @@
 using System.Numerics;
-using Vivovidi.Platform.Input;
+using Vivovidi.GameUi;
 using Vivovidi.Platform.Graphics;
+using Vivovidi.Platform.Input;
 using Vivovidi.Platform.Objects;
 using Vivovidi.Platform.UI;
 

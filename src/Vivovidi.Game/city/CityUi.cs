@@ -1,4 +1,6 @@
 using System.Numerics;
+using Vivovidi.GameUi;
+using Vivovidi.Localization;
 using Vivovidi.Platform.Content;
 using Vivovidi.Platform.Graphics;
 using Vivovidi.Platform.Objects;

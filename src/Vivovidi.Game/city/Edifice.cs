@@ -1,6 +1,9 @@
+using Vivovidi.Audio;
+using Vivovidi.GameCore;
 using Vivovidi.Platform.Graphics;
 using Vivovidi.Platform.Objects;
 using Vivovidi.Platform.Services;
+using Vivovidi.Store;
 
 namespace Vivovidi.City;
 

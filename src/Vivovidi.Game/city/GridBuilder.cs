@@ -1,4 +1,6 @@
 using System.Numerics;
+using Vivovidi.Equipment;
+using Vivovidi.GameCore;
 using Vivovidi.Platform.Graphics;
 using Vivovidi.Platform.Objects;
 using Vivovidi.Platform.Services;

@@ -1,10 +1,14 @@
 using System.Numerics;
+using Vivovidi.Audio;
+using Vivovidi.GameCore;
+using Vivovidi.GameUi;
 using Vivovidi.Platform.Graphics;
 using Vivovidi.Platform.Objects;
 using Vivovidi.Platform.Physics;
 using Vivovidi.Platform.Services;
 using Vivovidi.Platform.Steps;
 using Vivovidi.Platform.UI;
+using Vivovidi.Store;
 
 namespace Vivovidi.City;
 

@@ -1,6 +1,12 @@
+using Vivovidi.Audio;
+using Vivovidi.Equipment;
+using Vivovidi.GameCore;
+using Vivovidi.GameUi;
+using Vivovidi.Localization;
 using Vivovidi.Platform.Graphics;
 using Vivovidi.Platform.Objects;
 using Vivovidi.Platform.UI;
+using Vivovidi.Store;
 
 namespace Vivovidi.City;
 

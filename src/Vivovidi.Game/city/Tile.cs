@@ -1,4 +1,6 @@
 using System.Numerics;
+using Vivovidi.Audio;
+using Vivovidi.GameCore;
 using Vivovidi.Platform.Graphics;
 using Vivovidi.Platform.Objects;
 using Vivovidi.Platform.Physics;

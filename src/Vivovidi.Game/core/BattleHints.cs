@@ -1,6 +1,6 @@
 using Vivovidi.Platform.Services;
 
-namespace Vivovidi;
+namespace Vivovidi.GameCore;
 
 /// <summary>
 /// The first-battle coach's memory in the preferences: whether the player wants its hints, and which hints

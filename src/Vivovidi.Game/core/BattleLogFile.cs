@@ -1,7 +1,7 @@
 using System.Text;
 using Vivovidi.Platform.Services;
 
-namespace Vivovidi;
+namespace Vivovidi.GameCore;
 
 /// <summary>
 /// The local battle log, "Logs/battle_log.txt" in the data folder, newest report first. Each new report

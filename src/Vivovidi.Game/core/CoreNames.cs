@@ -1,4 +1,4 @@
-namespace Vivovidi;
+namespace Vivovidi.GameCore;
 
 /// <summary>
 /// The name keys and emoji of the core types (0 to 9) and rarities (0 to 2): the core tiles show the

@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Vivovidi;
+namespace Vivovidi.GameCore;
 
 public static class Extensions
 {

@@ -2,7 +2,7 @@ using Vivovidi.Platform.Graphics;
 using Vivovidi.Platform.Objects;
 using Vivovidi.Platform.Services;
 
-namespace Vivovidi;
+namespace Vivovidi.GameCore;
 
 /// <summary>
 /// The game's catalogue: kaiju, gear sets, power-ups and the core pictures. The records are authored in

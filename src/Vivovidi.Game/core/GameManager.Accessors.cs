@@ -1,4 +1,6 @@
-namespace Vivovidi;
+using Vivovidi.Store;
+
+namespace Vivovidi.GameCore;
 
 /// <summary>The named accessors of the game state: each reads or writes one field.</summary>
 public partial class GameManager

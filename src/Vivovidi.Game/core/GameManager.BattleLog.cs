@@ -1,6 +1,6 @@
 using System.Text;
 
-namespace Vivovidi;
+namespace Vivovidi.GameCore;
 
 /// <summary>The texts of the battle report that come from the game state: equipped cores and power-ups.</summary>
 public partial class GameManager

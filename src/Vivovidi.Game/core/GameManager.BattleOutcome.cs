@@ -1,7 +1,7 @@
 using System.Globalization;
 using Vivovidi.Platform.Services;
 
-namespace Vivovidi;
+namespace Vivovidi.GameCore;
 
 /// <summary>
 /// The battle day across restarts. A battle's outcome is stored the moment it is decided (day and result),

@@ -1,8 +1,9 @@
+using Vivovidi.Menu;
 using Vivovidi.Platform.Graphics;
 using Vivovidi.Platform.Services;
 using Vivovidi.Platform.Services.Cloud;
 
-namespace Vivovidi;
+namespace Vivovidi.GameCore;
 
 /// <summary>
 /// The cloud saved game: signing in (the cloud folder of the settings can be written), writing the whole

@@ -1,8 +1,10 @@
+using Vivovidi.Audio;
 using Vivovidi.City;
 using Vivovidi.Platform.Services;
 using Vivovidi.Platform.Steps;
+using Vivovidi.Store;
 
-namespace Vivovidi;
+namespace Vivovidi.GameCore;
 
 /// <summary>
 /// The week: every action costs a day; week day 5 picks the kaiju, week day 6 rolls its stats and goes to

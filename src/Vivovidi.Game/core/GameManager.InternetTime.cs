@@ -1,8 +1,9 @@
 using System.Text.Json;
 using Vivovidi.Platform.Services;
 using Vivovidi.Platform.Steps;
+using Vivovidi.Store;
 
-namespace Vivovidi;
+namespace Vivovidi.GameCore;
 
 /// <summary>
 /// The internet date: asked of the time service when the store starts, kept with its difference to the

@@ -1,6 +1,7 @@
 using Vivovidi.Platform.Services;
+using Vivovidi.Store;
 
-namespace Vivovidi;
+namespace Vivovidi.GameCore;
 
 /// <summary>Moving the state between the fields, the save record and the preference store.</summary>
 public partial class GameManager

@@ -1,6 +1,6 @@
 using Vivovidi.Platform.Services;
 
-namespace Vivovidi;
+namespace Vivovidi.GameCore;
 
 /// <summary>
 /// Saves as files a player can carry to another machine: an export writes the full save text (the same as

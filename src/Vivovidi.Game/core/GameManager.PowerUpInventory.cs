@@ -1,8 +1,9 @@
 using Vivovidi.Platform;
 using Vivovidi.Platform.Objects;
 using Vivovidi.Platform.UI;
+using Vivovidi.Store;
 
-namespace Vivovidi;
+namespace Vivovidi.GameCore;
 
 /// <summary>
 /// Turning owned power-ups into active ones and back, and binding the store's power-up entries and its

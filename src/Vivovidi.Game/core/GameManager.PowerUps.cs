@@ -1,7 +1,9 @@
+using Vivovidi.Equipment;
 using Vivovidi.Platform.Objects;
 using Vivovidi.Platform.UI;
+using Vivovidi.Store;
 
-namespace Vivovidi;
+namespace Vivovidi.GameCore;
 
 /// <summary>Querying, consuming and gaining power-ups; the arrays and the premium save are what count.</summary>
 public partial class GameManager

@@ -1,6 +1,6 @@
 using Vivovidi.Platform.Services;
 
-namespace Vivovidi;
+namespace Vivovidi.GameCore;
 
 /// <summary>
 /// A tutorial run: the player's own save record waits aside, untouched, while the tutorial city (and the

@@ -1,7 +1,8 @@
 using Vivovidi.Platform.Objects;
 using Vivovidi.Platform.Services;
+using Vivovidi.Store;
 
-namespace Vivovidi;
+namespace Vivovidi.GameCore;
 
 /// <summary>
 /// The one long-lived controller: it holds the whole running state (currencies, day, city, the week's

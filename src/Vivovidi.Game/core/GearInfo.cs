@@ -3,7 +3,7 @@ using Vivovidi.Platform;
 using Vivovidi.Platform.Content;
 using Vivovidi.Platform.Graphics;
 
-namespace Vivovidi;
+namespace Vivovidi.GameCore;
 
 /// <summary>One gear set of the catalogue: the content path of its picture for each body part.</summary>
 public sealed class GearInfo

@@ -3,7 +3,7 @@ using System.Text.Json;
 using System.Text.Json.Serialization;
 using Vivovidi.Platform.Content;
 
-namespace Vivovidi;
+namespace Vivovidi.GameCore;
 
 /// <summary>
 /// One kaiju of the catalogue. The model and the sounds are content paths ("models/kaiju_0.json",

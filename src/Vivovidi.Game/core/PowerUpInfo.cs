@@ -1,9 +1,10 @@
 using System.Text.Json;
+using Vivovidi.Localization;
 using Vivovidi.Platform;
 using Vivovidi.Platform.Content;
 using Vivovidi.Platform.Graphics;
 
-namespace Vivovidi;
+namespace Vivovidi.GameCore;
 
 /// <summary>One power-up of the catalogue; the name and description are localization keys.</summary>
 public sealed class PowerUpInfo

@@ -1,7 +1,8 @@
 using Vivovidi.City;
 using Vivovidi.Platform;
+using Vivovidi.Store;
 
-namespace Vivovidi;
+namespace Vivovidi.GameCore;
 
 /// <summary>
 /// The range of every field of the save. A half that holds a value outside it is damaged (kept aside and

@@ -2,7 +2,7 @@ using System.Text;
 using Vivovidi.Platform;
 using Vivovidi.Platform.Services;
 
-namespace Vivovidi;
+namespace Vivovidi.GameCore;
 
 /// <summary>
 /// The text forms of the two halves. Segments are split by "/", values by ":" and the integers of one

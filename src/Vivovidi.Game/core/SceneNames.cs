@@ -1,4 +1,4 @@
-namespace Vivovidi;
+namespace Vivovidi.GameCore;
 
 /// <summary>The game's scenes by name, as stored and logged; the scene builders register them.</summary>
 public static class SceneNames

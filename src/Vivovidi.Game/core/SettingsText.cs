@@ -1,4 +1,4 @@
-namespace Vivovidi;
+namespace Vivovidi.GameCore;
 
 /// <summary>
 /// The player's settings text, "CF3/hideSkipDay:False/bgmVolume:1/sfxVolume:1/notificationActive:True/saveToCloud:2".

@@ -1,6 +1,6 @@
 using System.Text.Json.Serialization;
 
-namespace Vivovidi;
+namespace Vivovidi.GameCore;
 
 /// <summary>The three combat stats, in the order cores, bodies and the kaiju's stat points use.</summary>
 [JsonConverter(typeof(JsonStringEnumConverter<Stats>))]

@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Vivovidi;
+namespace Vivovidi.GameCore;
 
 /// <summary>
 /// The value forms of the save and settings texts. Floats are written in the player's locale and read

@@ -2,7 +2,7 @@ using System.Numerics;
 using System.Text.Json;
 using System.Text.Json.Serialization;
 
-namespace Vivovidi;
+namespace Vivovidi.GameCore;
 
 /// <summary>Reads and writes a 3D vector as the JSON array [x, y, z] the catalogue uses.</summary>
 public sealed class Vector3JsonConverter : JsonConverter<Vector3>

@@ -1,9 +1,12 @@
+using Vivovidi.GameCore;
+using Vivovidi.Localization;
 using Vivovidi.Platform.Graphics;
 using Vivovidi.Platform.Objects;
 using Vivovidi.Platform.Services;
 using Vivovidi.Platform.UI;
+using Vivovidi.Store;
 
-namespace Vivovidi;
+namespace Vivovidi.Equipment;
 
 /// <summary>
 /// One core: the record of its type, slot, level, rarity and serial number, and at the same time the tile

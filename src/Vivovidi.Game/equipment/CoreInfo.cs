@@ -1,4 +1,4 @@
-namespace Vivovidi;
+namespace Vivovidi.Equipment;
 
 /// <summary>Per-level base stats of every core type (piercing, defense, Zentro) and the rarity multipliers.</summary>
 public static class CoreInfo

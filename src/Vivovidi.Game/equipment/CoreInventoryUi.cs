@@ -1,9 +1,10 @@
 using System.Numerics;
+using Vivovidi.GameUi;
 using Vivovidi.Platform.Graphics;
 using Vivovidi.Platform.Objects;
 using Vivovidi.Platform.UI;
 
-namespace Vivovidi;
+namespace Vivovidi.Equipment;
 
 /// <summary>
 /// The core inventory screen: the mech's level, five core slots and summed stats on the left, the sortable

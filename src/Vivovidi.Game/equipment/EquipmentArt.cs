@@ -1,14 +1,15 @@
+using Vivovidi.GameUi;
 using Vivovidi.Platform;
 using Vivovidi.Platform.Graphics;
 
-namespace Vivovidi;
+namespace Vivovidi.Equipment;
 
 /// <summary>The pictures and colours of the equipment panels. A picture that is not there yet leaves a flat colour.</summary>
 internal static class EquipmentArt
 {
     public static readonly Color Dim = new(0.05f, 0.07f, 0.14f, 0.72f);
     public static readonly Color Window = new(0.95f, 0.93f, 0.86f);
-    public static readonly Color Ink = Vivovidi.Ui.SlateInk;
+    public static readonly Color Ink = GameUi.Ui.SlateInk;
     public static readonly Color Well = new(0.82f, 0.79f, 0.70f);
     public static readonly Color Slot = new(0.70f, 0.67f, 0.60f);
     public static readonly Color Green = new(0.30f, 0.72f, 0.36f);

@@ -1,7 +1,7 @@
 using Vivovidi.Platform.Graphics;
 using Vivovidi.Platform.UI;
 
-namespace Vivovidi;
+namespace Vivovidi.Equipment;
 
 /// <summary>Small layout helpers the equipment panels share.</summary>
 public static class EquipmentLayout

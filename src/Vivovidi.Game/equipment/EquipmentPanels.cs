@@ -1,8 +1,10 @@
 using Vivovidi.City;
+using Vivovidi.GameCore;
+using Vivovidi.Localization;
 using Vivovidi.Platform.Objects;
 using Vivovidi.Platform.UI;
 
-namespace Vivovidi;
+namespace Vivovidi.Equipment;
 
 /// <summary>
 /// Opens and closes the two inventory panels from the city's buttons. An open panel holds the city's

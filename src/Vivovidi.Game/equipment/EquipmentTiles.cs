@@ -1,10 +1,11 @@
 using System.Numerics;
+using Vivovidi.GameUi;
 using Vivovidi.Platform;
 using Vivovidi.Platform.Graphics;
 using Vivovidi.Platform.Objects;
 using Vivovidi.Platform.UI;
 
-namespace Vivovidi;
+namespace Vivovidi.Equipment;
 
 /// <summary>The tile templates of the two inventory grids: a framed picture with the item's icon as first child.</summary>
 public static class EquipmentTiles

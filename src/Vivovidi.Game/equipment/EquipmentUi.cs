@@ -1,10 +1,12 @@
 using System.Numerics;
-using Vivovidi.Platform.Input;
+using Vivovidi.GameUi;
+using Vivovidi.Localization;
 using Vivovidi.Platform.Graphics;
+using Vivovidi.Platform.Input;
 using Vivovidi.Platform.Objects;
 using Vivovidi.Platform.UI;
 
-namespace Vivovidi;
+namespace Vivovidi.Equipment;
 
 /// <summary>
 /// Builds the city's equipment screens on its canvas: the two buttons that open them, the core inventory,

@@ -1,9 +1,11 @@
+using Vivovidi.GameCore;
+using Vivovidi.Localization;
 using Vivovidi.Platform.Graphics;
 using Vivovidi.Platform.Objects;
 using Vivovidi.Platform.Services;
 using Vivovidi.Platform.UI;
 
-namespace Vivovidi;
+namespace Vivovidi.Equipment;
 
 /// <summary>
 /// One gear piece: the record of its body part, set and serial number, and the tile that shows it (the

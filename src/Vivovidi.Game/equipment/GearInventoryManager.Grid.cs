@@ -1,6 +1,6 @@
 using Vivovidi.Platform.UI;
 
-namespace Vivovidi;
+namespace Vivovidi.Equipment;
 
 /// <summary>The gear grid: sort orders, the body-part filter and the grid's height.</summary>
 public sealed partial class GearInventoryManager

@@ -1,7 +1,8 @@
 using Vivovidi.City;
+using Vivovidi.GameCore;
 using Vivovidi.Platform.Services;
 
-namespace Vivovidi;
+namespace Vivovidi.Equipment;
 
 /// <summary>The gear drop: new pieces the player does not own yet, listed in the gear reward pop-up.</summary>
 public sealed partial class GearInventoryManager

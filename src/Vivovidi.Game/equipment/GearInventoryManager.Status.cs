@@ -1,8 +1,10 @@
+using Vivovidi.Audio;
+using Vivovidi.Mech;
 using Vivovidi.Platform.Objects;
 using Vivovidi.Platform.Services;
 using Vivovidi.Platform.UI;
 
-namespace Vivovidi;
+namespace Vivovidi.Equipment;
 
 /// <summary>The gear status panel, putting pieces on and taking them off, and the mech model's skins.</summary>
 public sealed partial class GearInventoryManager

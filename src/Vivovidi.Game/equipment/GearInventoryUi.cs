@@ -1,9 +1,11 @@
 using System.Numerics;
+using Vivovidi.GameUi;
+using Vivovidi.Mech;
 using Vivovidi.Platform.Graphics;
 using Vivovidi.Platform.Objects;
 using Vivovidi.Platform.UI;
 
-namespace Vivovidi;
+namespace Vivovidi.Equipment;
 
 /// <summary>
 /// The gear inventory screen: the mech in its gear with a slot per body part on the left, the sortable

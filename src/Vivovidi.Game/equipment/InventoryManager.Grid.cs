@@ -1,7 +1,7 @@
 using Vivovidi.Platform.Objects;
 using Vivovidi.Platform.UI;
 
-namespace Vivovidi;
+namespace Vivovidi.Equipment;
 
 /// <summary>The core grid: sort orders, the rarity filter and the grid's height.</summary>
 public sealed partial class InventoryManager

@@ -1,9 +1,11 @@
 using Vivovidi.City;
+using Vivovidi.GameCore;
+using Vivovidi.Localization;
 using Vivovidi.Platform.Graphics;
 using Vivovidi.Platform.Services;
 using Vivovidi.Platform.UI;
 
-namespace Vivovidi;
+namespace Vivovidi.Equipment;
 
 /// <summary>
 /// The rewards of the core inventory: the pop-up after a battle with the week's coins and perhaps a new

@@ -1,7 +1,9 @@
+using Vivovidi.Audio;
+using Vivovidi.GameCore;
 using Vivovidi.Platform.Objects;
 using Vivovidi.Platform.UI;
 
-namespace Vivovidi;
+namespace Vivovidi.Equipment;
 
 /// <summary>The core inventory's status and upgrade panels, the mech slots and the equip operations.</summary>
 public sealed partial class InventoryManager

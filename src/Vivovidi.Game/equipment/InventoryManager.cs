@@ -1,10 +1,12 @@
+using Vivovidi.GameCore;
+using Vivovidi.Localization;
 using Vivovidi.Platform;
 using Vivovidi.Platform.Graphics;
 using Vivovidi.Platform.Objects;
 using Vivovidi.Platform.Services;
 using Vivovidi.Platform.UI;
 
-namespace Vivovidi;
+namespace Vivovidi.Equipment;
 
 /// <summary>
 /// The city's controller of the player's cores: one tile per core in a scrollable grid, the five mech slots,

@@ -1,8 +1,9 @@
 using System.Numerics;
+using Vivovidi.Mech;
 using Vivovidi.Platform.Objects;
 using Vivovidi.Platform.UI;
 
-namespace Vivovidi;
+namespace Vivovidi.Equipment;
 
 /// <summary>
 /// The skeletal mech of the gear screen, idling in its gear. The model stands far below the city, out of

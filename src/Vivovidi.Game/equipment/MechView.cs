@@ -1,7 +1,7 @@
 using Vivovidi.Platform.Objects;
 using Vivovidi.Platform.Skeletal;
 
-namespace Vivovidi;
+namespace Vivovidi.Equipment;
 
 /// <summary>
 /// The mech model as the gear inventory dresses it: which picture each named slot shows (the gear set),

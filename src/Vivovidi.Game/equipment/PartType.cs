@@ -1,4 +1,4 @@
-namespace Vivovidi;
+namespace Vivovidi.Equipment;
 
 /// <summary>The body part a gear piece is worn on.</summary>
 public enum PartType : byte

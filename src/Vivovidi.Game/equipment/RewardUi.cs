@@ -1,10 +1,11 @@
 using System.Numerics;
+using Vivovidi.GameUi;
 using Vivovidi.Platform;
 using Vivovidi.Platform.Graphics;
 using Vivovidi.Platform.Objects;
 using Vivovidi.Platform.UI;
 
-namespace Vivovidi;
+namespace Vivovidi.Equipment;
 
 /// <summary>
 /// The two reward pop-ups: the core reward after a battle (header, the three core notices, the list,

@@ -1,6 +1,6 @@
 using System.Text.Json;
 
-namespace Vivovidi;
+namespace Vivovidi.Localization;
 
 /// <summary>A language file: {"items": [{"key": …, "value": …}, …]}.</summary>
 public sealed class LocalizationData

@@ -1,4 +1,4 @@
-namespace Vivovidi;
+namespace Vivovidi.Localization;
 
 /// <summary>One entry of a language file: a text key and its text, which may hold {0}, {1} ... for arguments.</summary>
 public sealed class LocalizationItem

@@ -3,7 +3,7 @@ using Vivovidi.Platform.Content;
 using Vivovidi.Platform.Objects;
 using Vivovidi.Platform.Services;
 
-namespace Vivovidi;
+namespace Vivovidi.Localization;
 
 /// <summary>
 /// Holds the table of player-facing texts of the device's language (Portuguese on a Portuguese system,

@@ -1,7 +1,7 @@
 using Vivovidi.Platform.Objects;
 using Vivovidi.Platform.UI;
 
-namespace Vivovidi;
+namespace Vivovidi.Localization;
 
 /// <summary>
 /// Localizes the options of the drop-down list on its own object once, when the scene starts: the option

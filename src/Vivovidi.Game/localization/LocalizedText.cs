@@ -1,7 +1,7 @@
 using Vivovidi.Platform.Objects;
 using Vivovidi.Platform.UI;
 
-namespace Vivovidi;
+namespace Vivovidi.Localization;
 
 /// <summary>
 /// Puts the localized text of <see cref="key"/> into the label of its own object when the scene starts, and

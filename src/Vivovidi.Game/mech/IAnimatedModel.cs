@@ -1,6 +1,6 @@
 using Vivovidi.Platform.Objects;
 
-namespace Vivovidi;
+namespace Vivovidi.Mech;
 
 /// <summary>
 /// What the fighters need of an animated model: play or fade in a named animation with a repeat count

@@ -1,7 +1,7 @@
 using Vivovidi.Platform.Objects;
 using Vivovidi.Platform.Skeletal;
 
-namespace Vivovidi;
+namespace Vivovidi.Mech;
 
 /// <summary>Lets the fighters drive a skeletal model on the same object.</summary>
 public sealed class RigAnimator : Component, IAnimatedModel

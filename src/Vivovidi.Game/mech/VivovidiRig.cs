@@ -4,7 +4,7 @@ using Vivovidi.Platform.Graphics;
 using Vivovidi.Platform.Objects;
 using Vivovidi.Platform.Skeletal;
 
-namespace Vivovidi;
+namespace Vivovidi.Mech;
 
 /// <summary>
 /// The mech's skeletal model: where it lives, which of its slots each gear part dresses (the display

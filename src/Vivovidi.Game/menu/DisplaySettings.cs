@@ -1,7 +1,10 @@
+using Vivovidi.GameCore;
+using Vivovidi.GameUi;
+using Vivovidi.Localization;
 using Vivovidi.Platform.Objects;
 using Vivovidi.Platform.UI;
 
-namespace Vivovidi;
+namespace Vivovidi.Menu;
 
 /// <summary>
 /// The settings menu's rows for the desktop: the full-screen switch follows the window (F11 flips it too),

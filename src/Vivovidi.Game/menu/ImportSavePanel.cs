@@ -1,7 +1,10 @@
+using Vivovidi.GameCore;
+using Vivovidi.GameUi;
+using Vivovidi.Localization;
 using Vivovidi.Platform.Objects;
 using Vivovidi.Platform.UI;
 
-namespace Vivovidi;
+namespace Vivovidi.Menu;
 
 /// <summary>
 /// The list of exported saves to import, newest first, over the settings menu: a click on one installs it

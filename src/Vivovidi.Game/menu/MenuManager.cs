@@ -1,9 +1,12 @@
+using Vivovidi.Audio;
+using Vivovidi.City;
+using Vivovidi.GameCore;
+using Vivovidi.Localization;
 using Vivovidi.Platform.Objects;
 using Vivovidi.Platform.Services;
 using Vivovidi.Platform.UI;
-using Vivovidi.City;
 
-namespace Vivovidi;
+namespace Vivovidi.Menu;
 
 /// <summary>
 /// The pause and settings menu of the city and the battle ("PauseMenu"): volumes, reminders, the cloud

@@ -1,9 +1,11 @@
+using Vivovidi.GameCore;
+using Vivovidi.Localization;
 using Vivovidi.Platform.Graphics;
 using Vivovidi.Platform.Objects;
 using Vivovidi.Platform.Services;
 using Vivovidi.Platform.Services.Notifications;
 
-namespace Vivovidi;
+namespace Vivovidi.Menu;
 
 /// <summary>
 /// The city's reminders and patch notes: at every city start the come-back reminder moves to 19:00 a week

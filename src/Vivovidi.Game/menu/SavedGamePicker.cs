@@ -1,4 +1,7 @@
 using System.Numerics;
+using Vivovidi.GameCore;
+using Vivovidi.GameUi;
+using Vivovidi.Localization;
 using Vivovidi.Platform.Graphics;
 using Vivovidi.Platform.Input;
 using Vivovidi.Platform.Objects;
@@ -7,7 +10,7 @@ using Vivovidi.Platform.Services.Cloud;
 using Vivovidi.Platform.UI;
 using Button = Vivovidi.Platform.UI.Button;
 
-namespace Vivovidi;
+namespace Vivovidi.Menu;
 
 /// <summary>
 /// The saved-game picker: a modal panel listing the cloud's saved games (name, description, played time,

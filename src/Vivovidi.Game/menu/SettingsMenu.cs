@@ -1,10 +1,13 @@
 using System.Numerics;
+using Vivovidi.Audio;
+using Vivovidi.GameUi;
 using Vivovidi.Platform.Graphics;
 using Vivovidi.Platform.Objects;
 using Vivovidi.Platform.UI;
+using Vivovidi.Social;
 using Button = Vivovidi.Platform.UI.Button;
 
-namespace Vivovidi;
+namespace Vivovidi.Menu;
 
 /// <summary>
 /// Builds the pause and settings menu ("PauseMenu", hidden) on a canvas, and the round settings button that

@@ -1,11 +1,17 @@
 using System.Numerics;
 using Vivovidi.Battle;
+using Vivovidi.Equipment;
+using Vivovidi.GameCore;
+using Vivovidi.Localization;
+using Vivovidi.Mech;
+using Vivovidi.Menu;
 using Vivovidi.Platform;
 using Vivovidi.Platform.Graphics;
 using Vivovidi.Platform.Objects;
 using Vivovidi.Platform.Scenes;
 using Vivovidi.Platform.Skeletal;
 using Vivovidi.Platform.UI;
+using Vivovidi.Social;
 
 namespace Vivovidi.Scenes;
 

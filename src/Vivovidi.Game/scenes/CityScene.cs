@@ -1,10 +1,15 @@
 using System.Numerics;
 using Vivovidi.City;
+using Vivovidi.Equipment;
+using Vivovidi.GameCore;
+using Vivovidi.GameUi;
+using Vivovidi.Menu;
 using Vivovidi.Platform;
 using Vivovidi.Platform.Graphics;
 using Vivovidi.Platform.Objects;
 using Vivovidi.Platform.Scenes;
 using Vivovidi.Platform.UI;
+using Vivovidi.Store;
 
 namespace Vivovidi.Scenes;
 

@@ -1,6 +1,8 @@
 using Vivovidi.City;
+using Vivovidi.GameCore;
 using Vivovidi.Platform.Objects;
 using Vivovidi.Platform.Scenes;
+using Vivovidi.Social;
 
 namespace Vivovidi.Scenes;
 

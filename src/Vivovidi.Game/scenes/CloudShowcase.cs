@@ -1,4 +1,5 @@
 using System.Text;
+using Vivovidi.GameCore;
 using Vivovidi.Platform.Objects;
 using Vivovidi.Platform.Scenes;
 using Vivovidi.Platform.Services.Cloud;

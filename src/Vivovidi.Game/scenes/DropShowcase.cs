@@ -1,5 +1,7 @@
+using Vivovidi.GameCore;
 using Vivovidi.Platform.Objects;
 using Vivovidi.Platform.Scenes;
+using Vivovidi.Store;
 
 namespace Vivovidi.Scenes;
 

@@ -1,6 +1,11 @@
+using Vivovidi.Audio;
+using Vivovidi.GameCore;
+using Vivovidi.GameUi;
+using Vivovidi.Localization;
 using Vivovidi.Platform;
 using Vivovidi.Platform.Objects;
 using Vivovidi.Platform.Scenes;
+using Vivovidi.Social;
 
 namespace Vivovidi.Scenes;
 

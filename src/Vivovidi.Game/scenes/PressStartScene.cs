@@ -1,10 +1,13 @@
 using System.Numerics;
 using Vivovidi.Battle;
+using Vivovidi.GameUi;
+using Vivovidi.Mech;
 using Vivovidi.Platform;
 using Vivovidi.Platform.Graphics;
 using Vivovidi.Platform.Objects;
 using Vivovidi.Platform.Scenes;
 using Vivovidi.Platform.UI;
+using Vivovidi.Title;
 using Button = Vivovidi.Platform.UI.Button;
 
 namespace Vivovidi.Scenes;

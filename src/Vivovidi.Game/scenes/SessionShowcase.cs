@@ -1,4 +1,6 @@
 using Vivovidi.Battle;
+using Vivovidi.Equipment;
+using Vivovidi.GameCore;
 using Vivovidi.Platform.Objects;
 using Vivovidi.Platform.Scenes;
 using Vivovidi.Platform.Services;

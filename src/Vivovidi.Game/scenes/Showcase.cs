@@ -1,3 +1,4 @@
+using Vivovidi.Menu;
 using Vivovidi.Platform.Objects;
 
 namespace Vivovidi.Scenes;

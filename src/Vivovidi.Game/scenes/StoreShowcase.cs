@@ -1,5 +1,8 @@
+using Vivovidi.Equipment;
+using Vivovidi.GameCore;
 using Vivovidi.Platform.Objects;
 using Vivovidi.Platform.Scenes;
+using Vivovidi.Store;
 
 namespace Vivovidi.Scenes;
 

@@ -1,7 +1,7 @@
 using Vivovidi.Platform;
 using Vivovidi.Platform.Services;
 
-namespace Vivovidi;
+namespace Vivovidi.Social;
 
 /// <summary>
 /// The advertising service of the desktop game, which has no advertising network: every video is one of the

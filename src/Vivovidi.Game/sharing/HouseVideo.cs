@@ -1,10 +1,12 @@
 using System.Numerics;
+using Vivovidi.GameUi;
+using Vivovidi.Localization;
 using Vivovidi.Platform.Graphics;
 using Vivovidi.Platform.Input;
 using Vivovidi.Platform.Objects;
 using Vivovidi.Platform.UI;
 
-namespace Vivovidi;
+namespace Vivovidi.Social;
 
 /// <summary>
 /// The game's own video advert: a full-screen reel of the game's pictures, slide after slide, with a

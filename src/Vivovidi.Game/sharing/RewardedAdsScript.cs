@@ -1,7 +1,7 @@
 using Vivovidi.Platform.Objects;
 using Vivovidi.Platform.Services;
 
-namespace Vivovidi;
+namespace Vivovidi.Social;
 
 /// <summary>
 /// Shows rewarded and interstitial videos through the platform's advertising service and pays out a

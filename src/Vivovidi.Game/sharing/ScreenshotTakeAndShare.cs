@@ -3,7 +3,7 @@ using Vivovidi.Platform.Objects;
 using Vivovidi.Platform.Services;
 using Vivovidi.Platform.Steps;
 
-namespace Vivovidi;
+namespace Vivovidi.Social;
 
 /// <summary>
 /// Shares a picture of the game: the current frame goes to "screenshot.png" in the data folder, the share

@@ -1,7 +1,9 @@
+using Vivovidi.GameUi;
+using Vivovidi.Localization;
 using Vivovidi.Platform;
 using Vivovidi.Platform.Services;
 
-namespace Vivovidi;
+namespace Vivovidi.Social;
 
 /// <summary>What sharing comes to on the desktop: the text on the clipboard and a note in the game saying so.</summary>
 internal static class Sharing

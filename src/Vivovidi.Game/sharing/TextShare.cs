@@ -1,6 +1,6 @@
 using Vivovidi.Platform.Objects;
 
-namespace Vivovidi;
+namespace Vivovidi.Social;
 
 /// <summary>Shares the game's invitation text ("share_social").</summary>
 public sealed class TextShare : Component

@@ -1,6 +1,7 @@
+using Vivovidi.GameUi;
 using Vivovidi.Platform.Objects;
 
-namespace Vivovidi;
+namespace Vivovidi.Social;
 
 /// <summary>A link button: hands its link to the desktop's browser (only web links open).</summary>
 public sealed class URLButton : Component

@@ -1,9 +1,10 @@
 using System.Numerics;
+using Vivovidi.GameUi;
 using Vivovidi.Platform.Graphics;
 using Vivovidi.Platform.Objects;
 using Vivovidi.Platform.UI;
 
-namespace Vivovidi;
+namespace Vivovidi.Store;
 
 /// <summary>
 /// The daily drop window over the city: five day cards (the gifts of the ladder) and the claim button.

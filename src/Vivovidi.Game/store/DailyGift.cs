@@ -1,4 +1,6 @@
-namespace Vivovidi;
+using Vivovidi.GameCore;
+
+namespace Vivovidi.Store;
 
 /// <summary>What one step of the daily drop ladder gives, and the text key that names it on its card.</summary>
 public readonly record struct DailyGift(DailyGift.Kind What, int Amount, int PowerUpType, string TextKey)

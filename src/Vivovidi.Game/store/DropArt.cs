@@ -1,6 +1,7 @@
+using Vivovidi.GameUi;
 using Vivovidi.Platform.Graphics;
 
-namespace Vivovidi;
+namespace Vivovidi.Store;
 
 /// <summary>The pictures of the daily and premium drops (content/images/ui and icons).</summary>
 public static class DropArt

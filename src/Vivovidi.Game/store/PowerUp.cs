@@ -1,9 +1,13 @@
+using Vivovidi.Audio;
+using Vivovidi.GameCore;
+using Vivovidi.GameUi;
+using Vivovidi.Localization;
 using Vivovidi.Platform.Graphics;
 using Vivovidi.Platform.Objects;
 using Vivovidi.Platform.Services;
 using Vivovidi.Platform.UI;
 
-namespace Vivovidi;
+namespace Vivovidi.Store;
 
 /// <summary>
 /// One power-up kind as an entry of the store's power-up tab (or a copy of one in the active strip): its

@@ -1,9 +1,10 @@
 using System.Numerics;
+using Vivovidi.GameUi;
 using Vivovidi.Platform.Graphics;
 using Vivovidi.Platform.Objects;
 using Vivovidi.Platform.UI;
 
-namespace Vivovidi;
+namespace Vivovidi.Store;
 
 /// <summary>
 /// Builds the store's power-up tab: the seven owned power-ups (child i is power-up i), the strip of active

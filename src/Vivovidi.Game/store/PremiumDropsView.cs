@@ -1,9 +1,10 @@
 using System.Numerics;
+using Vivovidi.GameUi;
 using Vivovidi.Platform.Graphics;
 using Vivovidi.Platform.Objects;
 using Vivovidi.Platform.UI;
 
-namespace Vivovidi;
+namespace Vivovidi.Store;
 
 /// <summary>
 /// The five premium drop slots of the store's drops page: a box, what it gives, and either the slot's button (free, a

@@ -1,7 +1,8 @@
+using Vivovidi.GameUi;
 using Vivovidi.Platform;
 using Vivovidi.Platform.Graphics;
 
-namespace Vivovidi;
+namespace Vivovidi.Store;
 
 /// <summary>The store's pictures of content/images/store (tools/ArtGen), each with its 9-slice border.</summary>
 public static class StoreArt

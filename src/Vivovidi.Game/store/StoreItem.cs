@@ -1,8 +1,12 @@
+using Vivovidi.Equipment;
+using Vivovidi.GameCore;
+using Vivovidi.GameUi;
+using Vivovidi.Localization;
 using Vivovidi.Platform.Graphics;
 using Vivovidi.Platform.Objects;
 using Vivovidi.Platform.UI;
 
-namespace Vivovidi;
+namespace Vivovidi.Store;
 
 /// <summary>
 /// One sellable entry of the store: a gear set ('g'), a power-up ('p') or a pack of crystals ('m'). Its

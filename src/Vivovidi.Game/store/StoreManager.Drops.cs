@@ -1,9 +1,15 @@
+using Vivovidi.Audio;
 using Vivovidi.City;
+using Vivovidi.Equipment;
+using Vivovidi.GameCore;
+using Vivovidi.Localization;
+using Vivovidi.Menu;
 using Vivovidi.Platform.Objects;
 using Vivovidi.Platform.Services;
 using Vivovidi.Platform.UI;
+using Vivovidi.Social;
 
-namespace Vivovidi;
+namespace Vivovidi.Store;
 
 /// <summary>
 /// The two calendar gifts, keyed to the internet date. The daily drop: one gift a day from a five-step

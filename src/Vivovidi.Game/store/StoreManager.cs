@@ -1,11 +1,15 @@
+using Vivovidi.Audio;
 using Vivovidi.City;
+using Vivovidi.GameCore;
+using Vivovidi.GameUi;
+using Vivovidi.Localization;
 using Vivovidi.Platform.Graphics;
 using Vivovidi.Platform.Input;
 using Vivovidi.Platform.Objects;
 using Vivovidi.Platform.Services;
 using Vivovidi.Platform.UI;
 
-namespace Vivovidi;
+namespace Vivovidi.Store;
 
 /// <summary>
 /// The city's store: five tabs (gear sets, the sale, the premium drops, power-ups, crystals), the purchase

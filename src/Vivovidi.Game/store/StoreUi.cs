@@ -1,11 +1,14 @@
 using System.Numerics;
+using Vivovidi.GameCore;
+using Vivovidi.GameUi;
+using Vivovidi.Localization;
 using Vivovidi.Platform;
-using Vivovidi.Platform.Input;
 using Vivovidi.Platform.Graphics;
+using Vivovidi.Platform.Input;
 using Vivovidi.Platform.Objects;
 using Vivovidi.Platform.UI;
 
-namespace Vivovidi;
+namespace Vivovidi.Store;
 
 /// <summary>
 /// Builds the city's store on its canvas: the HUD button that opens it, the window with its five tabs and

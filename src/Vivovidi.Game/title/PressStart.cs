@@ -1,9 +1,10 @@
+using Vivovidi.GameCore;
 using Vivovidi.Platform.Objects;
 using Vivovidi.Platform.Scenes;
 using Vivovidi.Platform.Services;
 using Vivovidi.Platform.UI;
 
-namespace Vivovidi;
+namespace Vivovidi.Title;
 
 /// <summary>
 /// The title screen: a tap starts loading the city in the background. On a first start (or after the terms

@@ -1,3 +1,4 @@
+using Vivovidi.GameCore;
 using Vivovidi.Platform.Objects;
 
 namespace Vivovidi.Tutorial;

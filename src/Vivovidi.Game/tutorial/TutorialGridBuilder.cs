@@ -1,4 +1,5 @@
 using Vivovidi.City;
+using Vivovidi.GameCore;
 using Vivovidi.Platform.Objects;
 using Vivovidi.Platform.Services;
 

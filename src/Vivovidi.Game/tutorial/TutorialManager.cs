@@ -1,5 +1,7 @@
 using System.Numerics;
 using Vivovidi.City;
+using Vivovidi.GameCore;
+using Vivovidi.Localization;
 using Vivovidi.Platform.Objects;
 using Vivovidi.Platform.Services;
 using Vivovidi.Platform.UI;

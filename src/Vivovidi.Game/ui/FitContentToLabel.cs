@@ -1,7 +1,7 @@
 using Vivovidi.Platform.Objects;
 using Vivovidi.Platform.UI;
 
-namespace Vivovidi;
+namespace Vivovidi.GameUi;
 
 /// <summary>Sizes a label and its parent (a scroll view's content) to the label's wrapped text.</summary>
 public sealed class FitContentToLabel : Component

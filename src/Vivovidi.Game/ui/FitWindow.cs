@@ -2,7 +2,7 @@ using System.Numerics;
 using Vivovidi.Platform.Objects;
 using Vivovidi.Platform.UI;
 
-namespace Vivovidi;
+namespace Vivovidi.GameUi;
 
 /// <summary>
 /// On a screen-covering layer: its window shrinks to fit a canvas narrower or lower than the one it was laid

@@ -1,7 +1,7 @@
 using Vivovidi.Platform.Objects;
 using Vivovidi.Platform.UI;
 
-namespace Vivovidi;
+namespace Vivovidi.GameUi;
 
 /// <summary>
 /// The one rule of modal panels: a shown panel comes to the top of its layer with a dim layer right beneath

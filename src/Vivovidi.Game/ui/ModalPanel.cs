@@ -4,7 +4,7 @@ using Vivovidi.Platform.Objects;
 using Vivovidi.Platform.UI;
 using Button = Vivovidi.Platform.UI.Button;
 
-namespace Vivovidi;
+namespace Vivovidi.GameUi;
 
 /// <summary>A dimmed, pointer-swallowing screen with a titled panel: the title's, the menu's and the front door's (built through <see cref="Ui.Modal"/>).</summary>
 public static class ModalPanel

@@ -2,7 +2,7 @@ using System.Numerics;
 using Vivovidi.Platform.Objects;
 using Vivovidi.Platform.UI;
 
-namespace Vivovidi;
+namespace Vivovidi.GameUi;
 
 /// <summary>
 /// A short message in a dark strip below the top bar that goes away by itself after a few

@@ -1,11 +1,13 @@
 using System.Numerics;
+using Vivovidi.GameCore;
+using Vivovidi.Localization;
 using Vivovidi.Platform.Graphics;
 using Vivovidi.Platform.Input;
 using Vivovidi.Platform.Objects;
 using Vivovidi.Platform.UI;
 using Button = Vivovidi.Platform.UI.Button;
 
-namespace Vivovidi;
+namespace Vivovidi.GameUi;
 
 /// <summary>
 /// The game's interface builders: every screen makes its buttons, labels, panels, notices and lists here,

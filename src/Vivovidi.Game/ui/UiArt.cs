@@ -1,7 +1,7 @@
 using Vivovidi.Platform;
 using Vivovidi.Platform.Graphics;
 
-namespace Vivovidi;
+namespace Vivovidi.GameUi;
 
 /// <summary>
 /// The shared interface pictures of content/images/ui, each with its 9-slice border (the table of

@@ -1,3 +1,5 @@
+using Vivovidi.Audio;
+using Vivovidi.GameCore;
 using Vivovidi.Platform.Audio;
 using Vivovidi.Platform.Hosting;
 using Vivovidi.Platform.Services;

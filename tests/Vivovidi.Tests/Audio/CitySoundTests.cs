@@ -1,3 +1,4 @@
+using Vivovidi.GameCore;
 using Vivovidi.Platform.Audio;
 using Vivovidi.Tests.City;
 using Xunit;

@@ -1,3 +1,4 @@
+using Vivovidi.Audio;
 using Vivovidi.Platform.Audio;
 using Vivovidi.Platform.Content;
 using Vivovidi.Platform.Services;

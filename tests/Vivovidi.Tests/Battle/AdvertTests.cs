@@ -1,7 +1,10 @@
 using Vivovidi.Battle;
+using Vivovidi.GameCore;
 using Vivovidi.Platform.Hosting;
 using Vivovidi.Platform.Input;
 using Vivovidi.Platform.Services;
+using Vivovidi.Social;
+using Vivovidi.Store;
 using Vivovidi.Tests.City;
 using Vivovidi.Tests.Support;
 using Xunit;

@@ -1,3 +1,5 @@
+using Vivovidi.GameCore;
+using Vivovidi.GameUi;
 using Vivovidi.Platform.Input;
 using Vivovidi.Platform.Services;
 using Vivovidi.Tests.Support;

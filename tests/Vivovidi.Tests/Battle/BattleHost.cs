@@ -1,5 +1,6 @@
 using System.Numerics;
 using Vivovidi.Battle;
+using Vivovidi.GameCore;
 using Vivovidi.Platform.Hosting;
 using Vivovidi.Platform.Objects;
 using Vivovidi.Tests.Support;

@@ -1,6 +1,7 @@
 using System.Net;
 using Microsoft.AspNetCore.Builder;
 using Vivovidi.BattleLogServer;
+using Vivovidi.GameCore;
 using Vivovidi.Platform;
 using Vivovidi.Platform.Services;
 using Vivovidi.Tests.Support;

@@ -1,4 +1,5 @@
 using Vivovidi.Battle;
+using Vivovidi.GameCore;
 using Xunit;
 
 namespace Vivovidi.Tests.Battle;

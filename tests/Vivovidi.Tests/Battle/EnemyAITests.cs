@@ -1,6 +1,7 @@
 using System.Numerics;
-using Vivovidi.Platform.Skeletal;
 using Vivovidi.Battle;
+using Vivovidi.GameCore;
+using Vivovidi.Platform.Skeletal;
 using Vivovidi.Tests.Support;
 using Xunit;
 using States = Vivovidi.Battle.PlayerController.VivovidiStates;

@@ -1,4 +1,5 @@
 using Vivovidi.Battle;
+using Vivovidi.GameCore;
 using Vivovidi.Platform.Input;
 using Vivovidi.Tests.Support;
 using Xunit;

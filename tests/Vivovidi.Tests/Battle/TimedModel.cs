@@ -1,4 +1,5 @@
 using Vivovidi.Battle;
+using Vivovidi.Mech;
 using Vivovidi.Platform.Objects;
 
 namespace Vivovidi.Tests.Battle;

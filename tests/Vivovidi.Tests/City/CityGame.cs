@@ -1,5 +1,6 @@
 using System.Numerics;
 using Vivovidi.City;
+using Vivovidi.GameCore;
 using Vivovidi.Platform.Hosting;
 using Vivovidi.Platform.Objects;
 using Vivovidi.Platform.Services;

@@ -1,5 +1,9 @@
 using Vivovidi.City;
+using Vivovidi.Equipment;
+using Vivovidi.GameCore;
+using Vivovidi.Menu;
 using Vivovidi.Platform.Services;
+using Vivovidi.Store;
 using Vivovidi.Tests.Support;
 using Xunit;
 

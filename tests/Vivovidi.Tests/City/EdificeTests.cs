@@ -1,4 +1,6 @@
 using Vivovidi.City;
+using Vivovidi.GameCore;
+using Vivovidi.Store;
 using Xunit;
 
 namespace Vivovidi.Tests.City;

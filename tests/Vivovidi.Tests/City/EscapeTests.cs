@@ -1,4 +1,5 @@
 using Vivovidi.City;
+using Vivovidi.Menu;
 using Vivovidi.Platform.Input;
 using Vivovidi.Platform.UI;
 using Xunit;

@@ -1,4 +1,6 @@
 using Vivovidi.City;
+using Vivovidi.Equipment;
+using Vivovidi.GameCore;
 using Vivovidi.Tests.Localization;
 using Xunit;
 

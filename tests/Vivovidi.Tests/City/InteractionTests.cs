@@ -1,9 +1,10 @@
 using System.Numerics;
 using Vivovidi.City;
+using Vivovidi.GameCore;
 using Vivovidi.Platform.Input;
 using Vivovidi.Platform.UI;
-using Graphics = Vivovidi.Platform.Graphics;
 using Xunit;
+using Graphics = Vivovidi.Platform.Graphics;
 
 namespace Vivovidi.Tests.City;
 

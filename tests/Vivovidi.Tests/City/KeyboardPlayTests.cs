@@ -1,8 +1,10 @@
 using Vivovidi.Battle;
 using Vivovidi.City;
+using Vivovidi.GameCore;
 using Vivovidi.Platform.Input;
 using Vivovidi.Platform.Services;
 using Vivovidi.Tests.Support;
+using Vivovidi.Title;
 using Xunit;
 
 namespace Vivovidi.Tests.City;

@@ -1,5 +1,6 @@
 using Vivovidi.City;
 using Vivovidi.Platform.UI;
+using Vivovidi.Store;
 using Xunit;
 
 namespace Vivovidi.Tests.City;

@@ -1,4 +1,6 @@
 using System.Text;
+using Vivovidi.GameCore;
+using Vivovidi.Menu;
 using Vivovidi.Platform.Graphics;
 using Vivovidi.Platform.Input;
 using Vivovidi.Platform.Services;

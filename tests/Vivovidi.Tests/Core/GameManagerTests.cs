@@ -1,6 +1,10 @@
+using Vivovidi.GameCore;
+using Vivovidi.Localization;
 using Vivovidi.Platform.Services;
 using Vivovidi.Scenes;
+using Vivovidi.Store;
 using Vivovidi.Tests.Support;
+using Vivovidi.Title;
 using Xunit;
 
 namespace Vivovidi.Tests.GameCore;
@@ -308,7 +312,7 @@ public class GameManagerTests
         Assert.False(prefs.HasKey(GameManager.BattleOutcomeKey));
         // The reward pop-up opens once the kaiju's attack on the city has been shown.
         Assert.True(host.StepUntil(() => host.LabelText("Canvas/TestElements/CoreReward/Header/Title") != null, 300));
-        Assert.Equal(Vivovidi.LocalizationManager.Instance!.GetLocalizedValue(victory ? "victory" : "defeat"),
+        Assert.Equal(LocalizationManager.Instance!.GetLocalizedValue(victory ? "victory" : "defeat"),
             host.LabelText("Canvas/TestElements/CoreReward/Header/Title"));
     }
 

@@ -1,4 +1,6 @@
 using System.Numerics;
+using Vivovidi.GameCore;
+using Vivovidi.Localization;
 using Vivovidi.Platform.Services;
 using Vivovidi.Tests.Support;
 using Xunit;

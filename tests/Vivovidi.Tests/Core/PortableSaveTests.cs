@@ -1,3 +1,4 @@
+using Vivovidi.GameCore;
 using Vivovidi.Platform.Services;
 using Vivovidi.Tests.Support;
 using Xunit;

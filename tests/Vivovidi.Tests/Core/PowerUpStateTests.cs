@@ -1,8 +1,11 @@
+using Vivovidi.Equipment;
+using Vivovidi.GameCore;
 using Vivovidi.Platform;
 using Vivovidi.Platform.Objects;
 using Vivovidi.Platform.Services;
 using Vivovidi.Platform.UI;
 using Vivovidi.Scenes;
+using Vivovidi.Store;
 using Vivovidi.Tests.Support;
 using Xunit;
 

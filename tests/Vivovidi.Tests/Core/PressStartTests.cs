@@ -1,6 +1,7 @@
 using System.Numerics;
 using Vivovidi.Platform.Services;
 using Vivovidi.Tests.Support;
+using Vivovidi.Title;
 using Xunit;
 
 namespace Vivovidi.Tests.GameCore;

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Vivovidi.Battle;
+using Vivovidi.GameCore;
 using Vivovidi.Platform.Hosting;
 using Vivovidi.Platform.Services;
 using Vivovidi.Tests.Support;

@@ -1,3 +1,5 @@
+using Vivovidi.Equipment;
+using Vivovidi.Localization;
 using Vivovidi.Platform.UI;
 using Xunit;
 using static Vivovidi.Tests.Equipment.EquipmentCity;

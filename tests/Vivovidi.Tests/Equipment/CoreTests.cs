@@ -1,6 +1,9 @@
+using Vivovidi.Equipment;
+using Vivovidi.GameCore;
 using Vivovidi.Platform.Graphics;
 using Vivovidi.Platform.Objects;
 using Vivovidi.Platform.UI;
+using Vivovidi.Store;
 using Vivovidi.Tests.Support;
 using Xunit;
 

@@ -1,3 +1,5 @@
+using Vivovidi.GameCore;
+
 namespace Vivovidi.Tests.Equipment;
 
 /// <summary>Puts the game state the equipment tests start from into the running game.</summary>

@@ -1,3 +1,5 @@
+using Vivovidi.Equipment;
+using Vivovidi.GameCore;
 using Vivovidi.Platform.Hosting;
 using Vivovidi.Scenes;
 using Vivovidi.Tests.Support;

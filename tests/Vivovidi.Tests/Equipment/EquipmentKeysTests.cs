@@ -1,3 +1,4 @@
+using Vivovidi.Equipment;
 using Vivovidi.Platform.Input;
 using Vivovidi.Platform.UI;
 using Xunit;

@@ -1,3 +1,5 @@
+using Vivovidi.Equipment;
+using Vivovidi.Localization;
 using Vivovidi.Platform.UI;
 using Vivovidi.Tests.Support;
 using Xunit;

@@ -1,3 +1,4 @@
+using Vivovidi.Equipment;
 using Vivovidi.Tests.Support;
 using Xunit;
 

@@ -1,3 +1,6 @@
+using Vivovidi.Equipment;
+using Vivovidi.GameCore;
+using Vivovidi.Localization;
 using Vivovidi.Platform.Services;
 using Vivovidi.Tests.Support;
 using Xunit;

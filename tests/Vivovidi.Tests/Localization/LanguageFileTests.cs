@@ -1,4 +1,5 @@
 using System.Text.RegularExpressions;
+using Vivovidi.Localization;
 using Vivovidi.Tests.Support;
 using Xunit;
 

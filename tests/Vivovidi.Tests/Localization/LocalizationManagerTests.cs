@@ -1,3 +1,4 @@
+using Vivovidi.Localization;
 using Vivovidi.Platform.Content;
 using Vivovidi.Platform.Objects;
 using Vivovidi.Platform.Services;

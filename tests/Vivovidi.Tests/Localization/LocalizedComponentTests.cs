@@ -1,3 +1,4 @@
+using Vivovidi.Localization;
 using Vivovidi.Platform.UI;
 using Vivovidi.Tests.Support;
 using Xunit;

@@ -1,4 +1,7 @@
 using Vivovidi.City;
+using Vivovidi.Equipment;
+using Vivovidi.GameCore;
+using Vivovidi.Localization;
 using Vivovidi.Platform.UI;
 using Vivovidi.Scenes;
 using Vivovidi.Tests.Support;

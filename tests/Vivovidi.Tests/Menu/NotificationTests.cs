@@ -1,4 +1,7 @@
 using Vivovidi.City;
+using Vivovidi.GameCore;
+using Vivovidi.GameUi;
+using Vivovidi.Menu;
 using Vivovidi.Platform;
 using Vivovidi.Platform.Hosting;
 using Vivovidi.Platform.Services;

@@ -1,6 +1,9 @@
+using Vivovidi.GameUi;
+using Vivovidi.Menu;
 using Vivovidi.Platform.Services;
 using Vivovidi.Platform.Services.Processes;
 using Vivovidi.Platform.Services.Sharing;
+using Vivovidi.Social;
 using Vivovidi.Tests.City;
 using Vivovidi.Tests.Support;
 using Xunit;

@@ -1,3 +1,4 @@
+using Vivovidi.GameCore;
 using Vivovidi.Platform.Hosting;
 using Vivovidi.Platform.Input;
 using Vivovidi.Platform.Services;

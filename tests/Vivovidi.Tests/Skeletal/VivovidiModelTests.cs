@@ -1,4 +1,5 @@
 using System.Numerics;
+using Vivovidi.Mech;
 using Vivovidi.Platform.Graphics;
 using Vivovidi.Platform.Hosting;
 using Vivovidi.Platform.Objects;

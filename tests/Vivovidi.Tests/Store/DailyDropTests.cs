@@ -1,5 +1,6 @@
 using Vivovidi.Platform.Input;
 using Vivovidi.Platform.Services;
+using Vivovidi.Store;
 using Xunit;
 
 namespace Vivovidi.Tests.Store;

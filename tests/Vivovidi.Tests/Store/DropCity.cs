@@ -1,5 +1,7 @@
+using Vivovidi.GameCore;
 using Vivovidi.Platform.Objects;
 using Vivovidi.Platform.UI;
+using Vivovidi.Store;
 using Vivovidi.Tests.City;
 
 namespace Vivovidi.Tests.Store;

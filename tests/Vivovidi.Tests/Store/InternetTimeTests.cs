@@ -1,7 +1,9 @@
 using System.Globalization;
+using Vivovidi.GameCore;
 using Vivovidi.Platform;
 using Vivovidi.Platform.Hosting;
 using Vivovidi.Platform.Services;
+using Vivovidi.Store;
 using Vivovidi.Tests.Support;
 using Xunit;
 

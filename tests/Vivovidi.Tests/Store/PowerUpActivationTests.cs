@@ -1,3 +1,4 @@
+using Vivovidi.Store;
 using Xunit;
 using static Vivovidi.Tests.Store.StoreCity;
 

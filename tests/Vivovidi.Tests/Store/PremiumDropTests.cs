@@ -1,4 +1,8 @@
+using Vivovidi.Equipment;
+using Vivovidi.GameCore;
 using Vivovidi.Platform.Services;
+using Vivovidi.Social;
+using Vivovidi.Store;
 using Vivovidi.Tests.Support;
 using Xunit;
 

@@ -1,6 +1,9 @@
+using Vivovidi.Equipment;
+using Vivovidi.GameCore;
 using Vivovidi.Platform.Hosting;
 using Vivovidi.Platform.Services;
 using Vivovidi.Platform.UI;
+using Vivovidi.Store;
 using Vivovidi.Tests.Support;
 
 namespace Vivovidi.Tests.Store;

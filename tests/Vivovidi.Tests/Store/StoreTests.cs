@@ -1,5 +1,10 @@
+using Vivovidi.Equipment;
+using Vivovidi.GameCore;
+using Vivovidi.GameUi;
+using Vivovidi.Localization;
 using Vivovidi.Platform.Input;
 using Vivovidi.Platform.Services;
+using Vivovidi.Store;
 using Xunit;
 using static Vivovidi.Tests.Store.StoreCity;
 

@@ -1,4 +1,5 @@
 using Vivovidi.Platform.Hosting;
+using Vivovidi.Social;
 
 namespace Vivovidi.Tests.Support;
 

@@ -1,3 +1,5 @@
+using Vivovidi.GameCore;
+using Vivovidi.Menu;
 using Vivovidi.Platform;
 using Vivovidi.Platform.Content;
 using Vivovidi.Platform.Hosting;

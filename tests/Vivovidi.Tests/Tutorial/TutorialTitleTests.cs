@@ -1,6 +1,8 @@
 using System.Numerics;
+using Vivovidi.GameCore;
 using Vivovidi.Platform.Services;
 using Vivovidi.Tests.Support;
+using Vivovidi.Title;
 using Xunit;
 
 namespace Vivovidi.Tests.Tutorial;
