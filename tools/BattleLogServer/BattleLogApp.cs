@@ -6,8 +6,8 @@ using Microsoft.AspNetCore.Http.Features;
 namespace Vivovidi.BattleLogServer;
 
 /// <summary>
-/// The server: POST /api.php/Battle/ takes one report as a form (400 and nothing stored when a field is
-/// wrong, 413 past the size cap), GET / shows the totals per kaiju as a plain page.
+/// The server: POST /api.php/Battle/ takes one report as a URL-encoded form (400 and nothing stored when a
+/// field is wrong, 413 past the size cap, 415 for any other body), GET / shows the totals per kaiju as a plain page.
 /// </summary>
 public static class BattleLogApp
 {
@@ -15,10 +15,15 @@ public static class BattleLogApp
     /// <summary>A report is a few kilobytes; a form larger than this is refused unread.</summary>
     public const int MaxFormBytes = 64 * 1024;
 
-    /// <param name="args">Command-line arguments: --urls, --database FILE.</param>
-    public static WebApplication Create(string[] args)
+    public const string FormType = "application/x-www-form-urlencoded";
+
+    /// <param name="args">Command-line arguments: --urls, --database FILE, --requests-per-minute N, --forwarded-by ADDRESSES.</param>
+    /// <param name="configure">Lets a test add to the host, for example a logger that records.</param>
+    public static WebApplication Create(string[] args, Action<WebApplicationBuilder>? configure = null)
     {
         var builder = WebApplication.CreateBuilder(args);
+        builder.AddClientLimits();
+        configure?.Invoke(builder);
         builder.WebHost.ConfigureKestrel(k => k.Limits.MaxRequestBodySize = MaxFormBytes);
         builder.Services.Configure<FormOptions>(f =>
         {
@@ -29,11 +34,14 @@ public static class BattleLogApp
         var store = new ReportStore(builder.Configuration["database"] ?? "battle_reports.db");
         builder.Services.AddSingleton(store);
         var app = builder.Build();
+        app.UseClientLimits();
 
         app.MapPost(Path, async (HttpRequest request, ReportStore reports, ILoggerFactory logs) =>
         {
             var log = logs.CreateLogger("BattleLog");
-            if (!request.HasFormContentType) return Results.Text("expected a form\n", statusCode: 400);
+            // The game posts URL-encoded forms only; multipart would bring files and a second parser to guard.
+            if (!string.Equals(request.GetTypedHeaders().ContentType?.MediaType.Value, FormType, StringComparison.OrdinalIgnoreCase))
+                return Results.Text($"expected {FormType}\n", statusCode: StatusCodes.Status415UnsupportedMediaType);
             IFormCollection form;
             try { form = await request.ReadFormAsync(); }
             catch (BadHttpRequestException e) when (e.StatusCode == StatusCodes.Status413PayloadTooLarge)
@@ -42,15 +50,19 @@ public static class BattleLogApp
             }
             catch (Exception e) when (e is InvalidDataException or IOException or BadHttpRequestException)
             {
-                return Results.Text($"unreadable form: {e.Message}\n", statusCode: 400);
+                log.LogInformation("refused an unreadable form from {Client}: {Error}", request.HttpContext.Connection.RemoteIpAddress, e.Message);
+                return Results.Text("unreadable form\n", statusCode: 400);
             }
             var (report, error) = BattleReport.Parse(form);
             if (report == null)
             {
-                log.LogInformation("refused a report: {Error}", error);
+                log.LogInformation("refused a report from {Client}: {Error}", request.HttpContext.Connection.RemoteIpAddress, error);
                 return Results.Text(error + "\n", statusCode: 400);
             }
             reports.Add(report);
+            // The device id stays out of the log: the stored report is enough to tell players apart.
+            log.LogInformation("stored a report from {Client}: kaiju {Kaiju}, version {Version}, day {Day}",
+                request.HttpContext.Connection.RemoteIpAddress, LogText.Quote(report.KaijuName), LogText.Quote(report.Version), report.Day);
             return Results.Text("stored\n");
         });
 

@@ -25,7 +25,7 @@ public sealed record BattleReport(
     public static (BattleReport? Report, string? Error) Parse(IFormCollection form)
     {
         foreach (var key in form.Keys)
-            if (key != VictoryField && !Fields.Any(f => f.Name == key)) return (null, $"unknown field {key}");
+            if (key != VictoryField && !Fields.Any(f => f.Name == key)) return (null, $"unknown field {LogText.Quote(key)}");
         var values = new Dictionary<string, string>();
         foreach (var (name, maxLength) in Fields)
         {

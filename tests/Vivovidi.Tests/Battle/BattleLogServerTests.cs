@@ -93,7 +93,7 @@ public sealed class BattleLogServerTests : IAsyncLifetime
     [MemberData(nameof(BadForms))]
     public void A_form_with_a_wrong_field_is_refused_and_nothing_is_stored(string field, string value)
     {
-        var fields = GoodForm();
+        var fields = BattleLogForms.Good();
         fields[field] = value;
 
         Assert.Equal(HttpStatusCode.BadRequest, Post(fields).StatusCode);
@@ -105,29 +105,32 @@ public sealed class BattleLogServerTests : IAsyncLifetime
     {
         using var client = new HttpClient();
         var url = $"http://{_host}{BattleLogApp.Path}";
-        var missing = GoodForm();
+        var missing = BattleLogForms.Good();
         missing.Remove("Formatted");
         Assert.Equal(HttpStatusCode.BadRequest, Post(missing).StatusCode);
 
-        var repeated = GoodForm().ToList();
+        var repeated = BattleLogForms.Good().ToList();
         repeated.Add(new("Day", "8"));
         Assert.Equal(HttpStatusCode.BadRequest, (await client.PostAsync(url, new FormUrlEncodedContent(repeated))).StatusCode);
 
-        var huge = GoodForm();
+        var huge = BattleLogForms.Good();
         huge["Formatted"] = new string('x', BattleLogApp.MaxFormBytes + 1);
         Assert.Equal(HttpStatusCode.RequestEntityTooLarge, Post(huge).StatusCode);
 
-        Assert.Equal(HttpStatusCode.BadRequest, (await client.PostAsync(url, new StringContent("{\"Day\": 7}", null, "application/json"))).StatusCode);
+        Assert.Equal(HttpStatusCode.UnsupportedMediaType, (await client.PostAsync(url, new StringContent("{\"Day\": 7}", null, "application/json"))).StatusCode);
+        using var multipart = new MultipartFormDataContent();
+        foreach (var (name, value) in BattleLogForms.Good()) multipart.Add(new StringContent(value), name);
+        Assert.Equal(HttpStatusCode.UnsupportedMediaType, (await client.PostAsync(url, multipart)).StatusCode);
         Assert.Empty(_store.All());
 
-        Assert.Equal(HttpStatusCode.OK, Post(GoodForm()).StatusCode);
+        Assert.Equal(HttpStatusCode.OK, Post(BattleLogForms.Good()).StatusCode);
         Assert.Single(_store.All());
     }
 
     [Fact]
     public void The_totals_page_shows_names_as_text()
     {
-        var fields = GoodForm();
+        var fields = BattleLogForms.Good();
         fields["KaijuName"] = "<script>alert('x')</script>";
         Assert.Equal(HttpStatusCode.OK, Post(fields).StatusCode);
 
@@ -135,17 +138,6 @@ public sealed class BattleLogServerTests : IAsyncLifetime
         Assert.DoesNotContain("<script>", page);
         Assert.Contains("&lt;script&gt;", page);
     }
-
-    private static Dictionary<string, string> GoodForm() => new()
-    {
-        ["BattleTime"] = "42", ["VivovidiEquips"] = "\n------ Core Type: core_piercer, Equipped Index: 0, Level: 3, Rarity: core_rare",
-        ["StatsVivovidi"] = "\n------ Piercing: 12\n------ Defense: 9\n------ Zentro: 4", ["VivovidiDPS"] = "31",
-        ["VivovidiBlocks"] = "3", ["VivovidiPerfectBlocks"] = "1", ["KaijuName"] = "Gorgamoth",
-        ["StatsKaiju"] = "\n------ Piercing: 10\n------ Defense: 10\n------ Zentro: 2", ["KaijuBlocks"] = "2", ["KaijuPerfectBlocks"] = "0",
-        ["Day"] = "7", ["WeeklyMoney"] = "1500", ["PowerUps"] = "\n------ Building Protection: 0 / Obs: 1 or higher means activated.",
-        ["DateTime"] = "2027-03-01 20:05:09Z", ["Version"] = "1.0.0", ["UserID"] = "0123456789abcdef0123456789abcdef",
-        ["Formatted"] = "Time: 01/03/2027 20:05:09\n\n", ["Victory"] = "False",
-    };
 
     private HttpResponseMessage Post(Dictionary<string, string> fields)
     {
