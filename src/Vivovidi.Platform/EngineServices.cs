@@ -86,7 +86,8 @@ public sealed class EngineServices
             Preferences = new FilePreferenceStore(Path.Combine(folder, FilePreferenceStore.FileName)),
             Device = device,
             Settings = settings,
-            SavedGames = new FolderSavedGames(settings.CloudFolderPath, () => device.Now),
+            // The game's own cloud folder may be made; one configured elsewhere (a sync drive) must be there.
+            SavedGames = new FolderSavedGames(settings.CloudFolderPath, () => device.Now, createRoot: settings.cloudFolder == ServiceSettings.DefaultCloudFolder),
             Http = new NetHttpClient(),
             Notifications = new FileNotificationService(folder, () => device.Now),
             DataFolder = folder,

@@ -155,7 +155,7 @@ public sealed class SavedGamePicker : Component
             var problem = _newName.Length == 0 ? NameProblem.None : SavedGameNames.Check(_newName);
             if (problem != NameProblem.None)
             {
-                _message.text = LocalizationManager.Text(NameMessage(problem));
+                _message.text = LocalizationManager.Text(NameMessage(problem), _newName.Trim());
                 Log.Warning($"saved game name refused: {SavedGameNames.Describe(problem)}");
                 return;
             }
@@ -308,6 +308,9 @@ public sealed class SavedGamePicker : Component
         NameProblem.PathSeparator => "cloud_name_pathseparator",
         NameProblem.DotDot => "cloud_name_dotdot",
         NameProblem.Path => "cloud_name_path",
+        NameProblem.ReservedCharacter => "cloud_name_reservedcharacter",
+        NameProblem.DeviceName => "cloud_name_devicename",
+        NameProblem.Invisible => "cloud_name_invisible",
         _ => "cloud_name_edgedotorspace",
     };
 

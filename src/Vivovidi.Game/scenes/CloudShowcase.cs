@@ -33,7 +33,7 @@ public static class CloudShowcase
             enabled = false;
             var root = Path.Combine(Path.GetTempPath(), $"vivovidi-showcase-{Environment.ProcessId}");
             if (Directory.Exists(root)) Directory.Delete(root, recursive: true);
-            var cloud = new FolderSavedGames(root);
+            var cloud = new FolderSavedGames(root, createRoot: true);
             Engine.Services.SavedGames = cloud;
             GameManager.Instance.SignIn();
             var cover = GameManager.Instance.getScreenshot()?.EncodeToPng();

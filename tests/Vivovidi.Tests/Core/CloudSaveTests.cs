@@ -268,7 +268,12 @@ public class CloudSaveTests
     [InlineData("..", "A name cannot contain \"..\".")]
     [InlineData("C:\\Windows", "A name cannot contain / or \\.")]
     [InlineData("/etc", "A name cannot contain / or \\.")]
-    [InlineData(" spaced", "A name cannot start with a dot or start or end with a space.")]
+    [InlineData(" spaced", "A name cannot start or end with a dot or a space.")]
+    [InlineData("Con.txt", "\"Con.txt\" is a device name on Windows and cannot be a saved game's name.")]
+    [InlineData("a<b>", "A name cannot contain * ? < > | or \".")]
+    [InlineData("end.", "A name cannot start or end with a dot or a space.")]
+    [InlineData("gro\u200bup", "A name cannot contain invisible or direction-changing characters.")]
+    [InlineData("\u202eevil", "A name cannot contain invisible or direction-changing characters.")]
     public void A_hostile_name_typed_in_the_picker_gets_a_message_and_writes_nothing(string name, string message)
     {
         using var temp = new TempDataFolder();

@@ -11,7 +11,7 @@ public class FolderSavedGamesTests
 
     private static FolderSavedGames SignedIn(string root, DateTime? now = null)
     {
-        var games = new FolderSavedGames(root, () => now ?? Noon);
+        var games = new FolderSavedGames(root, () => now ?? Noon, createRoot: true);
         Assert.True(games.SignIn(out var problem), problem);
         return games;
     }
@@ -33,11 +33,11 @@ public class FolderSavedGamesTests
     }
 
     [Fact]
-    public void Signing_in_creates_the_folder_and_a_commit_reads_back_with_its_metadata_and_cover()
+    public void Signing_in_creates_the_games_own_folder_and_a_commit_reads_back_with_its_metadata_and_cover()
     {
         using var temp = new TempDataFolder();
         var root = Path.Combine(temp.Path, "synced", "cloud");
-        var games = new FolderSavedGames(root, () => Noon);
+        var games = new FolderSavedGames(root, () => Noon, createRoot: true);
         Assert.Equal(SavedGameRequestStatus.AuthenticationError, games.List().status);
 
         Assert.True(games.SignIn(out _));
@@ -54,7 +54,7 @@ public class FolderSavedGamesTests
         Assert.Equal("CSF9/new", ReadText(games, "GameSave"));
         Assert.Equal([4, 5], games.ReadCover(listed));
         // The older commit's files are gone once the new metadata names the new ones.
-        Assert.Equal(["cover-2.png", "data-2.bin", "metadata.json"], Directory.GetFiles(Path.Combine(root, "GameSave")).Select(Path.GetFileName).Order());
+        Assert.Equal(["commit.lock", "cover-2.png", "data-2.bin", "metadata.json"], Directory.GetFiles(Path.Combine(root, "GameSave")).Select(Path.GetFileName).Order());
 
         games.SignOut();
         Assert.Equal(SavedGameRequestStatus.AuthenticationError, games.Read(listed).status);
@@ -65,7 +65,7 @@ public class FolderSavedGamesTests
     {
         using var temp = new TempDataFolder();
         File.WriteAllText(temp.File("taken"), "a file where the folder should be");
-        var games = new FolderSavedGames(Path.Combine(temp.Path, "taken", "cloud"));
+        var games = new FolderSavedGames(Path.Combine(temp.Path, "taken", "cloud"), createRoot: true);
         Assert.False(games.SignIn(out var problem));
         Assert.NotEmpty(problem);
         Assert.False(games.IsSignedIn);
@@ -85,6 +85,22 @@ public class FolderSavedGamesTests
     [InlineData("   ")]
     [InlineData(".hidden")]
     [InlineData("12345678901234567890123456789012345678901234567890123456789012345")]
+    [InlineData("CON")]
+    [InlineData("nul.txt")]
+    [InlineData("Com1")]
+    [InlineData("LPT9 .sav")]
+    [InlineData("star*")]
+    [InlineData("what?")]
+    [InlineData("<tag>")]
+    [InlineData("pipe|")]
+    [InlineData("quote\"")]
+    [InlineData("trailing dot.")]
+    [InlineData("zero\u200bwidth")]
+    [InlineData("evil\u202egnp.exe")]
+    [InlineData("isolate\u2066x")]
+    [InlineData("mark\u200f")]
+    [InlineData("bom\ufeff")]
+    [InlineData("no\u00a0break")]
     public void A_hostile_name_is_refused_and_nothing_is_written_anywhere(string name)
     {
         using var temp = new TempDataFolder();
@@ -171,7 +187,9 @@ public class FolderSavedGamesTests
             round++;
         }
         Write(SignedIn(root), "GameSave", "CSF9/last", cover: [1]);
-        Assert.Equal(3, Directory.GetFiles(Path.Combine(root, "GameSave")).Length);
+        var left = Directory.GetFiles(Path.Combine(root, "GameSave")).Select(Path.GetFileName).Order().ToArray();
+        Assert.Equal(4, left.Length);
+        Assert.Equal(["commit.lock", "metadata.json"], left.Where(f => !f!.Contains('-')));
     }
 
     [Fact]
@@ -189,6 +207,193 @@ public class FolderSavedGamesTests
         Assert.True(next.Open("GameSave").game!.IsNew);
         Write(next, "GameSave", "CSF9/done");
         Assert.Equal("CSF9/done", ReadText(next, "GameSave"));
+    }
+
+    [Fact]
+    public async Task Two_writers_at_once_each_commit_whole_and_the_saved_game_reads_as_the_last_one()
+    {
+        using var temp = new TempDataFolder();
+        var root = Path.Combine(temp.Path, "cloud");
+        var machines = new[] { SignedIn(root), SignedIn(root) };
+        const int Commits = 25;
+        var failures = new System.Collections.Concurrent.ConcurrentBag<string>();
+        var lastWritten = new string[2];
+        var writers = Enumerable.Range(0, 2).Select(m => Task.Run(() =>
+        {
+            for (int i = 0; i < Commits; i++)
+            {
+                var data = $"CSF9/machine {m} commit {i}";
+                var (_, opened) = machines[m].Open("GameSave");
+                var (status, _) = machines[m].Commit(opened!, new SavedGameUpdate(data, TimeSpan.FromMinutes(i), [(byte)m]), Encoding.UTF8.GetBytes(data));
+                if (status != SavedGameRequestStatus.Success) failures.Add($"{data}: {status}");
+                lastWritten[m] = data;
+                // A reader on the other machine never sees a damaged saved game while the writes go on.
+                var listed = machines[1 - m].List().games.SingleOrDefault();
+                if (listed is { IsDamaged: true }) failures.Add($"seen damaged after {data}: {listed.Damage}");
+            }
+        })).ToArray();
+        await Task.WhenAll(writers);
+
+        Assert.Empty(failures);
+        var game = Assert.Single(machines[0].List().games);
+        Assert.False(game.IsDamaged);
+        Assert.Contains(ReadText(machines[0], "GameSave"), lastWritten);
+        Assert.Equal(game.Description, ReadText(machines[1], "GameSave"));
+        // Only the generation the metadata names is left (and the lock).
+        Assert.Equal(4, Directory.GetFiles(Path.Combine(root, "GameSave")).Length);
+    }
+
+    [Fact]
+    public void A_folder_of_the_players_own_files_is_refused_and_deleting_a_saved_game_leaves_them()
+    {
+        using var temp = new TempDataFolder();
+        var root = Path.Combine(temp.Path, "cloud");
+        var games = SignedIn(root);
+        var photos = Path.Combine(root, "Photos");
+        Directory.CreateDirectory(photos);
+        File.WriteAllText(Path.Combine(photos, "data-1.bin"), "mine");
+        File.WriteAllText(Path.Combine(photos, "cover-holiday.png"), "mine too");
+        var (_, opened) = games.Open("Photos");
+        var (status, _) = games.Commit(opened!, new SavedGameUpdate("x", TimeSpan.Zero, [1]), [1]);
+        Assert.Equal(SavedGameRequestStatus.BadInputError, status);
+        Assert.Equal(CloudProblem.NotOurs, games.LastProblem);
+        Assert.Equal(["cover-holiday.png", "data-1.bin"], Directory.GetFiles(photos).Select(Path.GetFileName).Order());
+        Assert.Equal("mine", File.ReadAllText(Path.Combine(photos, "data-1.bin")));
+
+        // A saved game the player later put files of their own into: a commit and a delete keep them.
+        var written = Write(games, "GameSave", "CSF9/a");
+        var folder = Path.Combine(root, "GameSave");
+        File.WriteAllText(Path.Combine(folder, "cover-notes.png"), "keep");
+        File.WriteAllText(Path.Combine(folder, "data-backup.bin"), "keep");
+        Directory.CreateDirectory(Path.Combine(folder, "old"));
+        File.WriteAllText(Path.Combine(folder, "old", "data-1.bin"), "keep");
+        Write(games, "GameSave", "CSF9/b");
+        Assert.Equal(SavedGameRequestStatus.Success, games.Delete(written));
+        Assert.Equal(["cover-notes.png", "data-backup.bin"], Directory.GetFiles(folder).Select(Path.GetFileName).Order());
+        Assert.True(File.Exists(Path.Combine(folder, "old", "data-1.bin")));
+        Assert.Empty(games.List().games);
+
+        // A saved game of nothing but the game's files goes with its folder.
+        var lone = Write(games, "Lone", "CSF9/c", cover: [1]);
+        Assert.Equal(SavedGameRequestStatus.Success, games.Delete(lone));
+        Assert.False(Directory.Exists(Path.Combine(root, "Lone")));
+    }
+
+    [Theory]
+    [InlineData("data-2.bin")]
+    [InlineData("cover-2.png")]
+    [InlineData("metadata.json")]
+    [InlineData("commit.lock")]
+    [InlineData("folder")]
+    public void A_planted_link_is_never_written_through(string planted)
+    {
+        using var temp = new TempDataFolder();
+        var root = Path.Combine(temp.Path, "cloud");
+        var outside = Path.Combine(temp.Path, "outside");
+        Directory.CreateDirectory(outside);
+        var target = Path.Combine(outside, "precious.txt");
+        File.WriteAllText(target, "precious");
+        var games = SignedIn(root);
+        var folder = Path.Combine(root, "GameSave");
+        if (planted == "folder") Directory.CreateSymbolicLink(folder, outside);
+        else
+        {
+            Write(games, "GameSave", "CSF9/first", cover: [1]);
+            var link = Path.Combine(folder, planted);
+            File.Delete(link);
+            File.CreateSymbolicLink(link, target);
+        }
+
+        var (_, opened) = games.Open("GameSave");
+        var (status, _) = games.Commit(opened ?? new SavedGame("GameSave", "", TimeSpan.Zero, default, false, null),
+            new SavedGameUpdate("second", TimeSpan.Zero, [2]), Encoding.UTF8.GetBytes("CSF9/second"));
+        games.Delete(new SavedGame("GameSave", "", TimeSpan.Zero, default, false, null));
+
+        Assert.Equal("precious", File.ReadAllText(target));
+        Assert.Equal(["precious.txt"], Directory.GetFileSystemEntries(outside).Select(Path.GetFileName));
+        Assert.Equal(planted is "folder" or "commit.lock" ? SavedGameRequestStatus.BadInputError : SavedGameRequestStatus.Success,
+            status == SavedGameRequestStatus.InternalError ? SavedGameRequestStatus.BadInputError : status);
+    }
+
+    [Fact]
+    public void A_vanished_folder_is_never_made_again_and_says_it_is_missing()
+    {
+        using var temp = new TempDataFolder();
+        var root = Path.Combine(temp.Path, "mounted", "cloud");
+        var games = new FolderSavedGames(root, () => Noon);
+        Assert.False(games.SignIn(out var problem));
+        Assert.Contains("not there", problem);
+        Assert.Equal(CloudProblem.Missing, games.LastProblem);
+        Assert.False(Directory.Exists(root));
+
+        Directory.CreateDirectory(root);
+        Assert.True(games.SignIn(out _));
+        var game = Write(games, "GameSave", "CSF9/a");
+        Directory.Delete(Path.Combine(temp.Path, "mounted"), recursive: true);   // the drive is unplugged
+
+        Assert.Equal(SavedGameRequestStatus.AuthenticationError, games.Commit(game, new SavedGameUpdate("b", TimeSpan.Zero, null), [1]).status);
+        Assert.Equal(CloudProblem.Missing, games.LastProblem);
+        Assert.False(games.IsSignedIn);
+        Assert.False(Directory.Exists(root));
+        Assert.False(Directory.Exists(Path.Combine(temp.Path, "mounted")));
+    }
+
+    [Theory]
+    [InlineData("data", 28, CloudProblem.Full)]
+    [InlineData("cover", 28, CloudProblem.Full)]
+    [InlineData("metadata", 28, CloudProblem.Full)]
+    [InlineData("data", 30, CloudProblem.ReadOnly)]
+    [InlineData("metadata", 5, CloudProblem.Other)]
+    public void A_commit_that_fails_on_a_full_or_read_only_disk_leaves_nothing_behind_and_the_next_one_works(string step, int errno, CloudProblem problem)
+    {
+        using var temp = new TempDataFolder();
+        var root = Path.Combine(temp.Path, "cloud");
+        var games = SignedIn(root);
+        Write(games, "GameSave", "CSF9/kept", cover: [1]);
+        var folder = Path.Combine(root, "GameSave");
+        var before = Directory.GetFiles(folder).Select(Path.GetFileName).Order().ToArray();
+
+        // The disk fills in the middle of a write: what the step wrote so far is half a file.
+        games.BeforeStep = s => { if (s == step) throw new IOException("No space left on device", errno); };
+        var (_, opened) = games.Open("GameSave");
+        var (status, _) = games.Commit(opened!, new SavedGameUpdate("lost", TimeSpan.Zero, [2]), Encoding.UTF8.GetBytes("CSF9/lost"));
+        Assert.Equal(SavedGameRequestStatus.InternalError, status);
+        Assert.Equal(problem, games.LastProblem);
+        Assert.Equal(before, Directory.GetFiles(folder).Select(Path.GetFileName).Order());
+        Assert.Equal("CSF9/kept", ReadText(games, "GameSave"));
+
+        games.BeforeStep = null;
+        Write(games, "GameSave", "CSF9/next");
+        Assert.Equal("CSF9/next", ReadText(games, "GameSave"));
+    }
+
+    [Fact]
+    public void A_read_only_folder_signs_in_and_loads_and_a_commit_says_it_cannot_write()
+    {
+        if (OperatingSystem.IsWindows()) return;
+        using var temp = new TempDataFolder();
+        var root = Path.Combine(temp.Path, "cloud");
+        Write(SignedIn(root), "GameSave", "CSF9/shared");
+        var folder = Path.Combine(root, "GameSave");
+        var readOnly = UnixFileMode.UserRead | UnixFileMode.UserExecute;
+        File.SetUnixFileMode(root, readOnly);
+        File.SetUnixFileMode(folder, readOnly);
+        try
+        {
+            var games = new FolderSavedGames(root, () => Noon);
+            Assert.True(games.SignIn(out var problem), problem);
+            Assert.Equal("CSF9/shared", ReadText(games, "GameSave"));
+            // The superuser writes through any mode: there the refusal cannot be shown.
+            if (Environment.UserName == "root") return;
+            var (_, opened) = games.Open("GameSave");
+            Assert.Equal(SavedGameRequestStatus.InternalError, games.Commit(opened!, new SavedGameUpdate("x", TimeSpan.Zero, null), [1]).status);
+            Assert.Equal(CloudProblem.ReadOnly, games.LastProblem);
+        }
+        finally
+        {
+            File.SetUnixFileMode(folder, readOnly | UnixFileMode.UserWrite);
+            File.SetUnixFileMode(root, readOnly | UnixFileMode.UserWrite);
+        }
     }
 
     private sealed class CrashedHere : Exception;

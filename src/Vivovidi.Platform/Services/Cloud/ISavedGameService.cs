@@ -6,6 +6,9 @@ public enum SavedGameRequestStatus { Success, InternalError, TimeoutError, Authe
 /// <summary>How the saved-game picker ended; the names are what the logs print.</summary>
 public enum SelectStatus { SavedGameSelected, UserClosedPicker, InternalError, TimeoutError, AuthenticationError, BadInputError }
 
+/// <summary>Why the last request that failed failed, in a form the game can put into words for the player.</summary>
+public enum CloudProblem { None, Missing, Unreadable, ReadOnly, Full, NotOurs, Link, BadName, Damaged, Other }
+
 /// <summary>
 /// One saved game as the service lists it: its name (the key it is opened by), what its metadata says, and,
 /// when its data or metadata cannot be trusted, why (it is then shown but never read).
@@ -36,6 +39,9 @@ public interface ISavedGameService
     string Location { get; }
 
     bool IsSignedIn { get; }
+
+    /// <summary>Why the last request that failed did (<see cref="CloudProblem.None"/> after one that succeeded).</summary>
+    CloudProblem LastProblem { get; }
 
     /// <summary>Signs in; false, with the reason in <paramref name="problem"/>, when the store is not available.</summary>
     bool SignIn(out string problem);
