@@ -66,6 +66,13 @@ public sealed class MenuManager : Component
         else Game.SetBlockAction = false;
     }
 
+    /// <summary>Ends the game from the menu: the settings are kept first (every city action is saved as it happens).</summary>
+    public void Quit()
+    {
+        SaveConfig();
+        Engine.Quit();
+    }
+
     public void ChangeLogButton()
     {
         bool logged = Game.GetIsLogged;

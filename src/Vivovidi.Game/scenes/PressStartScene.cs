@@ -50,6 +50,8 @@ public static class PressStartScene
         press._tapToStart = tap.gameObject;
         press._tutorialButton = Ui.Button(canvas.transform, "Tutorial").Key("play_tutorial").Colour("blue").Font(40f)
             .At(Widgets.BottomRight, -40, -40).Size(380, 100).OnClick(press.PlayTutorial).Widget.gameObject;
+        Ui.Button(canvas.transform, "Quit").Key("quit").Colour("neutral").Font(40f)
+            .At(Widgets.BottomLeft, 40, -40).Size(260, 100).OnClick(press.Quit);
 
         press._loadingSlider = BuildLoadingBar(canvas.transform);
         press._termsBlock = BuildTerms(canvas.transform, press);

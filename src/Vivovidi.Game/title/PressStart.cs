@@ -66,6 +66,9 @@ public sealed class PressStart : Component
         ShowProgress();
     }
 
+    /// <summary>The title's Quit: nothing is unsaved here, so the game simply closes.</summary>
+    public void Quit() => Engine.Quit();
+
     public void Accept()
     {
         if (_sceneLoading == null) return;

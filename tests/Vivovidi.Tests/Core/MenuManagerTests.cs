@@ -214,4 +214,17 @@ public class MenuManagerTests
         Assert.Equal([true], asked);
         Assert.True(host.Engine.Scenes.Find("Canvas/PauseMenu/Panel/Rows/Content/FullScreen/Toggle")!.GetComponent<Vivovidi.Platform.UI.Toggle>()!.isOn);
     }
+
+    /// <summary>Quit in the menu keeps the settings changed since it opened and closes the game.</summary>
+    [Fact]
+    public void Quit_in_the_menu_keeps_the_settings_and_ends_the_game()
+    {
+        var prefs = new MemoryPreferenceStore();
+        var host = City(prefs);
+        host.TapWidget("Canvas/TestElements/Settings");
+        GameManager.Instance.SetBGMVolume = 0.3f;
+        host.TapWidget("Canvas/PauseMenu/Panel/Quit");
+        Assert.True(host.Engine.QuitRequested);
+        Assert.Contains("bgmVolume:0", prefs.GetString("config-zentro"));
+    }
 }

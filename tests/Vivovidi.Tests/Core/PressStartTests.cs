@@ -70,4 +70,13 @@ public class PressStartTests
         Assert.Equal("declined", prefs.GetString(PressStart.TermsKey));
         Assert.True(host.Engine.QuitRequested);
     }
+
+    [Fact]
+    public void The_title_quits_from_its_button()
+    {
+        var (host, _) = Title("accepted");
+        host.TapWidget("Canvas/Quit");
+        Assert.True(host.Engine.QuitRequested);
+        Assert.Equal("PressStart", host.Engine.Scenes.ActiveSceneName);
+    }
 }
