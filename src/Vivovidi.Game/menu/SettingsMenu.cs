@@ -65,9 +65,9 @@ public static class SettingsMenu
         menu._termsPanel = TextPanel(canvas, "TermsText", "terms_title", "terms_text");
         menu._creditsPanel = TextPanel(canvas, "CreditsText", "credits_title", "credits_text");
 
+        Ui.Button(panel, "Quit").Key("quit").Colour("red").Font(36f).At(Widgets.BottomLeft, 90, -40).Size(300, 110).OnClick(menu.Quit);
         menu._textVersion = Ui.Label(panel, "Version").Font(28f).Colour(Ink).Align(TextAlign.Left)
-            .At(Widgets.BottomLeft, new(90, -60), new Vector2(0, 1)).Size(500, 60);
-        Ui.Button(panel, "Quit").Key("quit").Colour("red").Font(36f).At(Widgets.BottomRight, -480, -40).Size(300, 110).OnClick(menu.Quit);
+            .At(Widgets.BottomLeft, new(420, -60), new Vector2(0, 1)).Size(300, 60);
         Ui.Button(panel, "Resume").Key("menu_resume").Colour("green").Font(36f).At(Widgets.BottomRight, -90, -40).Size(360, 110).OnClick(menu.Resume);
         block.SetActive(false);
         return menu;
