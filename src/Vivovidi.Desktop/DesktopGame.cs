@@ -1,5 +1,6 @@
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
+using Microsoft.Xna.Framework.Input;
 using Vivovidi.GameCore;
 using Vivovidi.Platform;
 using Vivovidi.Platform.Graphics;
@@ -182,14 +183,13 @@ public sealed class DesktopGame : Game
         else
         {
             _input.Feed(_engine.Input, IsActive, samplePointer: _pointerEvents == null);
-            _gamePad.Feed(_engine.Input, IsActive);
+            _gamePad.Feed(_engine, GamePad.GetState(PlayerIndex.One), IsActive);
         }
         // Scripted and captured runs play on whatever the window manager says about focus.
         if (_script == null && _options.Frames == null) _engine.SetFocus(IsActive);
         float dt = (float)gameTime.ElapsedGameTime.TotalSeconds;
         // A capture run advances in even steps so that what it shows does not depend on the machine's speed.
         if (_options.CaptureFile != null || _options.Frames != null) dt = 1f / 60f;
-        if (_engine.Input.GetKeyDown(Platform.Input.Key.F11)) _engine.Screen.fullScreen = !_engine.Screen.fullScreen;
         _engine.Frame(dt);
         KeepPlacement();
         if (_engine.QuitRequested) Exit();

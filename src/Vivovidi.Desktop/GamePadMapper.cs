@@ -1,5 +1,5 @@
-using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Input;
+using Vivovidi.Platform;
 using Vivovidi.Platform.Input;
 
 namespace Vivovidi.Desktop;
@@ -7,8 +7,10 @@ namespace Vivovidi.Desktop;
 /// <summary>
 /// The first gamepad as keys: the d-pad and left stick are the arrows, A is Enter, B is Escape, LB is Tab,
 /// Back opens the menu (M), Y skips the day (N); in the battle X attacks (A), the right trigger blocks
-/// (Space), and LT, RB and Y fire the specials 1, 2 and 3. Each button's press and release is queued as the
-/// key's, sampled once a frame.
+/// (Space), and LT, RB and Y fire the specials 1, 2 and 3. Start is the menu key too, or Escape while
+/// something Escape closes is open, so it opens the menu (the battle's pause) and closes it again.
+/// Each button's press and release is queued as the key's, sampled once a frame. A pad that was in use and
+/// goes away is reported to the engine (a fight pauses), its held buttons released.
 /// </summary>
 public sealed class GamePadMapper
 {
@@ -32,10 +34,18 @@ public sealed class GamePadMapper
     ];
 
     private readonly bool[] _held = new bool[Map.Length];
+    private bool _startHeld;
+    private Key _startKey;
+    private bool _connected;
 
-    public void Feed(InputState input, bool windowActive)
+    /// <summary>Whether a pad is plugged in (its buttons are what the key tags should show).</summary>
+    public bool Connected => _connected;
+
+    public void Feed(Engine engine, GamePadState state, bool windowActive)
     {
-        var state = GamePad.GetState(PlayerIndex.One);
+        var input = engine.Input;
+        if (_connected && !state.IsConnected) engine.ReportControllerLost();
+        _connected = state.IsConnected;
         for (int i = 0; i < Map.Length; i++)
         {
             bool held = windowActive && state.IsConnected && Map[i].held(state);
@@ -43,5 +53,11 @@ public sealed class GamePadMapper
             _held[i] = held;
             foreach (var key in Map[i].keys) input.QueueKey(key, held);
         }
+        bool start = windowActive && state.IsConnected && state.Buttons.Start == ButtonState.Pressed;
+        if (start == _startHeld) return;
+        _startHeld = start;
+        // The key is chosen on the press, and the release goes to the same key.
+        if (start) _startKey = engine.Closables.Top != null ? Key.Escape : Key.M;
+        input.QueueKey(_startKey, start);
     }
 }

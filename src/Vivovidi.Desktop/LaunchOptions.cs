@@ -34,13 +34,32 @@ public sealed record LaunchOptions
     /// <summary>A run that plays by itself (a capture, a frame count, a script) and leaves the player's window settings alone.</summary>
     public bool Unattended => CaptureFile != null || Frames != null || Script != null;
 
-    public const string Usage =
-        "usage: Vivovidi [--capture FILE.png] [--frames N] [--headless] [--scene NAME] [--data-dir DIR] [--size WxH] [--fps [--bare-spritebatch]] [--script \"tap X,Y@FRAME; ...\"] [--dev]\n" +
-        "       Vivovidi --simulate WEEKS [--strategy greedy|repairer|idle] [--seed N] [--out DIR]\n" +
-        "       Vivovidi --first-battles CITIES [--seed N]\n" +
-        "       Vivovidi --export-save FILE | --import-save FILE [--data-dir DIR]";
+    /// <summary>With --help: the options, printed to the standard output.</summary>
+    public bool Help { get; init; }
 
-    /// <summary>Reads the arguments; null (with a message) when they are not understood.</summary>
+    /// <summary>With --version: the game's version, printed to the standard output.</summary>
+    public bool Version { get; init; }
+
+    /// <summary>What --help prints: a line per option.</summary>
+    public const string Usage =
+        "usage: Vivovidi [OPTION]...\n" +
+        "  --capture FILE.png       run, write a PNG of the window after --frames N frames, exit\n" +
+        "  --frames N               run N frames, then exit\n" +
+        "  --headless               run the scenes without a window (no drawing, no sound)\n" +
+        "  --scene NAME             start at a scene (an unknown name lists them)\n" +
+        "  --data-dir DIR           keep settings, saves and the log in DIR (also VIVOVIDI_DATA_DIR)\n" +
+        "  --size WxH               the window's size\n" +
+        "  --script \"tap X,Y@F; ...\" play scripted clicks and keys instead of the mouse and keyboard\n" +
+        "  --dev                    the developers' test aids\n" +
+        "  --fps [--bare-spritebatch]  log frames per second, start time and memory\n" +
+        "  --simulate WEEKS [--strategy greedy|repairer|idle] [--seed N] [--out DIR]  the balance simulator\n" +
+        "  --first-battles CITIES [--seed N]  the first week's battle of that many new cities\n" +
+        "  --export-save FILE       write the save to FILE and exit\n" +
+        "  --import-save FILE       install the save in FILE and exit\n" +
+        "  --version                print the game's version and exit\n" +
+        "  --help                   print this help and exit";
+
+    /// <summary>Reads the arguments; null (with a message and the usage on <paramref name="errors"/>) when they are not understood.</summary>
     public static LaunchOptions? Parse(string[] args, TextWriter errors)
     {
         var o = new LaunchOptions();
@@ -89,7 +108,8 @@ public sealed record LaunchOptions
                     o = o with { Simulate = SimulationOf(o) with { Seed = seed } };
                     break;
                 case "--out": o = o with { Simulate = SimulationOf(o) with { OutDir = Next() ?? Fail("--out needs a folder") } }; break;
-                case "--help" or "-h": errors.WriteLine(Usage); return null;
+                case "--help" or "-h": o = o with { Help = true }; break;
+                case "--version": o = o with { Version = true }; break;
                 default: return Invalid(errors, $"unknown argument: {arg}");
             }
         }

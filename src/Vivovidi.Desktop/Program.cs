@@ -17,7 +17,10 @@ public static class Program
         LaunchOptions? options;
         try { options = LaunchOptions.Parse(args, Console.Error); }
         catch (ArgumentException e) { Console.Error.WriteLine(e.Message); return 2; }
-        if (options == null) return args.Contains("--help") || args.Contains("-h") ? 0 : 2;
+        if (options == null) return 2;
+        if (options.Help) { Console.WriteLine(LaunchOptions.Usage); return 0; }
+        if (options.Version) { Console.WriteLine($"{VivovidiGame.Identity.Title} {DeviceInfo.InMemory().AppVersion}"); return 0; }
+        if (options.Scene != null && RefuseUnknownScene(options.Scene, Console.Error)) return 2;
         if (options.FirstBattles is { } cities)
             return Simulation.Simulator.FirstBattles(cities, options.Simulate?.Seed ?? Simulation.SimulationOptions.DefaultSeed, Console.Out);
         if (options.Simulate != null) return Simulation.Simulator.Run(options.Simulate, Console.Out);
@@ -38,6 +41,16 @@ public static class Program
         using var window = new DesktopGame(options, services);
         window.Run();
         return window.ExitCode;
+    }
+
+    /// <summary>A --scene that names no scene: said with the list of names, before anything starts.</summary>
+    public static bool RefuseUnknownScene(string scene, TextWriter errors)
+    {
+        var names = VivovidiGame.StartableScenes();
+        if (names.Contains(scene)) return false;
+        errors.WriteLine($"unknown scene: {scene}");
+        errors.WriteLine($"scenes: {string.Join(", ", names)}");
+        return true;
     }
 
     private static Func<string, string?> NotificationIcon(ContentStore content) => name =>

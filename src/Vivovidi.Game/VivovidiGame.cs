@@ -14,6 +14,14 @@ public static class VivovidiGame
     /// <summary>The game's services, the defaults of its settings file: the internet time service and its advert identifier.</summary>
     public static ServiceSettings ServiceDefaults() => new() { timeServiceHost = "worldtimeapi.org", advertGameId = "vivovidi-desktop" };
 
+    /// <summary>The names of every scene a game can start at, the game's four first, then the showcases.</summary>
+    public static IReadOnlyList<string> StartableScenes()
+    {
+        var engine = new Engine(EngineServices.InMemory(Platform.Content.ContentStore.BesideProgram()));
+        GameScenes.Register(engine);
+        return engine.Scenes.Names;
+    }
+
     public static Engine Create(EngineServices services, string firstScene = SceneNames.Title)
     {
         var engine = new Engine(services);

@@ -8,7 +8,8 @@ namespace Vivovidi.Platform;
 /// One running game: objects, scenes, time, input, step routines and the services. A host (the desktop
 /// window or the headless runner) feeds it input and calls <see cref="Frame"/> once per frame.
 ///
-/// Order of one frame: time advances; the frame's pointer events are taken from the input queue; a pending scene load is carried out; HTTP answers that arrived are
+/// Order of one frame: time advances; the frame's pointer events are taken from the input queue (F11, the
+/// window's own key, switches full screen there); a pending scene load is carried out; HTTP answers that arrived are
 /// handed over; the UI event system handles the pointer; Start calls; Update calls; step routines and
 /// delayed calls; LateUpdate calls; destroyed objects are removed; the per-frame input edges are cleared.
 /// </summary>
@@ -82,6 +83,16 @@ public sealed class Engine
         FocusChanged?.Invoke(focused);
     }
 
+    /// <summary>Raised when a game controller the player was using goes away (unplugged, out of battery).</summary>
+    public event Action? ControllerLost;
+
+    /// <summary>The host reports that the game controller in use went away.</summary>
+    public void ReportControllerLost()
+    {
+        Platform.Services.Log.Warning("game controller disconnected");
+        ControllerLost?.Invoke();
+    }
+
     /// <summary>Makes this the engine of the calling thread (hosts call it before driving frames).</summary>
     public void MakeCurrent() => _current = this;
 
@@ -90,6 +101,7 @@ public sealed class Engine
         _current = this;
         Time.Advance(realDeltaSeconds);
         Input.TakeQueuedPointer();
+        if (Input.GetKeyDown(Platform.Input.Key.F11)) Screen.fullScreen = !Screen.fullScreen;
         Scenes.ProcessLoads();
         Services.Http.DeliverAnswers();
         BeforeUpdate?.Invoke();

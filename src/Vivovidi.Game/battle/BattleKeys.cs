@@ -6,7 +6,8 @@ namespace Vivovidi.Battle;
 
 /// <summary>
 /// The keyboard beside the on-screen controls: A attacks, S or Space holds a block, 1-3 fire the special
-/// of that level when it is the one ready, Escape pauses; Enter on the result panel is its Continue button's
+/// of that level when it is the one ready, Escape pauses, and so does M (the menu key: the pause panel is the
+/// battle's menu); Enter on the result panel is its Continue button's
 /// shortcut. While the settings menu is open it takes the keys; Escape on an open panel closes that panel
 /// first (see Closable).
 /// </summary>
@@ -21,6 +22,7 @@ public sealed class BattleKeys : Component
     {
         if (player == null || settingsMenu?.HoldsKeys == true) return;
         if (Input.GetKeyDown(Key.Escape) && resultPanel?.activeSelf != true) player.PauseButton();
+        else if (Input.GetKeyDown(Key.M) && resultPanel?.activeSelf != true && pausePanel?.activeSelf != true) player.PauseButton();
         // The result panel's Continue answers Enter itself (its key shortcut).
         if (resultPanel?.activeSelf == true || pausePanel?.activeSelf == true) return;
         if (Input.GetKeyDown(Key.A)) player.AttackButton();

@@ -62,7 +62,7 @@ public static class BattleScene
         keys.settingsMenu = engine.Objects.FindFirst<MenuManager>(includeInactive: true);
         if (keys.settingsMenu != null) keys.settingsMenu.patchNotesPopUp = manager.PatchNotesPopUp;
         BattleCoach.Build(ui.PausePanel.transform.parent!, player, enemy);
-        var focus = keys.gameObject.AddComponent<PauseOnFocusLoss>();
+        var focus = keys.gameObject.AddComponent<PauseWhenAway>();
         focus.player = player;
         focus.pausePanel = ui.PausePanel;
         focus.resultPanel = ui.ResultPanel;

@@ -15,6 +15,7 @@ public sealed class SceneManager
     private readonly Dictionary<string, SceneDefinition> _byName = new();
     private readonly Dictionary<int, SceneDefinition> _byIndex = new();
     private readonly List<SceneLoadOperation> _pending = new();
+    private readonly List<string> _names = new();
     private SceneDefinition? _immediate;
 
     internal SceneManager(Engine engine)
@@ -34,11 +35,15 @@ public sealed class SceneManager
     public void Register(string name, int buildIndex, Action<Scene> build)
     {
         var definition = new SceneDefinition(name, buildIndex, build);
+        if (!_byName.ContainsKey(name)) _names.Add(name);
         _byName[name] = definition;
         if (buildIndex >= 0) _byIndex[buildIndex] = definition;
     }
 
     public bool IsRegistered(string name) => _byName.ContainsKey(name);
+
+    /// <summary>The registered scenes' names, in the order they were registered.</summary>
+    public IReadOnlyList<string> Names => _names;
 
     private SceneDefinition Definition(string name) =>
         _byName.TryGetValue(name, out var d) ? d : throw new ArgumentException($"scene '{name}' is not registered");

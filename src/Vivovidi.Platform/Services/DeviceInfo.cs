@@ -78,9 +78,10 @@ public sealed class DeviceInfo
 
     private static bool IsIdentifier(string text) => text.Length == 32 && text.All(char.IsAsciiHexDigit);
 
+    /// <summary>Every assembly of the game carries the one version of the build; the engine's own is read, whichever program runs it.</summary>
     private static string ReadAppVersion()
     {
-        var assembly = Assembly.GetEntryAssembly() ?? typeof(DeviceInfo).Assembly;
+        var assembly = typeof(DeviceInfo).Assembly;
         var informational = assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion;
         if (!string.IsNullOrEmpty(informational)) return informational.Split('+')[0];
         return assembly.GetName().Version?.ToString(3) ?? "1.0.0";

@@ -277,7 +277,7 @@ public class PlayerControllerTests
     }
 
     [Fact]
-    public void Losing_the_window_holds_the_fight_and_its_sound_until_it_comes_back()
+    public void Losing_the_window_holds_the_fight_and_its_sound_and_the_pause_stays_when_it_comes_back()
     {
         var battle = BattleHost.Start();
         var engine = battle.Host.Engine;
@@ -287,14 +287,29 @@ public class PlayerControllerTests
         Assert.True(engine.Services.Audio.Paused);
         engine.SetFocus(true);
         battle.Step();
-        Assert.Equal(1f, engine.Time.timeScale);
         Assert.False(engine.Services.Audio.Paused);
+        Assert.Equal(0f, engine.Time.timeScale);
+        Assert.True(battle.Host.Engine.Scenes.Find("Canvas/PausePanel")?.activeSelf);
 
-        // A pause the player chose stays when the window comes back.
         battle.Host.PressKey(Key.Escape);
-        engine.SetFocus(false);
-        engine.SetFocus(true);
+        Assert.Equal(1f, engine.Time.timeScale);
+    }
+
+    [Fact]
+    public void Unplugging_the_game_controller_pauses_the_fight_and_M_pauses_it_like_the_pad_s_Start()
+    {
+        var battle = BattleHost.Start();
+        var engine = battle.Host.Engine;
+        engine.ReportControllerLost();
         battle.Step();
+        Assert.Equal(0f, engine.Time.timeScale);
+        engine.ReportControllerLost();
+        battle.Step();
+        Assert.Equal(0f, engine.Time.timeScale);
+
+        battle.Host.PressKey(Key.Escape);
+        Assert.Equal(1f, engine.Time.timeScale);
+        battle.Host.PressKey(Key.M);
         Assert.Equal(0f, engine.Time.timeScale);
     }
 
