@@ -1,3 +1,4 @@
+using Vivovidi.GameCore;
 using Vivovidi.Platform.Input;
 using Vivovidi.Tests.Support;
 using Xunit;
