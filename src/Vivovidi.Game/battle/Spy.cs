@@ -20,9 +20,17 @@ public sealed class Spy : Component
     private static JumboBody Vivovidi => BattleManager.Instance.GetVivovidi;
     private static JumboBody Kaiju => BattleManager.Instance.GetKaiju;
 
-    /// <summary>The report, read once at one moment, goes to the log first and only then to the server.</summary>
+    /// <summary>
+    /// The report, read once at one moment, goes to the log first and only then to the server. The tutorial's
+    /// practice battle is not the player's: it is neither logged nor posted.
+    /// </summary>
     public void send()
     {
+        if (Game.GetIsTutorialRun)
+        {
+            Log.Info("Practice battle: no report");
+            return;
+        }
         var at = Engine.Services.Device.Now;
         var report = CreateLogText(at);
         if (UpdateLog(report)) StartCoroutine(POST(Form(at, report)));

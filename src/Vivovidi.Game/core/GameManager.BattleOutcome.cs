@@ -16,11 +16,15 @@ public partial class GameManager
 
     private bool _battleLoading;
 
-    /// <summary>The battle is decided: the flags are set and stored with the day.</summary>
+    /// <summary>
+    /// The battle is decided: the flags are set and stored with the day. The tutorial's practice battle
+    /// stores nothing: its day could be the player's own battle day, which would take its outcome.
+    /// </summary>
     public void RecordBattleOutcome(bool victory)
     {
         _isBattleFinished = true;
         if (victory) _isVictory = true;
+        if (TutorialHolds("practice battle outcome")) return;
         Preferences.SetString(BattleOutcomeKey, TextForms.Int(_day) + ":" + TextForms.Bool(_isVictory));
     }
 
@@ -29,6 +33,7 @@ public partial class GameManager
     {
         _isBattleFinished = false;
         _isVictory = false;
+        if (TutorialHolds("practice battle outcome")) return;
         Preferences.DeleteKey(BattleOutcomeKey);
     }
 

@@ -57,6 +57,29 @@ public class TutorialSaveTests
     }
 
     [Fact]
+    public void The_practice_battle_is_never_the_players_own_battle_nor_reported()
+    {
+        using var log = Log.Capture();
+        var t = TutorialGame.Start(TutorialGame.VeteranStore(day: 7));
+        t.BuildFiveHouses();
+        t.Next();
+        t.Next();
+        t.UpgradeIntoBattle();
+        t.Host.Step(3);
+        PlayerController.Instance.EndBattleButton(true);
+        t.Host.Step(3);
+        Assert.False(t.Store.HasKey(GameManager.BattleOutcomeKey));
+        Assert.DoesNotContain("Started Post", log.Lines);
+
+        // The player's own save waits on its battle day: back in the city, that battle is still to fight.
+        t.Host.TapWidget("Canvas/BattleResultPanel/Box/Continue");
+        Assert.True(t.Host.StepUntil(() => t.Host.Engine.Scenes.ActiveSceneName == SceneNames.City, 30));
+        Assert.True(t.Host.StepUntil(() => t.Host.Engine.Scenes.ActiveSceneName == SceneNames.Battle, 60));
+        Assert.Equal(7, t.Game.GetDay);
+        Assert.False(t.Game.GetIsBattleFinished);
+    }
+
+    [Fact]
     public void A_player_whose_save_waits_on_the_battle_day_goes_to_that_battle_after_skipping()
     {
         var t = TutorialGame.Start(TutorialGame.VeteranStore(day: 7));
