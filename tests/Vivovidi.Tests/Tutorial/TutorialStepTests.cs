@@ -44,6 +44,16 @@ public class TutorialStepTests
         Assert.Equal(30, t.Plots.Count);
     }
 
+    /// <summary>Enter reads the steps on at once, without Tab showing the focus ring first.</summary>
+    [Fact]
+    public void Enter_takes_the_step_box_to_the_next_step()
+    {
+        var t = TutorialGame.Start();
+        Assert.Equal("Enter", t.Host.LabelText(TutorialGame.Box + "/Next/KeyHint/Key"));
+        t.Host.PressKey(Vivovidi.Platform.Input.Key.Enter);
+        Assert.Equal(1, t.Tutorial.GetCurrentStep);
+    }
+
     /// <summary>No gifts come in the tutorial city, so its top bar has no countdown to them (nor the mech's level).</summary>
     [Fact]
     public void The_tutorial_top_bar_shows_the_coins_and_the_calendar_but_no_gift_countdown()
