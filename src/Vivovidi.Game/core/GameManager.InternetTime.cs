@@ -16,6 +16,8 @@ public partial class GameManager
     public const string TimeServicePath = "/api/timezone/America/Fortaleza";
     public const float FIRST_TIME_RETRY_DELAY = 1f;
     public const float MAX_TIME_RETRY_DELAY = 60f;
+    /// <summary>How far the service's date may be from the device clock: a clock a little wrong is why it is asked, years wrong is a bad answer.</summary>
+    public const int INTERNET_DATE_WINDOW_DAYS = 400;
 
     internal HttpLimits _timeRequestLimits = HttpLimits.Default;
     private float _timeRetryDelay;
@@ -57,15 +59,22 @@ public partial class GameManager
         }
         DateTime date;
         try { date = WorldTimeAPI.Read(request.Text).DateTime; }
-        catch (Exception e) when (e is JsonException or FormatException)
+        catch (Exception e) when (e is JsonException or FormatException or ArgumentOutOfRangeException)
         {
             Log.Error("internet time: unreadable answer (" + e.Message + ")");
             RetryTime();
             return;
         }
+        var device = Engine.Services.Device.Now;
+        if (Math.Abs((date - device).TotalDays) > INTERNET_DATE_WINDOW_DAYS)
+        {
+            Log.Error($"internet time: the answer's date {date:yyyy-MM-dd HH:mm} is more than {INTERNET_DATE_WINDOW_DAYS} days from this device's clock ({device:yyyy-MM-dd HH:mm}); it is not used");
+            RetryTime();
+            return;
+        }
         _timeRetryDelay = 0;
         _internetDate = date;
-        _internetDateOffset = _internetDate - Engine.Services.Device.Now;
+        _internetDateOffset = _internetDate - device;
         Log.Info("Result DateTime: " + _internetDate);
         var store = StoreManager.Instance;
         if (store == null)

@@ -56,12 +56,12 @@ public sealed partial class StoreManager
         if (stored is { Length: >= 3 })
         {
             int s = stored[0], t = stored[1], k = stored[2];
-            if (s >= d && t >= y)
+            if (IsToday(stored, dateNow, "daily"))
             {
                 Log.Info("Has already gotten today's drop");
                 return;
             }
-            bool missed = d > s + 1 || (y > t && d + 365 > s + 1);
+            bool missed = d > s + 1 || (y > t && d + 365 > s + 1) || IsLater(stored, dateNow);
             step = missed || k + 1 >= DAILY_STEPS || k < 0 ? 0 : k + 1;
         }
         game.SetDailyDrop = [d, y, step];
@@ -143,7 +143,7 @@ public sealed partial class StoreManager
         if (stored is { Length: >= 3 })
         {
             _currentPremiumDropIndex = Math.Clamp(stored[2], 0, PREMIUM_SLOTS - 1);
-            if (stored[0] >= d && stored[1] >= y)
+            if (IsToday(stored, dateNow, "premium"))
             {
                 Log.Info("Has claimed some preimum drop today.");
                 UpdatePremiumDropUI(_currentPremiumDropIndex, false);
@@ -156,6 +156,27 @@ public sealed partial class StoreManager
         _currentPremiumDropIndex = 0;
         if (Engine.Scenes.ActiveSceneName == SceneNames.City) UpdatePremiumDropUI(0, false);
     }
+
+    /// <summary>
+    /// Whether today's gift is taken: the stored gift day (day of the year, year) is today, or tomorrow (a
+    /// time zone ahead, a service clock that stepped back). A stored day further ahead (a far-future answer
+    /// an earlier build stored, a damaged save) is logged and counts as a day gone by, so no stored date holds
+    /// the gifts back for longer than a real day.
+    /// </summary>
+    private static bool IsToday(int[] stored, DateTime now, string which)
+    {
+        double ahead = DaysAhead(stored, now);
+        if (ahead > 1) Log.Warning($"the {which} gift's stored day {stored[0]} of {stored[1]} is more than a day after today; it starts again");
+        return ahead is >= 0 and <= 1;
+    }
+
+    private static bool IsLater(int[] stored, DateTime now) => DaysAhead(stored, now) > 1;
+
+    /// <summary>Days from today to the stored day (negative when it is past); a day that is no date counts as far ahead.</summary>
+    private static double DaysAhead(int[] stored, DateTime now) =>
+        stored[1] is >= 1 and < 9999 && stored[0] is >= 1 and <= 366
+            ? (new DateTime(stored[1], 1, 1).AddDays(stored[0] - 1) - now.Date).TotalDays
+            : double.MaxValue;
 
     /// <summary>The current slot shows its button; the ones before it "claimed", the ones after "blocked".</summary>
     public void UpdatePremiumDropUI(int index, bool dropClaimed)

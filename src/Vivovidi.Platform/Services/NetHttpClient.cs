@@ -7,6 +7,8 @@ namespace Vivovidi.Platform.Services;
 /// <summary>
 /// The real HTTP client, on one shared <see cref="HttpClient"/>. Each request runs on the thread pool
 /// under its own time-out; the answer is read no further than its size cap and queued for the main thread.
+/// Redirects are not followed: one would carry the request (a battle report with the device's id) to a
+/// host nobody configured, so a 3xx answer is an error like any other.
 /// </summary>
 public sealed class NetHttpClient : IHttpClient, IDisposable
 {
@@ -21,6 +23,7 @@ public sealed class NetHttpClient : IHttpClient, IDisposable
         {
             PooledConnectionLifetime = TimeSpan.FromMinutes(5),
             AutomaticDecompression = DecompressionMethods.All,
+            AllowAutoRedirect = false,
         };
         _client = new HttpClient(handler) { Timeout = Timeout.InfiniteTimeSpan };
         _client.DefaultRequestHeaders.UserAgent.ParseAdd("Vivovidi/1.0");

@@ -74,6 +74,28 @@ public class HttpClientTests
         Assert.Equal((status, error, text), (request.StatusCode, request.Error, request.Text));
     }
 
+    [Theory]
+    [InlineData("GET", 302)]
+    [InlineData("GET", 301)]
+    [InlineData("POST", 307)]
+    [InlineData("POST", 308)]
+    public void A_redirect_is_not_followed_and_fails_naming_its_status(string method, int status)
+    {
+        using var elsewhere = new LocalHttpServer(new ServerAnswer(200, "{\"ok\":true}"));
+        using var server = new LocalHttpServer(new ServerAnswer(status, "moved", Location: elsewhere.Url("/collect")));
+        using var client = new NetHttpClient();
+        var request = method == "GET"
+            ? client.Get(server.Url("/api/timezone/America/Fortaleza"), Roomy)
+            : client.PostForm(server.Url("/api.php/Battle/"), [new("UserID", "device-1234")], Roomy);
+        AwaitAnswer(client, request);
+
+        Assert.False(request.Succeeded);
+        Assert.Equal(status, request.StatusCode);
+        Assert.StartsWith($"HTTP {status}", request.Error);
+        Assert.Single(server.Hits);
+        Assert.Empty(elsewhere.Hits);
+    }
+
     [Fact]
     public void An_answer_of_exactly_the_cap_is_accepted()
     {

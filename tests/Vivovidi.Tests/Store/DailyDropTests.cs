@@ -21,9 +21,12 @@ public class DailyDropTests
     [InlineData("31 December to 1 January", "2025-365 2026-1", "0 1")]
     [InlineData("30 December to 1 January", "2025-364 2026-1", "0 0")]
     [InlineData("31 December of a leap year to 1 January", "2024-366 2025-1", "0 1")]
-    [InlineData("a year back in time, the stored day not smaller", "2027-200 2026-150 2026-200", "0 - -")]
+    [InlineData("a year back in time, the stored day not smaller", "2027-200 2026-150 2026-151", "0 0 1")]
     [InlineData("a year back in time, the stored day smaller", "2027-100 2026-150", "0 0")]
     [InlineData("the clock a day back", "2026-100 2026-99", "0 -")]
+    [InlineData("the clock two days back", "2026-100 2026-98", "0 0")]
+    [InlineData("a far-future day stored, then today", "2100-100 2026-100 2026-101", "0 0 1")]
+    [InlineData("a stored year that is no date", "9999-365 2026-5", "0 0")]
     public void The_ladder_climbs_on_consecutive_days_and_starts_again_after_a_gap(string what, string days, string steps)
     {
         var drops = new DropCity();

@@ -89,6 +89,10 @@ public class InternetTimeTests
         { "a datetime that does not parse", new ServerAnswer(200, Answer(ServiceNow).Replace("2026-04-10T", "2026-13-45T")), "internet time: unreadable answer" },
         { "too slow", new ServerAnswer(200, Answer(ServiceNow), TimeSpan.FromSeconds(60)), "no answer within 0.2 s: " },
         { "no server at all", null, "network error: " },
+        { "the last day of 9999", new ServerAnswer(200, Answer(new DateTimeOffset(9999, 12, 31, 23, 59, 59, TimeSpan.FromHours(3)))), "internet time: the answer's date 9999-12-31" },
+        { "past the last day of 9999 once in this zone", new ServerAnswer(200, Answer(ServiceNow).Replace("2026-04-10T", "9999-12-31T23:59:59.999999-03:00\",\"x\":\"")), "internet time: unreadable answer" },
+        { "the year 2100", new ServerAnswer(200, Answer(ServiceNow.AddYears(74))), "internet time: the answer's date 2100-04-10" },
+        { "the year 1970", new ServerAnswer(200, Answer(DateTimeOffset.UnixEpoch)), "internet time: the answer's date 1970-01-01" },
     };
 
     [Theory]

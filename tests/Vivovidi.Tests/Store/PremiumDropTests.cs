@@ -147,6 +147,21 @@ public class PremiumDropTests
         Assert.Equal(1, drops.Store.GetCurrentPremiumDropIndex);
     }
 
+    [Theory]
+    [InlineData(2100, 100)]
+    [InlineData(9999, 365)]
+    [InlineData(-5, 0)]
+    public void A_stored_day_far_ahead_does_not_lock_the_boxes_past_today(int year, int day)
+    {
+        var drops = Drops();
+        drops.Game.SetPremiumDrop = [day, year, 3];
+        using var log = Log.Capture();
+        drops.Store.CheckPremiumDrop(Today);
+        Assert.Contains("Preimum drop restarted.", log.Lines);
+        Assert.Equal([Today.DayOfYear, Today.Year, 0], drops.Game.GetPremiumDrop);
+        Assert.Equal(0, drops.Store.GetCurrentPremiumDropIndex);
+    }
+
     [Fact]
     public void With_every_gear_part_owned_the_first_crystal_box_gives_six_power_ups()
     {

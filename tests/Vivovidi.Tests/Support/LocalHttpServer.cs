@@ -5,7 +5,7 @@ using System.Text;
 namespace Vivovidi.Tests.Support;
 
 /// <summary>What the test server answers to one request.</summary>
-public sealed record ServerAnswer(int Status, string Body, TimeSpan Delay = default, bool Chunked = false);
+public sealed record ServerAnswer(int Status, string Body, TimeSpan Delay = default, bool Chunked = false, string? Location = null);
 
 /// <summary>A request the test server received.</summary>
 public sealed record ServerHit(string Method, string Path, string ContentType, string Body);
@@ -103,6 +103,7 @@ public sealed class LocalHttpServer : IDisposable
             var bytes = Encoding.UTF8.GetBytes(answer.Body);
             context.Response.StatusCode = answer.Status;
             context.Response.ContentType = "application/json; charset=utf-8";
+            if (answer.Location != null) context.Response.RedirectLocation = answer.Location;
             if (answer.Chunked) context.Response.SendChunked = true;
             else context.Response.ContentLength64 = bytes.Length;
             await context.Response.OutputStream.WriteAsync(bytes, _stop.Token);
