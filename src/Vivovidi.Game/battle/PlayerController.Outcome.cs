@@ -77,6 +77,7 @@ public sealed partial class PlayerController
     {
         Time.timeScale = 1f;
         _battleResultPanel?.SetActive(false);
+        SendWaitingReport();
         _canStart = true;
         if (_sceneLoading == null) StartCoroutine(LoadCity());
     }
@@ -96,6 +97,9 @@ public sealed partial class PlayerController
         _state = VivovidiStates.IDLE;
         _IsBattleFinishing = false;
         _secondChance = true;
+        // The fight goes on: its figures and report wait for the next decision.
+        _aux = true;
+        _reportWaits = false;
         GameManager.Instance.ForgetBattleOutcome();
         if (_mainVivovidiBody == null) return;
         _mainVivovidiBody.Play("Idle", 1);

@@ -54,6 +54,7 @@ public sealed partial class PlayerController : Component
     public int damageDealed;
     internal Spy? _spy;
     private bool _aux = true;
+    private bool _reportWaits;
     private SceneLoadOperation? _sceneLoading;
     private bool _canStart;
     internal Prefab? _laser;
@@ -128,6 +129,11 @@ public sealed partial class PlayerController : Component
         if (_rollTimer) PerfectBlockTimer(_perfectBlockTime);
     }
 
+    /// <summary>
+    /// The fight's figures at its decision. The report goes once the outcome is final: a defeat while the
+    /// second chance is still on offer waits for the player to leave the result panel, so a battle won
+    /// after that chance is reported as won.
+    /// </summary>
     private void SendTelemetry()
     {
         var game = GameManager.Instance;
@@ -135,8 +141,17 @@ public sealed partial class PlayerController : Component
         // A battle decided within its first second counts as one second long.
         damagePerSecond = damageDealed / Math.Max(1, game.lastBattleTime);
         game.lastDPS = damagePerSecond;
-        _spy?.send();
         _aux = false;
+        if (game.GetIsVictory || _secondChance) _spy?.send();
+        else _reportWaits = true;
+    }
+
+    /// <summary>A defeat's report held back for the second chance goes now: the player took the defeat.</summary>
+    private void SendWaitingReport()
+    {
+        if (!_reportWaits) return;
+        _reportWaits = false;
+        _spy?.send();
     }
 
     public void SetSwordVisual() => Platform.Services.Log.Info(_mainVivovidiBody?.SlotDisplayCount("Espada (Espada)") ?? 0);

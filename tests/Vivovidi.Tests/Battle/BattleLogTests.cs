@@ -127,4 +127,40 @@ public class BattleLogTests
         Assert.Equal(0, http.Pending);
         Assert.StartsWith("Time: ", File.ReadAllText(BattleLogFile.PathIn(folder.Path)));
     }
+
+    /// <summary>
+    /// One report per battle, sent once its outcome is final: a defeat waits while the second chance is
+    /// on offer; taken and won, the battle reports the victory.
+    /// </summary>
+    [Theory]
+    [InlineData(true, "True")]
+    [InlineData(false, "False")]
+    public void A_battle_reports_its_final_outcome_once(bool secondChance, string victory)
+    {
+        using var folder = new TempDataFolder();
+        using var server = new LocalHttpServer(new ServerAnswer(200, "ok"));
+        var battle = BattleHost.Start(services: new Vivovidi.Platform.EngineServices
+        {
+            Content = TestGame.Content, Preferences = new MemoryPreferenceStore(), Http = new NetHttpClient(), DataFolder = folder.Path,
+            Settings = new ServiceSettings { battleLogHost = server.Host },
+        });
+        battle.Mech.SetHealth = 0f;
+        battle.Step(5);
+        Assert.True(battle.Host.Engine.Scenes.Find("Canvas/BattleResultPanel/Box/WatchAd") != null, "the second chance is on offer");
+        if (secondChance)
+        {
+            battle.Player.AdWatched();
+            battle.Step(2);
+            battle.Kaiju.SetHealth = 0f;
+            battle.Step(5);
+        }
+        battle.Host.TapWidget("Canvas/BattleResultPanel/Box/Continue");
+        Patience.Until(() => server.Hits.Count > 0, () => battle.Step());
+        battle.Step(30);
+
+        var hit = Assert.Single(server.Hits);
+        Assert.EndsWith("&Victory=" + victory, hit.Body);
+        var log = File.ReadAllText(BattleLogFile.PathIn(folder.Path));
+        Assert.Single(log.Split("\nVersion: ").Skip(1));
+    }
 }
