@@ -3,6 +3,7 @@ using Vivovidi.GameCore;
 using Vivovidi.Platform;
 using Vivovidi.Platform.Content;
 using Vivovidi.Platform.Hosting;
+using Vivovidi.Platform.Input;
 using Vivovidi.Platform.Services;
 using Vivovidi.Platform.Services.Notifications;
 using Vivovidi.Platform.Services.Processes;
@@ -79,11 +80,20 @@ public static class Program
         return result == GameManager.ImportResult.Installed ? 0 : 1;
     }
 
+    /// <summary>--headless: the scenes without a window, for --frames frames, playing --script as the window would.</summary>
     private static int RunHeadless(LaunchOptions options, EngineServices services)
     {
+        ScriptedPointer? script = null;
+        if (options.Script != null && (script = ScriptedPointer.Parse(options.Script, Console.Error)) == null) return 2;
         var engine = VivovidiGame.Create(services, options.Scene ?? SceneNames.Title);
         var host = new HeadlessHost(engine, options.Width, options.Height);
-        host.Step(options.Frames ?? 60);
+        // Without a frame count a script plays to its end and a little beyond, so its last step shows.
+        int frames = options.Frames ?? Math.Max(60, (script?.LastFrame ?? 0) + 60);
+        for (int i = 0; i < frames; i++)
+        {
+            script?.Feed(engine, engine.Time.frameCount);
+            host.Step();
+        }
         engine.Background.WaitForAll(TimeSpan.FromSeconds(10));
         Log.Info($"headless run finished after {engine.Time.frameCount} frames in {engine.Scenes.ActiveSceneName}");
         return 0;

@@ -28,6 +28,9 @@ public sealed class ScriptedPointer
 
     private ScriptedPointer(List<Step> steps) => _steps = steps;
 
+    /// <summary>The last frame on which the script still does something (a release two frames after its last press).</summary>
+    public int LastFrame => _steps.Count == 0 ? 0 : _steps.Max(s => s.Frame + 2);
+
     public static ScriptedPointer? Parse(string script, TextWriter errors)
     {
         var steps = new List<Step>();
