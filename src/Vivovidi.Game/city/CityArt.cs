@@ -24,6 +24,8 @@ public sealed class CityArt(ContentStore content)
     private Sprite City(string name, Vector2 pivot) => content.Sprite($"images/city/{name}.png", pivot, PixelsPerUnit);
 
     public Sprite Plot => City("plot_grass", TopCorner);
+    /// <summary>The keyboard's plot cursor: a yellow diamond outline over a plot, hanging from the same corner.</summary>
+    public Sprite PlotCursor => City("plot_cursor", TopCorner);
     /// <summary>An unbuildable plot's lawn with trees: 256 × 256, the diamond in the lower half like the park corners.</summary>
     public Sprite Grove => City("plot_grove", Centre);
     public Sprite Avenue(int i) => City($"avenue_{i}", TopCorner);

@@ -1,18 +1,23 @@
 using System.Numerics;
 using Vivovidi.GameCore;
+using Vivovidi.Platform.Graphics;
 using Vivovidi.Platform.Input;
 using Vivovidi.Platform.Objects;
 
 namespace Vivovidi.City;
 
 /// <summary>
-/// The city without a mouse: the arrows move a cursor over the building plots (shown as a click's
-/// highlight), Enter opens the plot's offer. It only moves while nothing is open over the city and no
-/// widget has the keyboard focus.
+/// The city without a mouse: the arrows move a cursor over the building plots (a click's highlight and the
+/// focus ring's yellow outline), Enter opens the plot's offer. It only moves while nothing is open over the
+/// city and no widget has the keyboard focus.
 /// </summary>
 public sealed class PlotCursor : Component
 {
     private Tile? _at;
+    private SpriteRenderer? _outline;
+
+    /// <summary>The outline's picture, given by the scene that builds the city.</summary>
+    public Sprite? outlineSprite;
 
     /// <summary>The plot under the cursor, or null before the first arrow.</summary>
     public Tile? At => _at;
@@ -24,6 +29,7 @@ public sealed class PlotCursor : Component
         {
             _at.Highlighted(false);
             _at = null;
+            ShowOutline();
         }
         var interaction = InteractionManager.Instance;
         if (interaction == null || Engine.Closables.Top != null || Engine.EventSystem?.Focus.Focused != null) return;
@@ -44,6 +50,29 @@ public sealed class PlotCursor : Component
         if (next == null) return;
         if (_at != null && _at != next) _at.Highlighted(false);
         _at = next;
+        ShowOutline();
+    }
+
+    /// <summary>
+    /// Puts the outline on the cursor's plot, drawn over the plot's own building but under those in front of
+    /// it, so it always reads as "this plot".
+    /// </summary>
+    private void ShowOutline()
+    {
+        if (_at == null || outlineSprite == null)
+        {
+            _outline?.gameObject.SetActive(false);
+            return;
+        }
+        if (_outline == null || !_outline.gameObject.IsAlive)
+        {
+            _outline = new GameObject(Engine, "PlotCursorOutline").AddComponent<SpriteRenderer>();
+            _outline.sprite = outlineSprite;
+        }
+        _outline.transform.position = _at.transform.position;
+        _outline.sortingOrder = (_at.Renderer?.sortingOrder ?? 0) + 1;
+        _outline.sortingDepth = -1f;
+        _outline.gameObject.SetActive(true);
     }
 
     private static Tile? Middle(List<Tile> plots)

@@ -63,7 +63,7 @@ public sealed class CityStage
 
         var interaction = new GameObject(engine, controllerName).AddComponent<TController>();
         interaction._blinkRect = BlinkRect(engine, stage.Camera.transform);
-        interaction.gameObject.AddComponent<PlotCursor>();
+        interaction.gameObject.AddComponent<PlotCursor>().outlineSprite = stage.Art.PlotCursor;
         stage.Tiles = new GameObject(engine, "CityTiles");
         stage.Terminations = RoadEnds.Build(engine, stage.Art, TileOrigin);
 

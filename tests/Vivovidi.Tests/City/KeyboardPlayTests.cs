@@ -22,6 +22,9 @@ public class KeyboardPlayTests
         host.PressKey(Key.Down);
         var plot = host.Engine.Objects.FindFirst<PlotCursor>()!.At!;
         Assert.False(plot.IsBuildingActive());
+        var outline = host.Engine.Scenes.Find("PlotCursorOutline")!;
+        Assert.Equal(plot.transform.position, outline.transform.position);
+        Assert.True(outline.GetComponent<Vivovidi.Platform.Graphics.SpriteRenderer>()!.sortingOrder > plot.Renderer!.sortingOrder, "the outline hides under its plot");
         host.PressKey(Key.Enter);
         Assert.True(city.Interaction.GetIsActionPending);
         Assert.NotNull(host.EventSystem.Focus.Focused);

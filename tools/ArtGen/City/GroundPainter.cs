@@ -27,6 +27,7 @@ public sealed class GroundPainter : IPainter
                 c.DrawPath(band, stripe);
             }
         });
+        Art.Save(output, "city/plot_cursor.png", 256, 128, c => PaintCursor(c, iso));
         for (int side = 0; side < 4; side++)
         {
             int s = side;
@@ -183,5 +184,20 @@ public sealed class GroundPainter : IPainter
             }
         }
         Props.Barrier(canvas, Q(len - 0.03f, -h + 0.01f), Q(len - 0.03f, h - 0.01f));
+    }
+
+    /// <summary>
+    /// The keyboard's plot cursor: the focus ring's bright yellow on a dark edge, drawn just inside the diamond
+    /// so it reads on grass, kerbs and streets alike; hollow, so the plot shows through.
+    /// </summary>
+    private static void PaintCursor(SKCanvas c, Iso iso)
+    {
+        using var frame = iso.Quad(0.06f, 0.06f, 0.94f, 0.94f);
+        using var edge = Ink.Stroke(Ink.Outline, 14);
+        edge.StrokeJoin = SKStrokeJoin.Round;
+        c.DrawPath(frame, edge);
+        using var glow = Ink.Stroke(ArtGen.Ui.UiPainter.Yellow, 8);
+        glow.StrokeJoin = SKStrokeJoin.Round;
+        c.DrawPath(frame, glow);
     }
 }
