@@ -26,15 +26,15 @@ public sealed class BattleManager : Component
 
     protected override void Awake() => Singleton<BattleManager>.Claim(this);
 
+    private BattlePowerUps? _powerUps;
+
+    /// <summary>The power-ups this fight runs with, spent (or taken from a fight cut short) when first asked.</summary>
+    public BattlePowerUps PowerUps => _powerUps ??= GameManager.Instance.PowerUpsForBattle();
+
     protected override void Start()
     {
         SetModels();
-        var game = GameManager.Instance;
-        if (game.IsPowerUpActive(3, 0) == 1f)
-        {
-            game.IsPowerUpActive(3, 1);
-            vivovidi.SetZentroBar = 3f;
-        }
+        if (PowerUps.EnergyBooster) vivovidi.SetZentroBar = 3f;
     }
 
     /// <summary>The kaiju's model takes the place of the placeholder, the body's sixth child.</summary>

@@ -126,22 +126,10 @@ public sealed class JumboBody : Component
         UpdateSpecialBar();
     }
 
-    /// <summary>II is tested first and at most one applies; a use is spent only at a remaining value of exactly 1.</summary>
+    /// <summary>At most one reinforcement applies (the battle's power-ups choose it).</summary>
     private void ApplyReinforcement()
     {
-        var game = GameManager.Instance;
-        float factor;
-        if (game.IsPowerUpActive(2, 0) == 1f)
-        {
-            factor = 1.3f;
-            game.IsPowerUpActive(2, 1);
-        }
-        else if (game.IsPowerUpActive(1, 0) == 1f)
-        {
-            factor = 1.15f;
-            game.IsPowerUpActive(1, 1);
-        }
-        else return;
+        float factor = BattleManager.Instance.PowerUps.ReinforcementFactor;
         _piercing *= factor;
         _defense *= factor;
         _zentro *= factor;

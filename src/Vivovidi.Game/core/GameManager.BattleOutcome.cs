@@ -38,7 +38,14 @@ public partial class GameManager
     }
 
     /// <summary>The city has applied the outcome and moved on to the next week.</summary>
-    public void BattleOutcomeApplied() => Preferences.DeleteKey(BattleOutcomeKey);
+    public void BattleOutcomeApplied() => ForgetStoredBattle();
+
+    /// <summary>The battle day's stored outcome and the power-ups spent on it go.</summary>
+    private void ForgetStoredBattle()
+    {
+        Preferences.DeleteKey(BattleOutcomeKey);
+        Preferences.DeleteKey(BattlePowerUpsKey);
+    }
 
     /// <summary>An outcome stored for this very battle day is taken back into the flags.</summary>
     private void ReadBattleOutcome()

@@ -115,7 +115,7 @@ public partial class GameManager
     {
         if (TutorialHolds("restart of " + key)) return;
         Preferences.DeleteKey(key);
-        if (key == Save.CommonKey) Preferences.DeleteKey(BattleOutcomeKey);
+        if (key == Save.CommonKey) ForgetStoredBattle();
         var scenes = Engine.Scenes;
         Destroy(gameObject);
         scenes.LoadScene(scenes.ActiveSceneName);

@@ -316,6 +316,33 @@ public class GameManagerTests
             host.LabelText("Canvas/TestElements/CoreReward/Header/Title"));
     }
 
+    [Fact]
+    public void A_battle_resumed_after_a_restart_keeps_the_power_ups_spent_on_it()
+    {
+        const int Reinforcement = 2, Booster = 3;
+        var prefs = new MemoryPreferenceStore();
+        var first = TestGame.Start(SceneNames.City, prefs);
+        first.Step(2);
+        var game = GameManager.Instance;
+        game.GetIsPowerUpActive[Reinforcement] = 1f;
+        game.GetIsPowerUpActive[Booster] = 1f;
+        game.SetDay = 5;
+        game.AddDay(1, false);
+        game.AddDay(1, false);
+        Assert.True(first.StepUntil(() => first.Engine.Scenes.ActiveSceneName == SceneNames.Battle, 10));
+        first.Step(3);
+        var mech = Vivovidi.Battle.BattleManager.Instance.GetVivovidi;
+        var spent = (mech.GetZentroBar, mech.GetPiercing, mech.GetDefense);
+        Assert.Equal(3f, spent.GetZentroBar);
+        Assert.Equal([0f, 0f], new[] { game.GetIsPowerUpActive[Reinforcement], game.GetIsPowerUpActive[Booster] });
+
+        var host = Restarted(prefs);
+        Assert.True(host.StepUntil(() => host.Engine.Scenes.ActiveSceneName == SceneNames.Battle, 10));
+        host.Step(3);
+        mech = Vivovidi.Battle.BattleManager.Instance.GetVivovidi;
+        Assert.Equal(spent, (mech.GetZentroBar, mech.GetPiercing, mech.GetDefense));
+    }
+
     [Theory]
     [InlineData(null)]
     [InlineData("declined")]

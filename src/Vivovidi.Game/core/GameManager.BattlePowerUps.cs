@@ -1,0 +1,50 @@
+using System.Globalization;
+using Vivovidi.Platform.Services;
+
+namespace Vivovidi.GameCore;
+
+/// <summary>The power-ups a battle runs with: the energy booster, and a reinforcement factor of 1, 1.15 or 1.3.</summary>
+public readonly record struct BattlePowerUps(bool EnergyBooster, int Reinforcement)
+{
+    public static readonly float[] ReinforcementFactors = [1f, 1.15f, 1.3f];
+    public float ReinforcementFactor => ReinforcementFactors[Reinforcement];
+}
+
+/// <summary>
+/// The power-ups spent on a battle are kept with its day until the city applies its outcome, so a battle
+/// fought again after a restart runs with them instead of losing them.
+/// </summary>
+public partial class GameManager
+{
+    public const string BattlePowerUpsKey = "battle-powerups-zentro";
+    private const int Reinforcement1 = 1, Reinforcement2 = 2, EnergyBooster = 3;
+
+    /// <summary>
+    /// The power-ups of this battle day's fight, asked once per battle: those already spent on it, or else
+    /// those active now with exactly one use left (reinforcement II before I). The choice is stored before
+    /// the uses are spent: a kill between the two gives a use back rather than losing one.
+    /// </summary>
+    public BattlePowerUps PowerUpsForBattle()
+    {
+        if (SpentOnThisBattle() is { } spent) return spent;
+        int reinforcement = IsPowerUpActive(Reinforcement2, 0) == 1f ? 2 : IsPowerUpActive(Reinforcement1, 0) == 1f ? 1 : 0;
+        var chosen = new BattlePowerUps(IsPowerUpActive(EnergyBooster, 0) == 1f, reinforcement);
+        if (!TutorialHolds("power-ups spent on the practice battle"))
+            Preferences.SetString(BattlePowerUpsKey, string.Join(":", TextForms.Int(_day), TextForms.Bool(chosen.EnergyBooster), TextForms.Int(reinforcement)));
+        if (chosen.EnergyBooster) IsPowerUpActive(EnergyBooster, 1);
+        if (reinforcement > 0) IsPowerUpActive(reinforcement == 2 ? Reinforcement2 : Reinforcement1, 1);
+        return chosen;
+    }
+
+    private BattlePowerUps? SpentOnThisBattle()
+    {
+        if (GetIsTutorialRun || !Preferences.HasKey(BattlePowerUpsKey)) return null;
+        var pieces = Preferences.GetString(BattlePowerUpsKey).Split(':');
+        if (pieces.Length != 3 || !int.TryParse(pieces[0], NumberStyles.Integer, CultureInfo.InvariantCulture, out int day) || day != _day
+            || !int.TryParse(pieces[2], NumberStyles.Integer, CultureInfo.InvariantCulture, out int reinforcement)
+            || reinforcement < 0 || reinforcement >= BattlePowerUps.ReinforcementFactors.Length)
+            return null;
+        Log.Info($"The battle of day {day} goes on with the power-ups spent on it before the game closed");
+        return new BattlePowerUps(pieces[1] == TextForms.Bool(true), reinforcement);
+    }
+}
