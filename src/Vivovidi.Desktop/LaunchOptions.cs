@@ -18,15 +18,10 @@ public sealed record LaunchOptions
     public bool DeveloperTools { get; init; }
     public int Width { get; init; } = 1280;
     public int Height { get; init; } = 720;
-    /// <summary>With --simulate: the balance simulation of that many weeks, with no window.</summary>
-    public Simulation.SimulationOptions? Simulate { get; init; }
 
     /// <summary>With --export-save or --import-save: the file, and which way the save goes.</summary>
     public string? ExportSaveFile { get; init; }
     public string? ImportSaveFile { get; init; }
-
-    /// <summary>With --first-battles: how many new cities' first battles each battle pilot fights.</summary>
-    public int? FirstBattles { get; init; }
 
     /// <summary>The size came from --size, so the stored window placement does not apply.</summary>
     public bool SizeGiven { get; init; }
@@ -52,8 +47,6 @@ public sealed record LaunchOptions
         "  --script \"tap X,Y@F; ...\" play scripted clicks and keys instead of the mouse and keyboard\n" +
         "  --dev                    the developers' test aids\n" +
         "  --fps [--bare-spritebatch]  log frames per second, start time and memory\n" +
-        "  --simulate WEEKS [--strategy greedy|repairer|idle] [--seed N] [--out DIR]  the balance simulator\n" +
-        "  --first-battles CITIES [--seed N]  the first week's battle of that many new cities\n" +
         "  --export-save FILE       write the save to FILE and exit\n" +
         "  --import-save FILE       install the save in FILE and exit\n" +
         "  --version                print the game's version and exit\n" +
@@ -87,38 +80,15 @@ public sealed record LaunchOptions
                         return Invalid(errors, "--size needs WIDTHxHEIGHT");
                     o = o with { Width = w, Height = h, SizeGiven = true };
                     break;
-                case "--simulate":
-                    if (!int.TryParse(Next(), out int weeks) || weeks < 1) return Invalid(errors, "--simulate needs a number of weeks");
-                    o = o with { Simulate = SimulationOf(o) with { Weeks = weeks } };
-                    break;
                 case "--export-save": o = o with { ExportSaveFile = Next() ?? Fail("--export-save needs a file") }; break;
                 case "--import-save": o = o with { ImportSaveFile = Next() ?? Fail("--import-save needs a file") }; break;
-                case "--first-battles":
-                    if (!int.TryParse(Next(), out int runs) || runs < 1) return Invalid(errors, "--first-battles needs a number of cities");
-                    o = o with { FirstBattles = runs };
-                    break;
-                case "--strategy":
-                    var strategy = Next() ?? "";
-                    if (!Simulation.CityStrategy.Names.Contains(strategy))
-                        return Invalid(errors, $"--strategy needs one of: {string.Join(", ", Simulation.CityStrategy.Names)}");
-                    o = o with { Simulate = SimulationOf(o) with { Strategies = [strategy] } };
-                    break;
-                case "--seed":
-                    if (!int.TryParse(Next(), out int seed)) return Invalid(errors, "--seed needs a number");
-                    o = o with { Simulate = SimulationOf(o) with { Seed = seed } };
-                    break;
-                case "--out": o = o with { Simulate = SimulationOf(o) with { OutDir = Next() ?? Fail("--out needs a folder") } }; break;
                 case "--help" or "-h": o = o with { Help = true }; break;
                 case "--version": o = o with { Version = true }; break;
                 default: return Invalid(errors, $"unknown argument: {arg}");
             }
         }
-        if (o.Simulate is { Weeks: 0 } && o.FirstBattles == null) return Invalid(errors, "--strategy, --seed and --out go with --simulate WEEKS");
         return o;
     }
-
-    private static Simulation.SimulationOptions SimulationOf(LaunchOptions o) =>
-        o.Simulate ?? new Simulation.SimulationOptions(0, Simulation.CityStrategy.Names, Simulation.SimulationOptions.DefaultSeed, Simulation.SimulationOptions.DefaultOutDir);
 
     private static string Fail(string message) => throw new ArgumentException(message);
 

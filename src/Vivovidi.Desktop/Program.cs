@@ -22,9 +22,6 @@ public static class Program
         if (options.Help) { Console.WriteLine(LaunchOptions.Usage); return 0; }
         if (options.Version) { Console.WriteLine($"{VivovidiGame.Identity.Title} {DeviceInfo.InMemory().AppVersion}"); return 0; }
         if (options.Scene != null && RefuseUnknownScene(options.Scene, Console.Error)) return 2;
-        if (options.FirstBattles is { } cities)
-            return Simulation.Simulator.FirstBattles(cities, options.Simulate?.Seed ?? Simulation.SimulationOptions.DefaultSeed, Console.Out);
-        if (options.Simulate != null) return Simulation.Simulator.Run(options.Simulate, Console.Out);
 
         var game = VivovidiGame.Identity;
         var dataFolder = DataFolder.Resolve(options.DataDir, game);

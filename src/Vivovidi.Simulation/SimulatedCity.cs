@@ -26,18 +26,21 @@ public sealed class SimulatedCity
     private readonly CityStrategy _strategy;
     private readonly BattlePilot _pilot;
 
-    private SimulatedCity(HeadlessHost host, CityStrategy strategy, BattlePilot pilot)
+    private readonly int _run;
+
+    private SimulatedCity(HeadlessHost host, CityStrategy strategy, BattlePilot pilot, int run)
     {
         _host = host;
         _strategy = strategy;
         _pilot = pilot;
+        _run = run;
     }
 
     public bool CityLost { get; private set; }
     private Engine Engine => _host.Engine;
     private GameManager Game => GameManager.Instance;
 
-    public static SimulatedCity Start(CityStrategy strategy, BattlePilot pilot, int seed, ContentStore? content = null)
+    public static SimulatedCity Start(CityStrategy strategy, BattlePilot pilot, int seed, ContentStore? content = null, int run = 0)
     {
         // One seed and a clock standing at one moment: the same seed replays the same run.
         var services = new EngineServices
@@ -53,7 +56,7 @@ public sealed class SimulatedCity
         var host = new HeadlessHost(new Engine(services)) { FrameTime = FrameTime };
         Scenes.GameScenes.Register(host.Engine);
         host.Engine.Scenes.LoadSceneNow(SceneNames.City);
-        var city = new SimulatedCity(host, strategy, pilot);
+        var city = new SimulatedCity(host, strategy, pilot, run);
         var game = GameManager.Instance;
         game.SetHideSkipDay = true;
         game.SetSaveToCloud = 0;
@@ -71,7 +74,7 @@ public sealed class SimulatedCity
         var tiers = new int[4];
         foreach (var edifice in Game.GetEdifices(0)) tiers[Math.Clamp(edifice.GetTier, 0, 3)]++;
         int cores = Game.GetEquippedCore.Count + Game.GetInventoryCoreList.Count;
-        return new WeekRow(_strategy.Name, week, Game.GetDay, Game.GetMoney, Game.GetPremiumMoney, Game.GetCityLevel, tiers,
+        return new WeekRow(_strategy.Name, _run, week, Game.GetDay, Game.GetMoney, Game.GetPremiumMoney, Game.GetCityLevel, tiers,
             Game.GetCurrentKaiju.name, won, seconds, dps, blocks, cores);
     }
 

@@ -23,8 +23,36 @@ public class SimulatorTests
     }
 
     [Fact]
-    public void The_same_seed_gives_the_same_weeks()
+    public void The_same_seed_gives_the_same_table_on_one_thread_and_on_eight()
     {
-        Assert.Equal(WeekRow.ToCsv(Play("greedy", 2, seed: 7)), WeekRow.ToCsv(Play("greedy", 2, seed: 7)));
+        var options = SimulationOptions.Defaults() with { Weeks = 2, Runs = 2, Seed = 7 };
+        var alone = WeekRow.ToCsv(Simulator.Weeks(options with { Threads = 1 }));
+        var together = WeekRow.ToCsv(Simulator.Weeks(options with { Threads = 8 }));
+        Assert.Equal(alone, together);
+        var lines = alone.Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        foreach (var strategy in CityStrategy.Names)
+            Assert.Contains(lines, l => l.StartsWith($"{strategy},1,2,"));
+    }
+
+    [Theory]
+    [InlineData("--weeks 3 --runs 4 --seed 9 --threads 2 --strategy greedy --out x", "")]
+    [InlineData("--weeks 0", "--weeks needs a positive whole number")]
+    [InlineData("--strategy lazy", "--strategy needs one of:")]
+    [InlineData("--simulate 52", "unknown argument: --simulate")]
+    public void The_command_line_takes_its_options_and_names_what_it_refuses(string line, string complaint)
+    {
+        var errors = new StringWriter();
+        var options = SimulationOptions.Parse(line.Split(' '), new StringWriter(), errors);
+        if (complaint.Length == 0)
+        {
+            Assert.Equal((3, 4, 9, 2, "x"), (options!.Weeks, options.Runs, options.Seed, options.Threads, options.OutDir));
+            Assert.Equal(["greedy"], options.Strategies);
+            Assert.Equal(10, options.RunSeed(1));
+        }
+        else
+        {
+            Assert.Null(options);
+            Assert.StartsWith(complaint, errors.ToString());
+        }
     }
 }
