@@ -120,14 +120,17 @@ public sealed class SavedGamePicker : Component
         else if (_highlight == 0) Type();
     }
 
-    /// <summary>Typing edits the new saved game's name while its row is highlighted; it stops at the longest name allowed.</summary>
+    /// <summary>
+    /// Typing edits the new saved game's name while its row is highlighted, letters and backspaces in the order
+    /// they were typed however many came in this frame; it stops at the longest name allowed.
+    /// </summary>
     private void Type()
     {
         var name = _newName;
-        if (Input.GetKeyDown(Key.Back) && name.Length > 0) name = name[..^1];
         foreach (var c in Input.inputString)
         {
-            if (name.Length < SavedGameNames.MaxLength) name += c;
+            if (c == InputState.Backspace) name = name[..^LastCharacterLength(name)];
+            else if (name.Length < SavedGameNames.MaxLength) name += c;
             else _message.text = LocalizationManager.Text("cloud_name_toolong");
         }
         if (name == _newName) return;
@@ -135,6 +138,10 @@ public sealed class SavedGamePicker : Component
         if (name.Length < SavedGameNames.MaxLength) _message.text = "";
         _rows[0].Line.text = _newName + "|";
     }
+
+    /// <summary>How many chars the last character of a name takes: two for one outside the basic plane (an emoji), none for an empty name.</summary>
+    private static int LastCharacterLength(string name) =>
+        name.Length == 0 ? 0 : name.Length > 1 && char.IsLowSurrogate(name[^1]) && char.IsHighSurrogate(name[^2]) ? 2 : 1;
 
     public void Select(int index)
     {

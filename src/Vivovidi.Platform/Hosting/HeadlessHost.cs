@@ -86,7 +86,12 @@ public sealed class HeadlessHost
 
     public void SetTouches(params Touch[] touches) => Engine.Input.SetTouches(touches);
 
-    public void Key(Key key, bool held) => Engine.Input.QueueKey(key, held);
+    /// <summary>A key goes down or up; Backspace going down is also typed, as the window's text events have it.</summary>
+    public void Key(Key key, bool held)
+    {
+        Engine.Input.QueueKey(key, held);
+        if (key == Input.Key.Back && held) Engine.Input.AddTypedText(InputState.Backspace.ToString());
+    }
 
     /// <summary>Presses and releases a key over two frames.</summary>
     public void PressKey(Key key)

@@ -45,7 +45,14 @@ public sealed class InputState
     public bool GetMouseButtonDown(int button) => _down[button];
     public bool GetMouseButtonUp(int button) => _up[button];
 
-    /// <summary>The characters typed this frame, as the keyboard layout makes them (empty on most frames).</summary>
+    /// <summary>Backspace as it stands in <see cref="inputString"/>.</summary>
+    public const char Backspace = '\b';
+
+    /// <summary>
+    /// The characters typed this frame, as the keyboard layout makes them, in the order they were typed, with
+    /// each Backspace (repeats included) as <see cref="Backspace"/> in its place: on a slow frame several letters
+    /// and backspaces arrive at once, and only their order says what was meant. Empty on most frames.
+    /// </summary>
     public string inputString { get; private set; } = "";
 
     public bool GetKey(Key key) => _keysHeld.Contains(key);
@@ -122,11 +129,14 @@ public sealed class InputState
 
     public void AddScroll(float notches) => mouseScrollDelta += notches;
 
-    /// <summary>Hosts: text the player typed (the window's text events); control characters are dropped.</summary>
+    /// <summary>
+    /// Hosts: text the player typed (the window's text events, which carry a Backspace as <see cref="Backspace"/>
+    /// in order with the letters); other control characters are dropped.
+    /// </summary>
     public void AddTypedText(string text)
     {
         foreach (var c in text)
-            if (!char.IsControl(c)) inputString += c;
+            if (c == Backspace || !char.IsControl(c)) inputString += c;
     }
 
     /// <summary>Hosts: a key went down or came up (a held key's repeats change nothing). Safe to call from any thread.</summary>

@@ -10,7 +10,8 @@ namespace Vivovidi.Platform.Input;
 /// clicks and keys open. Steps, separated by ";":
 /// "tap X,Y@F" presses at frame F and releases two frames later; "wheel X,Y,N@F" moves over a point and turns the
 /// wheel N notches there on the next frame; "key NAME@F" presses a key (Enter, Escape, Down…) and releases it two frames later;
-/// "type TEXT@F" types text. Coordinates are window pixels; a tap may name a widget by its path instead
+/// "type TEXT@F" types text, all of it within that one frame as a slow frame would get it ("\b" in it is a
+/// Backspace, so "type My Cx\bity@F" leaves "My City"). Coordinates are window pixels; a tap may name a widget by its path instead
 /// ("tap Canvas/TestElements/SkipDay@100"), which aims at its centre on that frame, wherever a layout put it.
 /// The window feeds it before each of the engine's frames; a headless run can too.
 /// </summary>
@@ -66,7 +67,7 @@ public sealed class ScriptedPointer
         if (space < 0 || at < space || !int.TryParse(raw[(at + 1)..], out int frame) || frame < 0) return null;
         var verb = raw[..space];
         var body = raw[(space + 1)..at];
-        if (verb == "type") return new Step(Kind.Type, frame, default, 0, Key.None, body);
+        if (verb == "type") return new Step(Kind.Type, frame, default, 0, Key.None, body.Replace("\\b", InputState.Backspace.ToString()));
         if (verb == "key") return Enum.TryParse<Key>(body.Trim(), ignoreCase: true, out var key) ? new Step(Kind.Key, frame, default, 0, key, "") : null;
         var numbers = body.Split(',', StringSplitOptions.TrimEntries);
         var values = new float[numbers.Length];
@@ -93,7 +94,11 @@ public sealed class ScriptedPointer
                 case Kind.Tap when frame == step.Frame + 2 && !float.IsNaN(step.At.X): input.QueueRelease(step.At); break;
                 case Kind.Wheel when frame == step.Frame: input.QueueMove(step.At); break;
                 case Kind.Wheel when frame == step.Frame + 1: input.AddScroll(step.Notches); break;
-                case Kind.Key when frame == step.Frame: input.QueueKey(step.Key, true); break;
+                case Kind.Key when frame == step.Frame:
+                    input.QueueKey(step.Key, true);
+                    // The window types a Backspace along with its key press; a script does the same.
+                    if (step.Key == Key.Back) input.AddTypedText(InputState.Backspace.ToString());
+                    break;
                 case Kind.Key when frame == step.Frame + 2: input.QueueKey(step.Key, false); break;
                 case Kind.Type when frame == step.Frame: input.AddTypedText(step.Text); break;
             }

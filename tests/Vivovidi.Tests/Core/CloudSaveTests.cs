@@ -299,6 +299,33 @@ public class CloudSaveTests
         Assert.Equal(outsideBefore, Directory.Exists(Path.Combine(outside, "escape")));
     }
 
+    [Theory]
+    // Slow frames: eight backspaces (key presses, each typing a Backspace as the window does) and a name, all in one frame;
+    // a backspace takes the whole last character, an emoji too.
+    [InlineData("keys", "", "My City", "My City")]
+    [InlineData("keys", "My Cx\bity", "", "GameSav")]
+    [InlineData("typed", "\b\b\b\b\b\b\b\bMy Cx\bity", "", "My City")]
+    [InlineData("typed", "\b\b\b\bM\by\b\b\b\b\b\b", "", "")]
+    [InlineData("typed", "\b\b\b\b\b\b\b\bCidade 🏙\b\b", "", "Cidade")]
+    public void Letters_and_backspaces_that_come_in_one_frame_apply_in_the_order_typed(string backspaces, string before, string after, string name)
+    {
+        using var temp = new TempDataFolder();
+        var city = LocalCity(temp);
+        city.Game.SaveToCloud();
+        var picker = SavedGamePicker.Existing!;
+        var input = city.Host.Engine.Input;
+        input.AddTypedText(before);
+        if (backspaces == "keys")
+            for (int i = 0; i < "GameSave".Length; i++)
+            {
+                city.Host.Key(Key.Back, true);
+                city.Host.Key(Key.Back, false);
+            }
+        input.AddTypedText(after);
+        city.Host.Step();
+        Assert.Equal(name, picker.NewName);
+    }
+
     [Fact]
     public void Typing_stops_at_64_characters_and_says_so()
     {
