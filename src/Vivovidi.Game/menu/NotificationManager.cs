@@ -64,6 +64,13 @@ public sealed class NotificationManager : Component
         _appVersion = Engine.Services.Device.AppVersion;
         var preferences = Engine.Services.Preferences;
         if (preferences.HasKey(LastPatchNotesKey) && preferences.GetString(LastPatchNotesKey) == _appVersion) return;
+        // A player on the first day of a first city had no earlier version: nothing is new to them, the notes
+        // wait for the next one.
+        if (!preferences.HasKey(LastPatchNotesKey) && GameManager.Instance.GetDay <= 1)
+        {
+            preferences.SetString(LastPatchNotesKey, _appVersion);
+            return;
+        }
         StartCoroutine(ShowPatchNotesWhenClear());
     }
 

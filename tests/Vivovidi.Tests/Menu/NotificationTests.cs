@@ -106,6 +106,7 @@ public class NotificationTests
     {
         var service = new MemoryNotificationService(() => FirstMarchEvening);
         var preferences = new MemoryPreferenceStore();
+        preferences.SetString(NotificationManager.LastPatchNotesKey, "0.0.1");
         var host = StartCity(() => FirstMarchEvening, service, preferences, notificationsOn: false);
 
         NotificationManager.Instance.ScheduleDropNotification();
@@ -131,16 +132,28 @@ public class NotificationTests
         Assert.False(InteractionManager.Instance!._patchNotesPopUp[0]!.activeSelf);
     }
 
+    /// <summary>A brand-new player had no earlier version: no "What's new" greets them, the next version's will.</summary>
+    [Fact]
+    public void A_first_start_shows_no_patch_notes_but_remembers_the_version()
+    {
+        var preferences = new MemoryPreferenceStore();
+        var host = StartCity(() => FirstMarchEvening, new MemoryNotificationService(), preferences);
+        host.Step(5);
+        Assert.False(InteractionManager.Instance!._patchNotesPopUp[0]!.activeSelf);
+        Assert.Equal(host.Engine.Services.Device.AppVersion, preferences.GetString(NotificationManager.LastPatchNotesKey));
+    }
+
     [Fact]
     public void A_manager_made_where_no_pop_up_can_show_the_notes_keeps_them_for_the_city()
     {
         var preferences = new MemoryPreferenceStore();
+        preferences.SetString(NotificationManager.LastPatchNotesKey, "0.0.1");
         var host = new HeadlessHost(new Engine(new EngineServices { Content = TestGame.Content, Preferences = preferences }));
 
         NotificationManager.Instance.ScheduleDropNotification();
         host.Step();
 
-        Assert.False(preferences.HasKey(NotificationManager.LastPatchNotesKey));
+        Assert.Equal("0.0.1", preferences.GetString(NotificationManager.LastPatchNotesKey));
         Assert.Contains("send 10000", ((MemoryNotificationService)host.Engine.Services.Notifications).Calls);
     }
 

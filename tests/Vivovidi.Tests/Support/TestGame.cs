@@ -25,7 +25,7 @@ public static class TestGame
 
     /// <summary>
     /// Marks this version's patch notes as read (unless the store says otherwise), so a city test starts on
-    /// the open city rather than under the notes a first start shows.
+    /// the open city rather than under the notes an update shows.
     /// </summary>
     public static IPreferenceStore PatchNotesSeen(IPreferenceStore preferences)
     {
