@@ -1,13 +1,10 @@
-using System.Globalization;
-using System.Text;
-using System.Text.Encodings.Web;
 using Microsoft.AspNetCore.Http.Features;
 
 namespace Vivovidi.BattleLogServer;
 
 /// <summary>
 /// The server: POST /api.php/Battle/ takes one report as a URL-encoded form (400 and nothing stored when a
-/// field is wrong, 413 past the size cap, 415 for any other body), GET / shows the totals per kaiju as a plain page.
+/// field is wrong, 413 past the size cap, 415 for any other body), GET / shows the balance dashboard and GET /api/summary its figures as JSON.
 /// </summary>
 public static class BattleLogApp
 {
@@ -16,8 +13,10 @@ public static class BattleLogApp
     public const int MaxFormBytes = 64 * 1024;
 
     public const string FormType = "application/x-www-form-urlencoded";
+    /// <summary>Names the store when --database does not: better than a command line for a URL that holds a password.</summary>
+    public const string DatabaseVariable = "BATTLELOG_DATABASE";
 
-    /// <param name="args">Command-line arguments: --urls, --database FILE, --requests-per-minute N, --forwarded-by ADDRESSES.</param>
+    /// <param name="args">Command-line arguments: --urls, --database FILE or postgres:// URL, --requests-per-minute N, --forwarded-by ADDRESSES.</param>
     /// <param name="configure">Lets a test add to the host, for example a logger that records.</param>
     public static WebApplication Create(string[] args, Action<WebApplicationBuilder>? configure = null)
     {
@@ -31,12 +30,16 @@ public static class BattleLogApp
             f.ValueLengthLimit = MaxFormBytes;
             f.ValueCountLimit = 64;
         });
-        var store = new ReportStore(builder.Configuration["database"] ?? "battle_reports.db");
-        builder.Services.AddSingleton(store);
+        var database = builder.Configuration["database"] ?? Environment.GetEnvironmentVariable(DatabaseVariable) ?? "battle_reports.db";
+        builder.Services.AddSingleton(_ => ReportStore.OpenAsync(database).GetAwaiter().GetResult());
+        builder.Services.AddSingleton<ReportWriter>();
         var app = builder.Build();
+        // Open the store now, so that a wrong --database or a failed upgrade stops the start, not a first report.
+        var store = app.Services.GetRequiredService<ReportStore>();
+        app.Logger.LogInformation("storing reports in the {Store}", store.Description);
         app.UseClientLimits();
 
-        app.MapPost(Path, async (HttpRequest request, ReportStore reports, ILoggerFactory logs) =>
+        app.MapPost(Path, async (HttpRequest request, ReportWriter reports, ILoggerFactory logs) =>
         {
             var log = logs.CreateLogger("BattleLog");
             // The game posts URL-encoded forms only; multipart would bring files and a second parser to guard.
@@ -59,31 +62,28 @@ public static class BattleLogApp
                 log.LogInformation("refused a report from {Client}: {Error}", request.HttpContext.Connection.RemoteIpAddress, error);
                 return Results.Text(error + "\n", statusCode: 400);
             }
-            reports.Add(report);
+            try { await reports.StoreAsync(report, request.HttpContext.RequestAborted); }
+            catch (Exception e) when (e is not OperationCanceledException)
+            {
+                log.LogError(e, "could not store a report from {Client}", request.HttpContext.Connection.RemoteIpAddress);
+                return Results.Text("not stored: try again later\n", statusCode: StatusCodes.Status503ServiceUnavailable);
+            }
             // The device id stays out of the log: the stored report is enough to tell players apart.
             log.LogInformation("stored a report from {Client}: kaiju {Kaiju}, version {Version}, day {Day}",
                 request.HttpContext.Connection.RemoteIpAddress, LogText.Quote(report.KaijuName), LogText.Quote(report.Version), report.Day);
             return Results.Text("stored\n");
         });
 
-        app.MapGet("/", (ReportStore reports) => Results.Content(TotalsPage(reports.TotalsPerKaiju()), "text/html; charset=utf-8"));
-        return app;
-    }
-
-    private static string TotalsPage(List<KaijuTotals> totals)
-    {
-        var html = HtmlEncoder.Default;
-        var page = new StringBuilder("<!DOCTYPE html>\n<html><head><meta charset=\"utf-8\"><title>Vivovidi battles</title></head><body>\n");
-        page.Append("<h1>Battles per kaiju</h1>\n");
-        if (totals.Count == 0) page.Append("<p>No battle reported yet.</p>\n");
-        else
+        app.MapGet("/", async (HttpRequest request, ReportStore reports) =>
         {
-            page.Append("<table border=\"1\" cellpadding=\"4\">\n<tr><th>Kaiju</th><th>Battles</th><th>Wins</th><th>Mean duration (s)</th><th>Mean DPS</th></tr>\n");
-            foreach (var t in totals)
-                page.Append(CultureInfo.InvariantCulture,
-                    $"<tr><td>{html.Encode(t.KaijuName)}</td><td>{t.Battles}</td><td>{t.Wins}</td><td>{t.MeanDuration:0.0}</td><td>{t.MeanDps:0.0}</td></tr>\n");
-            page.Append("</table>\n");
-        }
-        return page.Append("</body></html>\n").ToString();
+            if (SummaryQuery.Read(request.Query, Summary.DefaultPageSize) is not { } query) return SummaryQuery.Refusal;
+            var summary = await reports.SummaryAsync(query.Page, query.PageSize, query.Version);
+            return Results.Content(DashboardPage.Render(summary, query.Version), "text/html; charset=utf-8");
+        });
+        app.MapGet("/api/summary", async (HttpRequest request, ReportStore reports) =>
+            SummaryQuery.Read(request.Query, Summary.MaxPageSize) is { } query
+                ? Results.Json(await reports.SummaryAsync(query.Page, query.PageSize, query.Version))
+                : SummaryQuery.Refusal);
+        return app;
     }
 }

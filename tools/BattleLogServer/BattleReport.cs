@@ -3,11 +3,14 @@ using Microsoft.AspNetCore.Http;
 
 namespace Vivovidi.BattleLogServer;
 
-/// <summary>One battle as the game posts it: seventeen fields, plus the outcome when the game sends it.</summary>
+/// <summary>
+/// One battle as the game posts it: seventeen fields, plus the outcome when the game sends it, plus
+/// "simulated" = 1 on a battle the balance simulator fought (the game's own form has no such field).
+/// </summary>
 public sealed record BattleReport(
     int BattleTime, string VivovidiEquips, string StatsVivovidi, int VivovidiDPS, int VivovidiBlocks, int VivovidiPerfectBlocks,
     string KaijuName, string StatsKaiju, int KaijuBlocks, int KaijuPerfectBlocks, int Day, int WeeklyMoney, string PowerUps,
-    string DateTime, string Version, string UserID, string Formatted, bool? Victory)
+    string DateTime, string Version, string UserID, string Formatted, bool? Victory, bool Simulated = false)
 {
     public const string DateTimeFormat = "yyyy-MM-dd HH:mm:ss'Z'";
 
@@ -20,12 +23,13 @@ public sealed record BattleReport(
     ];
 
     public const string VictoryField = "Victory";
+    public const string SimulatedField = "simulated";
 
     /// <summary>The report a form holds, or the reason it is refused (a missing, repeated, unknown, too long or mistyped field).</summary>
     public static (BattleReport? Report, string? Error) Parse(IFormCollection form)
     {
         foreach (var key in form.Keys)
-            if (key != VictoryField && !Fields.Any(f => f.Name == key)) return (null, $"unknown field {LogText.Quote(key)}");
+            if (key != VictoryField && key != SimulatedField && !Fields.Any(f => f.Name == key)) return (null, $"unknown field {LogText.Quote(key)}");
         var values = new Dictionary<string, string>();
         foreach (var (name, maxLength) in Fields)
         {
@@ -41,13 +45,19 @@ public sealed record BattleReport(
             if (won.Count != 1 || (won[0] != "True" && won[0] != "False")) return (null, "Victory must be True or False");
             victory = won[0] == "True";
         }
+        bool simulated = false;
+        if (form.TryGetValue(SimulatedField, out var marked))
+        {
+            if (marked.Count != 1 || (marked[0] != "1" && marked[0] != "0")) return (null, "simulated must be 1 or 0");
+            simulated = marked[0] == "1";
+        }
         try
         {
             var report = new BattleReport(
                 Count(values, "BattleTime"), values["VivovidiEquips"], values["StatsVivovidi"], Int(values, "VivovidiDPS", int.MinValue),
                 Count(values, "VivovidiBlocks"), Count(values, "VivovidiPerfectBlocks"), Name(values, "KaijuName"), values["StatsKaiju"],
                 Count(values, "KaijuBlocks"), Count(values, "KaijuPerfectBlocks"), Int(values, "Day", 1), Int(values, "WeeklyMoney", int.MinValue),
-                values["PowerUps"], When(values["DateTime"]), Name(values, "Version"), Name(values, "UserID"), values["Formatted"], victory);
+                values["PowerUps"], When(values["DateTime"]), Name(values, "Version"), Name(values, "UserID"), values["Formatted"], victory, simulated);
             return (report, null);
         }
         catch (FormatException e)

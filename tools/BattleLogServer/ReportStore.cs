@@ -1,109 +1,152 @@
-using Microsoft.Data.Sqlite;
+using System.Data.Common;
+using System.Globalization;
 
 namespace Vivovidi.BattleLogServer;
 
-/// <summary>Totals of the battles against one kaiju.</summary>
-public sealed record KaijuTotals(string KaijuName, int Battles, int Wins, double MeanDuration, double MeanDps);
-
-/// <summary>The reports in one SQLite file. Every statement takes its values as parameters.</summary>
-public sealed class ReportStore
+/// <summary>
+/// The stored reports, in SQLite or PostgreSQL (see <see cref="StoreDialect"/>): opening brings the schema up to
+/// date; a batch of reports is stored with its tallies in one transaction, so the dashboard never counts a
+/// report that is not there, nor misses one that is.
+/// </summary>
+public sealed class ReportStore : IAsyncDisposable
 {
-    private readonly string _connection;
+    private readonly DbDataSource _source;
 
-    public ReportStore(string databasePath)
+    public StoreDialect Dialect { get; }
+    /// <summary>Which store this is, fit for a log line.</summary>
+    public string Description { get; }
+
+    private ReportStore(StoreDialect dialect, DbDataSource source, string description) =>
+        (Dialect, _source, Description) = (dialect, source, description);
+
+    /// <param name="database">A SQLite file path, or a postgres:// URL.</param>
+    public static async Task<ReportStore> OpenAsync(string database)
     {
-        _connection = new SqliteConnectionStringBuilder { DataSource = databasePath, Mode = SqliteOpenMode.ReadWriteCreate }.ToString();
-        using var db = Open();
-        Execute(db, """
-            CREATE TABLE IF NOT EXISTS battles (
-                id INTEGER PRIMARY KEY AUTOINCREMENT,
-                received_at TEXT NOT NULL,
-                battle_time INTEGER NOT NULL, vivovidi_equips TEXT NOT NULL, stats_vivovidi TEXT NOT NULL,
-                vivovidi_dps INTEGER NOT NULL, vivovidi_blocks INTEGER NOT NULL, vivovidi_perfect_blocks INTEGER NOT NULL,
-                kaiju_name TEXT NOT NULL, stats_kaiju TEXT NOT NULL, kaiju_blocks INTEGER NOT NULL, kaiju_perfect_blocks INTEGER NOT NULL,
-                day INTEGER NOT NULL, weekly_money INTEGER NOT NULL, power_ups TEXT NOT NULL, date_time TEXT NOT NULL,
-                version TEXT NOT NULL, user_id TEXT NOT NULL, formatted TEXT NOT NULL, victory INTEGER NULL)
+        var (dialect, source, description) = StoreDialect.Open(database);
+        try { await Migrations.ApplyAsync(source, dialect); }
+        catch
+        {
+            await source.DisposeAsync();
+            throw;
+        }
+        return new ReportStore(dialect, source, description);
+    }
+
+    private const string Insert = """
+        INSERT INTO battles (received_at, battle_time, vivovidi_equips, stats_vivovidi, vivovidi_dps, vivovidi_blocks,
+            vivovidi_perfect_blocks, kaiju_name, stats_kaiju, kaiju_blocks, kaiju_perfect_blocks, day, weekly_money, power_ups,
+            date_time, version, user_id, formatted, victory, simulated)
+        VALUES (@received, @time, @equips, @statsV, @dps, @blocksV, @perfectV, @kaiju, @statsK, @blocksK, @perfectK, @day,
+            @money, @powerUps, @when, @version, @user, @formatted, @victory, @simulated)
+        """;
+
+    public async Task AddAsync(IReadOnlyList<BattleReport> batch, CancellationToken cancel = default)
+    {
+        await using var db = await _source.OpenConnectionAsync(cancel);
+        await using var transaction = await db.BeginTransactionAsync(cancel);
+        var received = DateTime.UtcNow.ToString("O", CultureInfo.InvariantCulture);
+        await using (var insert = Sql.Command(db, transaction, Insert))
+        {
+            var values = new[] { "@received", "@time", "@equips", "@statsV", "@dps", "@blocksV", "@perfectV", "@kaiju", "@statsK", "@blocksK",
+                "@perfectK", "@day", "@money", "@powerUps", "@when", "@version", "@user", "@formatted", "@victory", "@simulated" }
+                .Select(name => Sql.Parameter(insert, name, null)).ToArray();
+            foreach (var r in batch)
+            {
+                object?[] row = [received, r.BattleTime, r.VivovidiEquips, r.StatsVivovidi, r.VivovidiDPS, r.VivovidiBlocks, r.VivovidiPerfectBlocks,
+                    r.KaijuName, r.StatsKaiju, r.KaijuBlocks, r.KaijuPerfectBlocks, r.Day, r.WeeklyMoney, r.PowerUps, r.DateTime, r.Version,
+                    r.UserID, r.Formatted, r.Victory is { } won ? won ? 1 : 0 : null, (short)(r.Simulated ? 1 : 0)];
+                for (int i = 0; i < row.Length; i++) values[i].Value = row[i] ?? DBNull.Value;
+                await insert.ExecuteNonQueryAsync(cancel);
+            }
+        }
+        await AddTalliesAsync(db, transaction, Tallies.Sum(batch.SelectMany(r =>
+            Tallies.Of(r.Version, r.KaijuName, r.Simulated, r.BattleTime, r.VivovidiDPS, r.Day, r.Victory))));
+        await transaction.CommitAsync(cancel);
+    }
+
+    internal static async Task AddTalliesAsync(DbConnection db, DbTransaction transaction, SortedDictionary<TallyKey, Tally> sums)
+    {
+        await using var upsert = Sql.Command(db, transaction, """
+            INSERT INTO tallies (version, kaiju_name, simulated, metric, bucket, battles, wins, decided, total_seconds, total_dps)
+            VALUES (@version, @kaiju, @simulated, @metric, @bucket, @battles, @wins, @decided, @seconds, @dps)
+            ON CONFLICT (version, kaiju_name, simulated, metric, bucket) DO UPDATE SET
+                battles = tallies.battles + excluded.battles, wins = tallies.wins + excluded.wins, decided = tallies.decided + excluded.decided,
+                total_seconds = tallies.total_seconds + excluded.total_seconds, total_dps = tallies.total_dps + excluded.total_dps
             """);
+        var values = new[] { "@version", "@kaiju", "@simulated", "@metric", "@bucket", "@battles", "@wins", "@decided", "@seconds", "@dps" }
+            .Select(name => Sql.Parameter(upsert, name, null)).ToArray();
+        foreach (var (key, sum) in sums)
+        {
+            object[] row = [key.Version, key.Kaiju, (short)(key.Simulated ? 1 : 0), key.Metric, key.Bucket, sum.Battles, sum.Wins, sum.Decided,
+                sum.TotalSeconds, sum.TotalDps];
+            for (int i = 0; i < row.Length; i++) values[i].Value = row[i];
+            await upsert.ExecuteNonQueryAsync();
+        }
     }
 
-    public void Add(BattleReport r)
+    /// <summary>The first stored reports, oldest first, at most <paramref name="limit"/>.</summary>
+    public async Task<List<BattleReport>> OldestAsync(int limit)
     {
-        using var db = Open();
-        using var command = db.CreateCommand();
-        command.CommandText = """
-            INSERT INTO battles (received_at, battle_time, vivovidi_equips, stats_vivovidi, vivovidi_dps, vivovidi_blocks,
-                vivovidi_perfect_blocks, kaiju_name, stats_kaiju, kaiju_blocks, kaiju_perfect_blocks, day, weekly_money, power_ups,
-                date_time, version, user_id, formatted, victory)
-            VALUES ($received, $time, $equips, $statsV, $dps, $blocksV, $perfectV, $kaiju, $statsK, $blocksK, $perfectK, $day,
-                $money, $powerUps, $when, $version, $user, $formatted, $victory)
-            """;
-        var p = command.Parameters;
-        p.AddWithValue("$received", DateTime.UtcNow.ToString("O"));
-        p.AddWithValue("$time", r.BattleTime);
-        p.AddWithValue("$equips", r.VivovidiEquips);
-        p.AddWithValue("$statsV", r.StatsVivovidi);
-        p.AddWithValue("$dps", r.VivovidiDPS);
-        p.AddWithValue("$blocksV", r.VivovidiBlocks);
-        p.AddWithValue("$perfectV", r.VivovidiPerfectBlocks);
-        p.AddWithValue("$kaiju", r.KaijuName);
-        p.AddWithValue("$statsK", r.StatsKaiju);
-        p.AddWithValue("$blocksK", r.KaijuBlocks);
-        p.AddWithValue("$perfectK", r.KaijuPerfectBlocks);
-        p.AddWithValue("$day", r.Day);
-        p.AddWithValue("$money", r.WeeklyMoney);
-        p.AddWithValue("$powerUps", r.PowerUps);
-        p.AddWithValue("$when", r.DateTime);
-        p.AddWithValue("$version", r.Version);
-        p.AddWithValue("$user", r.UserID);
-        p.AddWithValue("$formatted", r.Formatted);
-        p.AddWithValue("$victory", r.Victory is { } won ? won ? 1 : 0 : DBNull.Value);
-        command.ExecuteNonQuery();
-    }
-
-    /// <summary>Every stored report, oldest first.</summary>
-    public List<BattleReport> All()
-    {
-        using var db = Open();
-        using var command = db.CreateCommand();
-        command.CommandText = """
+        await using var db = await _source.OpenConnectionAsync();
+        await using var command = Sql.Command(db, null, """
             SELECT battle_time, vivovidi_equips, stats_vivovidi, vivovidi_dps, vivovidi_blocks, vivovidi_perfect_blocks, kaiju_name,
-                stats_kaiju, kaiju_blocks, kaiju_perfect_blocks, day, weekly_money, power_ups, date_time, version, user_id, formatted, victory
-            FROM battles ORDER BY id
-            """;
-        using var row = command.ExecuteReader();
+                stats_kaiju, kaiju_blocks, kaiju_perfect_blocks, day, weekly_money, power_ups, date_time, version, user_id, formatted, victory, simulated
+            FROM battles ORDER BY id LIMIT @limit
+            """, ("@limit", limit));
+        await using var row = await command.ExecuteReaderAsync();
         var reports = new List<BattleReport>();
-        while (row.Read())
-            reports.Add(new BattleReport(row.GetInt32(0), row.GetString(1), row.GetString(2), row.GetInt32(3), row.GetInt32(4), row.GetInt32(5),
-                row.GetString(6), row.GetString(7), row.GetInt32(8), row.GetInt32(9), row.GetInt32(10), row.GetInt32(11), row.GetString(12),
-                row.GetString(13), row.GetString(14), row.GetString(15), row.GetString(16), row.IsDBNull(17) ? null : row.GetInt32(17) == 1));
+        while (await row.ReadAsync())
+            reports.Add(new BattleReport(Sql.Int(row, 0), row.GetString(1), row.GetString(2), Sql.Int(row, 3), Sql.Int(row, 4), Sql.Int(row, 5),
+                row.GetString(6), row.GetString(7), Sql.Int(row, 8), Sql.Int(row, 9), Sql.Int(row, 10), Sql.Int(row, 11), row.GetString(12),
+                row.GetString(13), row.GetString(14), row.GetString(15), row.GetString(16), row.IsDBNull(17) ? null : Sql.Int(row, 17) == 1,
+                Sql.Int(row, 18) == 1));
         return reports;
     }
 
-    public List<KaijuTotals> TotalsPerKaiju()
+    /// <summary>A page of the dashboard's figures, optionally of one game version only; page from 1.</summary>
+    public async Task<Summary> SummaryAsync(int page, int pageSize, string? version)
     {
-        using var db = Open();
-        using var command = db.CreateCommand();
-        command.CommandText = """
-            SELECT kaiju_name, COUNT(*), COALESCE(SUM(victory), 0), AVG(battle_time), AVG(vivovidi_dps)
-            FROM battles GROUP BY kaiju_name ORDER BY COUNT(*) DESC, kaiju_name
-            """;
-        using var row = command.ExecuteReader();
-        var totals = new List<KaijuTotals>();
-        while (row.Read()) totals.Add(new KaijuTotals(row.GetString(0), row.GetInt32(1), row.GetInt32(2), row.GetDouble(3), row.GetDouble(4)));
-        return totals;
+        await using var db = await _source.OpenConnectionAsync();
+        var onlyVersion = version == null ? "" : " AND version = @version";
+        (string, object?)[] filter = version == null ? [("@all", Tallies.All)] : [("@all", Tallies.All), ("@version", version)];
+        long pairs;
+        await using (var count = Sql.Command(db, null,
+            $"SELECT COUNT(*) FROM (SELECT version, kaiju_name FROM tallies WHERE metric = @all{onlyVersion} GROUP BY version, kaiju_name) pairs",
+            filter))
+            pairs = Convert.ToInt64(await count.ExecuteScalarAsync(), CultureInfo.InvariantCulture);
+        var shown = new List<(string Version, string Kaiju)>();
+        await using (var list = Sql.Command(db, null, $"""
+            SELECT version, kaiju_name FROM tallies WHERE metric = @all{onlyVersion}
+            GROUP BY version, kaiju_name ORDER BY SUM(battles) DESC, version, kaiju_name LIMIT @limit OFFSET @offset
+            """, [.. filter, ("@limit", pageSize), ("@offset", (page - 1) * pageSize)]))
+        await using (var row = await list.ExecuteReaderAsync())
+            while (await row.ReadAsync()) shown.Add((row.GetString(0), row.GetString(1)));
+        var rows = new Dictionary<(string, string, bool, string, int), Tally>();
+        if (shown.Count > 0)
+        {
+            var pairsWanted = string.Join(" OR ", shown.Select((_, i) => $"(version = @v{i} AND kaiju_name = @k{i})"));
+            await using var details = Sql.Command(db, null,
+                $"SELECT version, kaiju_name, simulated, metric, bucket, battles, wins, decided, total_seconds, total_dps FROM tallies WHERE {pairsWanted}");
+            for (int i = 0; i < shown.Count; i++)
+            {
+                Sql.Parameter(details, $"@v{i}", shown[i].Version);
+                Sql.Parameter(details, $"@k{i}", shown[i].Kaiju);
+            }
+            await using var row = await details.ExecuteReaderAsync();
+            while (await row.ReadAsync())
+                rows[(row.GetString(0), row.GetString(1), Sql.Int(row, 2) == 1, row.GetString(3), Sql.Int(row, 4))] =
+                    new Tally(Sql.Long(row, 5), Sql.Long(row, 6), Sql.Long(row, 7), Sql.Long(row, 8), Sql.Long(row, 9));
+        }
+        Figures Of(string v, string k, bool simulated)
+        {
+            Tally At(string metric, int bucket) => rows.GetValueOrDefault((v, k, simulated, metric, bucket));
+            var weeks = Enumerable.Range(1, Tallies.LastWeek).Select(w => (w, t: At(Tallies.Week, w))).Where(x => x.t.Battles > 0)
+                .Select(x => new WeekFigures(x.w, x.t.Battles, x.t.Wins)).ToList();
+            return Figures.From(At(Tallies.All, 0), [.. Enumerable.Range(0, Tallies.LengthBuckets).Select(b => At(Tallies.Length, b).Battles)],
+                [.. Enumerable.Range(0, Tallies.DpsStarts.Length).Select(b => At(Tallies.Dps, b).Battles)], weeks);
+        }
+        return new Summary(page, pageSize, pairs, [.. shown.Select(p => new PairSummary(p.Version, p.Kaiju, Of(p.Version, p.Kaiju, false), Of(p.Version, p.Kaiju, true)))]);
     }
 
-    private SqliteConnection Open()
-    {
-        var db = new SqliteConnection(_connection);
-        db.Open();
-        return db;
-    }
-
-    private static void Execute(SqliteConnection db, string sql)
-    {
-        using var command = db.CreateCommand();
-        command.CommandText = sql;
-        command.ExecuteNonQuery();
-    }
+    public ValueTask DisposeAsync() => _source.DisposeAsync();
 }

@@ -59,7 +59,7 @@ public sealed class BattleLogServerLimitsTests : IDisposable
 
         Assert.Equal(HttpStatusCode.TooManyRequests, refused.StatusCode);
         Assert.NotNull(refused.Headers.RetryAfter);
-        Assert.Equal(3, app.Services.GetRequiredService<ReportStore>().All().Count);
+        Assert.Equal(3, (await app.Services.GetRequiredService<ReportStore>().OldestAsync(10)).Count);
     }
 
     private async Task<WebApplication> Start(params string[] args)

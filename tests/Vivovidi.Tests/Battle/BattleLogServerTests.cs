@@ -1,5 +1,6 @@
 using System.Net;
 using Microsoft.AspNetCore.Builder;
+using Microsoft.Extensions.DependencyInjection;
 using Vivovidi.BattleLogServer;
 using Vivovidi.GameCore;
 using Vivovidi.Platform;
@@ -23,7 +24,7 @@ public sealed class BattleLogServerTests : IAsyncLifetime
         _app = BattleLogApp.Create(["--urls", "http://127.0.0.1:0", "--database", database, "--Logging:LogLevel:Default=Warning"]);
         await _app.StartAsync();
         _host = new Uri(_app.Urls.First()).Authority;
-        _store = new ReportStore(database);
+        _store = _app.Services.GetRequiredService<ReportStore>();
     }
 
     public async Task DisposeAsync()
@@ -33,7 +34,7 @@ public sealed class BattleLogServerTests : IAsyncLifetime
     }
 
     [Fact]
-    public void A_won_battle_is_logged_posted_and_stored_field_for_field()
+    public async Task A_won_battle_is_logged_posted_and_stored_field_for_field()
     {
         var now = new DateTime(2027, 3, 1, 20, 5, 9);
         var services = new EngineServices
@@ -61,7 +62,7 @@ public sealed class BattleLogServerTests : IAsyncLifetime
         Assert.Contains("Form upload complete!", log.Lines);
         var spy = battle.Player._spy!;
         var form = spy.Form(now, spy.CreateLogText(now)).ToDictionary(f => f.Key, f => f.Value);
-        var stored = Assert.Single(_store.All());
+        var stored = Assert.Single(await _store.OldestAsync(10));
         Assert.Equal(
             new BattleReport(int.Parse(form["BattleTime"]), form["VivovidiEquips"], form["StatsVivovidi"], int.Parse(form["VivovidiDPS"]),
                 int.Parse(form["VivovidiBlocks"]), int.Parse(form["VivovidiPerfectBlocks"]), form["KaijuName"], form["StatsKaiju"],
@@ -73,7 +74,8 @@ public sealed class BattleLogServerTests : IAsyncLifetime
         Assert.Equal(File.ReadAllText(BattleLogFile.PathIn(_folder.Path)), stored.Formatted);
 
         var page = Get("/");
-        Assert.Contains($"<td>{WebUtility.HtmlEncode(stored.KaijuName)}</td><td>1</td><td>1</td>", page);
+        Assert.Contains($"<h2>{WebUtility.HtmlEncode(stored.KaijuName)} <small>version {stored.Version}</small></h2>", page);
+        Assert.Contains("<tr><td>Game</td><td>1</td><td>100.0%</td>", page);
     }
 
     public static TheoryData<string, string> BadForms => new()
@@ -91,13 +93,13 @@ public sealed class BattleLogServerTests : IAsyncLifetime
 
     [Theory]
     [MemberData(nameof(BadForms))]
-    public void A_form_with_a_wrong_field_is_refused_and_nothing_is_stored(string field, string value)
+    public async Task A_form_with_a_wrong_field_is_refused_and_nothing_is_stored(string field, string value)
     {
         var fields = BattleLogForms.Good();
         fields[field] = value;
 
         Assert.Equal(HttpStatusCode.BadRequest, Post(fields).StatusCode);
-        Assert.Empty(_store.All());
+        Assert.Empty(await _store.OldestAsync(10));
     }
 
     [Fact]
@@ -121,14 +123,14 @@ public sealed class BattleLogServerTests : IAsyncLifetime
         using var multipart = new MultipartFormDataContent();
         foreach (var (name, value) in BattleLogForms.Good()) multipart.Add(new StringContent(value), name);
         Assert.Equal(HttpStatusCode.UnsupportedMediaType, (await client.PostAsync(url, multipart)).StatusCode);
-        Assert.Empty(_store.All());
+        Assert.Empty(await _store.OldestAsync(10));
 
         Assert.Equal(HttpStatusCode.OK, Post(BattleLogForms.Good()).StatusCode);
-        Assert.Single(_store.All());
+        Assert.Single(await _store.OldestAsync(10));
     }
 
     [Fact]
-    public void The_totals_page_shows_names_as_text()
+    public void The_dashboard_shows_names_as_text_and_draws_its_charts_without_script()
     {
         var fields = BattleLogForms.Good();
         fields["KaijuName"] = "<script>alert('x')</script>";
@@ -137,6 +139,7 @@ public sealed class BattleLogServerTests : IAsyncLifetime
         var page = Get("/");
         Assert.DoesNotContain("<script>", page);
         Assert.Contains("&lt;script&gt;", page);
+        Assert.Equal(4, page.Split("<svg ").Length - 1);
     }
 
     private HttpResponseMessage Post(Dictionary<string, string> fields)
