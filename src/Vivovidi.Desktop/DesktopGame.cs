@@ -122,7 +122,7 @@ public sealed class DesktopGame : Game
     protected override void OnExiting(object sender, ExitingEventArgs args)
     {
         SavePlacement();
-        if (!_engine.Background.WaitForAll(TimeSpan.FromSeconds(10))) Log.Warning("background work (a cloud write) was still running at exit");
+        _engine.FinishWrites();
         base.OnExiting(sender, args);
     }
 

@@ -66,11 +66,13 @@ public static class Program
         if (options.ExportSaveFile is { } target)
         {
             var written = game.ExportSave(Path.GetFullPath(target));
+            host.Engine.FinishWrites();
             Console.WriteLine(written != null ? $"save exported to {written}" : "the save could not be exported (see the log)");
             return written != null ? 0 : 1;
         }
         var result = game.ImportSave(Path.GetFullPath(options.ImportSaveFile!));
         host.Step(2);
+        host.Engine.FinishWrites();
         Console.WriteLine(result == GameManager.ImportResult.Installed
             ? $"save imported; the previous one is kept in {game.ExportsPath}"
             : $"not imported ({result}): nothing was changed");
@@ -91,7 +93,7 @@ public static class Program
             script?.Feed(engine, engine.Time.frameCount);
             host.Step();
         }
-        engine.Background.WaitForAll(TimeSpan.FromSeconds(10));
+        engine.FinishWrites();
         Log.Info($"headless run finished after {engine.Time.frameCount} frames in {engine.Scenes.ActiveSceneName}");
         return 0;
     }

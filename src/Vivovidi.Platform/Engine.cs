@@ -11,7 +11,8 @@ namespace Vivovidi.Platform;
 /// Order of one frame: time advances; the frame's pointer events are taken from the input queue (F11, the
 /// window's own key, switches full screen there); a pending scene load is carried out; HTTP answers that arrived are
 /// handed over; the UI event system handles the pointer; Start calls; Update calls; step routines and
-/// delayed calls; LateUpdate calls; destroyed objects are removed; the per-frame input edges are cleared.
+/// delayed calls; LateUpdate calls; destroyed objects are removed; the per-frame input edges are cleared; the frame's
+/// preference changes go to the disk as one write (off the frame loop).
 /// </summary>
 public sealed class Engine
 {
@@ -93,6 +94,17 @@ public sealed class Engine
         ControllerLost?.Invoke();
     }
 
+    /// <summary>
+    /// What a host does before it ends: the last frame's preference changes are committed, and the
+    /// background work and the preference writes are waited for, so nothing the player did is cut off.
+    /// </summary>
+    public void FinishWrites()
+    {
+        Services.Preferences.Commit();
+        if (!Background.WaitForAll(TimeSpan.FromSeconds(10))) Platform.Services.Log.Warning("background work (a cloud write) was still running at exit");
+        Services.Preferences.Flush();
+    }
+
     /// <summary>Makes this the engine of the calling thread (hosts call it before driving frames).</summary>
     public void MakeCurrent() => _current = this;
 
@@ -110,6 +122,7 @@ public sealed class Engine
         Objects.RunLateUpdates();
         Objects.FlushDestroyed();
         Input.EndFrame();
+        Services.Preferences.Commit();
     }
 
     /// <summary>Creates a copy of a template under a parent (or at the root of the active scene).</summary>

@@ -22,7 +22,6 @@ public static class BattleHints
     {
         preferences.SetInt(OffKey, on ? 0 : 1);
         if (on) preferences.SetInt(SeenKey, 0);
-        preferences.Save();
     }
 
     public static bool Seen(IPreferenceStore preferences, int hint) => (preferences.GetInt(SeenKey) & (1 << hint)) != 0;
@@ -30,6 +29,5 @@ public static class BattleHints
     public static void MarkSeen(IPreferenceStore preferences, int hint)
     {
         preferences.SetInt(SeenKey, preferences.GetInt(SeenKey) | (1 << hint));
-        preferences.Save();
     }
 }

@@ -116,9 +116,13 @@ public partial class GameManager
             var description = "Saved Game at " + Engine.Services.Now.ToString("G");
             var played = _gameSave.GetTimePlayed;
             var cloud = Cloud;
+            var local = Engine.Services.Preferences;
+            local.Commit();
             _cloudWrites++;
             var write = Engine.Background.Queue(() =>
             {
+                // The device's own copy lands before the cloud's: a crash never leaves the cloud ahead of it.
+                local.Flush();
                 var png = frame == null ? null : Cover(frame).EncodeToPng();
                 return (png?.Length, cloud.Commit(game, new SavedGameUpdate(description, played, png), bytes));
             });

@@ -63,13 +63,20 @@ public sealed partial class Save
     public void CommonSaveToLocal()
     {
         Store?.SetString(CommonKey, CommonSaveToString());
-        Log.Info("Common game saved locally.");
+        LogSaved("Common game");
     }
 
     public void PremiumSaveToLocal()
     {
         Store?.SetString(PremiumKey, PremiumSaveToString());
-        Log.Info("Premium game saved locally.");
+        LogSaved("Premium game");
+    }
+
+    /// <summary>The store writes at the end of the frame; while its writes fail, no save claims to be kept.</summary>
+    private static void LogSaved(string half)
+    {
+        if (Store?.WriteFailure is { } failure) Log.Error($"{half} NOT saved locally: {failure}");
+        else Log.Info(half + " saved locally.");
     }
 
     /// <summary>

@@ -73,7 +73,6 @@ public sealed class PressStart : Component
     {
         if (_sceneLoading == null) return;
         Preferences.SetString(TermsKey, "accepted");
-        Preferences.Save();
         _termsBlock?.SetActive(false);
         _tutorialBlock?.SetActive(true);
     }
@@ -81,7 +80,6 @@ public sealed class PressStart : Component
     public void Decline()
     {
         Preferences.SetString(TermsKey, "declined");
-        Preferences.Save();
         Engine.Quit();
     }
 

@@ -14,17 +14,46 @@ public static class AtomicFile
 
     public static void WriteAllText(string path, string text) => WriteAllBytes(path, Encoding.UTF8.GetBytes(text));
 
-    public static void WriteAllBytes(string path, ReadOnlySpan<byte> bytes)
+    /// <summary>
+    /// Replaces <paramref name="path"/> with <paramref name="bytes"/>. With <paramref name="previousCopy"/> the
+    /// file it replaces is first renamed there, so the last complete file survives even damage to the new one.
+    /// A write that fails removes its temporary file and throws.
+    /// </summary>
+    public static void WriteAllBytes(string path, ReadOnlySpan<byte> bytes, string? previousCopy = null)
     {
         var temp = path + TempSuffix;
-        using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+        try
         {
-            stream.Write(bytes);
-            stream.Flush(flushToDisk: true);
+            FaultPoint?.Invoke(WriteStage.Begin);
+            using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+            {
+                stream.Write(bytes);
+                stream.Flush(flushToDisk: true);
+            }
+            FaultPoint?.Invoke(WriteStage.TempWritten);
+            if (previousCopy != null && File.Exists(path)) File.Move(path, previousCopy, overwrite: true);
+            FaultPoint?.Invoke(WriteStage.PreviousKept);
+            File.Move(temp, path, overwrite: true);
+            FaultPoint?.Invoke(WriteStage.Renamed);
         }
-        File.Move(temp, path, overwrite: true);
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // A full disk or a folder gone read-only: a torn temporary file helps nobody.
+            try { File.Delete(temp); }
+            catch (Exception again) when (again is IOException or UnauthorizedAccessException) { }
+            throw;
+        }
         FlushFolder(Path.GetDirectoryName(Path.GetFullPath(path))!);
     }
+
+    /// <summary>The moments of a write a crash can fall between.</summary>
+    public enum WriteStage { Begin, TempWritten, PreviousKept, Renamed }
+
+    /// <summary>
+    /// Called at each stage of every write: the kill tests end the process there, to prove that a crash at
+    /// any of them leaves a whole file. Null in a game.
+    /// </summary>
+    public static Action<WriteStage>? FaultPoint { get; set; }
 
     /// <summary>
     /// Writes a folder's entries (names, renames) to the disk. Windows journals them itself and offers no

@@ -28,7 +28,19 @@ public sealed class FileLogSink : ILogSink, IDisposable
 
     public void Write(LogLevel level, string message)
     {
-        lock (_gate) _writer?.WriteLine($"{DateTime.Now:yyyy-MM-dd HH:mm:ss.fff} {level,-7} {message}");
+        lock (_gate)
+        {
+            if (_writer == null) return;
+            try { _writer.WriteLine($"{DateTime.Now:yyyy-MM-dd HH:mm:ss.fff} {level,-7} {message}"); }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                // A full disk must not take the game down with its log: the console still has every line.
+                Console.Error.WriteLine($"log file cannot be written any more ({e.Message}); logging to the console only");
+                try { _writer.Dispose(); }
+                catch (Exception again) when (again is IOException or UnauthorizedAccessException) { }
+                _writer = null;
+            }
+        }
     }
 
     public void Dispose()

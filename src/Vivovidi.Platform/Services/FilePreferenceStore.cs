@@ -1,34 +1,48 @@
+using System.Buffers;
 using System.Text.Json;
 
 namespace Vivovidi.Platform.Services;
 
 /// <summary>
-/// The preference store as a JSON file in the data folder. Every change is written at once and
-/// atomically (<see cref="AtomicFile"/>), so the last complete write always survives. A temporary file
-/// left by an interrupted write is ignored; a file that cannot be read is moved aside, logged, and the
-/// store starts empty rather than stopping the game.
+/// The preference store as a JSON file in the data folder. Changes collect in memory and reach the disk as
+/// one atomic write (<see cref="AtomicFile"/>) per <see cref="Commit"/>, which the engine calls at the end of
+/// every frame: whatever one action changes lands together, and the write itself runs off the frame loop
+/// (<see cref="PreferenceWriter"/>). The file it replaces is kept as NAME.bak, so a file damaged at rest
+/// costs at most the last write. A temporary file left by an interrupted write is ignored; a file that
+/// cannot be read is moved aside, logged, and the store starts from the backup (or empty) rather than
+/// stopping the game.
 /// </summary>
 public sealed class FilePreferenceStore : IPreferenceStore
 {
     public const string FileName = "preferences.json";
+    public const string BackupSuffix = ".bak";
+    private static readonly TimeSpan FlushTimeout = TimeSpan.FromSeconds(10);
 
     private readonly string _path;
+    private readonly PreferenceWriter _writer;
+    private readonly string? _readOnlyBecause;
+    private readonly ArrayBufferWriter<byte> _buffer = new(4096);
     private Contents _contents = new();
+    private bool _dirty;
 
     private sealed class Contents
     {
-        public Dictionary<string, string> strings { get; set; } = new();
-        public Dictionary<string, int> ints { get; set; } = new();
+        public Dictionary<string, string> strings { get; } = new();
+        public Dictionary<string, int> ints { get; } = new();
     }
 
-    public FilePreferenceStore(string path)
+    /// <param name="readOnlyBecause">When set, the file is read but never written (another process holds the folder, or it cannot be written); the reason is <see cref="WriteFailure"/>.</param>
+    public FilePreferenceStore(string path, string? readOnlyBecause = null)
     {
         _path = Path.GetFullPath(path);
-        Directory.CreateDirectory(Path.GetDirectoryName(_path)!);
+        _readOnlyBecause = readOnlyBecause;
+        _writer = new PreferenceWriter(Write);
+        if (readOnlyBecause == null) Directory.CreateDirectory(Path.GetDirectoryName(_path)!);
         Load();
     }
 
     public string FilePath => _path;
+    public string BackupPath => _path + BackupSuffix;
 
     public bool HasKey(string key) => _contents.strings.ContainsKey(key) || _contents.ints.ContainsKey(key);
     public string GetString(string key, string defaultValue = "") => _contents.strings.GetValueOrDefault(key, defaultValue);
@@ -38,39 +52,101 @@ public sealed class FilePreferenceStore : IPreferenceStore
     {
         _contents.ints.Remove(key);
         _contents.strings[key] = value;
-        Save();
+        _dirty = true;
     }
 
     public void SetInt(string key, int value)
     {
         _contents.strings.Remove(key);
         _contents.ints[key] = value;
-        Save();
+        _dirty = true;
     }
 
     public void DeleteKey(string key)
     {
-        if (_contents.strings.Remove(key) | _contents.ints.Remove(key)) Save();
+        if (_contents.strings.Remove(key) | _contents.ints.Remove(key)) _dirty = true;
     }
 
-    public void Save()
+    public string? WriteFailure => _readOnlyBecause ?? _writer.Failure;
+
+    public void Commit()
     {
-        try { AtomicFile.WriteAllText(_path, JsonSerializer.Serialize(_contents)); }
+        if (!_dirty || _readOnlyBecause != null) return;
+        _dirty = false;
+        _writer.Queue(Serialize());
+    }
+
+    public bool Flush()
+    {
+        if (_writer.Flush(FlushTimeout)) return true;
+        Log.Error($"preferences were still being written to {_path} after {FlushTimeout.TotalSeconds:0} s");
+        return false;
+    }
+
+    private string? Write(byte[] contents)
+    {
+        try
+        {
+            AtomicFile.WriteAllBytes(_path, contents, BackupPath);
+            return null;
+        }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Log.Error($"preferences could not be written to {_path}: {e.Message}");
+            return e.Message;
         }
+    }
+
+    private byte[] Serialize()
+    {
+        _buffer.ResetWrittenCount();
+        using (var json = new Utf8JsonWriter(_buffer))
+        {
+            json.WriteStartObject();
+            json.WriteStartObject("strings");
+            foreach (var (key, value) in _contents.strings) json.WriteString(key, value);
+            json.WriteEndObject();
+            json.WriteStartObject("ints");
+            foreach (var (key, value) in _contents.ints) json.WriteNumber(key, value);
+            json.WriteEndObject();
+            json.WriteEndObject();
+        }
+        return _buffer.WrittenSpan.ToArray();
     }
 
     private void Load()
     {
-        if (!File.Exists(_path)) return;
+        if (TryRead(_path, out var contents, out var damage))
+        {
+            _contents = contents;
+            return;
+        }
+        if (damage == null && !File.Exists(BackupPath)) return;
+        string kept = damage == null ? "" : $" ({damage}); kept as {AtomicFile.KeepAside(_path)}";
+        if (TryRead(BackupPath, out contents, out var backupDamage))
+        {
+            _contents = contents;
+            // The store must not stay on a copy the next write would rotate away.
+            _dirty = true;
+            Log.Error($"preferences file {_path} is {(damage == null ? "missing" : "unreadable")}{kept}; starting from the last good copy {BackupPath}");
+            return;
+        }
+        if (damage != null) Log.Error($"preferences file {_path} is unreadable{kept}, starting with empty preferences");
+        if (backupDamage != null) Log.Error($"the backup {BackupPath} is unreadable too ({backupDamage}); kept as {AtomicFile.KeepAside(BackupPath)}");
+    }
+
+    /// <summary>Reads one file; false with no damage when it is not there, false with the damage when it cannot be read.</summary>
+    private bool TryRead(string path, out Contents contents, out string? damage)
+    {
+        contents = new Contents();
+        damage = null;
+        if (!File.Exists(path)) return false;
         try
         {
-            using var document = JsonDocument.Parse(File.ReadAllText(_path));
+            using var document = JsonDocument.Parse(File.ReadAllBytes(path));
             var root = document.RootElement;
             if (root.ValueKind != JsonValueKind.Object) throw new JsonException("not a preference table");
-            var read = new Contents();
+            var read = contents;
             ReadTable(root, "strings", read, (value, key) =>
             {
                 if (value.ValueKind == JsonValueKind.String) read.strings[key] = value.GetString()!;
@@ -83,19 +159,20 @@ public sealed class FilePreferenceStore : IPreferenceStore
                 read.ints[key] = number;
                 return true;
             });
-            _contents = read;
+            return true;
         }
-        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or NotSupportedException)
+        // InvalidOperationException: a name that is no valid text (a lone surrogate escape).
+        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or NotSupportedException or InvalidOperationException)
         {
-            var kept = AtomicFile.KeepAside(_path);
-            Log.Error($"preferences file {_path} is unreadable ({e.Message}); kept as {kept}, starting with empty preferences");
-            _contents = new Contents();
+            damage = e.Message;
+            return false;
         }
     }
 
     /// <summary>
-    /// Reads one table entry by entry: an entry of the wrong kind is kept aside as text under its key +
-    /// ".bad" and logged, and every other entry loads. A table that is not a table at all spoils the file.
+    /// Reads one table entry by entry: an entry of the wrong kind, or a text that is no valid text (a lone
+    /// surrogate escape), is kept aside as its raw JSON under its key + ".bad" and logged, and every other
+    /// entry loads. A table that is not a table at all spoils the file.
     /// </summary>
     private void ReadTable(JsonElement root, string name, Contents into, Func<JsonElement, string, bool> take)
     {
@@ -103,8 +180,11 @@ public sealed class FilePreferenceStore : IPreferenceStore
         if (table.ValueKind != JsonValueKind.Object) throw new JsonException($"\"{name}\" is not a table");
         foreach (var entry in table.EnumerateObject())
         {
-            if (take(entry.Value, entry.Name)) continue;
-            var aside = entry.Name + ".bad";
+            bool taken;
+            try { taken = take(entry.Value, entry.Name); }
+            catch (InvalidOperationException) { taken = false; }
+            if (taken) continue;
+            var aside = PreferenceAside.FreeKey(entry.Name, into.strings.ContainsKey);
             into.strings[aside] = entry.Value.GetRawText();
             Log.Error($"preference \"{entry.Name}\" in {_path} is not {(name == "ints" ? "a whole number" : "a text")}; kept under {aside}");
         }

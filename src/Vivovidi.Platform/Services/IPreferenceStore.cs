@@ -9,6 +9,19 @@ public interface IPreferenceStore
     int GetInt(string key, int defaultValue = 0);
     void SetInt(string key, int value);
     void DeleteKey(string key);
-    /// <summary>Writes pending changes to disk (an atomic replace).</summary>
-    void Save();
+
+    /// <summary>
+    /// Hands the changes made since the last commit to the disk as one write, without waiting for it. The
+    /// engine calls it at the end of every frame, so everything one action changes lands together.
+    /// </summary>
+    void Commit();
+
+    /// <summary>
+    /// Waits until every committed change is on the disk (at exit; before a cloud commit, from its worker
+    /// thread); false when the writes did not finish in time. Safe on any thread.
+    /// </summary>
+    bool Flush();
+
+    /// <summary>Why changes are not reaching the disk (the last write failed, or the store is read-only); null while they are.</summary>
+    string? WriteFailure { get; }
 }

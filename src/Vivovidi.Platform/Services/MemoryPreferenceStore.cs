@@ -12,5 +12,7 @@ public sealed class MemoryPreferenceStore : IPreferenceStore
     public int GetInt(string key, int defaultValue = 0) => _ints.TryGetValue(key, out var v) ? v : defaultValue;
     public void SetInt(string key, int value) { _strings.Remove(key); _ints[key] = value; }
     public void DeleteKey(string key) { _strings.Remove(key); _ints.Remove(key); }
-    public void Save() { }
+    public void Commit() { }
+    public bool Flush() => true;
+    public string? WriteFailure => null;
 }

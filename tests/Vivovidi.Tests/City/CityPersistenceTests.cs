@@ -24,6 +24,7 @@ public class CityPersistenceTests
         first.Game.AddDay(1, false);
         var before = Snapshot(first);
         Assert.Equal(7, before.Count);
+        first.Host.Engine.FinishWrites();
 
         var second = CityGame.OnFolder(folder.Path);
         Assert.Equal(layout, second.Game.GetMapLayout);

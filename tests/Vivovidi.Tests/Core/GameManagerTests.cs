@@ -421,6 +421,7 @@ public class GameManagerTests
         game.SetBGMVolume = 0.5f;
         game.SaveConfiguration();
         first.Step();
+        first.Engine.FinishWrites();
 
         TestGame.OnDataFolder(folder.Path);
         var second = GameManager.Instance;

@@ -8,6 +8,13 @@ namespace Vivovidi.Tests.Platform;
 
 public class DataFolderServicesTests
 {
+    /// <summary>What the end of a frame and the end of a run do: the changes go out and reach the disk.</summary>
+    private static void Written(IPreferenceStore store)
+    {
+        store.Commit();
+        Assert.True(store.Flush());
+    }
+
     [Fact]
     public void Preferences_survive_a_reopen()
     {
@@ -18,6 +25,7 @@ public class DataFolderServicesTests
         store.SetInt("core-to-crystal-check", 1);
         store.SetString("gone", "x");
         store.DeleteKey("gone");
+        Written(store);
 
         var reopened = new FilePreferenceStore(path);
 
@@ -32,7 +40,9 @@ public class DataFolderServicesTests
     {
         using var folder = new TempDataFolder();
         var path = folder.File(FilePreferenceStore.FileName);
-        new FilePreferenceStore(path).SetString("premium-save-zentro", ">PSF6/realMoney:500");
+        var first = new FilePreferenceStore(path);
+        first.SetString("premium-save-zentro", ">PSF6/realMoney:500");
+        Written(first);
         var complete = File.ReadAllText(path);
         // A crash in the middle of the next write leaves only a torn temporary file behind.
         File.WriteAllText(path + AtomicFile.TempSuffix, complete[..(complete.Length / 2)]);
@@ -41,6 +51,7 @@ public class DataFolderServicesTests
         Assert.Equal(">PSF6/realMoney:500", reopened.GetString("premium-save-zentro"));
 
         reopened.SetString("premium-save-zentro", ">PSF6/realMoney:600");
+        Written(reopened);
         Assert.Equal(">PSF6/realMoney:600", new FilePreferenceStore(path).GetString("premium-save-zentro"));
     }
 
@@ -62,6 +73,7 @@ public class DataFolderServicesTests
         Assert.Equal(content, File.ReadAllText(path + ".bad"));
         Assert.Contains(log.Lines, l => l.StartsWith("preferences file") && l.Contains("unreadable"));
         store.SetString("a", "fresh");
+        Written(store);
         Assert.Equal("fresh", new FilePreferenceStore(path).GetString("a"));
         Assert.Equal(content, File.ReadAllText(path + ".bad"));
     }
@@ -86,6 +98,97 @@ public class DataFolderServicesTests
         Assert.Equal("1e40", store.GetString("huge.bad"));
         Assert.Equal(3, log.Lines.Count(l => l.StartsWith("preference \"") && l.Contains("kept under")));
         Assert.False(File.Exists(path + ".bad"));
+    }
+
+    [Fact]
+    public void Changes_reach_the_disk_only_at_a_commit_all_together_and_the_file_they_replace_is_kept()
+    {
+        using var folder = new TempDataFolder();
+        var path = folder.File(FilePreferenceStore.FileName);
+        var store = new FilePreferenceStore(path);
+        store.SetString("a", "1");
+        Written(store);
+        store.SetString("a", "2");
+        store.SetInt("b", 2);
+        Assert.Equal("1", new FilePreferenceStore(path).GetString("a"));
+
+        // Commits faster than the disk takes them: the last state wins and none lands after it.
+        for (int i = 3; i <= 50; i++)
+        {
+            store.SetString("a", i.ToString());
+            store.Commit();
+        }
+        Assert.True(store.Flush());
+
+        var reopened = new FilePreferenceStore(path);
+        Assert.Equal(("50", 2), (reopened.GetString("a"), reopened.GetInt("b")));
+        Assert.Null(store.WriteFailure);
+        Assert.True(File.Exists(store.BackupPath));
+    }
+
+    [Fact]
+    public void A_write_that_fails_is_reported_leaves_no_temporary_file_and_the_next_good_write_clears_it()
+    {
+        using var folder = new TempDataFolder();
+        var path = folder.File(FilePreferenceStore.FileName);
+        var store = new FilePreferenceStore(path);
+        // A folder where the file belongs: the rename fails after the temporary file was written (as a
+        // full disk or a folder gone read-only fail a write, whoever runs the tests).
+        Directory.CreateDirectory(Path.Combine(path, "x"));
+        store.SetString("a", "1");
+        Written(store);
+
+        Assert.NotNull(store.WriteFailure);
+        Assert.False(File.Exists(path + AtomicFile.TempSuffix));
+
+        Directory.Delete(path, recursive: true);
+        store.SetString("a", "2");
+        Written(store);
+        Assert.Null(store.WriteFailure);
+        Assert.Equal("2", new FilePreferenceStore(path).GetString("a"));
+    }
+
+    [Theory]
+    [InlineData("{\"strings\":{\"a\":\"kept\"},\"ints\":{}}", "kept")]
+    [InlineData("{\"strings\":{\"a\":\"kept\"},\"ints\":{}", "from the backup")]
+    [InlineData("{\"strings\":{\"a\":\"kept\"},\"ints\":{\"b\":1}}\u0000", "from the backup")]
+    [InlineData("{\"strings\":{\"a\":\"kept\",\"\\ud800\":\"x\"},\"ints\":{}}", "from the backup")]
+    public void A_damaged_file_costs_at_most_the_last_write_the_backup_of_the_one_before_comes_back(string damaged, string expected)
+    {
+        using var folder = new TempDataFolder();
+        var path = folder.File(FilePreferenceStore.FileName);
+        var store = new FilePreferenceStore(path);
+        store.SetString("a", "from the backup");
+        Written(store);
+        store.SetString("a", "lost");
+        Written(store);
+        File.WriteAllText(path, damaged);
+        using var log = Log.Capture();
+
+        var reopened = new FilePreferenceStore(path);
+
+        Assert.Equal(expected, reopened.GetString("a"));
+        if (expected != "kept")
+        {
+            Assert.Equal(damaged, File.ReadAllText(path + ".bad"));
+            Assert.Contains(log.Lines, l => l.Contains("starting from the last good copy"));
+        }
+    }
+
+    [Fact]
+    public void A_lone_surrogate_in_a_value_is_kept_aside_as_its_raw_text_and_the_rest_loads()
+    {
+        using var folder = new TempDataFolder();
+        var path = folder.File(FilePreferenceStore.FileName);
+        File.WriteAllText(path, "{\"strings\":{\"game-save-zentro\":\"CSF9/x\\ud800\",\"premium-save-zentro\":\">PSF6/y\"},\"ints\":{}}");
+
+        var store = new FilePreferenceStore(path);
+
+        Assert.Equal(">PSF6/y", store.GetString("premium-save-zentro"));
+        Assert.False(store.HasKey("game-save-zentro"));
+        Assert.Equal("\"CSF9/x\\ud800\"", store.GetString("game-save-zentro.bad"));
+        Written(store);
+        Assert.Equal(">PSF6/y", new FilePreferenceStore(path).GetString("premium-save-zentro"));
     }
 
     [Fact]

@@ -1,0 +1,62 @@
+using System.Diagnostics;
+using Vivovidi.Platform.Services;
+using Vivovidi.Tests.Support;
+using Xunit;
+
+namespace Vivovidi.Tests.GameCore;
+
+/// <summary>
+/// Real processes killed in the middle of each action's write: whatever the moment, the next start finds
+/// the whole action or none of it, never a gift without its cost or a cost without its gift.
+/// </summary>
+public class SaveKillTests
+{
+    public static TheoryData<string> Actions => new() { "crystal-pack", "daily-coins", "free-box", "crystal-box", "gear-set", "day" };
+
+    [Theory]
+    [MemberData(nameof(Actions))]
+    public void A_kill_at_any_stage_of_an_actions_write_leaves_all_of_it_or_none(string action)
+    {
+        using var before = Prepared();
+        var start = Halves(before.Path);
+        using var whole = Prepared();
+        Assert.Equal(0, Child(whole.Path, action, "none"));
+        var done = Halves(whole.Path);
+        Assert.NotEqual(start, done);
+
+        foreach (var stage in Enum.GetNames<AtomicFile.WriteStage>())
+        {
+            using var folder = Prepared();
+            Assert.NotEqual(0, Child(folder.Path, action, stage));
+            var found = Halves(folder.Path);
+            Assert.True(found == start || found == done, $"{action} killed at {stage}: {found}");
+        }
+    }
+
+    private static TempDataFolder Prepared()
+    {
+        var folder = new TempDataFolder();
+        File.WriteAllText(folder.File(ServiceSettings.FileName), "{\"timeServiceHost\": \"\", \"battleLogHost\": \"\"}");
+        Assert.Equal(0, Child(folder.Path, "prepare", "none"));
+        return folder;
+    }
+
+    /// <summary>The two save halves and the battle outcome as the next start would read them.</summary>
+    private static (string, string, string) Halves(string folder)
+    {
+        var store = new FilePreferenceStore(Path.Combine(folder, FilePreferenceStore.FileName), readOnlyBecause: "a test reads it");
+        return (store.GetString(Save.CommonKey), store.GetString(Save.PremiumKey), store.GetString(GameManager.BattleOutcomeKey));
+    }
+
+    private static int Child(string folder, string action, string stage)
+    {
+        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
+        foreach (var arg in new[] { "exec", typeof(KillChild).Assembly.Location, "kill-child", folder, action, stage }) start.ArgumentList.Add(arg);
+        using var child = Process.Start(start)!;
+        var errors = child.StandardError.ReadToEndAsync();
+        child.StandardOutput.ReadToEnd();
+        Assert.True(child.WaitForExit(60_000), "the child did not end");
+        if (child.ExitCode != 0 && stage == "none") Assert.Fail(errors.Result);
+        return child.ExitCode;
+    }
+}

@@ -1,0 +1,80 @@
+using System.Diagnostics;
+using Vivovidi.Platform.Services;
+using Vivovidi.Tests.City;
+
+namespace Vivovidi.Tests.Support;
+
+/// <summary>
+/// The test assembly run as a program (<c>dotnet Vivovidi.Tests.dll kill-child FOLDER ACTION STAGE</c>): a
+/// city on a data folder that plays one action and kills its own process when that action's write reaches
+/// a stage, as a crash or a power cut would; "prepare" gives the city the money the actions spend. The
+/// kill tests start it and read the folder back afterwards.
+/// </summary>
+public static class KillChild
+{
+    public static readonly DateTime Today = new(2025, 3, 3, 10, 30, 0);
+
+    public static int Main(string[] args)
+    {
+        if (args is not ["kill-child", var folder, var action, var stage]) return 2;
+        Log.ConsoleEnabled = false;
+        var city = CityGame.OnFolder(folder);
+        var game = city.Game;
+        var store = StoreManager.Instance!;
+        var preferences = city.Host.Engine.Services.Preferences;
+        if (action == "prepare")
+        {
+            game.SetMoney = 1_000_000;
+            game.SetPremiumMoney = 1_000;
+            game.SetSaveToCloud = 0;
+            game.SaveConfiguration();
+            game.SaveGameCommon();
+            game.SaveGamePremium();
+            city.Host.Engine.FinishWrites();
+            return 0;
+        }
+        store.CheckDailyDrop(Today);
+        store.CheckPremiumDrop(Today);
+        city.Host.Step(3);
+        city.Host.Engine.FinishWrites();
+        if (Enum.TryParse<AtomicFile.WriteStage>(stage, out var killAt))
+            AtomicFile.FaultPoint = reached => { if (reached == killAt) Process.GetCurrentProcess().Kill(); };
+        Act(action, game, store);
+        city.Host.Step(2);
+        city.Host.Engine.FinishWrites();
+        return 0;
+    }
+
+    private static void Act(string action, GameManager game, StoreManager store)
+    {
+        switch (action)
+        {
+            case "crystal-pack":
+                var pack = store.GetCrystalStore!.transform.children.Select(c => c.gameObject.GetComponent<StoreItem>()!).First(i => i.GetPriceMoney > 0);
+                store.BuyWithMoney(pack);
+                break;
+            case "daily-coins":
+                store.GetDailyDrop();
+                break;
+            case "free-box":
+                store.ChargePremiumDrop(0);
+                break;
+            case "crystal-box":
+                game.GetPremiumDrop[2] = 2;
+                store.CheckPremiumDrop(Today);
+                store.ChargePremiumDrop(2);
+                store.ConfirmPurchase();
+                break;
+            case "gear-set":
+                var set = store.GetGearStore!.transform.children.Select(c => c.gameObject.GetComponent<StoreItem>()!).First(i => i.GetPricePremium > 0);
+                store.BuyWithPremium(set);
+                store.ConfirmPurchase();
+                break;
+            case "day":
+                game.AddDay(1, true);
+                break;
+            default:
+                throw new ArgumentException("no such action: " + action);
+        }
+    }
+}
