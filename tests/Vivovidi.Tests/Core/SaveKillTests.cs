@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Vivovidi.GameCore;
 using Vivovidi.Platform.Services;
 using Vivovidi.Tests.Support;
 using Xunit;

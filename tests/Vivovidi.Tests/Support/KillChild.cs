@@ -1,4 +1,6 @@
 using System.Diagnostics;
+using Vivovidi.GameCore;
+using Vivovidi.Store;
 using Vivovidi.Platform.Services;
 using Vivovidi.Tests.City;
 
