@@ -30,13 +30,13 @@ public static class ModalPanel
     public static Modal LongText(Transform canvas, string name, string titleKey, string textKey, Vector2 size)
     {
         var modal = Build(canvas, name, titleKey, size);
-        var view = ScrollView.Create(modal.Panel, "Text");
-        ((RectTransform)view.transform).Stretch(70, 90, 70, 190);
+        // The scrollbar says how much there is to read; the text keeps clear of it.
+        ScrollView view = Ui.List(modal.Panel, "Text").Stretch(70, 90, 40, 190).WithScrollbar();
         Label text = Ui.Label(view.content, "Text").Key(textKey).Font(30f).Align(TextAlign.Left, TextVAlign.Top).Wrap();
         text.rectTransform.anchorMin = Vector2.Zero;
         text.rectTransform.anchorMax = new Vector2(1, 0);
         text.rectTransform.pivot = Vector2.Zero;
-        text.rectTransform.sizeDelta = Vector2.Zero;
+        text.rectTransform.sizeDelta = new Vector2(-70, 0);
         text.gameObject.AddComponent<FitContentToLabel>();
         return modal;
     }

@@ -32,6 +32,7 @@ public class PressStartTests
         host.Step(30);
         Assert.Equal("PressStart", host.Engine.Scenes.ActiveSceneName);
 
+        Assert.True(Active(host, "Canvas/TermsBlock/Panel/Text/Scrollbar/Handle"), "the terms show no scrollbar");
         host.TapWidget("Canvas/TermsBlock/Panel/Accept");
         Assert.Equal("accepted", prefs.GetString(PressStart.TermsKey));
         Assert.False(Active(host, "Canvas/TermsBlock"));
