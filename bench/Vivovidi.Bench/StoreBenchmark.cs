@@ -26,7 +26,7 @@ public sealed class StoreBenchmark : IBenchmark
         var store = StoreManager.Instance!;
         store.OpenStore();
         store.ChangeStoreTab(StoreManager.TAB_POWER_UPS);
-        game.GetPowerUpObjectList[PowerUp.CONSTRUCTION_BOOSTER].ShowPowerUp();
+        game.GetPowerUpObjectList[PowerUpKind.CONSTRUCTION_BOOSTER].ShowPowerUp();
         host.Step(3);
         report.MeasureFrames("store", "power-up tab with detail view: logic frame", () => host.Step());
         report.Add("store", "power-up tab: frames that allocate", BenchReport.AllocatingFrames(() => host.Step(), 3000), "of 3000");

@@ -1,4 +1,5 @@
 using Vivovidi.City;
+using Vivovidi.GameCore;
 
 namespace Vivovidi.Simulation;
 

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Vivovidi.GameCore;
 using Vivovidi.GameUi;
 using Vivovidi.Localization;

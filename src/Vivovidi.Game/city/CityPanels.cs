@@ -1,4 +1,5 @@
 using System.Numerics;
+using Vivovidi.GameCore;
 using Vivovidi.GameUi;
 using Vivovidi.Platform.Graphics;
 using Vivovidi.Platform.Input;

@@ -3,7 +3,6 @@ using Vivovidi.GameCore;
 using Vivovidi.Platform.Graphics;
 using Vivovidi.Platform.Objects;
 using Vivovidi.Platform.Services;
-using Vivovidi.Store;
 
 namespace Vivovidi.City;
 
@@ -179,7 +178,7 @@ public sealed class Edifice : Component
     public float Reconstruct()
     {
         var game = GameManager.Instance;
-        if (game.IsPowerUpActive(PowerUp.CONSTRUCTION_BOOSTER, 0) != 0)
+        if (game.IsPowerUpActive(PowerUpKind.CONSTRUCTION_BOOSTER, 0) != 0)
         {
             SetHealth(_health + _maxHealth / 4);
             game.AddDay(1, false);
@@ -207,22 +206,8 @@ public sealed class Edifice : Component
     /// <summary>Pays this building's weekly profit; returns the new money.</summary>
     public int GainProfit() => GameManager.Instance.Gain(SimulateGainProfit());
 
-    /// <summary>The weekly profit, raised by an active profit overcharge (single-precision, truncated).</summary>
-    public int SimulateGainProfit()
-    {
-        int profit = Tier.PROFIT[Math.Clamp(_tier, 0, 3)];
-        float multiplier = ProfitMultiplier();
-        return multiplier == 1f ? profit : (int)(float)(profit * multiplier);
-    }
-
-    /// <summary>1.3 with Profit Overcharge II, else 1.15 with Profit Overcharge I, else 1.</summary>
-    public static float ProfitMultiplier()
-    {
-        var game = GameManager.Instance;
-        if (game.IsPowerUpActive(PowerUp.PROFIT_OVERCHARGE_II, 0) != 0) return 1.3f;
-        if (game.IsPowerUpActive(PowerUp.PROFIT_OVERCHARGE_I, 0) != 0) return 1.15f;
-        return 1f;
-    }
+    /// <summary>The weekly profit, raised by an active profit overcharge.</summary>
+    public int SimulateGainProfit() => WeeklyProfit.Of(Math.Clamp(_tier, 0, 3), GameManager.Instance.ActiveOfPair(PowerUpKind.PROFIT_OVERCHARGE_I));
 
     public void SetIsTransparent(bool value)
     {

@@ -6,7 +6,6 @@ using Vivovidi.Platform.Graphics;
 using Vivovidi.Platform.Objects;
 using Vivovidi.Platform.Physics;
 using Vivovidi.Platform.Services;
-using Vivovidi.Platform.Steps;
 using Vivovidi.Platform.UI;
 using Vivovidi.Store;
 

@@ -3,11 +3,13 @@ using Vivovidi.Platform.Services;
 
 namespace Vivovidi.GameCore;
 
-/// <summary>The power-ups a battle runs with: the energy booster, and a reinforcement factor of 1, 1.15 or 1.3.</summary>
+/// <summary>The power-ups a battle runs with: the energy booster, and the reinforcement's kind (0 for none).</summary>
 public readonly record struct BattlePowerUps(bool EnergyBooster, int Reinforcement)
 {
-    public static readonly float[] ReinforcementFactors = [1f, 1.15f, 1.3f];
-    public float ReinforcementFactor => ReinforcementFactors[Reinforcement];
+    public float ReinforcementFactor => Reinforcement == 0 ? 1f : PowerUpKind.Factor(Reinforcement);
+
+    public static bool IsReinforcement(int stored) =>
+        stored is 0 or PowerUpKind.VIVOVIDI_REINFORCEMENT_I or PowerUpKind.VIVOVIDI_REINFORCEMENT_II;
 }
 
 /// <summary>
@@ -17,7 +19,6 @@ public readonly record struct BattlePowerUps(bool EnergyBooster, int Reinforceme
 public partial class GameManager
 {
     public const string BattlePowerUpsKey = "battle-powerups-zentro";
-    private const int Reinforcement1 = 1, Reinforcement2 = 2, EnergyBooster = 3;
 
     /// <summary>
     /// The power-ups of this battle day's fight, asked once per battle: those already spent on it, or else
@@ -27,12 +28,13 @@ public partial class GameManager
     public BattlePowerUps PowerUpsForBattle()
     {
         if (SpentOnThisBattle() is { } spent) return spent;
-        int reinforcement = IsPowerUpActive(Reinforcement2, 0) == 1f ? 2 : IsPowerUpActive(Reinforcement1, 0) == 1f ? 1 : 0;
-        var chosen = new BattlePowerUps(IsPowerUpActive(EnergyBooster, 0) == 1f, reinforcement);
+        int reinforcement = IsPowerUpActive(PowerUpKind.VIVOVIDI_REINFORCEMENT_II, 0) == 1f ? PowerUpKind.VIVOVIDI_REINFORCEMENT_II
+            : IsPowerUpActive(PowerUpKind.VIVOVIDI_REINFORCEMENT_I, 0) == 1f ? PowerUpKind.VIVOVIDI_REINFORCEMENT_I : 0;
+        var chosen = new BattlePowerUps(IsPowerUpActive(PowerUpKind.VIVOVIDI_ENERGY_BOOSTER, 0) == 1f, reinforcement);
         if (!TutorialHolds("power-ups spent on the practice battle"))
             Preferences.SetString(BattlePowerUpsKey, string.Join(":", TextForms.Int(_day), TextForms.Bool(chosen.EnergyBooster), TextForms.Int(reinforcement)));
-        if (chosen.EnergyBooster) IsPowerUpActive(EnergyBooster, 1);
-        if (reinforcement > 0) IsPowerUpActive(reinforcement == 2 ? Reinforcement2 : Reinforcement1, 1);
+        if (chosen.EnergyBooster) IsPowerUpActive(PowerUpKind.VIVOVIDI_ENERGY_BOOSTER, 1);
+        if (reinforcement > 0) IsPowerUpActive(reinforcement, 1);
         return chosen;
     }
 
@@ -42,7 +44,7 @@ public partial class GameManager
         var pieces = Preferences.GetString(BattlePowerUpsKey).Split(':');
         if (pieces.Length != 3 || !int.TryParse(pieces[0], NumberStyles.Integer, CultureInfo.InvariantCulture, out int day) || day != _day
             || !int.TryParse(pieces[2], NumberStyles.Integer, CultureInfo.InvariantCulture, out int reinforcement)
-            || reinforcement < 0 || reinforcement >= BattlePowerUps.ReinforcementFactors.Length)
+            || !BattlePowerUps.IsReinforcement(reinforcement))
             return null;
         Log.Info($"The battle of day {day} goes on with the power-ups spent on it before the game closed");
         return new BattlePowerUps(pieces[1] == TextForms.Bool(true), reinforcement);

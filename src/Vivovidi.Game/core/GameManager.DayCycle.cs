@@ -2,7 +2,6 @@ using Vivovidi.Audio;
 using Vivovidi.City;
 using Vivovidi.Platform.Services;
 using Vivovidi.Platform.Steps;
-using Vivovidi.Store;
 
 namespace Vivovidi.GameCore;
 
@@ -37,7 +36,7 @@ public partial class GameManager
         if (weekDay == 0 && _day != 1)
         {
             Profit();
-            if (IsPowerUpActive(PowerUp.CONSTRUCTION_BOOSTER, 0) > 0) IsPowerUpActive(PowerUp.CONSTRUCTION_BOOSTER, 1);
+            if (IsPowerUpActive(PowerUpKind.CONSTRUCTION_BOOSTER, 0) > 0) IsPowerUpActive(PowerUpKind.CONSTRUCTION_BOOSTER, 1);
         }
         var scene = Engine.Scenes.ActiveSceneName;
         if (_day >= 2 && scene == SceneNames.City)
@@ -110,19 +109,14 @@ public partial class GameManager
     {
         foreach (var edifice in GetEdifices(0))
             if (edifice.GetHealth >= 1) edifice.GainProfit();
-        if (IsPowerUpActive(PowerUp.PROFIT_OVERCHARGE_II, 0) > 0) IsPowerUpActive(PowerUp.PROFIT_OVERCHARGE_II, 1);
-        else if (IsPowerUpActive(PowerUp.PROFIT_OVERCHARGE_I, 0) > 0) IsPowerUpActive(PowerUp.PROFIT_OVERCHARGE_I, 1);
+        int overcharge = ActiveOfPair(PowerUpKind.PROFIT_OVERCHARGE_I);
+        if (overcharge >= 0) IsPowerUpActive(overcharge, 1);
     }
 
     /// <summary>Next week's profit from the stored city tables (not the scene).</summary>
     public int SimulateProfit()
     {
-        int sum = 0;
-        for (int t = 0; t < _edificesTier.Length && t < _edificesHealth.Length; t++)
-            if (_edificesHealth[t] >= 1 && _edificesTier[t] >= 1 && _edificesTier[t] <= 4) sum += Tier.PROFIT[_edificesTier[t] - 1];
-        float multiplier = IsPowerUpActive(PowerUp.PROFIT_OVERCHARGE_II, 0) > 0 ? 1.3f
-            : IsPowerUpActive(PowerUp.PROFIT_OVERCHARGE_I, 0) > 0 ? 1.15f : 1f;
-        int profit = multiplier == 1f ? sum : (int)(float)(sum * multiplier);
+        int profit = WeeklyProfit.Of(_edificesTier, _edificesHealth, ActiveOfPair(PowerUpKind.PROFIT_OVERCHARGE_I));
         Log.Info(profit);
         _simulatedProfit = profit;
         return profit;
@@ -134,9 +128,9 @@ public partial class GameManager
     /// </summary>
     public void SimulateAttack(bool victory)
     {
-        if (IsPowerUpActive(PowerUp.BUILDING_PROTECTION, 0) != 0)
+        if (IsPowerUpActive(PowerUpKind.BUILDING_PROTECTION, 0) != 0)
         {
-            IsPowerUpActive(PowerUp.BUILDING_PROTECTION, 0.5f);
+            IsPowerUpActive(PowerUpKind.BUILDING_PROTECTION, 0.5f);
             return;
         }
         _blockAction = true;
@@ -235,7 +229,7 @@ public partial class GameManager
     /// </summary>
     private List<Edifice> AutoRepairPlan(List<Edifice> ordered, out int cost)
     {
-        bool free = IsPowerUpActive(PowerUp.CONSTRUCTION_BOOSTER, 0) != 0;
+        bool free = IsPowerUpActive(PowerUpKind.CONSTRUCTION_BOOSTER, 0) != 0;
         int budget = 6 - GetWeekDay, money = _money;
         cost = 0;
         var plan = new List<Edifice>();

@@ -1,5 +1,4 @@
 using Vivovidi.Platform.Services;
-using Vivovidi.Store;
 
 namespace Vivovidi.GameCore;
 
@@ -84,7 +83,7 @@ public partial class GameManager
         _premiumMoney = save.GetPremiumMoney;
 
         // No store controller counts the kinds yet, so the count is the number of kinds the game has.
-        _numPowerUp = PowerUp.KINDS;
+        _numPowerUp = PowerUpKind.KINDS;
         if (save.GetPowerUpList.Length < _numPowerUp)
         {
             _powerUpList = Widen(save.GetPowerUpList, _numPowerUp);

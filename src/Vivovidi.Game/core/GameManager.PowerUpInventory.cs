@@ -1,5 +1,4 @@
 using Vivovidi.Platform;
-using Vivovidi.Platform.Objects;
 using Vivovidi.Platform.UI;
 using Vivovidi.Store;
 
@@ -35,14 +34,14 @@ public partial class GameManager
         if (entry == null || !entry.IsAlive) return;
         int index = entry.GetPowerUpType;
         if (index < 0 || index >= _powerUpList.Length) return;
-        bool stacks = index >= PowerUp.CONSTRUCTION_BOOSTER;
+        bool stacks = index >= PowerUpKind.CONSTRUCTION_BOOSTER;
         float uses = _isPowerUpActive[index];
-        if (_powerUpList[index] > 0 && (stacks ? uses < PowerUp.MAX_STACK : uses == 0))
+        if (_powerUpList[index] > 0 && (stacks ? uses < PowerUpKind.MAX_STACK : uses == 0))
         {
             _powerUpList[index]--;
             _isPowerUpActive[index] = uses + 1;
             if (_isPowerUpActive[index] == 1) _numPowerUpActive++;
-            int twin = PowerUp.Twin(index);
+            int twin = PowerUpKind.Twin(index);
             if (twin >= 0 && _isPowerUpActive[twin] > 0) Deactivate(twin, StoreEntry(twin), refresh: false);
         }
         Refresh(entry, index);
@@ -104,6 +103,6 @@ public partial class GameManager
                 label.text = "x" + _isPowerUpActive[i];
         }
         var empty = store.GetEmptyPowerUpTemplate;
-        for (int i = _numPowerUpActive; i < PowerUp.MAX_ACTIVE && empty != null; i++) Engine.Instantiate(empty, strip.transform);
+        for (int i = _numPowerUpActive; i < PowerUpKind.MAX_ACTIVE && empty != null; i++) Engine.Instantiate(empty, strip.transform);
     }
 }

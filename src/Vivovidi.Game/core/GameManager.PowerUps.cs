@@ -28,6 +28,13 @@ public partial class GameManager
         return _isPowerUpActive[index];
     }
 
+    /// <summary>The active kind of a pair, the second before the first as their effect applies, else -1.</summary>
+    public int ActiveOfPair(int first)
+    {
+        int second = PowerUpKind.Twin(first);
+        return _isPowerUpActive[second] > 0 ? second : _isPowerUpActive[first] > 0 ? first : -1;
+    }
+
     public void GainPowerUp(int powerUpType, int ammount, bool reward)
     {
         _powerUpList[powerUpType] += ammount;

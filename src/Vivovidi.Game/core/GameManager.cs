@@ -53,8 +53,8 @@ public partial class GameManager : Component
     private List<int[]> _equippedCore = new();
     private List<int[]> _inventoryGearList = new();
     private List<int[]> _equippedGear = new();
-    private int[] _powerUpList = new int[PowerUp.KINDS];
-    private float[] _isPowerUpActive = new float[PowerUp.KINDS];
+    private int[] _powerUpList = new int[PowerUpKind.KINDS];
+    private float[] _isPowerUpActive = new float[PowerUpKind.KINDS];
     private PowerUp? _showerPowerUp;
     private List<PowerUp> _powerUpObjectList = new();
     private int _numPowerUp;

@@ -1,6 +1,5 @@
 using Vivovidi.City;
 using Vivovidi.Platform;
-using Vivovidi.Store;
 
 namespace Vivovidi.GameCore;
 
@@ -49,7 +48,7 @@ public sealed partial class Save
     private static void CheckPremium(Save save)
     {
         InRange("realMoney", save._premiumMoney, 0, MaxAmount);
-        InRange("powerUpList count", save._powerUpList.Length, 0, PowerUp.KINDS);
+        InRange("powerUpList count", save._powerUpList.Length, 0, PowerUpKind.KINDS);
         foreach (var count in save._powerUpList) InRange("powerUpList", count, 0, MaxAmount);
         foreach (var active in save._isPowerUpActive)
             if (!float.IsFinite(active) || active < 0f || active > MaxAmount) throw new FormatException($"isPowerUpActive out of range: {active}");

@@ -14,7 +14,7 @@ namespace Vivovidi.Equipment;
 /// </summary>
 public sealed class Core : Component, IPointerClickHandler
 {
-    /// <summary>The blended window of <see cref="CombinedIcon"/>: 64 × 64 pixels from (32, 32).</summary>
+    /// <summary>The blended window of <see cref="CombinedIcon()"/>: 64 × 64 pixels from (32, 32).</summary>
     private const int IconWindowStart = 32;
     private const int IconWindowSize = 64;
 

@@ -1,4 +1,3 @@
-using Vivovidi.Platform.Objects;
 using Vivovidi.Platform.UI;
 
 namespace Vivovidi.Equipment;

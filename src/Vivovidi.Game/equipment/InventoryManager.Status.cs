@@ -145,7 +145,7 @@ public sealed partial class InventoryManager
         var levelText = Child(levelBadge, 0)?.GetComponent<Label>();
         if (levelText != null) levelText.text = _vivovidiLevel.ToString();
         var game = GameManager.Instance;
-        float bonus = game.IsPowerUpActive(2, 0) > 0 ? 1.3f : game.IsPowerUpActive(1, 0) > 0 ? 1.15f : 1f;
+        float bonus = PowerUpKind.Factor(game.ActiveOfPair(PowerUpKind.VIVOVIDI_REINFORCEMENT_I));
         _vivovidiPiercing *= bonus;
         _vivovidiDefense *= bonus;
         _vivovidiZentro *= bonus;

@@ -1,7 +1,5 @@
-using System.Numerics;
 using Vivovidi.GameUi;
 using Vivovidi.Platform.Graphics;
-using Vivovidi.Platform.Objects;
 using Vivovidi.Platform.UI;
 
 namespace Vivovidi.Menu;

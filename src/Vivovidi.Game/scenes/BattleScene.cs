@@ -6,7 +6,6 @@ using Vivovidi.Localization;
 using Vivovidi.Mech;
 using Vivovidi.Menu;
 using Vivovidi.Platform;
-using Vivovidi.Platform.Graphics;
 using Vivovidi.Platform.Objects;
 using Vivovidi.Platform.Scenes;
 using Vivovidi.Platform.Skeletal;

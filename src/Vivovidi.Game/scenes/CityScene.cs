@@ -4,8 +4,6 @@ using Vivovidi.Equipment;
 using Vivovidi.GameCore;
 using Vivovidi.GameUi;
 using Vivovidi.Menu;
-using Vivovidi.Platform;
-using Vivovidi.Platform.Graphics;
 using Vivovidi.Platform.Objects;
 using Vivovidi.Platform.Scenes;
 using Vivovidi.Platform.UI;

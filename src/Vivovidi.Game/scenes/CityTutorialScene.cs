@@ -1,5 +1,4 @@
 using Vivovidi.City;
-using Vivovidi.Platform;
 using Vivovidi.Platform.Graphics;
 using Vivovidi.Platform.Objects;
 using Vivovidi.Platform.Scenes;

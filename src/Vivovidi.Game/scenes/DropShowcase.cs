@@ -1,5 +1,4 @@
 using Vivovidi.GameCore;
-using Vivovidi.Platform.Objects;
 using Vivovidi.Platform.Scenes;
 using Vivovidi.Store;
 

@@ -1,5 +1,4 @@
 using Vivovidi.Equipment;
-using Vivovidi.Platform.Objects;
 using Vivovidi.Platform.Scenes;
 using Vivovidi.Platform.Services;
 

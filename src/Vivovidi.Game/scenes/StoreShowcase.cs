@@ -34,14 +34,14 @@ public static class StoreShowcase
             int t = tab;
             engine.Scenes.Register(Tab + tab, -1, withShared(scene => Build(scene, [0, 2, 0, 0, 3, 0, 0], s => s.ChangeStoreTab(t))));
         }
-        engine.Scenes.Register(PowerUpActive, -1, withShared(scene => Build(scene, [0, 0, 1, 0, 3, 0, 0], s => Show(s, PowerUp.CONSTRUCTION_BOOSTER))));
-        engine.Scenes.Register(PowerUpInactive, -1, withShared(scene => Build(scene, [1, 0, 1, 0, 0, 2, 0], s => Show(s, PowerUp.VIVOVIDI_ENERGY_BOOSTER))));
-        engine.Scenes.Register(Strip + 0, -1, withShared(scene => Build(scene, new float[PowerUp.KINDS], PowerUps)));
+        engine.Scenes.Register(PowerUpActive, -1, withShared(scene => Build(scene, [0, 0, 1, 0, 3, 0, 0], s => Show(s, PowerUpKind.CONSTRUCTION_BOOSTER))));
+        engine.Scenes.Register(PowerUpInactive, -1, withShared(scene => Build(scene, [1, 0, 1, 0, 0, 2, 0], s => Show(s, PowerUpKind.VIVOVIDI_ENERGY_BOOSTER))));
+        engine.Scenes.Register(Strip + 0, -1, withShared(scene => Build(scene, new float[PowerUpKind.KINDS], PowerUps)));
         engine.Scenes.Register(Strip + 2, -1, withShared(scene => Build(scene, [0, 1, 0, 0, 3, 0, 0], PowerUps)));
         engine.Scenes.Register(Strip + 3, -1, withShared(scene => Build(scene, [0.5f, 0, 1, 0, 0, 0, 2], PowerUps)));
-        engine.Scenes.Register(NoMoney, -1, withShared(scene => Build(scene, new float[PowerUp.KINDS], RefusedPurchase)));
-        engine.Scenes.Register(DropSale, -1, withShared(scene => Build(scene, new float[PowerUp.KINDS], FifteenthDay)));
-        engine.Scenes.Register(PowerUpReward, -1, withShared(scene => Build(scene, new float[PowerUp.KINDS], Gifts)));
+        engine.Scenes.Register(NoMoney, -1, withShared(scene => Build(scene, new float[PowerUpKind.KINDS], RefusedPurchase)));
+        engine.Scenes.Register(DropSale, -1, withShared(scene => Build(scene, new float[PowerUpKind.KINDS], FifteenthDay)));
+        engine.Scenes.Register(PowerUpReward, -1, withShared(scene => Build(scene, new float[PowerUpKind.KINDS], Gifts)));
     }
 
     private static void Build(Scene scene, float[] uses, Action<StoreManager> open)
@@ -76,7 +76,7 @@ public static class StoreShowcase
         store.ChangeStoreTab(StoreManager.TAB_POWER_UPS);
         var game = GameManager.Instance;
         game.SetPremiumMoney = 60;
-        var item = store.GetPowerUpStore?.transform.GetChild(PowerUp.VIVOVIDI_REINFORCEMENT_II).gameObject.GetComponent<StoreItem>();
+        var item = store.GetPowerUpStore?.transform.GetChild(PowerUpKind.VIVOVIDI_REINFORCEMENT_II).gameObject.GetComponent<StoreItem>();
         if (item == null) return;
         store.BuyWithPremium(item);
         store.ConfirmPurchase();
@@ -101,7 +101,7 @@ public static class StoreShowcase
         store.ChangeStoreTab(StoreManager.TAB_PREMIUM);
         GearInventoryManager.Instance?.RandomDailyGearDrop(1);
         var game = GameManager.Instance;
-        game.GainPowerUp(PowerUp.CONSTRUCTION_BOOSTER, 3, true);
-        game.GainPowerUp(PowerUp.PROFIT_OVERCHARGE_II, 1, true);
+        game.GainPowerUp(PowerUpKind.CONSTRUCTION_BOOSTER, 3, true);
+        game.GainPowerUp(PowerUpKind.PROFIT_OVERCHARGE_II, 1, true);
     }
 }

@@ -11,9 +11,9 @@ public readonly record struct DailyGift(DailyGift.Kind What, int Amount, int Pow
     public static readonly DailyGift[] Ladder =
     [
         new(Kind.Coins, 500, -1, "coins"),
-        new(Kind.PowerUp, 1, PowerUp.VIVOVIDI_REINFORCEMENT_I, "powerup_reinforcement_1"),
+        new(Kind.PowerUp, 1, PowerUpKind.VIVOVIDI_REINFORCEMENT_I, "powerup_reinforcement_1"),
         new(Kind.Coins, 1800, -1, "coins"),
-        new(Kind.PowerUp, 1, PowerUp.VIVOVIDI_REINFORCEMENT_II, "powerup_reinforcement_2"),
+        new(Kind.PowerUp, 1, PowerUpKind.VIVOVIDI_REINFORCEMENT_II, "powerup_reinforcement_2"),
         new(Kind.Crystals, 25, -1, "crystals"),
     ];
 

@@ -12,27 +12,10 @@ namespace Vivovidi.Store;
 /// <summary>
 /// One power-up kind as an entry of the store's power-up tab (or a copy of one in the active strip): its
 /// index, owned count and remaining uses, and the detail view it opens when clicked. Child 0 is its count
-/// label ("x3"), child 1 its picture. The index constants are the power-up positions in every power-up array.
+/// label ("x3"), child 1 its picture.
 /// </summary>
 public class PowerUp : Component
 {
-    public const int BUILDING_PROTECTION = 0;
-    public const int VIVOVIDI_REINFORCEMENT_I = 1;
-    public const int VIVOVIDI_REINFORCEMENT_II = 2;
-    public const int VIVOVIDI_ENERGY_BOOSTER = 3;
-    public const int CONSTRUCTION_BOOSTER = 4;
-    public const int PROFIT_OVERCHARGE_I = 5;
-    public const int PROFIT_OVERCHARGE_II = 6;
-
-    /// <summary>The number of power-up kinds.</summary>
-    public const int KINDS = 7;
-
-    /// <summary>How many uses a stacking power-up (4, 5, 6) can hold at once.</summary>
-    public const int MAX_STACK = 5;
-
-    /// <summary>How many power-ups may be active at once.</summary>
-    public const int MAX_ACTIVE = 3;
-
     protected int _powerUpType;
     protected float _isPowerUpActive;
     protected int _amountAvailable;
@@ -163,15 +146,15 @@ public class PowerUp : Component
             shown[4] = uses >= 1;
             return shown;
         }
-        bool stacks = type >= CONSTRUCTION_BOOSTER;
+        bool stacks = PowerUpKind.Stacks(type);
         if (uses == 0)
         {
-            bool allowed = activeCount < MAX_ACTIVE || (HasTwin(type) && twinActive);
+            bool allowed = activeCount < PowerUpKind.MAX_ACTIVE || (PowerUpKind.HasTwin(type) && twinActive);
             shown[allowed ? 0 : 2] = true;
         }
         else if (stacks)
         {
-            if (uses < MAX_STACK) shown[1] = true;
+            if (uses < PowerUpKind.MAX_STACK) shown[1] = true;
             else shown[3] = true;
             shown[4] = true;
         }
@@ -179,22 +162,10 @@ public class PowerUp : Component
         {
             shown[3] = true;
             // Half a Building Protection is left after one attack: it can no longer be handed back.
-            shown[4] = type != BUILDING_PROTECTION || uses >= 1;
+            shown[4] = type != PowerUpKind.BUILDING_PROTECTION || uses >= 1;
         }
         return shown;
     }
 
-    /// <summary>The exclusive partner of a reinforcement or an overcharge, else -1.</summary>
-    public static int Twin(int type) => type switch
-    {
-        VIVOVIDI_REINFORCEMENT_I => VIVOVIDI_REINFORCEMENT_II,
-        VIVOVIDI_REINFORCEMENT_II => VIVOVIDI_REINFORCEMENT_I,
-        PROFIT_OVERCHARGE_I => PROFIT_OVERCHARGE_II,
-        PROFIT_OVERCHARGE_II => PROFIT_OVERCHARGE_I,
-        _ => -1,
-    };
-
-    private static bool HasTwin(int type) => Twin(type) >= 0;
-
-    private static bool TwinActive(int type) => HasTwin(type) && GameManager.Instance.IsPowerUpActive(Twin(type), 0) > 0;
+    private static bool TwinActive(int type) => PowerUpKind.HasTwin(type) && GameManager.Instance.IsPowerUpActive(PowerUpKind.Twin(type), 0) > 0;
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Vivovidi.GameCore;
 using Vivovidi.GameUi;
 using Vivovidi.Platform.Graphics;
 using Vivovidi.Platform.Objects;
@@ -31,7 +32,7 @@ public static class PowerUpUi
         owned.Place(Widgets.TopLeft, new Vector2(0, 48), new Vector2(7 * (EntrySize + 6), EntrySize + 40));
         var template = Template();
         store._powerUpTemplate = template;
-        for (int i = 0; i < PowerUp.KINDS; i++)
+        for (int i = 0; i < PowerUpKind.KINDS; i++)
         {
             var entry = page.gameObject.Engine.Instantiate(template, owned).GetComponent<PowerUp>()!;
             entry.SetFromCatalogue(i);

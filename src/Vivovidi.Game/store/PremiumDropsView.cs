@@ -1,4 +1,3 @@
-using System.Numerics;
 using Vivovidi.GameUi;
 using Vivovidi.Platform.Graphics;
 using Vivovidi.Platform.Objects;

@@ -277,8 +277,8 @@ public sealed partial class StoreManager
     /// <summary>Draws power-up kinds uniformly; each kind drawn is granted once, with its count, as one reward entry.</summary>
     private void GainRandomPowerUp(int ammount)
     {
-        Span<int> drawn = stackalloc int[PowerUp.KINDS];
-        int kinds = Math.Min(GameDB.Instance.PowerUpDBSize, PowerUp.KINDS);
+        Span<int> drawn = stackalloc int[PowerUpKind.KINDS];
+        int kinds = Math.Min(GameDB.Instance.PowerUpDBSize, PowerUpKind.KINDS);
         for (int n = 0; n < ammount; n++) drawn[Engine.Services.Random.Next(0, kinds)]++;
         for (int t = 0; t < kinds; t++)
             if (drawn[t] > 0) GameManager.Instance.GainPowerUp(t, drawn[t], true);

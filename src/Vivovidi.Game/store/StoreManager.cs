@@ -4,7 +4,6 @@ using Vivovidi.GameCore;
 using Vivovidi.GameUi;
 using Vivovidi.Localization;
 using Vivovidi.Platform.Graphics;
-using Vivovidi.Platform.Input;
 using Vivovidi.Platform.Objects;
 using Vivovidi.Platform.Services;
 using Vivovidi.Platform.UI;

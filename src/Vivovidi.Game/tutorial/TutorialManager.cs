@@ -1,5 +1,4 @@
 using System.Numerics;
-using Vivovidi.City;
 using Vivovidi.GameCore;
 using Vivovidi.Localization;
 using Vivovidi.Platform.Objects;

@@ -2,7 +2,6 @@ using System.Numerics;
 using Vivovidi.Platform.Graphics;
 using Vivovidi.Platform.Objects;
 using Vivovidi.Platform.UI;
-using Button = Vivovidi.Platform.UI.Button;
 
 namespace Vivovidi.GameUi;
 

@@ -81,8 +81,8 @@ public static class Ui
 }
 
 /// <summary>
-/// The placement every builder shares. A widget starts centred on its parent; <see cref="At"/> pins it to an
-/// anchor of the parent (its pivot is the same point of itself unless given), <see cref="Size"/> sets its size,
+/// The placement every builder shares. A widget starts centred on its parent; <see cref="At(System.Numerics.Vector2, float, float)"/> pins it to an
+/// anchor of the parent (its pivot is the same point of itself unless given), <see cref="Size(float, float)"/> sets its size,
 /// <see cref="Stretch"/> fits it to the parent with margins.
 /// </summary>
 public abstract class UiBuilder<TSelf>(RectTransform rect) where TSelf : UiBuilder<TSelf>

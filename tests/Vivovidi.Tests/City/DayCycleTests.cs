@@ -73,12 +73,12 @@ public class DayCycleTests
         var store = city.Host.Engine.Services.Preferences;
         store.DeleteKey(Save.CommonKey);
         city.Game.SetMoney = 0;
-        city.Game.GetIsPowerUpActive[PowerUp.CONSTRUCTION_BOOSTER] = 2;
-        city.Game.GetIsPowerUpActive[PowerUp.PROFIT_OVERCHARGE_I] = 1;
+        city.Game.GetIsPowerUpActive[PowerUpKind.CONSTRUCTION_BOOSTER] = 2;
+        city.Game.GetIsPowerUpActive[PowerUpKind.PROFIT_OVERCHARGE_I] = 1;
         city.Game.AddDay(1, false);
         Assert.Equal((int)(1000 * 1.15f) + (int)(6250 * 1.15f), city.Game.GetMoney);
-        Assert.Equal(1f, city.Game.GetIsPowerUpActive[PowerUp.CONSTRUCTION_BOOSTER]);
-        Assert.Equal(0f, city.Game.GetIsPowerUpActive[PowerUp.PROFIT_OVERCHARGE_I]);
+        Assert.Equal(1f, city.Game.GetIsPowerUpActive[PowerUpKind.CONSTRUCTION_BOOSTER]);
+        Assert.Equal(0f, city.Game.GetIsPowerUpActive[PowerUpKind.PROFIT_OVERCHARGE_I]);
         Assert.True(store.HasKey(Save.CommonKey));
     }
 
@@ -139,10 +139,10 @@ public class DayCycleTests
     {
         var (tiers, health) = Save.EdificeTables((11, 0, 200));
         var city = CityGame.Stored(0, tiers, health);
-        city.Game.GetIsPowerUpActive[PowerUp.BUILDING_PROTECTION] = 1;
+        city.Game.GetIsPowerUpActive[PowerUpKind.BUILDING_PROTECTION] = 1;
         city.Game.SimulateAttack(victory: true);
         Assert.Equal(200, city.Edifices[0].GetHealth);
-        Assert.Equal(0.5f, city.Game.GetIsPowerUpActive[PowerUp.BUILDING_PROTECTION]);
+        Assert.Equal(0.5f, city.Game.GetIsPowerUpActive[PowerUpKind.BUILDING_PROTECTION]);
         Assert.False(city.Game.GetBlockAction);
     }
 

@@ -66,7 +66,7 @@ public class EdificeTests
         Assert.Equal(2, city.Game.GetDay);
         Assert.True(StoreManager.Instance!.GetNoMoney!.activeSelf);
 
-        city.Game.GetIsPowerUpActive[PowerUp.CONSTRUCTION_BOOSTER] = 1;
+        city.Game.GetIsPowerUpActive[PowerUpKind.CONSTRUCTION_BOOSTER] = 1;
         Assert.Equal(170, (int)e.Reconstruct());
         Assert.Equal(100, city.Game.GetMoney);
         Assert.Equal(3, city.Game.GetDay);
@@ -105,11 +105,11 @@ public class EdificeTests
 
     [Theory]
     [InlineData(0, 0, 1000)]
-    [InlineData(0, PowerUp.PROFIT_OVERCHARGE_I, 1150)]
-    [InlineData(1, PowerUp.PROFIT_OVERCHARGE_I, 2875)]
-    [InlineData(2, PowerUp.PROFIT_OVERCHARGE_II, 8124)]
-    [InlineData(3, PowerUp.PROFIT_OVERCHARGE_I, 17968)]
-    [InlineData(3, PowerUp.PROFIT_OVERCHARGE_II, 20312)]
+    [InlineData(0, PowerUpKind.PROFIT_OVERCHARGE_I, 1150)]
+    [InlineData(1, PowerUpKind.PROFIT_OVERCHARGE_I, 2875)]
+    [InlineData(2, PowerUpKind.PROFIT_OVERCHARGE_II, 8124)]
+    [InlineData(3, PowerUpKind.PROFIT_OVERCHARGE_I, 17968)]
+    [InlineData(3, PowerUpKind.PROFIT_OVERCHARGE_II, 20312)]
     public void Weekly_profit_is_raised_in_single_precision_and_truncated(int tier, int powerUp, int profit)
     {
         var city = OneEdifice(tier, Tier.HEALTH[tier], money: 0, before: g =>

@@ -417,7 +417,7 @@ public class GameManagerTests
         game.GetEquippedCore[0][2] = 7;
         game.SaveGameCommon();
         game.GainPremium(9);
-        game.GainPowerUp(PowerUp.PROFIT_OVERCHARGE_I, 2, false);
+        game.GainPowerUp(PowerUpKind.PROFIT_OVERCHARGE_I, 2, false);
         game.SetBGMVolume = 0.5f;
         game.SaveConfiguration();
         first.Step();
@@ -429,7 +429,7 @@ public class GameManagerTests
         Assert.NotSame(game, second);
         Assert.Equal((5, 31234, 9, 0.5f), (second.GetDay, second.GetMoney, second.GetPremiumMoney, second.GetBGMVolume));
         Assert.Equal(7, second.GetEquippedCore[0][2]);
-        Assert.Equal(2, second.PowerUpAmmount(PowerUp.PROFIT_OVERCHARGE_I));
+        Assert.Equal(2, second.PowerUpAmmount(PowerUpKind.PROFIT_OVERCHARGE_I));
         Assert.False(second.GetIsNewSave);
     }
 

@@ -24,11 +24,11 @@ public class PowerUpStateTests
     {
         var (game, prefs) = Start();
 
-        Assert.Equal(0f, game.IsPowerUpActive(PowerUp.CONSTRUCTION_BOOSTER, 0));
+        Assert.Equal(0f, game.IsPowerUpActive(PowerUpKind.CONSTRUCTION_BOOSTER, 0));
         Assert.False(prefs.HasKey(Save.PremiumKey));
 
-        game.GetIsPowerUpActive[PowerUp.PROFIT_OVERCHARGE_II] = 3;
-        Assert.Equal(2f, game.IsPowerUpActive(PowerUp.PROFIT_OVERCHARGE_II, 1));
+        game.GetIsPowerUpActive[PowerUpKind.PROFIT_OVERCHARGE_II] = 3;
+        Assert.Equal(2f, game.IsPowerUpActive(PowerUpKind.PROFIT_OVERCHARGE_II, 1));
         Assert.Contains("isPowerUpActive:0:0:0:0:0:0:2", prefs.GetString(Save.PremiumKey));
     }
 
@@ -36,11 +36,11 @@ public class PowerUpStateTests
     public void Building_protection_covers_two_attacks_then_is_inactive()
     {
         var (game, _) = Start();
-        game.GetIsPowerUpActive[PowerUp.BUILDING_PROTECTION] = 1;
+        game.GetIsPowerUpActive[PowerUpKind.BUILDING_PROTECTION] = 1;
 
-        Assert.Equal(0.5f, game.IsPowerUpActive(PowerUp.BUILDING_PROTECTION, 0.5f));
-        Assert.Equal(0f, game.IsPowerUpActive(PowerUp.BUILDING_PROTECTION, 0.5f));
-        Assert.Equal(0f, game.IsPowerUpActive(PowerUp.BUILDING_PROTECTION, 0));
+        Assert.Equal(0.5f, game.IsPowerUpActive(PowerUpKind.BUILDING_PROTECTION, 0.5f));
+        Assert.Equal(0f, game.IsPowerUpActive(PowerUpKind.BUILDING_PROTECTION, 0.5f));
+        Assert.Equal(0f, game.IsPowerUpActive(PowerUpKind.BUILDING_PROTECTION, 0));
     }
 
     [Fact]
@@ -48,9 +48,9 @@ public class PowerUpStateTests
     {
         var (game, prefs) = Start();
 
-        game.GainPowerUp(PowerUp.PROFIT_OVERCHARGE_I, 2, false);
+        game.GainPowerUp(PowerUpKind.PROFIT_OVERCHARGE_I, 2, false);
 
-        Assert.Equal(2, game.PowerUpAmmount(PowerUp.PROFIT_OVERCHARGE_I));
+        Assert.Equal(2, game.PowerUpAmmount(PowerUpKind.PROFIT_OVERCHARGE_I));
         Assert.Contains("powerUpList:0:0:0:0:0:2:0", prefs.GetString(Save.PremiumKey));
     }
 
@@ -62,17 +62,17 @@ public class PowerUpStateTests
         var game = GameManager.Instance;
         var entries = GearInventoryManager.Instance!.GetRewardHolder!.transform.Find("PowerUpEntries")!;
 
-        game.GainPowerUp(PowerUp.PROFIT_OVERCHARGE_I, 2, false);
+        game.GainPowerUp(PowerUpKind.PROFIT_OVERCHARGE_I, 2, false);
         Assert.Equal(0, entries.childCount);
 
-        game.GainPowerUp(PowerUp.CONSTRUCTION_BOOSTER, 3, true);
+        game.GainPowerUp(PowerUpKind.CONSTRUCTION_BOOSTER, 3, true);
         Assert.Equal(1, entries.childCount);
         var picture = entries.GetChild(0).GetChild(0);
-        Assert.Same(GameDB.Instance.GetPowerUp(PowerUp.CONSTRUCTION_BOOSTER).GetIcon, picture.gameObject.GetComponent<Image>()!.sprite);
+        Assert.Same(GameDB.Instance.GetPowerUp(PowerUpKind.CONSTRUCTION_BOOSTER).GetIcon, picture.gameObject.GetComponent<Image>()!.sprite);
         var count = picture.GetChild(0).gameObject;
         Assert.True(count.activeSelf);
         Assert.Equal("x3", count.GetComponent<Label>()!.text);
-        Assert.Equal(3, game.PowerUpAmmount(PowerUp.CONSTRUCTION_BOOSTER));
+        Assert.Equal(3, game.PowerUpAmmount(PowerUpKind.CONSTRUCTION_BOOSTER));
     }
 
     [Fact]
@@ -82,14 +82,14 @@ public class PowerUpStateTests
         host.Step();
         var gear = GearInventoryManager.Instance!;
         gear.RandomDailyGearDrop(3);
-        for (int kind = 0; kind < PowerUp.KINDS; kind++) GameManager.Instance.GainPowerUp(kind, 1, true);
+        for (int kind = 0; kind < PowerUpKind.KINDS; kind++) GameManager.Instance.GainPowerUp(kind, 1, true);
         host.Step(2);
 
         var popUp = gear.GetRewardHolder!.transform;
         var window = ((RectTransform)popUp.GetChild(0)).worldRect;
         var ok = ((RectTransform)popUp.Find("Ok")!).worldRect;
         var shown = popUp.GetChild(1).children.Concat(popUp.GetChild(2).children).Select(e => ((RectTransform)e).worldRect).ToList();
-        Assert.Equal(3 + PowerUp.KINDS, shown.Count);
+        Assert.Equal(3 + PowerUpKind.KINDS, shown.Count);
         for (int i = 0; i < shown.Count; i++)
         {
             Assert.True(window.Intersect(shown[i]) == shown[i], $"entry {i} lies inside the window");
@@ -109,19 +109,19 @@ public class PowerUpStateTests
     {
         var (game, _) = Start();
         var entries = new List<PowerUp>();
-        for (int i = 0; i < PowerUp.KINDS; i++)
+        for (int i = 0; i < PowerUpKind.KINDS; i++)
         {
             var entry = new GameObject(Engine.Current, "PowerUp" + i).AddComponent<PowerUp>();
             entry.SetPowerUpType = i;
             entries.Add(entry);
         }
         game.SetPowerUpObjectList = entries;
-        game.GetIsPowerUpActive[PowerUp.VIVOVIDI_ENERGY_BOOSTER] = 1;
+        game.GetIsPowerUpActive[PowerUpKind.VIVOVIDI_ENERGY_BOOSTER] = 1;
 
-        game.IsPowerUpActive(PowerUp.VIVOVIDI_ENERGY_BOOSTER, 1);
-        game.GainPowerUp(PowerUp.VIVOVIDI_REINFORCEMENT_II, 3, false);
+        game.IsPowerUpActive(PowerUpKind.VIVOVIDI_ENERGY_BOOSTER, 1);
+        game.GainPowerUp(PowerUpKind.VIVOVIDI_REINFORCEMENT_II, 3, false);
 
-        Assert.Equal(0f, entries[PowerUp.VIVOVIDI_ENERGY_BOOSTER].GetIsPowerUpActive);
-        Assert.Equal(3, entries[PowerUp.VIVOVIDI_REINFORCEMENT_II].GetAmountAvailable);
+        Assert.Equal(0f, entries[PowerUpKind.VIVOVIDI_ENERGY_BOOSTER].GetIsPowerUpActive);
+        Assert.Equal(3, entries[PowerUpKind.VIVOVIDI_REINFORCEMENT_II].GetAmountAvailable);
     }
 }

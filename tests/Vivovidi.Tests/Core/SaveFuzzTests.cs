@@ -60,7 +60,7 @@ public class SaveFuzzTests
             var game = GameManager.Instance;
 
             Assert.Equal(Save.Tiles, game.GetEdificesTier.Length);
-            Assert.True(game.GetPowerUpList.Length >= PowerUp.KINDS);
+            Assert.True(game.GetPowerUpList.Length >= PowerUpKind.KINDS);
             Assert.Equal(game.GetPowerUpList.Length, game.GetIsPowerUpActive.Length);
             Save.FromString(Mutate(common + premium, random));
             Save.FromBytes(System.Text.Encoding.UTF8.GetBytes(Noise(random)));

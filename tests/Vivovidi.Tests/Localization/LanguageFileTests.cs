@@ -51,7 +51,7 @@ public partial class LanguageFileTests
         var pt = Table(LocalizationManager.PortugueseFile);
         var en = Table(LocalizationManager.EnglishFile);
         var used = new SortedSet<string>();
-        foreach (var path in Directory.EnumerateFiles(GameSourceFolder(), "*.cs", SearchOption.AllDirectories))
+        foreach (var path in Directory.EnumerateFiles(GameSources.Folder(), "*.cs", SearchOption.AllDirectories))
         {
             if (path.Contains($"{Path.DirectorySeparatorChar}obj{Path.DirectorySeparatorChar}")) continue;
             var source = File.ReadAllText(path);
@@ -81,14 +81,6 @@ public partial class LanguageFileTests
     private static readonly HashSet<string> LongTextKeys = ["credits_text", "terms_text", "version_text"];
 
     private static SortedSet<string> Placeholders(string text) => new(PlaceholderPattern().Matches(text).Select(m => m.Value));
-
-    private static string GameSourceFolder()
-    {
-        var dir = new DirectoryInfo(AppContext.BaseDirectory);
-        while (dir != null && !File.Exists(Path.Combine(dir.FullName, "Vivovidi.slnx"))) dir = dir.Parent;
-        Assert.NotNull(dir);
-        return Path.Combine(dir!.FullName, "src", "Vivovidi.Game");
-    }
 
     // A literal key given first to GetLocalizedValue or to the screens' short lookups (Localized, Text), or to LocalizedText.On.
     [GeneratedRegex(@"(?:\b(?:GetLocalizedValue|Localized|Key)|(?<![\s)]\.)\bText)\(\s*""(?<key>[^""]+)""|(?:LocalizedText\.On\([^,()]+,\s*)""(?<key>[^""]+)""")]

@@ -62,6 +62,6 @@ public sealed class DropCity
     public void ClickSlot(int index) => City.Host.Tap(City.Host.ScreenCenterOf(SlotChild(index, StoreManager.SLOT_BUTTON)));
 
     public int Cores => Game.GetInventoryCoreList.Count + Game.GetEquippedCore.Count;
-    public int PowerUps => Enumerable.Range(0, PowerUp.KINDS).Sum(Game.PowerUpAmmount);
+    public int PowerUps => Enumerable.Range(0, PowerUpKind.KINDS).Sum(Game.PowerUpAmmount);
     public string PremiumSave => City.Host.Engine.Services.Preferences.GetString(Save.PremiumKey);
 }

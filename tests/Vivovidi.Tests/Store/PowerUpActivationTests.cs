@@ -1,3 +1,4 @@
+using Vivovidi.GameCore;
 using Vivovidi.Store;
 using Xunit;
 using static Vivovidi.Tests.Store.StoreCity;
@@ -18,42 +19,42 @@ public class PowerUpActivationTests
     {
         var city = PowerUpTab([0, 0, 1, 0, 0, 0, 0], [0, 1, 0, 0, 0, 0, 0]);
         Assert.Equal(1, city.Game.GetNumPowerUpActive);
-        city.ShowPowerUp(PowerUp.VIVOVIDI_REINFORCEMENT_II);
+        city.ShowPowerUp(PowerUpKind.VIVOVIDI_REINFORCEMENT_II);
         Assert.Equal(["Activate"], city.ShownControls());
         city.Control("Activate");
 
-        Assert.Equal(1, city.Game.PowerUpAmmount(PowerUp.VIVOVIDI_REINFORCEMENT_I));
-        Assert.Equal(0, city.Game.IsPowerUpActive(PowerUp.VIVOVIDI_REINFORCEMENT_I, 0));
-        Assert.Equal(0, city.Game.PowerUpAmmount(PowerUp.VIVOVIDI_REINFORCEMENT_II));
-        Assert.Equal(1, city.Game.IsPowerUpActive(PowerUp.VIVOVIDI_REINFORCEMENT_II, 0));
+        Assert.Equal(1, city.Game.PowerUpAmmount(PowerUpKind.VIVOVIDI_REINFORCEMENT_I));
+        Assert.Equal(0, city.Game.IsPowerUpActive(PowerUpKind.VIVOVIDI_REINFORCEMENT_I, 0));
+        Assert.Equal(0, city.Game.PowerUpAmmount(PowerUpKind.VIVOVIDI_REINFORCEMENT_II));
+        Assert.Equal(1, city.Game.IsPowerUpActive(PowerUpKind.VIVOVIDI_REINFORCEMENT_II, 0));
         Assert.Equal(1, city.Game.GetNumPowerUpActive);
         Assert.Equal("x1", city.Host.LabelText(Shelf + "/PowerUpsPage/Owned/PowerUp1/Count"));
         // Now nothing is owned and it is active: the still-active note and deactivation.
         Assert.Equal(["Deactivate", "NoneOwned"], city.ShownControls());
         Assert.True(city.Shown(Detail + "/NoneOwned/StillActive"));
-        Assert.Equal(1f, Stored().GetIsPowerUpActive[PowerUp.VIVOVIDI_REINFORCEMENT_II]);
+        Assert.Equal(1f, Stored().GetIsPowerUpActive[PowerUpKind.VIVOVIDI_REINFORCEMENT_II]);
     }
 
     [Fact]
     public void A_construction_booster_stacks_one_use_at_a_time_up_to_five_and_a_sixth_is_refused()
     {
         var city = PowerUpTab([0, 0, 0, 0, 3, 0, 0], [0, 0, 0, 0, 3, 0, 0]);
-        city.ShowPowerUp(PowerUp.CONSTRUCTION_BOOSTER);
+        city.ShowPowerUp(PowerUpKind.CONSTRUCTION_BOOSTER);
         Assert.Equal(["AddUse", "Deactivate"], city.ShownControls());
         city.Control("AddUse");
         city.Control("AddUse");
-        Assert.Equal(5, city.Game.IsPowerUpActive(PowerUp.CONSTRUCTION_BOOSTER, 0));
-        Assert.Equal(1, city.Game.PowerUpAmmount(PowerUp.CONSTRUCTION_BOOSTER));
+        Assert.Equal(5, city.Game.IsPowerUpActive(PowerUpKind.CONSTRUCTION_BOOSTER, 0));
+        Assert.Equal(1, city.Game.PowerUpAmmount(PowerUpKind.CONSTRUCTION_BOOSTER));
         Assert.Equal(1, city.Game.GetNumPowerUpActive);
         Assert.Equal(["Active", "Deactivate"], city.ShownControls());
 
         city.Game.ActivatePowerUp();
-        Assert.Equal(5, city.Game.IsPowerUpActive(PowerUp.CONSTRUCTION_BOOSTER, 0));
-        Assert.Equal(1, city.Game.PowerUpAmmount(PowerUp.CONSTRUCTION_BOOSTER));
+        Assert.Equal(5, city.Game.IsPowerUpActive(PowerUpKind.CONSTRUCTION_BOOSTER, 0));
+        Assert.Equal(1, city.Game.PowerUpAmmount(PowerUpKind.CONSTRUCTION_BOOSTER));
 
         // Deactivating hands the five remaining uses back.
         city.Control("Deactivate");
-        Assert.Equal(6, city.Game.PowerUpAmmount(PowerUp.CONSTRUCTION_BOOSTER));
+        Assert.Equal(6, city.Game.PowerUpAmmount(PowerUpKind.CONSTRUCTION_BOOSTER));
         Assert.Equal(0, city.Game.GetNumPowerUpActive);
     }
 
@@ -61,32 +62,32 @@ public class PowerUpActivationTests
     public void With_three_active_only_a_twin_of_one_of_them_may_still_be_activated()
     {
         var city = PowerUpTab([0, 0, 0, 1, 0, 1, 0], [1, 1, 0, 0, 0, 0, 2]);
-        city.ShowPowerUp(PowerUp.VIVOVIDI_ENERGY_BOOSTER);
+        city.ShowPowerUp(PowerUpKind.VIVOVIDI_ENERGY_BOOSTER);
         Assert.Equal(["Limit"], city.ShownControls());
         city.Host.TapWidget(Detail + "/Close");
-        city.ShowPowerUp(PowerUp.PROFIT_OVERCHARGE_I);
+        city.ShowPowerUp(PowerUpKind.PROFIT_OVERCHARGE_I);
         Assert.Equal(["Activate"], city.ShownControls());
         city.Control("Activate");
-        Assert.Equal(1, city.Game.IsPowerUpActive(PowerUp.PROFIT_OVERCHARGE_I, 0));
-        Assert.Equal(2, city.Game.PowerUpAmmount(PowerUp.PROFIT_OVERCHARGE_II));
+        Assert.Equal(1, city.Game.IsPowerUpActive(PowerUpKind.PROFIT_OVERCHARGE_I, 0));
+        Assert.Equal(2, city.Game.PowerUpAmmount(PowerUpKind.PROFIT_OVERCHARGE_II));
         Assert.Equal(3, city.Game.GetNumPowerUpActive);
     }
 
     /// <summary>The controls: 0 activate, 1 add a use, 2 the limit, 3 active, 4 deactivate, 5 none owned.</summary>
     [Theory]
-    [InlineData(PowerUp.BUILDING_PROTECTION, 1, 0f, 0, false, "0")]
-    [InlineData(PowerUp.BUILDING_PROTECTION, 1, 0.5f, 1, false, "3")]
-    [InlineData(PowerUp.BUILDING_PROTECTION, 1, 1f, 1, false, "3 4")]
-    [InlineData(PowerUp.VIVOVIDI_ENERGY_BOOSTER, 1, 0f, 3, false, "2")]
-    [InlineData(PowerUp.VIVOVIDI_ENERGY_BOOSTER, 2, 1f, 3, false, "3 4")]
-    [InlineData(PowerUp.VIVOVIDI_REINFORCEMENT_I, 1, 0f, 3, true, "0")]
-    [InlineData(PowerUp.PROFIT_OVERCHARGE_I, 1, 0f, 3, true, "0")]
-    [InlineData(PowerUp.PROFIT_OVERCHARGE_I, 1, 0f, 3, false, "2")]
-    [InlineData(PowerUp.CONSTRUCTION_BOOSTER, 1, 2f, 2, false, "1 4")]
-    [InlineData(PowerUp.CONSTRUCTION_BOOSTER, 1, 5f, 2, false, "3 4")]
-    [InlineData(PowerUp.CONSTRUCTION_BOOSTER, 0, 0f, 0, false, "5")]
-    [InlineData(PowerUp.CONSTRUCTION_BOOSTER, 0, 3f, 1, false, "4 5+")]
-    [InlineData(PowerUp.BUILDING_PROTECTION, 0, 0.5f, 1, false, "5+")]
+    [InlineData(PowerUpKind.BUILDING_PROTECTION, 1, 0f, 0, false, "0")]
+    [InlineData(PowerUpKind.BUILDING_PROTECTION, 1, 0.5f, 1, false, "3")]
+    [InlineData(PowerUpKind.BUILDING_PROTECTION, 1, 1f, 1, false, "3 4")]
+    [InlineData(PowerUpKind.VIVOVIDI_ENERGY_BOOSTER, 1, 0f, 3, false, "2")]
+    [InlineData(PowerUpKind.VIVOVIDI_ENERGY_BOOSTER, 2, 1f, 3, false, "3 4")]
+    [InlineData(PowerUpKind.VIVOVIDI_REINFORCEMENT_I, 1, 0f, 3, true, "0")]
+    [InlineData(PowerUpKind.PROFIT_OVERCHARGE_I, 1, 0f, 3, true, "0")]
+    [InlineData(PowerUpKind.PROFIT_OVERCHARGE_I, 1, 0f, 3, false, "2")]
+    [InlineData(PowerUpKind.CONSTRUCTION_BOOSTER, 1, 2f, 2, false, "1 4")]
+    [InlineData(PowerUpKind.CONSTRUCTION_BOOSTER, 1, 5f, 2, false, "3 4")]
+    [InlineData(PowerUpKind.CONSTRUCTION_BOOSTER, 0, 0f, 0, false, "5")]
+    [InlineData(PowerUpKind.CONSTRUCTION_BOOSTER, 0, 3f, 1, false, "4 5+")]
+    [InlineData(PowerUpKind.BUILDING_PROTECTION, 0, 0.5f, 1, false, "5+")]
     public void The_detail_view_shows_the_controls_of_the_visibility_table(int type, int owned, float uses, int active, bool twinActive, string expected)
     {
         var shown = PowerUp.VisibleButtons(type, owned, uses, active, twinActive, out bool stillActive);
@@ -103,7 +104,7 @@ public class PowerUpActivationTests
         var two = PowerUpTab(new int[7], [0.5f, 0, 0, 0, 3, 0, 0]);
         var strip = two.Strip();
         Assert.Equal(3, strip.Count);
-        Assert.Equal([PowerUp.BUILDING_PROTECTION, PowerUp.CONSTRUCTION_BOOSTER],
+        Assert.Equal([PowerUpKind.BUILDING_PROTECTION, PowerUpKind.CONSTRUCTION_BOOSTER],
             strip.Take(2).Select(s => s.GetComponent<PowerUp>()!.GetPowerUpType).ToArray());
         Assert.All(strip.Take(2), s => Assert.True(s.GetComponent<PowerUp>()!.GetIsFalsePowerUp));
         Assert.Equal(0.5f.ToString(), strip[0].transform.GetChild(0).gameObject.GetComponent<Vivovidi.Platform.UI.Label>()!.text.TrimStart('x'));
@@ -112,7 +113,7 @@ public class PowerUpActivationTests
         // A strip copy opens the detail view of the store's own entry.
         two.Host.Tap(two.Host.ScreenCenterOf(strip[1]));
         Assert.True(two.Shown(Detail));
-        Assert.Same(two.Entry(PowerUp.CONSTRUCTION_BOOSTER), two.Game.GetShowedPowerUp);
+        Assert.Same(two.Entry(PowerUpKind.CONSTRUCTION_BOOSTER), two.Game.GetShowedPowerUp);
         Assert.Equal("Construction Booster", two.Host.LabelText(Detail + "/Title"));
     }
 
@@ -120,9 +121,9 @@ public class PowerUpActivationTests
     public void Deactivating_returns_only_whole_uses_so_half_a_building_protection_returns_nothing()
     {
         var city = PowerUpTab([0, 0, 0, 0, 0, 0, 0], [0.5f, 0, 0, 0, 0, 0, 0]);
-        city.Game.DeactivatePowerUp(city.Entry(PowerUp.BUILDING_PROTECTION));
-        Assert.Equal(0, city.Game.PowerUpAmmount(PowerUp.BUILDING_PROTECTION));
-        Assert.Equal(0, city.Game.IsPowerUpActive(PowerUp.BUILDING_PROTECTION, 0));
+        city.Game.DeactivatePowerUp(city.Entry(PowerUpKind.BUILDING_PROTECTION));
+        Assert.Equal(0, city.Game.PowerUpAmmount(PowerUpKind.BUILDING_PROTECTION));
+        Assert.Equal(0, city.Game.IsPowerUpActive(PowerUpKind.BUILDING_PROTECTION, 0));
         Assert.Equal(3, city.Strip().Count(s => s.name == "EmptySlot"));
     }
 
@@ -130,13 +131,13 @@ public class PowerUpActivationTests
     public void A_power_up_none_of_which_is_owned_offers_to_buy_more_which_brings_its_card_into_view()
     {
         var city = PowerUpTab(new int[7], new float[7]);
-        city.ShowPowerUp(PowerUp.PROFIT_OVERCHARGE_I);
+        city.ShowPowerUp(PowerUpKind.PROFIT_OVERCHARGE_I);
         Assert.Equal(["NoneOwned"], city.ShownControls());
         city.Control("NoneOwned/Buy");
         Assert.False(city.Shown(Detail));
         var row = city.Store.GetPowerUpStore!.transform.parent!.gameObject.GetComponent<Vivovidi.Platform.UI.ScrollView>()!;
         Assert.Equal(Math.Min(5 * StoreManager.ENTRY_WIDTH, row.MaxOffset.X), row.scrollOffset.X);
-        city.Buy(city.Items("PowerUpsPage")[PowerUp.PROFIT_OVERCHARGE_I]);
+        city.Buy(city.Items("PowerUpsPage")[PowerUpKind.PROFIT_OVERCHARGE_I]);
         Assert.True(city.Shown(Confirm));
     }
 
@@ -144,9 +145,9 @@ public class PowerUpActivationTests
     public void A_use_consumed_in_the_city_shows_in_the_strip_at_once_and_a_spent_power_up_frees_its_place()
     {
         var city = PowerUpTab(new int[7], [0, 0, 0, 0, 2, 0, 0]);
-        city.Game.IsPowerUpActive(PowerUp.CONSTRUCTION_BOOSTER, 1);
+        city.Game.IsPowerUpActive(PowerUpKind.CONSTRUCTION_BOOSTER, 1);
         Assert.Equal("x1", city.Strip()[0].transform.GetChild(0).gameObject.GetComponent<Vivovidi.Platform.UI.Label>()!.text);
-        city.Game.IsPowerUpActive(PowerUp.CONSTRUCTION_BOOSTER, 1);
+        city.Game.IsPowerUpActive(PowerUpKind.CONSTRUCTION_BOOSTER, 1);
         Assert.Equal(3, city.Strip().Count(s => s.name == "EmptySlot"));
         Assert.Equal(0, city.Game.GetNumPowerUpActive);
     }

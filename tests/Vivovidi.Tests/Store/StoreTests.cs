@@ -123,7 +123,7 @@ public class StoreTests
         var city = new StoreCity().Open();
         LocalizationManager.Instance!.ChooseLanguage(LocalizationManager.Portuguese);
         city.Host.Step();
-        var powerUp = city.Items("PowerUpsPage")[PowerUp.CONSTRUCTION_BOOSTER];
+        var powerUp = city.Items("PowerUpsPage")[PowerUpKind.CONSTRUCTION_BOOSTER];
         Assert.Equal("Impulso de Construção", powerUp.GetTitle);
         Assert.Equal("Impulso de Construção", powerUp.transform.GetChild(0).gameObject.GetComponent<Vivovidi.Platform.UI.Label>()!.text);
         Assert.Equal("10 cristais", city.Items("CrystalsPage")[0].GetTitle);
@@ -193,12 +193,12 @@ public class StoreTests
     {
         var city = new StoreCity(crystals: 100).Open();
         city.Tab(StoreManager.TAB_POWER_UPS);
-        var reinforcement = city.Items("PowerUpsPage")[PowerUp.VIVOVIDI_REINFORCEMENT_I];
+        var reinforcement = city.Items("PowerUpsPage")[PowerUpKind.VIVOVIDI_REINFORCEMENT_I];
         Assert.Equal("Vivovidi Reinforcement I", reinforcement.GetTitle);
         city.Buy(reinforcement);
         city.Host.TapWidget(Confirm + "/Yes");
         Assert.Equal(60, city.Game.GetPremiumMoney);
-        Assert.Equal(1, city.Game.PowerUpAmmount(PowerUp.VIVOVIDI_REINFORCEMENT_I));
+        Assert.Equal(1, city.Game.PowerUpAmmount(PowerUpKind.VIVOVIDI_REINFORCEMENT_I));
         Assert.Equal("x1", city.Host.LabelText(Shelf + "/PowerUpsPage/Owned/PowerUp1/Count"));
     }
 
@@ -208,7 +208,7 @@ public class StoreTests
         var city = new StoreCity(crystals: 0, owned: [1, 0, 0, 0, 0, 0, 0]).Open();
         city.Tab(StoreManager.TAB_POWER_UPS);
         // Each of them is modal: the next one up opens over the others as the store itself would open it.
-        city.ShowPowerUp(PowerUp.BUILDING_PROTECTION);
+        city.ShowPowerUp(PowerUpKind.BUILDING_PROTECTION);
         city.Items("PowerUpsPage")[0].BuyItem();
         city.Store.ShowNoMoney(true, -1);
         city.Host.Step();
