@@ -10,6 +10,9 @@ namespace Vivovidi.BattleLogServer;
 /// </summary>
 public static class DashboardPage
 {
+    /// <summary>A week's win rate from fewer battles than this says more about luck than balance.</summary>
+    private const int FewestForARate = 5;
+
     public static string Render(Summary summary, string? version)
     {
         var page = new StringBuilder(64 * 1024);
@@ -54,8 +57,11 @@ public static class DashboardPage
         int lastWeek = pair.Game.Weeks.Concat(pair.Simulated.Weeks).Max(w => w.Week);
         int firstWeek = pair.Game.Weeks.Concat(pair.Simulated.Weeks).Min(w => w.Week);
         var weeks = Enumerable.Range(firstWeek, lastWeek - firstWeek + 1).ToArray();
-        long[] Per(Figures f) => [.. weeks.Select(w => f.Weeks.FirstOrDefault(x => x.Week == w)?.Battles ?? 0)];
-        page.Append(SvgChart.Shares("Week of the city", [.. weeks.Select(w => w == Tallies.LastWeek ? $"{w}+" : $"{w}")], Per(pair.Game), Per(pair.Simulated)));
+        string[] weekLabels = [.. weeks.Select(w => w == Tallies.LastWeek ? $"{w}+" : $"{w}")];
+        long[] Battles(Figures f) => [.. weeks.Select(w => f.Weeks.FirstOrDefault(x => x.Week == w)?.Battles ?? 0)];
+        double?[] Rates(Figures f) => [.. weeks.Select(w => f.Weeks.FirstOrDefault(x => x.Week == w) is { Decided: >= FewestForARate } x ? (double)x.Wins / x.Decided : (double?)null)];
+        page.Append(SvgChart.Shares("Week of the city", weekLabels, Battles(pair.Game), Battles(pair.Simulated), SvgChart.WideWidth));
+        page.Append(SvgChart.Rates($"Win rate by week (weeks of {FewestForARate}+ outcomes)", weekLabels, Rates(pair.Game), Rates(pair.Simulated)));
         page.Append("</div></section>\n");
     }
 

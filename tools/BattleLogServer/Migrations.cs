@@ -65,12 +65,13 @@ public static class Migrations
 
     private static async Task TallyStoredReports(DbConnection db, DbTransaction transaction)
     {
-        var additions = new List<(TallyKey, Tally)>();
+        // Summed while read: a store of millions of reports has only as many rows of tallies as buckets in use.
+        var sums = new SortedDictionary<TallyKey, Tally>();
         await using (var read = Sql.Command(db, transaction, "SELECT version, kaiju_name, battle_time, vivovidi_dps, day, victory FROM battles"))
         await using (var row = await read.ExecuteReaderAsync())
             while (await row.ReadAsync())
-                additions.AddRange(Tallies.Of(row.GetString(0), row.GetString(1), false, Sql.Int(row, 2), Sql.Int(row, 3), Sql.Int(row, 4),
+                Tallies.AddTo(sums, Tallies.Of(row.GetString(0), row.GetString(1), false, Sql.Int(row, 2), Sql.Int(row, 3), Sql.Int(row, 4),
                     row.IsDBNull(5) ? null : Sql.Int(row, 5) == 1));
-        await ReportStore.AddTalliesAsync(db, transaction, Tallies.Sum(additions));
+        await ReportStore.AddTalliesAsync(db, transaction, sums);
     }
 }

@@ -141,7 +141,7 @@ public sealed class ReportStore : IAsyncDisposable
         {
             Tally At(string metric, int bucket) => rows.GetValueOrDefault((v, k, simulated, metric, bucket));
             var weeks = Enumerable.Range(1, Tallies.LastWeek).Select(w => (w, t: At(Tallies.Week, w))).Where(x => x.t.Battles > 0)
-                .Select(x => new WeekFigures(x.w, x.t.Battles, x.t.Wins)).ToList();
+                .Select(x => new WeekFigures(x.w, x.t.Battles, x.t.Wins, x.t.Decided)).ToList();
             return Figures.From(At(Tallies.All, 0), [.. Enumerable.Range(0, Tallies.LengthBuckets).Select(b => At(Tallies.Length, b).Battles)],
                 [.. Enumerable.Range(0, Tallies.DpsStarts.Length).Select(b => At(Tallies.Dps, b).Battles)], weeks);
         }

@@ -38,4 +38,4 @@ public sealed record Figures(long Battles, long Wins, long Decided, double? WinR
     }
 }
 
-public sealed record WeekFigures(int Week, long Battles, long Wins);
+public sealed record WeekFigures(int Week, long Battles, long Wins, long Decided);

@@ -38,9 +38,10 @@ public static class Tallies
     }
 
     /// <summary>A batch's additions summed per row, in one fixed order so that two writers never lock the same rows the other way round.</summary>
-    public static SortedDictionary<TallyKey, Tally> Sum(IEnumerable<(TallyKey Key, Tally Add)> additions)
+    public static SortedDictionary<TallyKey, Tally> Sum(IEnumerable<(TallyKey Key, Tally Add)> additions) => AddTo(new(), additions);
+
+    public static SortedDictionary<TallyKey, Tally> AddTo(SortedDictionary<TallyKey, Tally> sums, IEnumerable<(TallyKey Key, Tally Add)> additions)
     {
-        var sums = new SortedDictionary<TallyKey, Tally>();
         foreach (var (key, add) in additions) sums[key] = sums.TryGetValue(key, out var sum) ? sum + add : add;
         return sums;
     }

@@ -139,7 +139,7 @@ public sealed class BattleLogServerTests : IAsyncLifetime
         var page = Get("/");
         Assert.DoesNotContain("<script>", page);
         Assert.Contains("&lt;script&gt;", page);
-        Assert.Equal(4, page.Split("<svg ").Length - 1);
+        Assert.Equal(5, page.Split("<svg ").Length - 1);
     }
 
     private HttpResponseMessage Post(Dictionary<string, string> fields)

@@ -45,8 +45,8 @@ public abstract class BattleLogStoreContract
         Assert.Equal(Figures.Wilson(3, 3), pair.Simulated.WinRateInterval);
         Assert.Equal(2, pair.Game.LengthCounts[Tallies.LengthBucket(42)]);
         Assert.Equal(3, pair.Simulated.DpsCounts[Tallies.DpsBucket(140)]);
-        Assert.Equal([new WeekFigures(1, 2, 0)], pair.Game.Weeks);
-        Assert.Equal([new WeekFigures(2, 3, 3)], pair.Simulated.Weeks);
+        Assert.Equal([new WeekFigures(1, 2, 0, 1)], pair.Game.Weeks);
+        Assert.Equal([new WeekFigures(2, 3, 3, 3)], pair.Simulated.Weeks);
     }
 
     [SkippableFact]
@@ -123,7 +123,7 @@ public abstract class BattleLogStoreContract
             await using var server = await Server.StartAsync(database.Url);
             var pair = Assert.Single((await server.SummaryAsync("")).Rows);
             Assert.Equal(("Old One", 1L, 1L, false), (pair.Kaiju, pair.Game.Battles, pair.Game.Wins, (await server.Store.OldestAsync(1))[0].Simulated));
-            Assert.Equal([new WeekFigures(3, 1, 1)], pair.Game.Weeks);
+            Assert.Equal([new WeekFigures(3, 1, 1, 1)], pair.Game.Weeks);
         }
     }
 
