@@ -142,16 +142,18 @@ public partial class GameManager
                 _saveToCloud = settings.SaveToCloud;
                 Log.Info("Configuration file loaded.");
                 break;
+            // Another version's text (or a marker a flipped bit made another number) and a damaged one are
+            // both kept aside, never over an earlier copy, and the game plays on defaults.
             case SettingsText.ReadOutcome.OldVersion:
+                Preferences.KeepAside(ConfigKey, text);
                 Preferences.DeleteKey(ConfigKey);
                 SetDefaultConfiguration();
                 Log.Info("Old Configuration file, a new one was created.");
                 break;
             default:
-                // Unreadable: the player's text is kept aside for inspection and the game plays on defaults.
-                Preferences.SetString(ConfigKey + ".bad", text);
+                var aside = Preferences.KeepAside(ConfigKey, text);
                 SetDefaultConfiguration();
-                Log.Error($"Configuration file unreadable, kept under {ConfigKey}.bad; using defaults.");
+                Log.Error($"Configuration file unreadable, kept under {aside}; using defaults.");
                 break;
         }
     }

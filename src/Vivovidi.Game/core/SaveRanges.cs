@@ -19,6 +19,8 @@ public sealed partial class Save
     /// <summary>Every type and rarity held five times over: drops stop handing out a sixth.</summary>
     public const int MaxCores = GameDB.CoreTypes * GameDB.Rarities * 5;
     public const int MaxCoreLevel = 16;
+    /// <summary>A century of play: more is damage, and near TimeSpan's end the running total would overflow.</summary>
+    public static readonly TimeSpan MaxTimePlayed = TimeSpan.FromDays(36_525);
 
     private static void CheckCommon(Save save)
     {
@@ -31,6 +33,7 @@ public sealed partial class Save
         if (!float.IsFinite(save._cityLevel) || save._cityLevel < 0f || save._cityLevel > MaxCityLevel)
             throw new FormatException($"cityLevel out of range: {save._cityLevel}");
         InRange("mapLayout", save._mapLayout, 0, Layout.LAYOUTS.Length - 1);
+        if (save._timePlayed > MaxTimePlayed) throw new FormatException($"timePlayed out of range: {save._timePlayed}");
         // An id beyond the catalogue is not damage: a later catalogue may be shorter, and the day change and
         // the battle both draw a kaiju that exists in its place.
         InRange("currentKaiju", save._currentKaiju, 0, int.MaxValue);

@@ -49,16 +49,14 @@ public sealed partial class Save
     public byte[] ToBytes() => Encoding.UTF8.GetBytes(ToString());
 
     /// <summary>
-    /// A record read from a full text (common + premium). A half of another version takes its defaults and
-    /// its stored key is forgotten; a damaged text gives no record.
+    /// A record read from a full text (common + premium). A half of another version takes its defaults
+    /// (<see cref="HasCommonHalf"/>, <see cref="HasPremiumHalf"/>); a damaged text gives no record. What the
+    /// device has stored is never touched.
     /// </summary>
-    public static Save? FromString(string text) => Parse(text, forgetOldLocalHalves: true);
+    public static Save? FromString(string text) => Parse(text);
 
-    /// <summary>
-    /// A record read from downloaded bytes. An outdated half takes its defaults here too, but the local
-    /// keys are left alone: downloaded data never erases what this device has stored.
-    /// </summary>
-    public static Save? FromBytes(byte[] bytes) => Parse(Encoding.UTF8.GetString(bytes), forgetOldLocalHalves: false);
+    /// <summary>A record read from downloaded or imported bytes, as <see cref="FromString"/>.</summary>
+    public static Save? FromBytes(byte[] bytes) => Parse(Encoding.UTF8.GetString(bytes));
 
     public void CommonSaveToLocal()
     {
@@ -102,21 +100,12 @@ public sealed partial class Save
 
         var save = new Save { _timeLoaded = Now };
         var commonRead = new Save();
-        switch (ReadCommon(common.Split('>')[0], commonRead, forgetOldLocalHalves: true))
-        {
-            case HalfRead.Read: save.TakeCommon(commonRead); break;
-            case HalfRead.Malformed: KeepBad(CommonKey, common); break;
-        }
+        if (ReadCommon(common.Split('>')[0], commonRead) == HalfRead.Read) save.TakeCommon(commonRead);
+        else KeepBad(CommonKey, common);
         var premiumPieces = premium.Split('>');
         var premiumRead = new Save();
-        var premiumResult = premiumPieces.Length > 1
-            ? ReadPremium(premiumPieces[1], premiumRead, forgetOldLocalHalves: true)
-            : HalfRead.Malformed;
-        switch (premiumResult)
-        {
-            case HalfRead.Read: save.MergeWithPremium(premiumRead); break;
-            case HalfRead.Malformed: KeepBad(PremiumKey, premium); break;
-        }
+        if (premiumPieces.Length > 1 && ReadPremium(premiumPieces[1], premiumRead) == HalfRead.Read) save.MergeWithPremium(premiumRead);
+        else KeepBad(PremiumKey, premium);
         return save;
     }
 
@@ -125,18 +114,18 @@ public sealed partial class Save
     /// <summary>The moment a save is read, by the engine's clock: its play time counts from there.</summary>
     private static DateTime Now => Engine.Current.Services.Now;
 
-    private static Save? Parse(string text, bool forgetOldLocalHalves)
+    private static Save? Parse(string text)
     {
         var parts = text.Split('>');
         var save = new Save { _timeLoaded = Now };
-        switch (ReadCommon(parts[0], save, forgetOldLocalHalves))
+        switch (ReadCommon(parts[0], save))
         {
             case HalfRead.Malformed: return null;
             case HalfRead.OldVersion: save._hasCommonHalf = false; break;
         }
         if (parts.Length < 2) return null;
         var premium = new Save();
-        switch (ReadPremium(parts[1], premium, forgetOldLocalHalves))
+        switch (ReadPremium(parts[1], premium))
         {
             case HalfRead.Malformed: return null;
             case HalfRead.Read: save.MergeWithPremium(premium); break;
@@ -145,17 +134,11 @@ public sealed partial class Save
         return save;
     }
 
-    private static HalfRead ReadCommon(string text, Save into, bool forgetOldLocalHalves)
+    private static HalfRead ReadCommon(string text, Save into)
     {
         var segments = text.Split('/');
-        var marker = "CSF" + TextForms.Int(into.commonSaveVersion);
-        if (segments[0] != marker)
-        {
-            if (!IsVersionMarker(segments[0], "CSF")) return HalfRead.Malformed;
-            Log.Info("Old Common Save Version found, creating new...");
-            if (forgetOldLocalHalves) Store?.DeleteKey(CommonKey);
-            return HalfRead.OldVersion;
-        }
+        if (segments[0] != "CSF" + TextForms.Int(into.commonSaveVersion))
+            return OtherVersion(segments[0], "CSF", into.commonSaveVersion, "Common");
         try
         {
             string[] Pieces(int segment) => TextForms.At(segments, segment).Split(':');
@@ -189,17 +172,11 @@ public sealed partial class Save
         }
     }
 
-    private static HalfRead ReadPremium(string text, Save into, bool forgetOldLocalHalves)
+    private static HalfRead ReadPremium(string text, Save into)
     {
         var segments = text.Split('/');
-        var marker = "PSF" + TextForms.Int(into.premiumSaveVersion);
-        if (segments[0] != marker)
-        {
-            if (!IsVersionMarker(segments[0], "PSF")) return HalfRead.Malformed;
-            Log.Info("Old Premium Save Version found, creating new...");
-            if (forgetOldLocalHalves) Store?.DeleteKey(PremiumKey);
-            return HalfRead.OldVersion;
-        }
+        if (segments[0] != "PSF" + TextForms.Int(into.premiumSaveVersion))
+            return OtherVersion(segments[0], "PSF", into.premiumSaveVersion, "Premium");
         try
         {
             string[] Pieces(int segment) => TextForms.At(segments, segment).Split(':');
@@ -230,16 +207,30 @@ public sealed partial class Save
         }
     }
 
+    /// <summary>
+    /// Moves a stored half the game cannot use (damaged, or of another version: a newer game's, or a
+    /// marker one flipped bit turned into another number) to a ".bad" key of its own, never over an
+    /// earlier one, so nothing the player had is lost; the half starts from its defaults.
+    /// </summary>
     private static void KeepBad(string key, string text)
     {
-        Store?.SetString(key + ".bad", text);
-        Log.Error($"Unreadable save kept under {key}.bad; that half starts from its defaults.");
+        if (Store is not { } store) return;
+        // The text stays under its key too until the next save replaces it; read again, it is not copied again.
+        var aside = store.KeepAside(key, text);
+        Log.Error($"Unreadable save kept under {aside}; that half starts from its defaults.");
     }
 
-    /// <summary>The marker prefix and a number: a half of some other version rather than damage.</summary>
-    private static bool IsVersionMarker(string marker, string prefix) =>
-        marker.Length > prefix.Length && marker.StartsWith(prefix, StringComparison.Ordinal)
-        && marker[prefix.Length..].All(char.IsAsciiDigit);
+    /// <summary>A marker that is not this game's: a half of another version (older or newer), or damage.</summary>
+    private static HalfRead OtherVersion(string marker, string prefix, int ours, string half)
+    {
+        bool numbered = marker.Length > prefix.Length && marker.Length < prefix.Length + 10
+            && marker.StartsWith(prefix, StringComparison.Ordinal) && marker[prefix.Length..].All(char.IsAsciiDigit);
+        if (!numbered) return HalfRead.Malformed;
+        if (int.Parse(marker[prefix.Length..], System.Globalization.CultureInfo.InvariantCulture) < ours)
+            Log.Info($"Old {half} Save Version found, creating new...");
+        else Log.Warning($"{half} save of a newer version ({marker}) found; this game cannot read it");
+        return HalfRead.OldVersion;
+    }
 
     private static void AppendInts(StringBuilder text, int[] values)
     {

@@ -26,13 +26,23 @@ internal readonly record struct SettingsText(SettingsText.ReadOutcome Outcome, b
         try
         {
             string Value(int segment) => TextForms.At(TextForms.At(segments, segment).Split(':'), 1);
-            return new(ReadOutcome.Loaded, TextForms.ReadBool(Value(1)), TextForms.ReadFloat(Value(2)),
-                TextForms.ReadFloat(Value(3)), TextForms.ReadBool(Value(4)), TextForms.ReadInt(Value(5)));
+            var read = new SettingsText(ReadOutcome.Loaded, TextForms.ReadBool(Value(1)), Volume(Value(2)),
+                Volume(Value(3)), TextForms.ReadBool(Value(4)), TextForms.ReadInt(Value(5)));
+            // 0: never, 1: every day, 2: ask at the next day.
+            if (read.SaveToCloud is < 0 or > 2) throw new FormatException($"saveToCloud out of range: {read.SaveToCloud}");
+            return read;
         }
         catch (FormatException)
         {
             return new(ReadOutcome.Unreadable, false, 0, 0, false, 0);
         }
+    }
+
+    /// <summary>A volume is a share of full: anything else (negative, above one, NaN, infinite) is damage.</summary>
+    private static float Volume(string text)
+    {
+        float volume = TextForms.ReadFloat(text);
+        return float.IsFinite(volume) && volume is >= 0f and <= 1f ? volume : throw new FormatException($"volume out of range: {text}");
     }
 
     /// <summary>"CF" and a number: a settings text of some other version rather than damage.</summary>

@@ -59,7 +59,7 @@ public sealed class ServiceSettings
         var settings = ReadOrCreate(path, defaults ?? Defaults());
         settings.timeServiceHost = CheckedHost(settings.timeServiceHost, "timeServiceHost");
         settings.battleLogHost = CheckedHost(settings.battleLogHost, "battleLogHost");
-        settings.cloudFolder = string.IsNullOrWhiteSpace(settings.cloudFolder) ? DefaultCloudFolder : settings.cloudFolder;
+        settings.cloudFolder = CheckedFolder(settings.cloudFolder);
         settings.CloudFolderPath = Path.GetFullPath(Path.Combine(dataFolder, settings.cloudFolder));
         if (!settings.TimeServiceEnabled) Log.Info("No time-service host is set: internet time is off.");
         if (!settings.BattleLogEnabled) Log.Info("No battle-log host is set: battle reports are not sent.");
@@ -74,7 +74,8 @@ public sealed class ServiceSettings
             {
                 return Over(defaults, JsonDocument.Parse(File.ReadAllText(path)).RootElement);
             }
-            catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or NotSupportedException)
+            // InvalidOperationException: a text that is no valid text (a lone surrogate escape).
+            catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or NotSupportedException or InvalidOperationException)
             {
                 var kept = AtomicFile.KeepAside(path);
                 Log.Error($"settings file {path} is unreadable ({e.Message}); kept as {kept}, using the defaults");
@@ -113,6 +114,15 @@ public sealed class ServiceSettings
             advertGameId = Value(nameof(advertGameId), defaults.advertGameId),
             cloudFolder = Value(nameof(cloudFolder), defaults.cloudFolder),
         };
+    }
+
+    /// <summary>The cloud folder as given, or the default where it is empty or no path at all (a NUL or another control character).</summary>
+    private static string CheckedFolder(string folder)
+    {
+        if (string.IsNullOrWhiteSpace(folder)) return DefaultCloudFolder;
+        if (!folder.Any(char.IsControl)) return folder;
+        Log.Error($"settings: cloudFolder holds a control character; the cloud folder is \"{DefaultCloudFolder}\"");
+        return DefaultCloudFolder;
     }
 
     /// <summary>A bare host name ("example.org" or "example.org:8443"); anything else turns the feature off.</summary>

@@ -244,6 +244,49 @@ public class GameManagerTests
         Assert.Contains(log.Lines, l => l.StartsWith("Configuration file unreadable"));
     }
 
+    /// <summary>Settings texts a damaged or hand-edited file may hold: each is kept aside, and the defaults apply.</summary>
+    [Theory]
+    [InlineData("CF3/hideSkipDay:True/bgmVolume:-0.5/sfxVolume:1/notificationActive:False/saveToCloud:1")]
+    [InlineData("CF3/hideSkipDay:True/bgmVolume:1/sfxVolume:8/notificationActive:False/saveToCloud:1")]
+    [InlineData("CF3/hideSkipDay:True/bgmVolume:NaN/sfxVolume:1/notificationActive:False/saveToCloud:1")]
+    [InlineData("CF3/hideSkipDay:True/bgmVolume:1/sfxVolume:-Infinity/notificationActive:False/saveToCloud:1")]
+    [InlineData("CF3/hideSkipDay:True/bgmVolume:Infinity/sfxVolume:1/notificationActive:False/saveToCloud:1")]
+    [InlineData("CF3/hideSkipDay:True/bgmVolume:1/sfxVolume:1/notificationActive:False/saveToCloud:3")]
+    [InlineData("CF3/hideSkipDay:True/bgmVolume:1/sfxVolume:1/notificationActive:False/saveToCloud:-1")]
+    [InlineData("CF7/hideSkipDay:True/bgmVolume:1/sfxVolume:1/notificationActive:False/saveToCloud:1")]
+    public void A_settings_text_out_of_range_or_of_another_marker_is_kept_aside_and_defaults_apply(string text)
+    {
+        var host = TestGame.Bare();
+        var prefs = host.Engine.Services.Preferences;
+        prefs.SetString(GameManager.ConfigKey + ".bad", "an earlier copy");
+        prefs.SetString(GameManager.ConfigKey, text);
+
+        var game = GameManager.Instance;
+
+        Assert.Equal("an earlier copy", prefs.GetString(GameManager.ConfigKey + ".bad"));
+        Assert.Equal(text, prefs.GetString(GameManager.ConfigKey + ".bad.1"));
+        Assert.Equal((false, 1f, 1f, true, 2), (game.GetHideSkipDay, game.GetBGMVolume, game.GetSFXVolume,
+            game.GetIsNotificationActive, game.GetSaveToCloud));
+    }
+
+    [Fact]
+    public void A_played_time_near_the_largest_value_is_kept_aside_and_the_city_starts()
+    {
+        var prefs = new MemoryPreferenceStore();
+        var save = new Save();
+        save.SetDay = 9;
+        save.SetTimePlayed = TimeSpan.MaxValue - TimeSpan.FromSeconds(1);
+        prefs.SetString(Save.CommonKey, save.CommonSaveToString());
+
+        var host = TestGame.Start(SceneNames.City, prefs);
+        host.Step(5);
+
+        Assert.Equal(SceneNames.City, host.Engine.Scenes.ActiveSceneName);
+        Assert.Equal(1, GameManager.Instance.GetDay);
+        Assert.Contains("timePlayed:", prefs.GetString(Save.CommonKey + ".bad"));
+        Assert.True(GameManager.Instance.CalculateTimePlayed < TimeSpan.FromDays(1));
+    }
+
     [Fact]
     public void A_save_on_the_battle_day_goes_straight_to_the_battle()
     {

@@ -254,4 +254,22 @@ public class DataFolderServicesTests
         if (content.EndsWith('}')) Assert.False(File.Exists(path + ".bad"));
         else Assert.Equal(content, File.ReadAllText(path + ".bad"));
     }
+
+    [Theory]
+    [InlineData("{\"timeServiceHost\": \"\", \"advertGameId\": \"\\ud800\"}", true)]
+    [InlineData("{\"timeServiceHost\": \"\", \"cloudFolder\": \"sync\\u0000drive\"}", false)]
+    [InlineData("{\"timeServiceHost\": \"\", \"cloudFolder\": \"sync\\ndrive\"}", false)]
+    public void A_settings_text_that_is_no_text_or_a_cloud_folder_that_is_no_path_starts_on_the_defaults(string content, bool keptAside)
+    {
+        using var folder = new TempDataFolder();
+        var path = folder.File(ServiceSettings.FileName);
+        File.WriteAllText(path, content);
+        using var log = Log.Capture();
+
+        var settings = ServiceSettings.Load(folder.Path, VivovidiGame.ServiceDefaults());
+
+        Assert.Equal(Path.Combine(folder.Path, ServiceSettings.DefaultCloudFolder), settings.CloudFolderPath);
+        Assert.Equal(keptAside, File.Exists(path + ".bad"));
+        Assert.Contains(log.Lines, l => l.StartsWith("settings"));
+    }
 }
