@@ -21,6 +21,7 @@ public sealed class DesktopGame : Game
     private readonly LaunchOptions _options;
     private readonly EngineServices _services;
     private readonly GraphicsDeviceManager _graphics;
+    private readonly WindowPacing _pacing;
     private readonly DrawList _drawList = new();
     private Engine _engine = null!;
     private SceneRenderer _renderer = null!;
@@ -55,10 +56,10 @@ public sealed class DesktopGame : Game
             PreferredBackBufferHeight = _windowedSize.Y,
             // Full screen as a borderless window over the desktop: switching is instant and keeps the display mode.
             HardwareModeSwitch = false,
-            SynchronizeWithVerticalRetrace = !options.MeasureFps,
             PreferMultiSampling = false,
         };
         IsFixedTimeStep = false;
+        _pacing = new WindowPacing(this, _graphics, services.FrameRate, measuring: options.MeasureFps, report: options.FrameReport);
         IsMouseVisible = true;
         Window.AllowUserResizing = true;
         Window.Title = "Vivovidi";
@@ -157,7 +158,11 @@ public sealed class DesktopGame : Game
 
     protected override void Dispose(bool disposing)
     {
-        if (disposing) _pointerEvents?.Dispose();
+        if (disposing)
+        {
+            _pointerEvents?.Dispose();
+            _pacing.Dispose();
+        }
         base.Dispose(disposing);
     }
 
@@ -186,29 +191,47 @@ public sealed class DesktopGame : Game
             _input.Feed(_engine.Input, IsActive, samplePointer: _pointerEvents == null);
             _gamePad.Feed(_engine, GamePad.GetState(PlayerIndex.One), IsActive);
         }
+        var window = _pacing.State;
         // Scripted and captured runs play on whatever the window manager says about focus.
-        if (_script == null && _options.Frames == null) _engine.SetFocus(IsActive);
-        float dt = (float)gameTime.ElapsedGameTime.TotalSeconds;
+        if (_script == null && _options.Frames == null) _engine.SetFocus(window == Platform.Hosting.WindowState.Focused);
+        if (!_pacing.BeginTick(window))
+        {
+            SuppressDraw();
+            _pacing.Rest();
+            return;
+        }
+        float dt = (float)_pacing.Pacer.DeltaSeconds;
         // A capture run advances in even steps so that what it shows does not depend on the machine's speed.
         if (_options.CaptureFile != null || _options.Frames != null) dt = 1f / 60f;
         _engine.Frame(dt);
         KeepPlacement();
         if (_engine.QuitRequested) Exit();
+        if (_options.Frames is { } frames && _engine.Time.frameCount >= frames) Finish();
         base.Update(gameTime);
+        _renderer.Build(_drawList);
+        if (!_pacing.Pacer.ShouldDraw(_drawList.Fingerprint()))
+        {
+            SuppressDraw();
+            _pacing.Rest();
+        }
+    }
+
+    protected override void EndDraw()
+    {
+        base.EndDraw();
+        _pacing.Rest();
     }
 
     protected override void Draw(GameTime gameTime)
     {
-        _renderer.Build(_drawList);
         if (_options.BareSpriteBatch) _painter.PaintBare(_drawList);
         else _painter.Paint(_drawList);
         SettleMemoryAfterSceneLoad();
         base.Draw(gameTime);
         _framesDrawn++;
-        if (_framesDrawn == 1 && _options.MeasureFps)
+        if (_framesDrawn == 1 && (_options.MeasureFps || _options.FrameReport))
             Log.Info($"first frame {(DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime).TotalMilliseconds:0} ms after the process started");
         if (_framesDrawn == FpsWarmupFrames) _clock.Restart();
-        if (_options.Frames is { } frames && _framesDrawn >= frames) Finish();
     }
 
     /// <summary>
@@ -239,7 +262,7 @@ public sealed class DesktopGame : Game
             try
             {
                 _capture.SaveTo(_options.CaptureFile);
-                Log.Info($"captured {_options.CaptureFile} after {_framesDrawn} frames");
+                Log.Info($"captured {_options.CaptureFile} after {_engine.Time.frameCount} frames");
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {

@@ -10,6 +10,8 @@ public sealed record LaunchOptions
     public string? DataDir { get; init; }
     /// <summary>Log the frames per second of the run (vertical sync off).</summary>
     public bool MeasureFps { get; init; }
+    /// <summary>Log once a second how many ticks ran and how many frames were drawn (the idle measurements).</summary>
+    public bool FrameReport { get; init; }
     /// <summary>With --fps: paint the same quads through a bare SpriteBatch, the baseline for our painter.</summary>
     public bool BareSpriteBatch { get; init; }
     /// <summary>Taps to play instead of the mouse (see <see cref="Platform.Input.ScriptedPointer"/>).</summary>
@@ -47,6 +49,7 @@ public sealed record LaunchOptions
         "  --script \"tap X,Y@F; ...\" play scripted clicks and keys instead of the mouse and keyboard\n" +
         "  --dev                    the developers' test aids\n" +
         "  --fps [--bare-spritebatch]  log frames per second, start time and memory\n" +
+        "  --frame-report           log the time to the first frame and, once a second, the frames run and drawn\n" +
         "  --export-save FILE       write the save to FILE and exit\n" +
         "  --import-save FILE       install the save in FILE and exit\n" +
         "  --version                print the game's version and exit\n" +
@@ -70,6 +73,7 @@ public sealed record LaunchOptions
                 case "--headless": o = o with { Headless = true }; break;
                 case "--script": o = o with { Script = Next() ?? Fail("--script needs taps") }; break;
                 case "--fps": o = o with { MeasureFps = true }; break;
+                case "--frame-report": o = o with { FrameReport = true }; break;
                 case "--dev": o = o with { DeveloperTools = true }; break;
                 case "--bare-spritebatch": o = o with { BareSpriteBatch = true }; break;
                 case "--scene": o = o with { Scene = Next() ?? Fail("--scene needs a name") }; break;

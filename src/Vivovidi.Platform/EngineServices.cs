@@ -56,6 +56,9 @@ public sealed class EngineServices
     /// <summary>The developers' test aids are on (--dev); a player's game never has them.</summary>
     public bool DeveloperTools { get; set; }
 
+    /// <summary>The player's frame cap, vertical sync and minimised pause; kept in the data folder's settings when there is one.</summary>
+    public Graphics.FrameRate FrameRate { get; init; } = new(null);
+
     /// <summary>The data folder the services keep their files in; null when they live in memory.</summary>
     public string? DataFolder { get; init; }
 
@@ -91,6 +94,7 @@ public sealed class EngineServices
             Http = new NetHttpClient(),
             Notifications = new FileNotificationService(folder, () => device.Now),
             DataFolder = folder,
+            FrameRate = new Graphics.FrameRate(folder),
         };
     }
 }

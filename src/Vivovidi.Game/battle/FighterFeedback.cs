@@ -93,7 +93,8 @@ public sealed class FighterFeedback : Component
 
     private void Hit(float amount)
     {
-        _flashAge = 0f;
+        var preferences = Engine.Services.Preferences;
+        if (Comfort.FlashOn(preferences)) _flashAge = 0f;
         _numberAge = 0f;
         _hitSparks.Fire();
         if (_number != null)
@@ -104,7 +105,7 @@ public sealed class FighterFeedback : Component
             if (camera != null && canvas != null)
                 _numberStart = canvas.ScreenToCanvas(camera.WorldToScreenPoint((_numberAnchor ?? transform).position));
         }
-        if (amount >= 60f) Camera.Main(Engine)?.GetComponent<CameraShake>()?.Shake(0.12f + amount / 1500f, 0.35f);
+        if (amount >= 60f && Comfort.ShakeOn(preferences)) Camera.Main(Engine)?.GetComponent<CameraShake>()?.Shake(0.12f + amount / 1500f, 0.35f);
     }
 
     private void Animate(float dt)
