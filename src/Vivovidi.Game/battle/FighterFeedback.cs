@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Vivovidi.GameCore;
 using Vivovidi.GameUi;
 using Vivovidi.Platform.Graphics;
 using Vivovidi.Platform.Objects;

@@ -1,6 +1,6 @@
 using Vivovidi.Platform.Services;
 
-namespace Vivovidi;
+namespace Vivovidi.GameCore;
 
 /// <summary>
 /// The player's comfort switches, kept in the preferences: the camera's shake on heavy hits and the red flash
@@ -15,12 +15,6 @@ public static class Comfort
     public static bool ShakeOn(IPreferenceStore preferences) => preferences.GetInt(ShakeOffKey) == 0;
     public static bool FlashOn(IPreferenceStore preferences) => preferences.GetInt(FlashOffKey) == 0;
 
-    public static void SwitchShake(IPreferenceStore preferences, bool on) => Keep(preferences, ShakeOffKey, on);
-    public static void SwitchFlash(IPreferenceStore preferences, bool on) => Keep(preferences, FlashOffKey, on);
-
-    private static void Keep(IPreferenceStore preferences, string key, bool on)
-    {
-        preferences.SetInt(key, on ? 0 : 1);
-        preferences.Save();
-    }
+    public static void SwitchShake(IPreferenceStore preferences, bool on) => preferences.SetInt(ShakeOffKey, on ? 0 : 1);
+    public static void SwitchFlash(IPreferenceStore preferences, bool on) => preferences.SetInt(FlashOffKey, on ? 0 : 1);
 }

@@ -1,9 +1,11 @@
 using System.Globalization;
+using Vivovidi.GameCore;
+using Vivovidi.GameUi;
 using Vivovidi.Platform.Graphics;
 using Vivovidi.Platform.Objects;
 using Vivovidi.Platform.UI;
 
-namespace Vivovidi;
+namespace Vivovidi.Menu;
 
 /// <summary>
 /// The settings menu's rows for how the window draws and what a fight does to the eyes: the frame cap (the

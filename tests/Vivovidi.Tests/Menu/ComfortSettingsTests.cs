@@ -1,4 +1,5 @@
 using Vivovidi.Battle;
+using Vivovidi.GameCore;
 using Vivovidi.Platform.Graphics;
 using Vivovidi.Platform.Services;
 using Vivovidi.Platform.Skeletal;
