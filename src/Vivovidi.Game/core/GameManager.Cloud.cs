@@ -6,10 +6,11 @@ using Vivovidi.Platform.Services.Cloud;
 namespace Vivovidi.GameCore;
 
 /// <summary>
-/// The cloud saved game: signing in (the cloud folder of the settings can be written), writing the whole
-/// save there with a description, the played time and a picture of the game as cover, and reading one
-/// back, merged into the running game. The player chooses the saved game in the picker; the first choice
-/// of a run is kept for the automatic saves that follow.
+/// The cloud saved game: signing in (the cloud folder of the settings is there), writing the whole save
+/// there with a description, the played time and a picture of the game as cover, and reading one back,
+/// merged into the running game. The player chooses the saved game in the picker; the choice is kept
+/// (also across runs) for the automatic saves that follow, so the picker opens by itself only until one is
+/// chosen, and never over another panel.
 /// </summary>
 public partial class GameManager
 {
@@ -17,8 +18,15 @@ public partial class GameManager
     public const int CoverWidth = 1024, CoverHeight = 700;
     private static readonly Color32 CoverBand = new(24, 28, 48, 255);
 
+    /// <summary>The preference that keeps the chosen saved game's name between runs.</summary>
+    public const string CloudSaveNameKey = "cloud-save-name";
+
     private string? _saveFileName;
     private bool _saving;
+    /// <summary>The player closed the picker an automatic save opened: this run asks no more.</summary>
+    private bool _cloudPickerDeclined;
+    /// <summary>The write under way was the player's own (the menu), so its end is told, not only logged.</summary>
+    private bool _tellWrite;
 
     private ISavedGameService Cloud => Engine.Services.SavedGames;
 
@@ -43,6 +51,8 @@ public partial class GameManager
         {
             Log.Info("Login successful!");
             _isLogged = true;
+            var remembered = Engine.Services.Preferences.GetString(CloudSaveNameKey);
+            if (_saveFileName == null && SavedGameNames.Check(remembered) == NameProblem.None) _saveFileName = remembered;
         }
         else
         {
@@ -69,43 +79,110 @@ public partial class GameManager
         SaveToCloud(_saveFileName);
     }
 
+    /// <summary>
+    /// An automatic write: to the saved game in use, unless it holds newer progress than this game (then it is
+    /// left alone and the player told once); with none chosen yet, the picker, once the screen is clear.
+    /// </summary>
     public void SaveToCloud(string? fileName)
     {
-        if (!Authenticated || TutorialHolds("cloud save")) return;
+        if (TutorialHolds("cloud save")) return;
+        if (!Authenticated)
+        {
+            TellCloudOff(asked: false);
+            return;
+        }
         _saving = true;
-        if (!string.IsNullOrEmpty(fileName)) OnSavedGameOpened(Cloud.Open(fileName));
-        else SavedGamePicker.Instance.Show("cloud_picker_save", "cloud_save_here", OnSavedGameSelected);
+        _tellWrite = false;
+        if (string.IsNullOrEmpty(fileName))
+        {
+            if (_cloudPickerDeclined) Log.Info("No saved game chosen for the cloud (the picker was closed): this save stays local.");
+            else StartCoroutine(ShowSavePickerWhenClear());
+            return;
+        }
+        var opened = Cloud.Open(fileName);
+        if (opened.game is { } game && NewerThanThis(game) is { } newer)
+        {
+            TellNewerInCloud(game, newer);
+            return;
+        }
+        OnSavedGameOpened(opened);
+    }
+
+    /// <summary>The menu's save: the picker, on the saved game in use, asking before saving over newer progress.</summary>
+    public void ChooseAndSaveToCloud()
+    {
+        if (TutorialHolds("cloud save")) return;
+        if (!Authenticated)
+        {
+            TellCloudOff(asked: true);
+            return;
+        }
+        SaveGameCommon();
+        SaveGamePremium();
+        _saving = true;
+        _tellWrite = true;
+        ShowSavePicker();
+    }
+
+    private void ShowSavePicker() =>
+        SavedGamePicker.Instance.Show("cloud_picker_save", "cloud_save_here", allowNew: true, _saveFileName, SaveOverQuestion, OnSavedGameSelected);
+
+    /// <summary>A picker an automatic save opens waits until no other panel (a battle's reward, the day's gift) is open.</summary>
+    private IEnumerator<object?> ShowSavePickerWhenClear()
+    {
+        while (Engine.Closables.Top != null) yield return null;
+        if (!Authenticated || SavedGamePicker.Existing is { IsOpen: true }) yield break;
+        _saving = true;
+        ShowSavePicker();
     }
 
     public void LoadFromCloud()
     {
         // A load would merge into the tutorial's copy and write it to the store.
-        if (!Authenticated || TutorialHolds("cloud load")) return;
+        if (TutorialHolds("cloud load")) return;
+        if (!Authenticated)
+        {
+            TellCloudOff(asked: true);
+            return;
+        }
         Log.Info("Loading game progress from the cloud.");
         _saving = false;
-        SavedGamePicker.Instance.Show("cloud_picker_load", "cloud_load", OnSavedGameSelected);
+        SavedGamePicker.Instance.Show("cloud_picker_load", "cloud_load", allowNew: false, _saveFileName, LoadOlderQuestion, OnSavedGameSelected);
     }
 
-    public void ShowSelectUI() => SavedGamePicker.Instance.Show("cloud_picker_select", "cloud_select", OnSavedGameSelected);
+    public void ShowSelectUI() => SavedGamePicker.Instance.Show("cloud_picker_select", "cloud_select", allowNew: false, _saveFileName, null, OnSavedGameSelected);
 
     public void OnSavedGameSelected(SelectStatus status, SavedGame? game)
     {
         if (status != SelectStatus.SavedGameSelected)
         {
             Log.Warning("Error selecting save game: " + status);
+            if (status == SelectStatus.UserClosedPicker) _cloudPickerDeclined |= !_tellWrite && _saving;
+            else Tell("cloud_list_failed", Why(Cloud.LastProblem));
             return;
         }
         Log.Info("Opening saved game:  " + game);
         var name = game?.Name;
         if (_saving && string.IsNullOrEmpty(name)) name = DefaultCloudSaveName;
-        _saveFileName = name;
+        Remember(name);
         OnSavedGameOpened(Cloud.Open(name ?? ""));
+    }
+
+    /// <summary>The saved game in use, kept for the automatic saves of this run and the next.</summary>
+    private void Remember(string? name)
+    {
+        _saveFileName = name;
+        if (name != null && Engine.Services.Preferences.GetString(CloudSaveNameKey) != name) Engine.Services.Preferences.SetString(CloudSaveNameKey, name);
     }
 
     public void OnSavedGameOpened((SavedGameRequestStatus status, SavedGame? game) opened)
     {
         var (status, game) = opened;
-        if (status != SavedGameRequestStatus.Success || game == null) return;
+        if (status != SavedGameRequestStatus.Success || game == null)
+        {
+            Tell(_saving ? "cloud_save_failed" : "cloud_load_failed", game?.Name ?? _saveFileName ?? "", Why(Cloud.LastProblem));
+            return;
+        }
         if (_saving)
         {
             Log.Info("Saving to " + game);
@@ -124,7 +201,8 @@ public partial class GameManager
                 // The device's own copy lands before the cloud's: a crash never leaves the cloud ahead of it.
                 local.Flush();
                 var png = frame == null ? null : Cover(frame).EncodeToPng();
-                return (png?.Length, cloud.Commit(game, new SavedGameUpdate(description, played, png), bytes));
+                var result = cloud.Commit(game, new SavedGameUpdate(description, played, png), bytes);
+                return (png?.Length, result, cloud.LastProblem);
             });
             _lastCloudWrite = write;
             StartCoroutine(AnswerWrite(write));
@@ -147,20 +225,24 @@ public partial class GameManager
     public Task LastCloudWrite => _lastCloudWrite;
 
     /// <summary>Hands a finished write back to the game's frames, with the log lines of a write.</summary>
-    private IEnumerator<object?> AnswerWrite(Task<(int? coverLength, (SavedGameRequestStatus status, SavedGame? game) result)> write)
+    private IEnumerator<object?> AnswerWrite(Task<(int? coverLength, (SavedGameRequestStatus status, SavedGame? game) result, CloudProblem problem)> write)
     {
         while (!write.IsCompleted) yield return null;
         _cloudWrites--;
+        var name = _saveFileName ?? "";
         if (write.IsFaulted)
         {
             Log.Error("cloud write failed: " + write.Exception!.GetBaseException().Message);
             OnSavedGameWritten(SavedGameRequestStatus.InternalError, null);
+            Tell("cloud_save_failed", name, Why(CloudProblem.Other));
             yield break;
         }
-        var (coverLength, (status, game)) = write.Result;
+        var (coverLength, (status, game), problem) = write.Result;
         if (coverLength != null) Log.Info("Save image of len " + coverLength);
         else Log.Info("No image avail");
         OnSavedGameWritten(status, game);
+        if (status != SavedGameRequestStatus.Success) Tell("cloud_save_failed", name, Why(problem));
+        else if (_tellWrite) Tell("cloud_saved", game?.Name ?? name);
     }
 
     public void OnSavedGameWritten(SavedGameRequestStatus status, SavedGame? game)
@@ -174,9 +256,15 @@ public partial class GameManager
         if (status == SavedGameRequestStatus.Success)
         {
             Log.Info("SaveGameLoaded, success=" + status);
+            int day = _day;
             CloudDataToSave(data);
+            if (data.Length > 0) Tell("cloud_loaded", _saveFileName ?? "", day.ToString(), _day.ToString());
         }
-        else Log.Warning("Error reading game: " + status);
+        else
+        {
+            Log.Warning("Error reading game: " + status);
+            Tell("cloud_load_failed", _saveFileName ?? "", Why(Cloud.LastProblem));
+        }
     }
 
     /// <summary>

@@ -88,6 +88,21 @@ public partial class GameManager
         return ImportResult.Installed;
     }
 
+    /// <summary>What importing the save in <paramref name="path"/> would change, in the player's words; null when it cannot be told beforehand.</summary>
+    public string? ImportChanges(string path)
+    {
+        try
+        {
+            var info = new FileInfo(path);
+            if (!info.Exists || info.Length > MaxSaveFileBytes) return null;
+            return PreviewMerge(File.ReadAllBytes(path)) is var (before, after) ? DescribeChanges(before, after) : null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            return null;
+        }
+    }
+
     private string CurrentSaveText()
     {
         CaptureRunningState();

@@ -176,8 +176,17 @@ public sealed partial class Save
         _isPowerUpActive = other._isPowerUpActive;
         _equippedGear = other._equippedGear;
         _inventoryGearList = other._inventoryGearList;
-        _dailyDrop = other._dailyDrop;
-        _premiumDrop = other._premiumDrop;
+        // A ladder only moves forward: an older save's would hand out today's gifts again.
+        _dailyDrop = LaterLadder(_dailyDrop, other._dailyDrop);
+        _premiumDrop = LaterLadder(_premiumDrop, other._premiumDrop);
+    }
+
+    /// <summary>Of two drop ladders (day of the year, year, step), the later day, or on one day the further step.</summary>
+    private static int[] LaterLadder(int[] held, int[] other)
+    {
+        if (held.Length < 3 || other.Length < 3) return other.Length >= 3 ? other : held;
+        int byDay = (other[1], other[0], other[2]).CompareTo((held[1], held[0], held[2]));
+        return byDay > 0 ? other : held;
     }
 
     private static List<int[]> DefaultEquippedCores()

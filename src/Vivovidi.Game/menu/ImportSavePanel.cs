@@ -7,8 +7,9 @@ using Vivovidi.Platform.UI;
 namespace Vivovidi.Menu;
 
 /// <summary>
-/// The list of exported saves to import, newest first, over the settings menu: a click on one installs it
-/// (the current save is kept beside the others first); a file that is not a save is refused with a note
+/// The list of exported saves to import, newest first, over the settings menu: a click on one asks first,
+/// naming what it changes (the day, coins, crystals, power-ups), and Yes installs it (the current save is
+/// kept beside the others first) and says what changed; a file that is not a save is refused with a note
 /// and changes nothing. Close or Escape goes back to the menu.
 /// </summary>
 public sealed class ImportSavePanel : Component
@@ -16,6 +17,7 @@ public sealed class ImportSavePanel : Component
     private ListBuilder? _list;
     private Label? _empty;
     private MenuManager? _menu;
+    private QuestionPanel? _question;
 
     public static ImportSavePanel Build(Transform canvas, MenuManager menu)
     {
@@ -26,6 +28,7 @@ public sealed class ImportSavePanel : Component
         import._empty = Ui.Label(panel, "None").Key("import_none").Wrap().At(Widgets.Top, 0, 180).Size(1100, 200);
         Ui.Button(panel, "Close").Key("close").Colour("green").At(Widgets.Bottom, 0, -50).Size(380, 110).OnClick(() => block.SetActive(false));
         Closable.On(block, () => block.SetActive(false));
+        import._question = QuestionPanel.Build(panel, "Ask");
         block.SetActive(false);
         return import;
     }
@@ -54,11 +57,20 @@ public sealed class ImportSavePanel : Component
         Toast.ShowIn(engine, path != null ? LocalizationManager.Text("export_done", path) : LocalizationManager.Text("export_failed", ""));
     }
 
+    /// <summary>A click on a file: the question, naming what the import changes.</summary>
     private void Import(string path)
+    {
+        var changes = GameManager.Instance.ImportChanges(path) ?? LocalizationManager.Text("change_unknown");
+        _question?.Ask(LocalizationManager.Text("import_question", Path.GetFileName(path), changes), "import_yes", "no", () => Install(path, changes));
+    }
+
+    private void Install(string path, string changes)
     {
         var result = GameManager.Instance.ImportSave(path);
         gameObject.SetActive(false);
         if (result == GameManager.ImportResult.Installed) _menu?.Resume();
-        Toast.ShowIn(Engine, LocalizationManager.Text(result == GameManager.ImportResult.Installed ? "import_done" : "import_refused", Path.GetFileName(path)));
+        GameManager.Instance.TellPlayer(result == GameManager.ImportResult.Installed
+            ? LocalizationManager.Text("import_done_changes", Path.GetFileName(path), changes)
+            : LocalizationManager.Text("import_refused", Path.GetFileName(path)));
     }
 }

@@ -92,13 +92,18 @@ public sealed class MenuManager : Component
     {
         Log.Info("Login pressed");
         if (Game.GetIsLogged) Game.SignOut();
-        else Game.SignIn();
+        else
+        {
+            Game.SignIn();
+            if (!Game.GetIsLogged) Game.TellCloudOff(asked: true);
+        }
         ChangeLogButton();
     }
 
     public void LoadFromCloud() => Game.LoadFromCloud();
 
-    public void SaveToCloud() => Game.SaveToCloud();
+    /// <summary>"Save to cloud": the picker, on the saved game in use, so the player sees where it goes.</summary>
+    public void SaveToCloud() => Game.ChooseAndSaveToCloud();
 
     public void RestartSave() => AskRestart(premium: false);
 

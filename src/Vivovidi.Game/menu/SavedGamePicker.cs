@@ -13,10 +13,12 @@ using Button = Vivovidi.Platform.UI.Button;
 namespace Vivovidi.Menu;
 
 /// <summary>
-/// The saved-game picker: a modal panel listing the cloud's saved games (name, description, played time,
-/// cover) under a first row that creates a new one by a typed name, with delete (asked first), a confirm and
-/// a close button. Arrows move the highlight, Enter confirms it, Delete asks to delete it, Escape closes;
-/// a click highlights a row and a second click on it confirms. It answers once per showing: selected with
+/// The saved-game picker: a modal panel listing the cloud's saved games (name, description, day, played
+/// time, cover) under, when saving, a first row that creates a new one by a typed name (a click on its field
+/// or on the row focuses it), with delete (asked first), a confirm and a close button. Arrows move the
+/// highlight, Enter confirms it, Delete asks to delete it, Escape closes; a click highlights a row and a
+/// second click on it confirms. A pick the caller wants asked about first (saving over newer progress,
+/// loading older progress) asks its question before it counts. It answers once per showing: selected with
 /// the saved game (a new one carries the typed name), closed by the player, or the service's error.
 /// </summary>
 public sealed class SavedGamePicker : Component
@@ -27,13 +29,15 @@ public sealed class SavedGamePicker : Component
 
     private readonly List<Row> _rows = new();
     private Action<SelectStatus, SavedGame?>? _answer;
+    private Func<SavedGame, string?>? _askFirst;
+    private bool _allowNew;
     private GameObject _root = null!;
     private RectTransform _panel = null!;
     private ListBuilder? _list;
     private LocalizedText _title = null!, _confirmCaption = null!;
-    private Label _message = null!, _deleteQuestion = null!, _empty = null!;
+    private Label _message = null!, _empty = null!;
     private Button _delete = null!;
-    private GameObject _confirmDelete = null!;
+    private QuestionPanel _question = null!;
     private int _highlight;
     private string _newName = GameManager.DefaultCloudSaveName;
 
@@ -42,9 +46,14 @@ public sealed class SavedGamePicker : Component
     /// <summary>The picker if one was made in this scene (never creates one).</summary>
     public static SavedGamePicker? Existing => Singleton<SavedGamePicker>.Find();
 
+    /// <summary>A message of the cloud (a failure, a save done) in the scene's toast.</summary>
+    public static void Tell(string text) => Toast.ShowIn(Platform.Engine.Current, text);
+
     public bool IsOpen => _root.activeSelf;
 
     public IReadOnlyList<SavedGame?> Entries => _rows.Select(r => r.Game).ToList();
+    /// <summary>The question open over the picker (deleting, saving over newer progress, loading older progress), or null.</summary>
+    public string? Question => _question.IsOpen ? _question.Text : null;
     public int Highlight => _highlight;
     public string NewName => _newName;
     public string Message => _message.text;
@@ -66,24 +75,20 @@ public sealed class SavedGamePicker : Component
         _confirmCaption = confirm.Caption.GetComponent<LocalizedText>()!;
         Ui.Button(_panel, "Close").Colour("red").Text("X").At(Widgets.TopRight, -24, 24).Size(90, 90).OnClick(Close);
 
-        _confirmDelete = Widgets.Blocker(_panel, "ConfirmDelete", ModalPanel.Dim).gameObject;
-        var question = Ui.Panel(_confirmDelete.transform, "Question").Size(900, 440);
-        _deleteQuestion = Ui.Label(question.Rect, "Text").Font(40).Wrap().At(Widgets.Top, 0, 50).Size(780, 220);
-        Ui.Button(question.Rect, "Yes").Key("cloud_delete").Colour("red").At(Widgets.Bottom, -200, -40).Size(320, 110).OnClick(DeleteHighlighted);
-        Ui.Button(question.Rect, "No").Key("cloud_keep").Colour("green").At(Widgets.Bottom, 200, -40).Size(320, 110).OnClick(KeepIt);
-        _confirmDelete.SetActive(false);
+        _question = QuestionPanel.Build(_panel, "Ask");
         _root.SetActive(false);
-        // Escape closes the delete question first, then the picker, and nothing beneath it.
+        // Escape closes the question first, then the picker, and nothing beneath it.
         // The picker walks its list with the arrows and Enter itself.
         Closable.On(_root, Close).readsKeys = true;
-        Closable.On(_confirmDelete, KeepIt);
     }
 
     /// <summary>
-    /// Opens the picker with a title and a confirm caption (localization keys). The answer comes once: when
-    /// the player picks, closes it, or at once when the saved games cannot be listed.
+    /// Opens the picker with a title and a confirm caption (localization keys), with the row that creates a
+    /// new saved game or without it, the saved game <paramref name="current"/> names highlighted, and
+    /// <paramref name="askFirst"/> giving the question to ask before a pick of an existing one counts (null:
+    /// none). The answer comes once: when the player picks, closes it, or at once when the saved games cannot be listed.
     /// </summary>
-    public void Show(string titleKey, string confirmKey, Action<SelectStatus, SavedGame?> answer)
+    public void Show(string titleKey, string confirmKey, bool allowNew, string? current, Func<SavedGame, string?>? askFirst, Action<SelectStatus, SavedGame?> answer)
     {
         // A picker opened again while showing ends the earlier request as closed.
         if (IsOpen) Finish(SelectStatus.UserClosedPicker, null);
@@ -94,30 +99,39 @@ public sealed class SavedGamePicker : Component
             return;
         }
         _answer = answer;
-        SetKey(_title, titleKey);
-        SetKey(_confirmCaption, confirmKey);
+        _askFirst = askFirst;
+        _allowNew = allowNew;
+        QuestionPanel.SetKey(_title, titleKey);
+        QuestionPanel.SetKey(_confirmCaption, confirmKey);
         _newName = GameManager.DefaultCloudSaveName;
         _message.text = "";
+        _empty.GetComponent<LocalizedText>()!.key = allowNew ? "cloud_empty" : "cloud_empty_load";
+        _empty.text = LocalizationManager.Text(allowNew ? "cloud_empty" : "cloud_empty_load");
         BuildRows(games);
-        _confirmDelete.SetActive(false);
+        _question.gameObject.SetActive(false);
         _root.SetActive(true);
-        // Creating a new one comes first when there is nothing else; otherwise the newest saved game.
-        Select(games.Count > 0 && !games[0].IsDamaged ? 1 : 0);
+        // The saved game in use, else the newest readable one, else creating a new one.
+        int inUse = _rows.FindIndex(r => r.Game != null && r.Game.Name == current && !r.Game.IsDamaged);
+        int newest = _rows.FindIndex(r => r.Game is { IsDamaged: false });
+        Select(inUse >= 0 ? inUse : newest >= 0 ? newest : 0);
     }
+
+    private bool OnNewRow => _rows.Count > 0 && _rows[_highlight].Game == null;
 
     protected override void Update()
     {
-        if (!IsOpen) return;
-        if (_confirmDelete.activeSelf)
-        {
-            if (Input.GetKeyDown(Key.Enter)) DeleteHighlighted();
-            return;
-        }
+        // The question reads its own keys.
+        if (!IsOpen || _question.IsOpen) return;
         if (Input.GetKeyDown(Key.Up)) Select(_highlight - 1);
         else if (Input.GetKeyDown(Key.Down)) Select(_highlight + 1);
-        else if (Input.GetKeyDown(Key.Enter)) Confirm();
+        else if (Input.GetKeyDown(Key.Enter))
+        {
+            // Used up here, so a question this opens does not take the same press as its answer.
+            Input.UseKeyDown(Key.Enter);
+            Confirm();
+        }
         else if (Input.GetKeyDown(Key.Delete)) AskDelete();
-        else if (_highlight == 0) Type();
+        else if (OnNewRow) Type();
     }
 
     /// <summary>
@@ -148,15 +162,16 @@ public sealed class SavedGamePicker : Component
         if (_rows.Count == 0) return;
         _highlight = Math.Clamp(index, 0, _rows.Count - 1);
         for (int i = 0; i < _rows.Count; i++) _rows[i].Background.sprite = UiArt.Get(i == _highlight ? "slot_selected" : "slot");
-        _rows[0].Line.text = _newName + (_highlight == 0 ? "|" : "");
-        _delete.interactable = _highlight > 0;
+        if (_allowNew) _rows[0].Line.text = _newName + (_highlight == 0 ? "|" : "");
+        _delete.interactable = !OnNewRow;
         ScrollIntoView(_highlight);
     }
 
     /// <summary>Picks the highlighted row: a new saved game by the typed name, or an existing, readable one.</summary>
     public void Confirm()
     {
-        if (_highlight == 0)
+        if (_rows.Count == 0) return;
+        if (OnNewRow)
         {
             // An empty name is left to the caller (a write then uses the default name).
             var problem = _newName.Length == 0 ? NameProblem.None : SavedGameNames.Check(_newName);
@@ -175,23 +190,20 @@ public sealed class SavedGamePicker : Component
             _message.text = LocalizationManager.Text("cloud_damaged_refused");
             return;
         }
-        Finish(SelectStatus.SavedGameSelected, game);
+        if (_askFirst?.Invoke(game) is { } question) _question.Ask(question, "yes", "no", () => Finish(SelectStatus.SavedGameSelected, game));
+        else Finish(SelectStatus.SavedGameSelected, game);
     }
 
     public void Close() => Finish(SelectStatus.UserClosedPicker, null);
 
     public void AskDelete()
     {
-        if (_highlight == 0) return;
-        _deleteQuestion.text = LocalizationManager.Text("cloud_delete_question", _rows[_highlight].Game!.Name);
-        _confirmDelete.SetActive(true);
+        if (_rows.Count == 0 || OnNewRow) return;
+        _question.Ask(LocalizationManager.Text("cloud_delete_question", _rows[_highlight].Game!.Name), "cloud_delete", "cloud_keep", DeleteHighlighted);
     }
-
-    private void KeepIt() => _confirmDelete.SetActive(false);
 
     private void DeleteHighlighted()
     {
-        _confirmDelete.SetActive(false);
         var status = Service.Delete(_rows[_highlight].Game!);
         Log.Info($"Deleting saved game {_rows[_highlight].Game!.Name}: {status}");
         var (listed, games) = Service.List();
@@ -219,11 +231,11 @@ public sealed class SavedGamePicker : Component
         _rows.Clear();
         _list = Ui.List(_panel, "Games").Stretch(40, 90, 40, 240);
         _list.Spacing = 14f;
-        _rows.Add(NewRow());
+        if (_allowNew) _rows.Add(NewRow());
         foreach (var game in games) _rows.Add(GameRow(game));
         _empty.gameObject.SetActive(games.Count == 0);
-        // The list is built anew each time; the delete question stays above it.
-        _confirmDelete.transform.SetAsLastSibling();
+        // The list is built anew each time; the question stays above it.
+        _question.transform.SetAsLastSibling();
     }
 
     private Row NewRow()
@@ -232,6 +244,10 @@ public sealed class SavedGamePicker : Component
         Ui.Label(picture.Rect, "Plus").Text("+").Font(96).Bold().Colour(Color.white).Stretch(0, 0, 0, 10);
         Ui.Label(row, "Name").Key("cloud_new").Font(40).Bold().Align(TextAlign.Left).At(Widgets.TopLeft, 214, 10).Size(700, 54);
         var field = Ui.Image(row, "Field", UiArt.Get("dropdown_item")).At(Widgets.TopLeft, 214, 68).Size(760, 56);
+        // The field lies over the row: a click on it focuses it as a click on the row does.
+        var focus = field.Widget.gameObject.AddComponent<Button>();
+        focus.targetGraphic = field.Widget;
+        focus.onClick += () => Select(0);
         Label line = Ui.Label(field.Rect, "Text").Font(34).Align(TextAlign.Left).Stretch(16, 0, 16, 0);
         Ui.Label(row, "Hint").Key("cloud_new_hint").Font(28).Colour(Soft).Align(TextAlign.Right).At(Widgets.TopRight, -24, 10).Size(380, 54);
         return new Row(null, background, line);
@@ -240,7 +256,7 @@ public sealed class SavedGamePicker : Component
     private Row GameRow(SavedGame game)
     {
         var row = RowFrame("Game", out var background, out var picture);
-        Ui.Label(row, "Name").Text(game.Name).Font(40).Bold().Align(TextAlign.Left).At(Widgets.TopLeft, 214, 10).Size(760, 54);
+        Ui.Label(row, "Name").Text(game.Name).Font(40).Bold().Align(TextAlign.Left).At(Widgets.TopLeft, 214, 10).Size(640, 54);
         Label line;
         if (game.IsDamaged)
         {
@@ -251,7 +267,9 @@ public sealed class SavedGamePicker : Component
         {
             ShowThumbnail(game, picture.Widget);
             line = Ui.Label(row, "Description").Text(game.Description).Font(30).Colour(Soft).Align(TextAlign.Left).At(Widgets.TopLeft, 214, 72).Size(900, 44);
-            Ui.Label(row, "Played").Key("cloud_played", Played(game.PlayedTime)).Font(30).Align(TextAlign.Right).At(Widgets.TopRight, -24, 10).Size(360, 54);
+            var day = DayOf(game);
+            Ui.Label(row, "Played").Text(day is { } d ? LocalizationManager.Text("cloud_day_played", d.ToString(), Played(game.PlayedTime)) : LocalizationManager.Text("cloud_played", Played(game.PlayedTime)))
+                .Font(30).Align(TextAlign.Right).At(Widgets.TopRight, -24, 10).Size(460, 54);
         }
         return new Row(game, background, line);
     }
@@ -295,6 +313,13 @@ public sealed class SavedGamePicker : Component
         if (thumbnail != null && picture.IsAlive) picture.sprite = new Sprite(thumbnail);
     }
 
+    /// <summary>The day a saved game's data stands on, or null when its city cannot be read here.</summary>
+    private int? DayOf(SavedGame game)
+    {
+        var (status, data) = Service.Read(game);
+        return status == SavedGameRequestStatus.Success && Save.FromBytes(data) is { HasCommonHalf: true } save ? save.GetDay : null;
+    }
+
     private void ScrollIntoView(int index)
     {
         if (_list == null) return;
@@ -322,13 +347,6 @@ public sealed class SavedGamePicker : Component
     };
 
     private static string Played(TimeSpan t) => $"{(int)t.TotalHours}:{t.Minutes:00}:{t.Seconds:00}";
-
-    /// <summary>Switches a localized label to another key, shown at once (its own refresh waits for the scene start).</summary>
-    private static void SetKey(LocalizedText text, string key)
-    {
-        text.key = key;
-        if (text.gameObject.GetComponent<Label>() is { } label) label.text = LocalizationManager.Text(key);
-    }
 
     private static SelectStatus ToSelectStatus(SavedGameRequestStatus status) => status switch
     {

@@ -104,7 +104,7 @@ public class CloudSaveTests
         city.Game.LoadFromCloud();
         Assert.True(city.Host.Engine.Background.WaitForAll(TimeSpan.FromSeconds(60)));
         city.Host.Step();
-        var thumbnail = city.Host.Engine.Scenes.Find(Picker + "Panel/Games/Content/Game1/Picture")!.GetComponent<Vivovidi.Platform.UI.Image>()!.sprite!;
+        var thumbnail = city.Host.Engine.Scenes.Find(Picker + "Panel/Games/Content/Game0/Picture")!.GetComponent<Vivovidi.Platform.UI.Image>()!.sprite!;
         Assert.Equal((264, 180), (thumbnail.texture.width, thumbnail.texture.height));
     }
 
@@ -139,15 +139,22 @@ public class CloudSaveTests
         return save;
     }
 
-    private static void LoadThroughThePicker(CityGame city)
+    /// <summary>Loads the highlighted saved game; a question (older progress) is answered Yes, and its text returned.</summary>
+    private static string? LoadThroughThePicker(CityGame city)
     {
         city.Game.LoadFromCloud();
         var picker = SavedGamePicker.Existing!;
         Assert.True(picker.IsOpen);
         Assert.Equal("Select saved game to load", city.Host.LabelText(Picker + "Panel/Ribbon/Title"));
-        Assert.Equal(1, picker.Highlight);
+        // Loading creates nothing: no row for a new saved game.
+        Assert.DoesNotContain(null, picker.Entries);
+        Assert.Equal(0, picker.Highlight);
         city.Host.PressKey(Key.Enter);
+        var question = picker.Question;
+        if (question != null) city.Host.PressKey(Key.Enter);
         city.Host.Step(5);
+        Assert.False(picker.IsOpen);
+        return question;
     }
 
     [Fact]
@@ -158,7 +165,9 @@ public class CloudSaveTests
         var tiersBefore = (int[])city.Game.GetEdificesTier.Clone();
         Upload(temp, "GameSave", Elsewhere(day: 5).ToBytes());
 
-        LoadThroughThePicker(city);
+        var question = LoadThroughThePicker(city);
+
+        Assert.Equal("“GameSave” holds older progress (day 5, played for 3:00) than this game (day 10, played for 0:00). Loading it changes: crystals 50 → 777, power-ups 0 → 2. Load it?", question);
 
         var game = GameManager.Instance;
         Assert.Equal((10, 5000), (game.GetDay, game.GetMoney));
@@ -243,9 +252,9 @@ public class CloudSaveTests
 
         city.Game.LoadFromCloud();
         var picker = SavedGamePicker.Existing!;
-        Assert.Equal([null, "Good", "Broken"], picker.Entries.Select(g => g?.Name));
-        Assert.Equal(1, picker.Highlight);   // the newest readable one; the damaged one is listed last
-        Assert.Equal("Damaged: this saved game cannot be read", city.Host.LabelText(Picker + "Panel/Games/Content/Game2/Description"));
+        Assert.Equal(["Good", "Broken"], picker.Entries.Select(g => g?.Name));
+        Assert.Equal(0, picker.Highlight);   // the newest readable one; the damaged one is listed last
+        Assert.Equal("Damaged: this saved game cannot be read", city.Host.LabelText(Picker + "Panel/Games/Content/Game1/Description"));
         city.Host.PressKey(Key.Down);
         city.Host.PressKey(Key.Enter);
         Assert.True(picker.IsOpen);
@@ -253,13 +262,13 @@ public class CloudSaveTests
         Assert.Equal((10, 50), (city.Game.GetDay, city.Game.GetPremiumMoney));
 
         city.Host.PressKey(Key.Delete);
-        Assert.Equal("Delete the saved game \"Broken\"? This cannot be undone.", city.Host.LabelText(Picker + "Panel/ConfirmDelete/Question/Text"));
+        Assert.Equal("Delete the saved game \"Broken\"? This cannot be undone.", city.Host.LabelText(Picker + "Panel/Ask/Question/Text"));
         city.Host.PressKey(Key.Escape);
         Assert.True(picker.IsOpen);
-        Assert.Equal(3, picker.Entries.Count);
+        Assert.Equal(2, picker.Entries.Count);
         city.Host.TapWidget(Picker + "Panel/Delete");
-        city.Host.TapWidget(Picker + "Panel/ConfirmDelete/Question/Yes");
-        Assert.Equal([null, "Good"], picker.Entries.Select(g => g?.Name));
+        city.Host.TapWidget(Picker + "Panel/Ask/Question/Yes");
+        Assert.Equal(["Good"], picker.Entries.Select(g => g?.Name));
         Assert.False(Directory.Exists(Path.Combine(CloudRoot(temp), "Broken")));
     }
 
@@ -383,9 +392,117 @@ public class CloudSaveTests
 
         game.LoadFromCloud();
         host.PressKey(Key.Enter);
+        // An older city asks first.
+        if (SavedGamePicker.Existing?.Question != null) host.PressKey(Key.Enter);
         host.Step(5);
 
         Assert.Equal(sceneAfter, host.Engine.Scenes.ActiveSceneName);
         Assert.Equal((Math.Max(7, cloudDay), 777), (game.GetDay, game.GetPremiumMoney));
+    }
+
+    private static string ToastText(CityGame city)
+    {
+        city.Host.Step(3);
+        return city.Host.Engine.Objects.FindFirst<Vivovidi.GameUi.Toast>(includeInactive: true)?.Text ?? "";
+    }
+
+    [Fact]
+    public void The_menus_save_opens_the_picker_on_the_saved_game_in_use_and_asks_before_saving_over_newer_progress()
+    {
+        using var temp = new TempDataFolder();
+        using var log = Log.Capture();
+        var city = LocalCity(temp);
+        Upload(temp, "Old", Elsewhere(day: 3).ToBytes(), new DateTime(2026, 1, 1));
+        Upload(temp, "Laptop", Elsewhere(day: 20).ToBytes(), new DateTime(2026, 1, 2));
+        city.Host.Engine.Services.Preferences.SetString(GameManager.CloudSaveNameKey, "Laptop");
+        city.Game.SignIn();
+
+        city.Host.TapWidget("Canvas/TestElements/Settings");
+        city.Host.TapWidget(Menu + "Cloud/CloudSave");
+        var picker = SavedGamePicker.Existing!;
+        Assert.True(picker.IsOpen);
+        Assert.Equal("Laptop", picker.Entries[picker.Highlight]!.Name);
+        Assert.Equal("Day 20, played for 3:00:00", city.Host.LabelText(Picker + "Panel/Games/Content/Game1/Played"));
+        city.Host.PressKey(Key.Enter);
+        Assert.Equal("“Laptop” holds newer progress (day 20, played for 3:00) than this game (day 10, played for 0:00). Save over it?", picker.Question);
+        city.Host.PressKey(Key.Escape);
+        Assert.Null(picker.Question);
+        Assert.True(picker.IsOpen);
+        Assert.Contains("day:20", Downloaded(temp, "Laptop"));
+
+        // An automatic save leaves the newer progress alone and says so once.
+        city.Host.PressKey(Key.Escape);
+        city.Game.SaveToCloud("Laptop");
+        Assert.False(city.Game.IsCloudWriting);
+        Assert.Contains("day:20", Downloaded(temp, "Laptop"));
+        Assert.Equal("“Laptop” in the cloud holds newer progress (day 20): automatic saves leave it alone until you load it or save over it from the menu.", ToastText(city));
+
+        // Saving over the older one asks nothing and says where it went.
+        city.Host.TapWidget("Canvas/TestElements/Settings");
+        city.Host.TapWidget(Menu + "Cloud/CloudSave");
+        city.Host.PressKey(Key.Down);
+        city.Host.PressKey(Key.Enter);
+        Assert.Null(picker.Question);
+        WaitForTheWrite(city);
+        Assert.Contains("day:10", Downloaded(temp, "Old"));
+        Assert.Contains("Told the player: Saved to “Old” in the cloud.", log.Lines);
+        Assert.Equal("Old", city.Host.Engine.Services.Preferences.GetString(GameManager.CloudSaveNameKey));
+    }
+
+    [Fact]
+    public void The_chosen_saved_game_is_remembered_for_the_next_run_and_an_automatic_picker_waits_for_the_panel_above()
+    {
+        using var temp = new TempDataFolder();
+        var city = LocalCity(temp);
+        // A panel is open (the battle's reward, the day's gift): the picker an automatic save wants waits for it.
+        city.Host.TapWidget("Canvas/TestElements/Settings");
+        city.Game.SaveToCloud((string?)null);
+        city.Host.Step(3);
+        Assert.False(SavedGamePicker.Existing?.IsOpen ?? false);
+        city.Host.PressKey(Key.Escape);
+        city.Host.Step(2);
+        var picker = SavedGamePicker.Existing!;
+        Assert.True(picker.IsOpen);
+        city.Host.PressKey(Key.Enter);
+        WaitForTheWrite(city);
+
+        // The next run signs in knowing it, and its automatic saves go there without a picker.
+        var next = CityGame.OnFolder(temp.Path);
+        Assert.Equal("GameSave", next.Game.GetSaveFileName);
+        next.Game.SetSaveToCloud = 1;
+        next.Game.AddDay(1, false);
+        Assert.False(SavedGamePicker.Existing?.IsOpen ?? false);
+        WaitForTheWrite(next);
+    }
+
+    [Fact]
+    public void A_cloud_folder_that_went_away_is_told_to_the_player_when_saving()
+    {
+        using var temp = new TempDataFolder();
+        var city = LocalCity(temp);
+        Directory.Delete(CloudRoot(temp), recursive: true);
+        city.Game.ChooseAndSaveToCloud();
+        Assert.Equal($"The saved games cannot be shown: the cloud folder {CloudRoot(temp)} is not there (is its drive connected?).", ToastText(city));
+        Assert.False(Directory.Exists(CloudRoot(temp)));
+    }
+
+    [Theory]
+    [InlineData("100:2026:3", "100:2026:1", "100:2026:3")]
+    [InlineData("100:2026:1", "100:2026:3", "100:2026:3")]
+    [InlineData("101:2026:0", "100:2026:4", "101:2026:0")]
+    [InlineData("1:2027:0", "365:2026:4", "1:2027:0")]
+    [InlineData("100:2026:1", "102:2026:0", "102:2026:0")]
+    public void A_merge_never_takes_an_older_drop_ladder_than_the_one_held(string held, string incoming, string kept)
+    {
+        static int[] Ladder(string text) => text.Split(':').Select(int.Parse).ToArray();
+        var mine = Elsewhere(day: 10);
+        mine.SetDailyDrop = Ladder(held);
+        mine.SetPremiumDrop = Ladder(held);
+        var other = Elsewhere(day: 5);
+        other.SetDailyDrop = Ladder(incoming);
+        other.SetPremiumDrop = Ladder(incoming);
+        mine.MergeWith(other);
+        Assert.Equal(Ladder(kept), mine.GetDailyDrop);
+        Assert.Equal(Ladder(kept), mine.GetPremiumDrop);
     }
 }
