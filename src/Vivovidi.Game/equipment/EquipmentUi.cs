@@ -45,11 +45,14 @@ public static class EquipmentUi
         Closable.On(modal.Block, panels.CancelDiscard);
     }
 
-    /// <summary>Two round buttons at the right edge of the city screen, above its day buttons.</summary>
+    /// <summary>
+    /// Two round buttons at the right edge of the city screen, under the level in the top bar and above the
+    /// day buttons. Hung from the top: a wide window's canvas is shorter, and centred they rose into the level.
+    /// </summary>
     private static void BuildOpenButtons(Transform canvas, EquipmentPanels panels)
     {
         var group = Widgets.Node(canvas, "EquipmentButtons");
-        group.Place(Widgets.Right, new Vector2(-70, -170), new Vector2(170, 460));
+        group.Place(Widgets.TopRight, new Vector2(-70, 124), new Vector2(170, 460));
         var cores = OpenButton(group, "CoresButton", "inventory_title", EquipmentArt.OpenCores, 0);
         cores.onClick += panels.OpenCores;
         Ui.Shortcut(cores, Key.C);
