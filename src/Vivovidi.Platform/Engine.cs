@@ -108,7 +108,13 @@ public sealed class Engine
     /// <summary>Makes this the engine of the calling thread (hosts call it before driving frames).</summary>
     public void MakeCurrent() => _current = this;
 
+    /// <summary>One host frame: <see cref="Objects.Time.framesPerStep"/> frames of game; the input of it reaches the first.</summary>
     public void Frame(float realDeltaSeconds)
+    {
+        for (int i = 0, n = Math.Max(1, Time.framesPerStep); i < n && !QuitRequested; i++) GameFrame(realDeltaSeconds);
+    }
+
+    private void GameFrame(float realDeltaSeconds)
     {
         _current = this;
         Time.Advance(realDeltaSeconds);

@@ -1,3 +1,4 @@
+using Vivovidi.GameCore;
 using Vivovidi.Menu;
 using Vivovidi.Platform.Input;
 using Vivovidi.Platform.Objects;
@@ -14,22 +15,24 @@ namespace Vivovidi.Battle;
 public sealed class BattleKeys : Component
 {
     public PlayerController? player;
+    /// <summary>Where the fight's commands go: they take effect at the start of the next fight frame.</summary>
+    public FightRecorder? fight;
     public GameObject? pausePanel;
     public GameObject? resultPanel;
     public MenuManager? settingsMenu;
 
     protected override void Update()
     {
-        if (player == null || settingsMenu?.HoldsKeys == true) return;
+        if (player == null || fight == null || settingsMenu?.HoldsKeys == true) return;
         if (Input.GetKeyDown(Key.Escape) && resultPanel?.activeSelf != true) player.PauseButton();
         else if (Input.GetKeyDown(Key.M) && resultPanel?.activeSelf != true && pausePanel?.activeSelf != true) player.PauseButton();
         // The result panel's Continue answers Enter itself (its key shortcut).
         if (resultPanel?.activeSelf == true || pausePanel?.activeSelf == true) return;
-        if (Input.GetKeyDown(Key.A)) player.AttackButton();
+        if (Input.GetKeyDown(Key.A)) fight.Press(FightCommand.Attack);
         for (int level = 1; level <= 3; level++)
             if (Input.GetKeyDown(Key.D1 + level - 1) && player.IsSpecialReady() && player.GetVivovidi.GetSpecialAttackLevel == level)
-                player.AttackButton();
-        if (Input.GetKeyDown(Key.S) || Input.GetKeyDown(Key.Space)) player.BlockButton();
-        if (Input.GetKeyUp(Key.S) || Input.GetKeyUp(Key.Space)) player.BlockRelease();
+                fight.Press(FightCommand.Attack);
+        if (Input.GetKeyDown(Key.S) || Input.GetKeyDown(Key.Space)) fight.Press(FightCommand.Block);
+        if (Input.GetKeyUp(Key.S) || Input.GetKeyUp(Key.Space)) fight.Press(FightCommand.BlockRelease);
     }
 }

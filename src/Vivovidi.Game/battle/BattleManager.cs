@@ -26,21 +26,16 @@ public sealed class BattleManager : Component
 
     protected override void Awake() => Singleton<BattleManager>.Claim(this);
 
-    private BattlePowerUps? _powerUps;
-
-    /// <summary>The power-ups this fight runs with, spent (or taken from a fight cut short) when first asked.</summary>
-    public BattlePowerUps PowerUps => _powerUps ??= GameManager.Instance.PowerUpsForBattle();
-
     protected override void Start()
     {
         SetModels();
-        if (PowerUps.EnergyBooster) vivovidi.SetZentroBar = 3f;
+        if (FightRecorder.Instance.Record.PowerUps.EnergyBooster) vivovidi.SetZentroBar = 3f;
     }
 
     /// <summary>The kaiju's model takes the place of the placeholder, the body's sixth child.</summary>
     public void SetModels()
     {
-        var record = GameManager.Instance.WeekKaiju();
+        var record = FightRecorder.Instance.Kaiju;
         var ai = EnemyAI.Instance;
         var placeholder = kaiju.transform.childCount > 5 ? kaiju.transform.GetChild(5) : null;
         var model = modelFactory?.Invoke(record, kaiju.transform);

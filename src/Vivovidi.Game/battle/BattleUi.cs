@@ -1,3 +1,4 @@
+using Vivovidi.GameCore;
 using System.Numerics;
 using Vivovidi.GameUi;
 using Vivovidi.Localization;
@@ -28,7 +29,7 @@ public static class BattleUi
 
     private static Engine _engine = null!;
 
-    public static Panels Build(Engine engine, PlayerController player, EnemyAI enemy, JumboBody vivovidi, JumboBody kaiju)
+    public static Panels Build(Engine engine, FightRecorder fight, PlayerController player, EnemyAI enemy, JumboBody vivovidi, JumboBody kaiju)
     {
         _engine = engine;
         var canvas = Canvas.Create(engine);
@@ -49,15 +50,15 @@ public static class BattleUi
         var block = Widgets.Image(hud, "BlockButton", UiArt.Button("blue"));
         block.rectTransform.Place(Widgets.BottomLeft, new(60, -50), new(380, 230));
         var hold = block.gameObject.AddComponent<HoldButton>();
-        hold._onPress = player.BlockButton;
-        hold._onRelease = player.BlockRelease;
+        hold._onPress = () => fight.Press(FightCommand.Block);
+        hold._onRelease = () => fight.Press(FightCommand.BlockRelease);
         ControlCaption(block.rectTransform, "battle_block", "[S] [Space]");
 
         var attack = Widgets.Image(hud, "AttackButton", UiArt.Button("red"));
         attack.rectTransform.Place(Widgets.BottomRight, new(-60, -50), new(420, 260));
         var press = attack.gameObject.AddComponent<UiButton>();
         press.targetGraphic = attack;
-        press.onPress += player.AttackButton;
+        press.onPress += () => fight.Press(FightCommand.Attack);
         var attackCaption = ControlCaption(attack.rectTransform, null, "[A]  [1-3]");
         player._attackButton = attack;
         player._redButton = attack.sprite;

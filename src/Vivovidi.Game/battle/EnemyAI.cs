@@ -45,6 +45,7 @@ public sealed class EnemyAI : Component
     private readonly Action _basicAttack;
     private readonly Action _specialAttack;
     private ReusedEffect? _beam;
+    private FightRecorder? _fight;
     /// <summary>Where the beam's burst lands on the mech.</summary>
     private Transform? _beamTarget;
 
@@ -70,7 +71,7 @@ public sealed class EnemyAI : Component
         _playerController = PlayerController.Instance;
         SetStatus("");
         _PlayAnimation("Idle");
-        if (_kaijuNameText != null) _kaijuNameText.text = GameManager.Instance.WeekKaiju().name;
+        if (_kaijuNameText != null) _kaijuNameText.text = FightRecorder.Instance.Kaiju.name;
         var layer = _kaijuModel?.gameObject.transform.Find("Camada_1");
         if (_laser != null && layer != null)
         {
@@ -83,6 +84,7 @@ public sealed class EnemyAI : Component
 
     protected override void Update()
     {
+        if (!(_fight ??= FightRecorder.Instance).IsFightFrame) return;
         if (_kaijuModel != null && !_kaijuModel.IsPlaying && !_IsBlocking) _PlayAnimation("Idle");
         _timer += Time.deltaTime;
         _sinceDecision += Time.deltaTime;

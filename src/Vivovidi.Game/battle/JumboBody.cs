@@ -103,7 +103,7 @@ public sealed class JumboBody : Component
         SetHealth = _maxHealth > 0f ? _maxHealth : 0f;
         if (_IsEnemy)
         {
-            var stats = GameManager.Instance.GetMonsterStats;
+            var stats = FightRecorder.Instance.Record.KaijuStats;
             _piercing = stats[0];
             _defense = stats[1];
             _zentro = stats[2];
@@ -126,10 +126,10 @@ public sealed class JumboBody : Component
         UpdateSpecialBar();
     }
 
-    /// <summary>At most one reinforcement applies (the battle's power-ups choose it).</summary>
+    /// <summary>At most one reinforcement applies (the fight's power-ups choose it).</summary>
     private void ApplyReinforcement()
     {
-        float factor = BattleManager.Instance.PowerUps.ReinforcementFactor;
+        float factor = FightRecorder.Instance.Record.PowerUps.ReinforcementFactor;
         _piercing *= factor;
         _defense *= factor;
         _zentro *= factor;
@@ -138,7 +138,7 @@ public sealed class JumboBody : Component
     /// <summary>The list position is the slot; empty slots get a level-1 filler core.</summary>
     public void CoreEquipVivovidi()
     {
-        var equipped = GameManager.Instance.GetEquippedCore;
+        var equipped = FightRecorder.Instance.Record.Cores;
         int n = Math.Min(equipped.Count, 5);
         for (int i = 0; i < n; i++)
         {
@@ -171,7 +171,7 @@ public sealed class JumboBody : Component
     public void GearEquipVivovidi()
     {
         Array.Clear(_bodySkins);
-        foreach (var gear in GameManager.Instance.GetEquippedGear)
+        foreach (var gear in FightRecorder.Instance.Record.Gear)
             if (gear.Length >= 2 && gear[0] >= 0 && gear[0] < 5) _bodySkins[gear[0]] = gear[1];
         SetVivovidiVisual();
     }
@@ -192,7 +192,7 @@ public sealed class JumboBody : Component
 
     public int GetLevel()
     {
-        if (_IsEnemy) return (int)GameManager.Instance.GetCitySubTier * 5;
+        if (_IsEnemy) return (int)FightRecorder.Instance.Record.CitySubTier * 5;
         int sum = 0;
         foreach (var part in _bodyParts) sum += part?.GetLevel ?? 0;
         return sum;

@@ -35,8 +35,9 @@ public sealed partial class PlayerController
 
     public void EndBattleButton(bool victory)
     {
+        var fight = _fight ??= FightRecorder.Instance;
         // Stored at once: a game closed behind the result panel must not fight this battle again.
-        GameManager.Instance.RecordBattleOutcome(victory);
+        if (!fight.Replaying) GameManager.Instance.RecordBattleOutcome(victory);
         if (victory)
         {
             if (_battleResultText != null) _battleResultText.text = LocalizationManager.Text("win");
@@ -48,7 +49,8 @@ public sealed partial class PlayerController
             PlaySound(SoundFx.DeathVivovidi);
             _watchAdButton?.SetActive(!_secondChance);
         }
-        _battleResultPanel?.SetActive(true);
+        // A replay shows its outcome on its own bar.
+        if (!fight.Replaying) _battleResultPanel?.SetActive(true);
     }
 
     /// <summary>
@@ -85,8 +87,20 @@ public sealed partial class PlayerController
     public void WatchAdButton() => RewardedAdsScript.Instance.ShowRewardedVideo(() =>
     {
         Engine.Scenes.UnloadSceneAsync(SceneNames.City);
-        AdWatched();
+        // At the start of the next fight frame, where a replay gives it too.
+        (_fight ?? FightRecorder.Instance).Press(FightCommand.SecondChance);
     });
+
+    /// <summary>"Watch the fight": the outcome as it stands is final, and its replay plays; leaving it opens the city.</summary>
+    public void WatchFight()
+    {
+        var fight = _fight ??= FightRecorder.Instance;
+        Time.timeScale = 1f;
+        SendWaitingReport();
+        fight.Finish();
+        Engine.Scenes.UnloadSceneAsync(SceneNames.City);
+        GameManager.Instance.WatchFight(fight.Record, SceneNames.City);
+    }
 
     /// <summary>The second chance: back on its feet at half health, once per battle.</summary>
     public void AdWatched()
@@ -100,7 +114,7 @@ public sealed partial class PlayerController
         // The fight goes on: its figures and report wait for the next decision.
         _aux = true;
         _reportWaits = false;
-        GameManager.Instance.ForgetBattleOutcome();
+        if (!(_fight ?? FightRecorder.Instance).Replaying) GameManager.Instance.ForgetBattleOutcome();
         if (_mainVivovidiBody == null) return;
         _mainVivovidiBody.Play("Idle", 1);
         _effects.Clear();

@@ -55,6 +55,8 @@ public sealed partial class PlayerController : Component
     internal Spy? _spy;
     private bool _aux = true;
     private bool _reportWaits;
+    private FightRecorder? _fight;
+    private int _perfectBlocksAtStart;
     private SceneLoadOperation? _sceneLoading;
     private bool _canStart;
     internal Prefab? _laser;
@@ -100,6 +102,7 @@ public sealed partial class PlayerController : Component
         }
         _state = VivovidiStates.IDLE;
         telemetryTime = 0f;
+        _perfectBlocksAtStart = GameManager.Instance.GetVivovidiPerfectBlocks;
         for (int level = 1; level <= 3; level++)
         {
             CritLog(level, counter: false);
@@ -115,7 +118,10 @@ public sealed partial class PlayerController : Component
 
     protected override void Update()
     {
-        if (_sceneLoading == null && (GetKaiju.GetHealth < 100f || GetVivovidi.GetHealth < 100f))
+        var fight = _fight ??= FightRecorder.Instance;
+        if (!fight.IsFightFrame) return;
+        while (fight.NextCommand(out var command)) Obey(command);
+        if (_sceneLoading == null && !fight.Replaying && (GetKaiju.GetHealth < 100f || GetVivovidi.GetHealth < 100f))
             StartCoroutine(LoadCity());
         telemetryTime += Time.deltaTime;
         if (_IsBattleFinishing && _aux) SendTelemetry();
@@ -137,12 +143,18 @@ public sealed partial class PlayerController : Component
     private void SendTelemetry()
     {
         var game = GameManager.Instance;
-        game.lastBattleTime = (int)telemetryTime;
+        var fight = _fight ??= FightRecorder.Instance;
+        int seconds = (int)telemetryTime;
         // A battle decided within its first second counts as one second long.
-        damagePerSecond = damageDealed / Math.Max(1, game.lastBattleTime);
-        game.lastDPS = damagePerSecond;
+        damagePerSecond = damageDealed / Math.Max(1, seconds);
         _aux = false;
-        if (game.GetIsVictory || _secondChance) _spy?.send();
+        bool victory = GetKaiju.GetHealth <= 0f;
+        fight.Decided(new FightOutcome(victory, GetVivovidi.GetHealth, GetKaiju.GetHealth, 0, seconds, damagePerSecond,
+            game.GetVivovidiPerfectBlocks - _perfectBlocksAtStart, _secondChance));
+        if (fight.Replaying) return;
+        game.lastBattleTime = seconds;
+        game.lastDPS = damagePerSecond;
+        if (victory || _secondChance) SendFinalReport();
         else _reportWaits = true;
     }
 
@@ -151,7 +163,26 @@ public sealed partial class PlayerController : Component
     {
         if (!_reportWaits) return;
         _reportWaits = false;
+        SendFinalReport();
+    }
+
+    /// <summary>The outcome is final: the report goes, and the fight's record is complete.</summary>
+    private void SendFinalReport()
+    {
         _spy?.send();
+        (_fight ?? FightRecorder.Instance).Finish();
+    }
+
+    /// <summary>A command of the player's (or of the replay) at the start of a fight frame.</summary>
+    private void Obey(FightCommand command)
+    {
+        switch (command)
+        {
+            case FightCommand.Attack: AttackButton(); break;
+            case FightCommand.Block: BlockButton(); break;
+            case FightCommand.BlockRelease: BlockRelease(); break;
+            case FightCommand.SecondChance: AdWatched(); break;
+        }
     }
 
     public void SetSwordVisual() => Platform.Services.Log.Info(_mainVivovidiBody?.SlotDisplayCount("Espada (Espada)") ?? 0);

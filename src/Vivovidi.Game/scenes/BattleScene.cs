@@ -28,6 +28,8 @@ public static class BattleScene
     {
         var engine = Engine.Current;
         new GameObject(engine, "LocalizationManager").AddComponent<LocalizationManager>();
+        // First, so the fight's chance and frame times are its own before anything else starts.
+        var fight = new GameObject(engine, "FightRecorder").AddComponent<FightRecorder>();
         var manager = new GameObject(engine, "BattleManager").AddComponent<BattleManager>();
         BattleArena.Build(engine);
 
@@ -51,10 +53,11 @@ public static class BattleScene
         enemy._laser = BattleEffects.KaijuBeam;
         new GameObject(engine, "RewardedAdsScript").AddComponent<RewardedAdsScript>();
 
-        var ui = BattleUi.Build(engine, player, enemy, vivovidi, kaiju);
+        var ui = BattleUi.Build(engine, fight, player, enemy, vivovidi, kaiju);
         manager._patchNotesPopUp = [ui.PatchNotes, ui.PatchNotesText];
         var keys = new GameObject(engine, "BattleKeys").AddComponent<BattleKeys>();
         keys.player = player;
+        keys.fight = fight;
         keys.pausePanel = ui.PausePanel;
         Closable.On(ui.PausePanel, player.PauseButton);
         keys.resultPanel = ui.ResultPanel;
