@@ -36,6 +36,8 @@ public sealed class FightRecorder : Component
     /// <summary>The fight this scene plays: being recorded, or the replay's.</summary>
     public FightRecord Record { get; private set; } = new();
     public bool Replaying { get; private set; }
+    /// <summary>A live fight whose outcome is not final yet.</summary>
+    public bool Recording => _recording;
     private KaijuInfo? _kaiju;
     /// <summary>The fight's kaiju: the week's, or the recorded one's catalogue record.</summary>
     public KaijuInfo Kaiju => _kaiju ??= Replaying ? GameManager.KaijuOf(Record) : GameManager.Instance.WeekKaiju();

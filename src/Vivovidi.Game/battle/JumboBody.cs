@@ -1,6 +1,5 @@
 using System.Globalization;
 using Vivovidi.Equipment;
-using Vivovidi.GameCore;
 using Vivovidi.Mech;
 using Vivovidi.Platform.Objects;
 using Vivovidi.Platform.Services;

@@ -113,7 +113,10 @@ public static class FightRecordFile
         if (!float.IsFinite(subTier) || subTier < 0f || subTier > 10_000f) throw new FormatException("sub-tier");
         var cores = ReadArrays(r, 5, 5);
         var gear = ReadArrays(r, 5, 3);
-        var powerUps = new BattlePowerUps(r.ReadBoolean(), Check(r.ReadByte(), 0, BattlePowerUps.ReinforcementFactors.Length - 1));
+        bool booster = r.ReadBoolean();
+        int reinforcement = r.ReadByte();
+        if (!BattlePowerUps.IsReinforcement(reinforcement)) throw new FormatException("reinforcement");
+        var powerUps = new BattlePowerUps(booster, reinforcement);
         var outcome = new FightOutcome(r.ReadBoolean(), r.ReadSingle(), r.ReadSingle(), r.ReadInt32(), r.ReadInt32(), r.ReadInt32(), r.ReadInt32(), r.ReadBoolean());
         int frames = Check(r.Read7BitEncodedInt(), 0, MaxFrames);
         var ticks = new List<ushort>(frames);
