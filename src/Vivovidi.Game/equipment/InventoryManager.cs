@@ -179,6 +179,8 @@ public sealed partial class InventoryManager : Component
         AdjustCoreInventoryHeight(false);
         core.SetCoreIcon();
         core.GetComponent<Image>()?.SetSprite(RaritySprite(coreStatus[2]));
+        // Into its place at once: under "Newest" a gift at the end of the list read as the oldest core.
+        SortInventory(_sortingType);
         if (reward)
         {
             AddRewardEntry(core.GetCoreCombinedIcon, core.GetCoreName, repeated);

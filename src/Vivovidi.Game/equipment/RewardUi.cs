@@ -107,8 +107,10 @@ internal static class RewardUi
     {
         var (obj, row, _) = WellEntry(engine, "RewardEntry", parent);
         var text = Ui.Label(row, "Text").Font(36f).Colour(EquipmentArt.Ink).Bold().Align(TextAlign.Left).Widget;
-        text.rectTransform.Stretch(104, 0, 220, 0);
-        var duplicate = Ui.Label(row, "Duplicate").Key("duplicate_core").Font(28f).Colour(EquipmentArt.Red).Align(TextAlign.Right).Bold().At(Widgets.Right, -16, 0).Size(200, 80).Widget;
+        text.rectTransform.Stretch(104, 0, 250, 0);
+        // Says the core was not kept, in two short lines beside its name.
+        var duplicate = Ui.Label(row, "Duplicate").Key("duplicate_core").Font(26f).Colour(EquipmentArt.Red).Align(TextAlign.Right).Bold().Wrap()
+            .At(Widgets.Right, -16, 0).Size(230, 80).Widget;
         duplicate.gameObject.SetActive(false);
         return obj;
     }

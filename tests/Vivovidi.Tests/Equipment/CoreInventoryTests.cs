@@ -70,6 +70,19 @@ public class CoreInventoryTests
         Assert.Equal(drops, city.Visible<Core>(CoreWindow).Select(c => c.GetCoreDropIndex));
     }
 
+    /// <summary>A core gained while the grid is open takes its place in the chosen order at once.</summary>
+    [Theory]
+    [InlineData(0, new[] { 41, 40, 11, 9, 5, 3, 2 })]
+    [InlineData(1, new[] { 2, 3, 5, 9, 11, 40, 41 })]
+    public void A_new_core_is_sorted_into_the_grid(int order, int[] drops)
+    {
+        var city = new EquipmentCity(Arrays(), Mixed);
+        city.OpenCores();
+        city.Inventory.SortInventory(order);
+        city.Inventory.AddCoreToInventory([6, 1, 0], false, false);
+        Assert.Equal(drops, city.Visible<Core>(CoreWindow).Select(c => c.GetCoreDropIndex));
+    }
+
     [Theory]
     [InlineData(2, new[] { 1, 1, 2, 3, 5, 7 })]
     [InlineData(3, new[] { 7, 5, 3, 2, 1, 1 })]
