@@ -295,7 +295,12 @@ public class CloudSaveTests
         Assert.Equal(name, picker.NewName);
 
         var outside = Path.GetDirectoryName(temp.Path)!;
-        string[] Everything() => Directory.GetFileSystemEntries(temp.Path, "*", SearchOption.AllDirectories).Order().ToArray();
+        // The preference store writes on its own thread (keeping a .bak): let it settle before each look.
+        string[] Everything()
+        {
+            city.Host.Engine.Services.Preferences.Flush();
+            return Directory.GetFileSystemEntries(temp.Path, "*", SearchOption.AllDirectories).Order().ToArray();
+        }
         var before = Everything();
         bool outsideBefore = Directory.Exists(Path.Combine(outside, "escape"));
 
