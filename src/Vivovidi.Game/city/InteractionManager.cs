@@ -7,7 +7,6 @@ using Vivovidi.Platform.Objects;
 using Vivovidi.Platform.Physics;
 using Vivovidi.Platform.Services;
 using Vivovidi.Platform.UI;
-using Vivovidi.Store;
 
 namespace Vivovidi.City;
 
@@ -23,7 +22,6 @@ public class InteractionManager : Component
     public const float TAP_MAX_SECONDS = 0.2f;
     public const float TAP_MAX_MOVE_X = 0.8f;
     public const float TAP_MAX_MOVE_Y = 0.2f;
-    public const float RESUME_SECONDS = 0.25f;
     public const int NO_FILTER = 5;
 
     internal readonly List<Tile> _tileList = new();
@@ -372,28 +370,7 @@ public class InteractionManager : Component
     }
 
     /// <summary>Lifts the action block after a quarter second of frame time, so the closing tap stays on the panel.</summary>
-    public IEnumerator<object?> ResumeTouchAction()
-    {
-        Log.Info("Action Block will stop...");
-        float progress = 0f;
-        while (true)
-        {
-            progress += Time.deltaTime / RESUME_SECONDS;
-            if (progress >= 1f) break;
-            yield return null;
-        }
-        // A notice that came up while the last panel closed (no money, the cloud question) is still
-        // waiting for its answer, or the store is still open (a drop's reward closed over it): closing
-        // that lifts the block.
-        if (!NoticeOpen()) GameManager.Instance.SetBlockAction = false;
-    }
-
-    private bool NoticeOpen() =>
-        IsShown(_tileConfirmPopUp) || IsShown(_skipDayConfirmPopUp) || IsShown(_confirmReset) || IsShown(_cloudSavePopUp)
-        || IsShown(_warningPopUpTexts[0]) || IsShown(_patchNotesPopUp[0]) || IsShown(StoreManager.Instance?.GetNoMoney)
-        || StoreManager.Instance?.IsOpen == true;
-
-    private static bool IsShown(GameObject? panel) => panel != null && panel.IsAlive && panel.activeSelf;
+    public IEnumerator<object?> ResumeTouchAction() => GameManager.Instance.Actions.Resume(Time);
 
     /// <summary>Filter 0 shows the free plots, 1–4 the buildings of tier 0–3; pressing the active one clears it.</summary>
     public void TierMapFilter(int tier)

@@ -13,8 +13,8 @@ public partial class GameManager
     public float SetCityLevel { set => _cityLevel = value; }
     public int GetDay => _day;
     public int SetDay { set => _day = value; }
-    public bool GetBlockAction => _blockAction;
-    public bool SetBlockAction { set => _blockAction = value; }
+    public bool GetBlockAction => Actions.IsHeld;
+    public bool SetBlockAction { set => Actions.Set(value); }
     public int[] GetDailyDrop => _dailyDrop;
     public int[] SetDailyDrop { set => _dailyDrop = value; }
     public int[] GetMonsterStats => _monsterStats;

@@ -133,7 +133,7 @@ public partial class GameManager
             IsPowerUpActive(PowerUpKind.BUILDING_PROTECTION, 0.5f);
             return;
         }
-        _blockAction = true;
+        Actions.Set(true);
         var list = GetEdifices(1);
         int count = (int)(2 * GetCitySubTier) + 6;
         if (!victory)
@@ -144,7 +144,7 @@ public partial class GameManager
         Log.Info("N of Attacks on City: " + count);
         if (list.Count == 0)
         {
-            _blockAction = false;
+            Actions.Set(false);
             return;
         }
         var hitOnce = new List<int>();
@@ -198,7 +198,7 @@ public partial class GameManager
             remaining -= 1;
             if (remaining == 0)
             {
-                _blockAction = false;
+                Actions.Set(false);
                 // The attack counts as shown once its last blast has played out: the rewards wait for it.
                 while (struck.IsAlive && struck.IsExploding) yield return null;
                 _cityAttackPlaying = false;

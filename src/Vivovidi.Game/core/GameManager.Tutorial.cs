@@ -35,7 +35,7 @@ public partial class GameManager
         _isBattleFinished = false;
         _isVictory = false;
         _currentKaiju = null;
-        _blockAction = false;
+        Actions.Set(false);
         SetSave(own);
         Log.Info("Tutorial ended: the player's save is back");
     }

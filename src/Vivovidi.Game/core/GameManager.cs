@@ -21,7 +21,7 @@ public partial class GameManager : Component
     private int _day;
     private TimeSpan _timePlayed = TimeSpan.Zero;
     private DateTime _timeLoaded;
-    private bool _blockAction;
+    public ActionBlock Actions { get; } = new();
     private int[] _dailyDrop = [0, 0, -1];
     private int[] _premiumDrop = [0, 0, -1];
     public int lastBattleTime;

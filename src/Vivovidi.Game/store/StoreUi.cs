@@ -37,6 +37,7 @@ public static class StoreUi
         OpenButton(hud, store);
         var screen = Widgets.Blocker(hud, "Store", ModalPanel.Dim);
         store._storeScreen = screen.gameObject;
+        ModalDim.On(screen.gameObject, ownDim: false);
         Closable.On(screen.gameObject, store.CloseStore);
         var window = Ui.Panel(screen.transform, "Window").Size(WindowSize).Rect;
         FitWindow.On(screen.gameObject, window);

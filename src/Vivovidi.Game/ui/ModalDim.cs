@@ -1,3 +1,4 @@
+using Vivovidi.GameCore;
 using Vivovidi.Platform.Objects;
 using Vivovidi.Platform.UI;
 
@@ -6,7 +7,8 @@ namespace Vivovidi.GameUi;
 /// <summary>
 /// The one rule of modal panels: a shown panel comes to the top of its layer with a dim layer right beneath
 /// it, so everything under it (the map, the HUD, its buttons, another panel) looks and is out of reach.
-/// Panels that are a dimmed cover themselves only come to the top.
+/// Panels that are a dimmed cover themselves only come to the top. While shown, a panel holds the city's
+/// action block (<see cref="ActionBlock"/>): the city takes no tap and no key of its own.
 /// </summary>
 public sealed class ModalDim : Component
 {
@@ -33,6 +35,7 @@ public sealed class ModalDim : Component
 
     protected override void OnEnable()
     {
+        GameManager.Instance.Actions.PanelShown(this);
         if (_dim != null && _dim.IsAlive)
         {
             _dim.SetActive(true);
@@ -43,6 +46,7 @@ public sealed class ModalDim : Component
 
     protected override void OnDisable()
     {
+        Singleton<GameManager>.Find()?.Actions.PanelHidden(this);
         // A shared dim layer is the callers' to hide (the city hides it with the offer); a panel's own goes with it.
         if (_ownDim && _dim != null && _dim.IsAlive) _dim.SetActive(false);
     }

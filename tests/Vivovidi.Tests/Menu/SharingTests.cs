@@ -1,8 +1,9 @@
+using Vivovidi.GameCore;
 using Vivovidi.GameUi;
 using Vivovidi.Menu;
-using Vivovidi.Platform.Services;
 using Vivovidi.Platform.Services.Processes;
 using Vivovidi.Platform.Services.Sharing;
+using Vivovidi.Platform.Services;
 using Vivovidi.Social;
 using Vivovidi.Tests.City;
 using Vivovidi.Tests.Support;
@@ -13,7 +14,7 @@ namespace Vivovidi.Tests.Menu;
 /// <summary>Sharing from the settings menu and opening links, through the desktop's services.</summary>
 public class SharingTests
 {
-    private const float InteractionManagerResume = Vivovidi.City.InteractionManager.RESUME_SECONDS + 0.05f;
+    private const float InteractionManagerResume = ActionBlock.RESUME_SECONDS + 0.05f;
     private const string ShareRow = "Canvas/PauseMenu/Panel/Rows/Content/Share/";
 
     private static CityGame MenuOpen(TempDataFolder folder)
