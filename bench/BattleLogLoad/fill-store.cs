@@ -1,8 +1,10 @@
 #:project ../../tools/BattleLogServer/BattleLogServer.csproj
 // Fills a battle-log store with made-up but plausible reports, for measuring the dashboard at millions of
 // rows and for its screenshot: dotnet run fill-store.cs -- --database DB --reports N [--post URL] [--seed S]
-// Without --post the reports go straight into the store through the server's own ReportStore (fast);
-// with it each is posted as a form to the server at URL (127.0.0.1 only), as the game and the simulator do.
+// [--kaiju NAMES] [--time-raw-totals]. Without --post the reports go straight into the store through the
+// server's own ReportStore (fast); with it each is posted as a form to the server at URL (127.0.0.1 only), as
+// the game and the simulator do. --kaiju makes that many distinct kaiju names (5 unless told); --time-raw-totals
+// then times the totals query the first server ran over the reports themselves, the dashboard's baseline.
 using System.Diagnostics;
 using System.Globalization;
 using Vivovidi.BattleLogServer;
@@ -10,7 +12,9 @@ using Vivovidi.BattleLogServer;
 var options = args.Select((a, i) => (a, i)).Where(x => x.a.StartsWith("--")).ToDictionary(x => x.a[2..], x => x.i + 1 < args.Length ? args[x.i + 1] : "");
 int total = int.Parse(options.GetValueOrDefault("reports", "1000"), CultureInfo.InvariantCulture);
 var random = new Random(int.Parse(options.GetValueOrDefault("seed", "7"), CultureInfo.InvariantCulture));
-string[] kaiju = ["Rexaurus", "Mandibora", "Krabbodon", "Golemorn", "Serpentyx"];
+string[] named = ["Rexaurus", "Mandibora", "Krabbodon", "Golemorn", "Serpentyx"];
+int kinds = int.Parse(options.GetValueOrDefault("kaiju", "5"), CultureInfo.InvariantCulture);
+string[] kaiju = [.. Enumerable.Range(0, kinds).Select(i => i < named.Length ? named[i] : $"Kaiju {i}")];
 string[] versions = ["1.0.0", "1.1.0"];
 
 BattleReport Next()
@@ -19,9 +23,9 @@ BattleReport Next()
     int k = random.Next(kaiju.Length), week = 1 + (int)Math.Min(103, -Math.Log(1 - random.NextDouble()) * 8);
     string version = versions[random.NextDouble() < 0.35 ? 0 : 1];
     // The later kaiju and weeks are harder; the simulator is a little more optimistic than the players.
-    double chance = Math.Clamp(0.92 - 0.07 * k - 0.012 * week + (simulated ? 0.06 : 0) + (version == "1.1.0" ? 0.04 : 0), 0.05, 0.98);
+    double chance = Math.Clamp(0.92 - 0.07 * (k % named.Length) - 0.012 * week + (simulated ? 0.06 : 0) + (version == "1.1.0" ? 0.04 : 0), 0.05, 0.98);
     bool won = random.NextDouble() < chance;
-    int seconds = (int)Math.Max(8, 45 + 12 * k + week * 1.5 + (random.NextDouble() - 0.5) * 50 + (won ? 0 : 25));
+    int seconds = (int)Math.Max(8, 45 + 12 * (k % named.Length) + week * 1.5 + (random.NextDouble() - 0.5) * 50 + (won ? 0 : 25));
     int dps = (int)Math.Max(1, (8 + week * 4.5) * (0.6 + random.NextDouble() * 0.8));
     var when = new DateTime(2027, 1, 1).AddMinutes(random.Next(500_000)).ToString(BattleReport.DateTimeFormat, CultureInfo.InvariantCulture);
     return new BattleReport(seconds, "\n------ Core Type: core_piercer, Equipped Index: 0, Level: 3, Rarity: core_rare", "\n------ Piercing: 12",
@@ -60,3 +64,25 @@ else
     }
 }
 Console.WriteLine($"{total} reports in {clock.Elapsed.TotalSeconds:0.0} s");
+if (options.ContainsKey("time-raw-totals"))
+{
+    var (_, source, description) = StoreDialect.Open(options["database"]);
+    await using (source)
+    {
+        var times = new List<double>();
+        for (int run = 0; run < 3; run++)
+        {
+            await using var db = await source.OpenConnectionAsync();
+            await using var totals = db.CreateCommand();
+            totals.CommandText = """
+                SELECT kaiju_name, COUNT(*), COALESCE(SUM(victory), 0), AVG(battle_time), AVG(vivovidi_dps)
+                FROM battles GROUP BY kaiju_name ORDER BY COUNT(*) DESC, kaiju_name
+                """;
+            clock.Restart();
+            await using var row = await totals.ExecuteReaderAsync();
+            while (await row.ReadAsync()) { }
+            times.Add(clock.Elapsed.TotalMilliseconds);
+        }
+        Console.WriteLine($"baseline: the first server's totals query over the reports of the {description}: median {times.Order().ElementAt(1):0} ms of 3");
+    }
+}

@@ -11,7 +11,7 @@ namespace Vivovidi.BattleLogServer;
 /// </summary>
 public static class Migrations
 {
-    private sealed record Step(int Number, Func<StoreDialect, string[]> Statements, Func<DbConnection, DbTransaction, Task>? Then = null);
+    private sealed record Step(int Number, Func<StoreDialect, string[]> Statements, Func<DbConnection, DbTransaction, StoreDialect, Task>? Then = null);
 
     private static readonly Step[] Steps =
     [
@@ -56,14 +56,14 @@ public static class Migrations
         foreach (var step in Steps.Where(s => !applied.Contains(s.Number)))
         {
             foreach (var sql in step.Statements(dialect)) await Sql.ExecuteAsync(db, transaction, sql);
-            if (step.Then != null) await step.Then(db, transaction);
+            if (step.Then != null) await step.Then(db, transaction, dialect);
             await Sql.ExecuteAsync(db, transaction, "INSERT INTO schema_migrations (number, applied_at) VALUES (@number, @at)",
                 ("@number", step.Number), ("@at", DateTime.UtcNow.ToString("O", CultureInfo.InvariantCulture)));
         }
         await transaction.CommitAsync();
     }
 
-    private static async Task TallyStoredReports(DbConnection db, DbTransaction transaction)
+    private static async Task TallyStoredReports(DbConnection db, DbTransaction transaction, StoreDialect dialect)
     {
         // Summed while read: a store of millions of reports has only as many rows of tallies as buckets in use.
         var sums = new SortedDictionary<TallyKey, Tally>();
@@ -72,6 +72,6 @@ public static class Migrations
             while (await row.ReadAsync())
                 Tallies.AddTo(sums, Tallies.Of(row.GetString(0), row.GetString(1), false, Sql.Int(row, 2), Sql.Int(row, 3), Sql.Int(row, 4),
                     row.IsDBNull(5) ? null : Sql.Int(row, 5) == 1));
-        await ReportStore.AddTalliesAsync(db, transaction, sums);
+        await ReportStore.AddTalliesAsync(db, transaction, dialect, sums);
     }
 }

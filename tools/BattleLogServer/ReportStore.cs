@@ -32,57 +32,32 @@ public sealed class ReportStore : IAsyncDisposable
         return new ReportStore(dialect, source, description);
     }
 
-    private const string Insert = """
-        INSERT INTO battles (received_at, battle_time, vivovidi_equips, stats_vivovidi, vivovidi_dps, vivovidi_blocks,
-            vivovidi_perfect_blocks, kaiju_name, stats_kaiju, kaiju_blocks, kaiju_perfect_blocks, day, weekly_money, power_ups,
-            date_time, version, user_id, formatted, victory, simulated)
-        VALUES (@received, @time, @equips, @statsV, @dps, @blocksV, @perfectV, @kaiju, @statsK, @blocksK, @perfectK, @day,
-            @money, @powerUps, @when, @version, @user, @formatted, @victory, @simulated)
-        """;
-
     public async Task AddAsync(IReadOnlyList<BattleReport> batch, CancellationToken cancel = default)
     {
         await using var db = await _source.OpenConnectionAsync(cancel);
         await using var transaction = await db.BeginTransactionAsync(cancel);
         var received = DateTime.UtcNow.ToString("O", CultureInfo.InvariantCulture);
-        await using (var insert = Sql.Command(db, transaction, Insert))
-        {
-            var values = new[] { "@received", "@time", "@equips", "@statsV", "@dps", "@blocksV", "@perfectV", "@kaiju", "@statsK", "@blocksK",
-                "@perfectK", "@day", "@money", "@powerUps", "@when", "@version", "@user", "@formatted", "@victory", "@simulated" }
-                .Select(name => Sql.Parameter(insert, name, null)).ToArray();
-            foreach (var r in batch)
-            {
-                object?[] row = [received, r.BattleTime, r.VivovidiEquips, r.StatsVivovidi, r.VivovidiDPS, r.VivovidiBlocks, r.VivovidiPerfectBlocks,
-                    r.KaijuName, r.StatsKaiju, r.KaijuBlocks, r.KaijuPerfectBlocks, r.Day, r.WeeklyMoney, r.PowerUps, r.DateTime, r.Version,
-                    r.UserID, r.Formatted, r.Victory is { } won ? won ? 1 : 0 : null, (short)(r.Simulated ? 1 : 0)];
-                for (int i = 0; i < row.Length; i++) values[i].Value = row[i] ?? DBNull.Value;
-                await insert.ExecuteNonQueryAsync(cancel);
-            }
-        }
-        await AddTalliesAsync(db, transaction, Tallies.Sum(batch.SelectMany(r =>
-            Tallies.Of(r.Version, r.KaijuName, r.Simulated, r.BattleTime, r.VivovidiDPS, r.Day, r.Victory))));
+        await Sql.InsertRowsAsync(db, transaction, """
+            INSERT INTO battles (received_at, battle_time, vivovidi_equips, stats_vivovidi, vivovidi_dps, vivovidi_blocks,
+                vivovidi_perfect_blocks, kaiju_name, stats_kaiju, kaiju_blocks, kaiju_perfect_blocks, day, weekly_money, power_ups,
+                date_time, version, user_id, formatted, victory, simulated)
+            """, "", batch.Select(r => new object?[] { received, r.BattleTime, r.VivovidiEquips, r.StatsVivovidi, r.VivovidiDPS, r.VivovidiBlocks,
+                r.VivovidiPerfectBlocks, r.KaijuName, r.StatsKaiju, r.KaijuBlocks, r.KaijuPerfectBlocks, r.Day, r.WeeklyMoney, r.PowerUps, r.DateTime,
+                r.Version, r.UserID, r.Formatted, r.Victory is { } won ? won ? 1 : 0 : null, (short)(r.Simulated ? 1 : 0) }).ToList(), Dialect.RowsPerInsert, cancel);
+        await AddTalliesAsync(db, transaction, Dialect, Tallies.Sum(batch.SelectMany(r =>
+            Tallies.Of(r.Version, r.KaijuName, r.Simulated, r.BattleTime, r.VivovidiDPS, r.Day, r.Victory))), cancel);
         await transaction.CommitAsync(cancel);
     }
 
-    internal static async Task AddTalliesAsync(DbConnection db, DbTransaction transaction, SortedDictionary<TallyKey, Tally> sums)
-    {
-        await using var upsert = Sql.Command(db, transaction, """
-            INSERT INTO tallies (version, kaiju_name, simulated, metric, bucket, battles, wins, decided, total_seconds, total_dps)
-            VALUES (@version, @kaiju, @simulated, @metric, @bucket, @battles, @wins, @decided, @seconds, @dps)
+    internal static Task AddTalliesAsync(DbConnection db, DbTransaction transaction, StoreDialect dialect, SortedDictionary<TallyKey, Tally> sums,
+        CancellationToken cancel = default) =>
+        Sql.InsertRowsAsync(db, transaction,
+            "INSERT INTO tallies (version, kaiju_name, simulated, metric, bucket, battles, wins, decided, total_seconds, total_dps)", """
             ON CONFLICT (version, kaiju_name, simulated, metric, bucket) DO UPDATE SET
                 battles = tallies.battles + excluded.battles, wins = tallies.wins + excluded.wins, decided = tallies.decided + excluded.decided,
                 total_seconds = tallies.total_seconds + excluded.total_seconds, total_dps = tallies.total_dps + excluded.total_dps
-            """);
-        var values = new[] { "@version", "@kaiju", "@simulated", "@metric", "@bucket", "@battles", "@wins", "@decided", "@seconds", "@dps" }
-            .Select(name => Sql.Parameter(upsert, name, null)).ToArray();
-        foreach (var (key, sum) in sums)
-        {
-            object[] row = [key.Version, key.Kaiju, (short)(key.Simulated ? 1 : 0), key.Metric, key.Bucket, sum.Battles, sum.Wins, sum.Decided,
-                sum.TotalSeconds, sum.TotalDps];
-            for (int i = 0; i < row.Length; i++) values[i].Value = row[i];
-            await upsert.ExecuteNonQueryAsync();
-        }
-    }
+            """, sums.Select(s => new object?[] { s.Key.Version, s.Key.Kaiju, (short)(s.Key.Simulated ? 1 : 0), s.Key.Metric, s.Key.Bucket,
+                s.Value.Battles, s.Value.Wins, s.Value.Decided, s.Value.TotalSeconds, s.Value.TotalDps }).ToList(), dialect.RowsPerInsert, cancel);
 
     /// <summary>The first stored reports, oldest first, at most <paramref name="limit"/>.</summary>
     public async Task<List<BattleReport>> OldestAsync(int limit)

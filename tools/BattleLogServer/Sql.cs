@@ -30,6 +30,40 @@ internal static class Sql
         await command.ExecuteNonQueryAsync();
     }
 
+    /// <summary>
+    /// INSERT <paramref name="head"/> VALUES (…), (…) <paramref name="tail"/>, the rows' values as parameters,
+    /// <paramref name="rowsPerInsert"/> rows a statement: one statement serves every full chunk, so a store that
+    /// prepares it does so once.
+    /// </summary>
+    public static async Task InsertRowsAsync(DbConnection db, DbTransaction transaction, string head, string tail, List<object?[]> rows,
+        int rowsPerInsert, CancellationToken cancel)
+    {
+        DbCommand? insert = null;
+        try
+        {
+            for (int first = 0; first < rows.Count; first += rowsPerInsert)
+            {
+                int count = Math.Min(rowsPerInsert, rows.Count - first);
+                if (insert == null || insert.Parameters.Count != count * rows[first].Length)
+                {
+                    if (insert != null) await insert.DisposeAsync();
+                    insert = Command(db, transaction, $"{head} VALUES {Placeholders(count, rows[first].Length)} {tail}");
+                    for (int p = 0; p < count * rows[first].Length; p++) Parameter(insert, string.Create(CultureInfo.InvariantCulture, $"@p{p}"), null);
+                }
+                for (int r = 0; r < count; r++)
+                    for (int c = 0; c < rows[first + r].Length; c++) insert.Parameters[r * rows[first].Length + c].Value = rows[first + r][c] ?? DBNull.Value;
+                await insert.ExecuteNonQueryAsync(cancel);
+            }
+        }
+        finally
+        {
+            if (insert != null) await insert.DisposeAsync();
+        }
+    }
+
+    private static string Placeholders(int rows, int columns) => string.Join(", ", Enumerable.Range(0, rows).Select(r =>
+        "(" + string.Join(", ", Enumerable.Range(0, columns).Select(c => string.Create(CultureInfo.InvariantCulture, $"@p{r * columns + c}"))) + ")"));
+
     /// <summary>A whole number whichever width the store gives it back in.</summary>
     public static long Long(DbDataReader row, int column) => Convert.ToInt64(row.GetValue(column), CultureInfo.InvariantCulture);
 

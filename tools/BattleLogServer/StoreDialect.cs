@@ -8,11 +8,15 @@ namespace Vivovidi.BattleLogServer;
 /// The little that differs between the two stores; every statement else is the same SQL for both.
 /// SQLite is the embedded default (a file path); PostgreSQL is chosen by a postgres:// URL.
 /// </summary>
-public sealed record StoreDialect(string Name, string IdentityColumn, string LockMigrations)
+/// <param name="RowsPerInsert">
+/// Rows a multi-row INSERT takes: PostgreSQL gains by a round trip saved per row; SQLite, in process, has no
+/// round trip to save and binds each named parameter by a search through all of them, so it takes one row.
+/// </param>
+public sealed record StoreDialect(string Name, string IdentityColumn, string LockMigrations, int RowsPerInsert)
 {
-    public static readonly StoreDialect Sqlite = new("SQLite", "INTEGER PRIMARY KEY AUTOINCREMENT", "");
+    public static readonly StoreDialect Sqlite = new("SQLite", "INTEGER PRIMARY KEY AUTOINCREMENT", "", 1);
     public static readonly StoreDialect Postgres = new("PostgreSQL", "BIGINT GENERATED ALWAYS AS IDENTITY PRIMARY KEY",
-        "LOCK TABLE schema_migrations IN EXCLUSIVE MODE");
+        "LOCK TABLE schema_migrations IN EXCLUSIVE MODE", 64);
 
     public static bool IsPostgresUrl(string database) =>
         database.StartsWith("postgres://", StringComparison.OrdinalIgnoreCase) || database.StartsWith("postgresql://", StringComparison.OrdinalIgnoreCase);

@@ -1,0 +1,23 @@
+# Sourced by .ci/run and the battle-log bench: start_throwaway_postgres [SETTING=VALUE …] starts a new
+# PostgreSQL cluster in a temp folder on 127.0.0.1 (the first free port from 54329), exports its admin URL as
+# THROWAWAY_POSTGRES_URL and stops it when the calling shell exits. Installs Debian's postgresql if absent.
+start_throwaway_postgres() {
+  if ! ls /usr/lib/postgresql/*/bin/initdb >/dev/null 2>&1; then
+    echo "installing PostgreSQL"
+    apt-get update -qq
+    DEBIAN_FRONTEND=noninteractive apt-get install -y -qq postgresql >/dev/null
+  fi
+  pg_bin=$(ls -d /usr/lib/postgresql/*/bin | sort -V | tail -1)
+  pg_dir=$(mktemp -d)
+  as_pg=()
+  # The server refuses to run as root: as root, its cluster belongs to the postgres user.
+  if [ "$(id -u)" = 0 ]; then chown postgres "$pg_dir"; as_pg=(runuser -u postgres --); fi
+  local port=54329 settings="" setting
+  while (exec 3<>"/dev/tcp/127.0.0.1/$port") 2>/dev/null; do port=$((port + 1)); done
+  for setting in "$@"; do settings="$settings -c $setting"; done
+  "${as_pg[@]}" "$pg_bin/initdb" -D "$pg_dir/data" --auth=trust -U postgres >"$pg_dir/initdb.log"
+  "${as_pg[@]}" "$pg_bin/pg_ctl" -D "$pg_dir/data" -l "$pg_dir/server.log" -w \
+    -o "-c listen_addresses=127.0.0.1 -p $port -k $pg_dir$settings" start >/dev/null
+  trap '"${as_pg[@]}" "$pg_bin/pg_ctl" -D "$pg_dir/data" -m fast stop >/dev/null' EXIT
+  export THROWAWAY_POSTGRES_URL="postgres://postgres@127.0.0.1:$port/postgres"
+}
