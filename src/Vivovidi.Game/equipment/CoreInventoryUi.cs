@@ -82,6 +82,9 @@ internal static class CoreInventoryUi
             icon.raycastTarget = false;
             icon.preserveAspect = true;
             icon.rectTransform.Stretch(35, 35, 35, 35);
+            // The worn core's level, as its tile in the grid shows it.
+            Ui.Label(frame.transform, "Level").Font(30f).Colour(Color.white).Bold().Outline(EquipmentArt.Ink, 3f).At(Widgets.Bottom, 0, -4).Size(140, 40)
+                .Widget.gameObject.SetActive(false);
             frame.gameObject.AddComponent<Button>().onClick += () => manager.ShowCoreStatus(slot);
         }
         return slots.gameObject;

@@ -1,5 +1,6 @@
 using Vivovidi.Audio;
 using Vivovidi.GameCore;
+using Vivovidi.Localization;
 using Vivovidi.Platform.Objects;
 using Vivovidi.Platform.UI;
 
@@ -100,6 +101,8 @@ public sealed partial class InventoryManager
             ? _coreSlots.transform.GetChild(slot).gameObject.GetComponent<Image>()
             : null;
 
+    private Label? SlotLevel(int slot) => SlotImage(slot)?.transform.Find("Level")?.gameObject.GetComponent<Label>();
+
     private Image? SlotIcon(int slot)
     {
         var slotImage = SlotImage(slot);
@@ -119,12 +122,18 @@ public sealed partial class InventoryManager
                 icon.sprite = core.GetCoreIcon;
                 icon.gameObject.SetActive(true);
             }
+            if (SlotLevel(slot) is { } level)
+            {
+                level.text = LocalizationManager.LevelText(core.GetLevel);
+                level.gameObject.SetActive(true);
+            }
             if (slot >= 0 && slot < SlotCount) occupied[slot] = true;
         }
         for (int slot = 0; slot < SlotCount; slot++)
         {
             if (occupied[slot]) continue;
             SlotIcon(slot)?.gameObject.SetActive(false);
+            SlotLevel(slot)?.gameObject.SetActive(false);
             var image = SlotImage(slot);
             if (image != null) image.sprite = _coreSlotSprite;
         }
@@ -236,6 +245,7 @@ public sealed partial class InventoryManager
         ShowCoreStatus(core);
         UpdateUpgradeUI();
         UpdateVivovidiUI();
+        if (_equippedCore.Contains(core)) UpdateCoreSlots();
         AudioManager.Instance.PlaySoundFx(SoundFx.VivovidiUpgradeSfx, 1f);
         SaveCoreInventory();
     }

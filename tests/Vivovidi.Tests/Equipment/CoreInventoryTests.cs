@@ -27,6 +27,8 @@ public class CoreInventoryTests
         Assert.Equal(new[] { 0, 1, 2, 4 }, inventory.GetFreeSlots);
         Assert.True(city.Shown(CoreWindow + "/CoreSlots/Slot 3/Icon"));
         Assert.False(city.Shown(CoreWindow + "/CoreSlots/Slot 0/Icon"));
+        Assert.Equal("Lv. 4", city.Host.LabelText(CoreWindow + "/CoreSlots/Slot 3/Level"));
+        Assert.False(city.Shown(CoreWindow + "/CoreSlots/Slot 0/Level"));
         Assert.Equal("4", city.Host.LabelText(CoreWindow + "/VivovidiPanel/Level/Text"));
         Assert.Equal("41.4", city.Host.LabelText(CoreWindow + "/VivovidiStats/Stat 1/Value"));
         Assert.Same(inventory.GetInventoryList.Single(c => c.GetCoreDropIndex == 40), inventory.GetShowedCore);
