@@ -1,27 +1,50 @@
+using System.Globalization;
+using System.Text;
 using ScottPlot;
 
 namespace Vivovidi.Simulation;
 
-/// <summary>The simulation's charts: coins and city level over the weeks per strategy, wins per kaiju, fight length.</summary>
+/// <summary>
+/// The simulation's charts, each strategy's runs averaged per week: coins, city level, fight length, the mech's
+/// stat points against the kaiju's, where the coins went; and the battles lost per kaiju and strategy, also
+/// written as losses.csv.
+/// </summary>
 public static class BalanceCharts
 {
     private const int Width = 900, Height = 520;
 
     public static void Write(IReadOnlyList<WeekRow> rows, string folder)
     {
-        OverWeeks(rows, r => r.Coins, "Coins after each week", "coins", Path.Combine(folder, "coins.png"));
-        OverWeeks(rows, r => r.CityLevel, "City level after each week", "city level", Path.Combine(folder, "city_level.png"));
-        OverWeeks(rows, r => r.DurationSeconds, "Length of each week's fight", "seconds", Path.Combine(folder, "fight_duration.png"), markersOnly: true);
-        WinsPerKaiju(rows, Path.Combine(folder, "win_rate_per_kaiju.png"));
+        OverWeeks(rows, [("", r => r.Coins)], "Coins after each week", "coins", Path.Combine(folder, "coins.png"));
+        OverWeeks(rows, [("", r => r.CityLevel)], "City level after each week", "city level", Path.Combine(folder, "city_level.png"));
+        OverWeeks(rows, [("", r => r.DurationSeconds)], "Length of each week's fight", "seconds", Path.Combine(folder, "fight_duration.png"), markersOnly: true);
+        OverWeeks(rows, [("mech", r => r.MechTotal), ("kaiju", r => r.KaijuTotal)], "Stat points in each week's battle", "piercing + defense + Zentro",
+            Path.Combine(folder, "mech_vs_kaiju.png"));
+        OverWeeks(rows.Where(r => r.Strategy == "player").ToList(),
+            [("building", r => r.SpentBuilding), ("repairs", r => r.SpentRepairs), ("cores", r => r.SpentCores), ("store", r => r.SpentStore), ("coins left", r => r.Coins)],
+            "Where the player's coins went each week", "coins", Path.Combine(folder, "player_spending.png"));
+        LossesPerKaiju(rows, Path.Combine(folder, "losses_per_kaiju.png"));
+        File.WriteAllText(Path.Combine(folder, "losses.csv"), LossesCsv(rows));
     }
 
-    private static void OverWeeks(IReadOnlyList<WeekRow> rows, Func<WeekRow, double> value, string title, string unit, string path, bool markersOnly = false)
+    /// <summary>Per strategy and kaiju: battles fought and lost.</summary>
+    public static string LossesCsv(IReadOnlyList<WeekRow> rows)
+    {
+        var text = new StringBuilder("strategy,kaiju,battles,lost\n");
+        foreach (var group in rows.GroupBy(r => (r.Strategy, r.Kaiju)).OrderBy(g => g.Key.Strategy, StringComparer.Ordinal).ThenBy(g => g.Key.Kaiju, StringComparer.Ordinal))
+            text.Append(CultureInfo.InvariantCulture, $"{group.Key.Strategy},{group.Key.Kaiju},{group.Count()},{group.Count(r => !r.Won)}\n");
+        return text.ToString();
+    }
+
+    private static void OverWeeks(IReadOnlyList<WeekRow> rows, (string name, Func<WeekRow, double> value)[] series, string title, string unit, string path, bool markersOnly = false)
     {
         var plot = new Plot();
-        foreach (var group in rows.GroupBy(r => r.Strategy))
+        foreach (var strategy in rows.GroupBy(r => r.Strategy))
+        foreach (var (name, value) in series)
         {
-            var line = plot.Add.Scatter(group.Select(r => (double)r.Week).ToArray(), group.Select(value).ToArray());
-            line.LegendText = group.Key;
+            var weeks = strategy.GroupBy(r => r.Week).OrderBy(w => w.Key).ToList();
+            var line = plot.Add.Scatter(weeks.Select(w => (double)w.Key).ToArray(), weeks.Select(w => w.Average(value)).ToArray());
+            line.LegendText = series.Length == 1 ? strategy.Key : name.Length == 0 || rows.Select(r => r.Strategy).Distinct().Count() == 1 ? name : $"{strategy.Key} {name}";
             if (markersOnly) line.LineWidth = 0;
         }
         plot.Title(title);
@@ -31,17 +54,35 @@ public static class BalanceCharts
         plot.SavePng(path, Width, Height);
     }
 
-    private static void WinsPerKaiju(IReadOnlyList<WeekRow> rows, string path)
+    private static void LossesPerKaiju(IReadOnlyList<WeekRow> rows, string path)
     {
-        var kaiju = rows.GroupBy(r => r.Kaiju).OrderBy(g => g.Key).ToList();
+        var kaiju = rows.Select(r => r.Kaiju).Distinct().Order(StringComparer.Ordinal).ToList();
+        var strategies = rows.Select(r => r.Strategy).Distinct().ToList();
         var plot = new Plot();
-        var bars = plot.Add.Bars(kaiju.Select(g => 100.0 * g.Count(r => r.Won) / g.Count()).ToArray());
-        for (int i = 0; i < kaiju.Count; i++) bars.Bars[i].Label = $"{kaiju[i].Count(r => r.Won)}/{kaiju[i].Count()}";
-        bars.ValueLabelStyle.FontSize = 14;
-        plot.Axes.Bottom.SetTicks(Enumerable.Range(0, kaiju.Count).Select(i => (double)i).ToArray(), kaiju.Select(g => g.Key).ToArray());
-        plot.Axes.SetLimitsY(0, 110);
-        plot.Title("Battles won per kaiju (all strategies)");
-        plot.YLabel("% won");
+        var palette = new ScottPlot.Palettes.Category10();
+        var bars = new List<Bar>();
+        for (int s = 0; s < strategies.Count; s++)
+        for (int k = 0; k < kaiju.Count; k++)
+        {
+            var fought = rows.Where(r => r.Strategy == strategies[s] && r.Kaiju == kaiju[k]).ToList();
+            if (fought.Count == 0) continue;
+            int lost = fought.Count(r => !r.Won);
+            bars.Add(new Bar
+            {
+                Position = k * (strategies.Count + 1) + s,
+                Value = 100.0 * lost / fought.Count,
+                FillColor = palette.GetColor(s),
+                Label = $"{lost}/{fought.Count}",
+            });
+        }
+        var plotted = plot.Add.Bars(bars);
+        plotted.ValueLabelStyle.FontSize = 10;
+        plot.Axes.Bottom.SetTicks(kaiju.Select((_, k) => k * (strategies.Count + 1) + (strategies.Count - 1) / 2.0).ToArray(), kaiju.ToArray());
+        for (int s = 0; s < strategies.Count; s++) plot.Legend.ManualItems.Add(new LegendItem { LabelText = strategies[s], FillColor = palette.GetColor(s) });
+        plot.ShowLegend(Alignment.UpperLeft);
+        plot.Axes.SetLimitsY(0, 100);
+        plot.Title("Battles lost per kaiju and strategy (lost/fought above each bar)");
+        plot.YLabel("% lost");
         plot.SavePng(path, Width, Height);
     }
 }

@@ -9,15 +9,22 @@ namespace Vivovidi.Simulation;
 /// </summary>
 public abstract class CityStrategy
 {
-    public static readonly string[] Names = ["greedy", "repairer", "idle"];
+    public static readonly string[] Names = ["player", "greedy", "repairer", "idle"];
 
     public abstract string Name { get; }
+
+    /// <summary>Keeps the calendar: the time service answers with its date, so the day's gift and boxes come (and must be claimed).</summary>
+    public virtual bool ClaimsGifts => false;
+
+    /// <summary>What the player does in the city before the day's action: the store, the gifts, the cores and gear.</summary>
+    public virtual void Manage(CityHands hands) { }
 
     /// <summary>The plot to click today (its offer is then confirmed), or null to skip the day.</summary>
     public abstract Tile? Choose(IReadOnlyList<Tile> plots, int money);
 
     public static CityStrategy Named(string name) => name switch
     {
+        "player" => new PlayerStrategy(),
         "greedy" => new Greedy(),
         "repairer" => new Repairer(),
         "idle" => new Idle(),
@@ -34,7 +41,7 @@ public abstract class CityStrategy
         return edifice.GetTier < 3 ? Tier.COST[edifice.GetTier + 1] : null;
     }
 
-    protected static bool Damaged(Tile plot) => plot.IsBuildingActive() && plot.GetBuiltEdifice is { GetIsFullHealth: false };
+    public static bool Damaged(Tile plot) => plot.IsBuildingActive() && plot.GetBuiltEdifice is { GetIsFullHealth: false };
 
     /// <summary>Builds or upgrades the cheapest plot it can afford, repairing only when nothing else is left.</summary>
     private sealed class Greedy : CityStrategy
@@ -63,7 +70,7 @@ public abstract class CityStrategy
         public override Tile? Choose(IReadOnlyList<Tile> plots, int money) => null;
     }
 
-    private static Tile? Cheapest(IEnumerable<Tile> plots, int money) =>
+    protected static Tile? Cheapest(IEnumerable<Tile> plots, int money) =>
         plots.Select(p => (plot: p, price: Price(p))).Where(c => c.price <= money)
             .OrderBy(c => c.price).ThenBy(c => c.plot.GetIndex).Select(c => c.plot).FirstOrDefault();
 }

@@ -8,6 +8,7 @@ using Vivovidi.Platform.Content;
 using Vivovidi.Platform.Hosting;
 using Vivovidi.Platform.Input;
 using Vivovidi.Platform.Services;
+using Vivovidi.Store;
 
 namespace Vivovidi.Simulation;
 
@@ -25,38 +26,50 @@ public sealed class SimulatedCity
     private readonly HeadlessHost _host;
     private readonly CityStrategy _strategy;
     private readonly BattlePilot _pilot;
-
     private readonly int _run;
+    private readonly SimulatedCalendar _calendar;
+    private readonly WeekLedger _ledger = new();
+    private readonly CityHands _hands;
+    private int _crystalsAtWeekStart;
 
-    private SimulatedCity(HeadlessHost host, CityStrategy strategy, BattlePilot pilot, int run)
+    private SimulatedCity(HeadlessHost host, CityStrategy strategy, BattlePilot pilot, int run, SimulatedCalendar calendar)
     {
         _host = host;
         _strategy = strategy;
         _pilot = pilot;
         _run = run;
+        _calendar = calendar;
+        _hands = new CityHands(host, _ledger);
     }
 
     public bool CityLost { get; private set; }
     private Engine Engine => _host.Engine;
     private GameManager Game => GameManager.Instance;
 
-    public static SimulatedCity Start(CityStrategy strategy, BattlePilot pilot, int seed, ContentStore? content = null, int run = 0)
+    /// <summary>
+    /// A new city on its own engine. One seed and a calendar that moves with the game days: the same seed replays
+    /// the same run. Only a strategy that claims gifts hears the time service (the calendar's date); for the others
+    /// it is offline, so no gift window ever waits for them.
+    /// </summary>
+    public static SimulatedCity Start(CityStrategy strategy, BattlePilot pilot, int seed, ContentStore? content = null, int run = 0, double dayHours = 24)
     {
-        // One seed and a clock standing at one moment: the same seed replays the same run.
+        var calendar = new SimulatedCalendar(dayHours);
+        IHttpClient offline = new OfflineHttpClient();
         var services = new EngineServices
         {
             Content = content ?? ContentStore.BesideProgram(),
             Preferences = new MemoryPreferenceStore(),
             Settings = VivovidiGame.ServiceDefaults(),
-            Clock = new StandingClock(),
+            Clock = calendar,
             Random = new RandomSource(seed),
+            Http = strategy.ClaimsGifts ? new LocalAnswerHttpClient(calendar.TimeServiceAnswer, offline) : offline,
         };
         // A simulated player has read this version's notes and answered the two first-week questions.
         services.Preferences.SetString(NotificationManager.LastPatchNotesKey, services.Device.AppVersion);
         var host = new HeadlessHost(new Engine(services)) { FrameTime = FrameTime };
         Scenes.GameScenes.Register(host.Engine);
         host.Engine.Scenes.LoadSceneNow(SceneNames.City);
-        var city = new SimulatedCity(host, strategy, pilot, run);
+        var city = new SimulatedCity(host, strategy, pilot, run, calendar);
         var game = GameManager.Instance;
         game.SetHideSkipDay = true;
         game.SetSaveToCloud = 0;
@@ -68,21 +81,28 @@ public sealed class SimulatedCity
     public WeekRow PlayWeek(int week)
     {
         PlayCityDays();
-        var (won, seconds, dps, blocks) = PlayBattle();
+        var battle = PlayBattle();
+        _hands.LastBattleLost = !battle.Won;
         ReturnToCity();
-        EquipBestCores();
+        _hands.EquipBestCores();
         var tiers = new int[4];
         foreach (var edifice in Game.GetEdifices(0)) tiers[Math.Clamp(edifice.GetTier, 0, 3)]++;
         int cores = Game.GetEquippedCore.Count + Game.GetInventoryCoreList.Count;
-        return new WeekRow(_strategy.Name, _run, week, Game.GetDay, Game.GetMoney, Game.GetPremiumMoney, Game.GetCityLevel, tiers,
-            Game.GetCurrentKaiju.name, won, seconds, dps, blocks, cores);
+        int crystalsEarned = Game.GetPremiumMoney - _crystalsAtWeekStart + _ledger.CrystalsSpent;
+        var row = new WeekRow(_strategy.Name, _run, week, Game.GetDay, Game.GetMoney, Game.GetPremiumMoney, Game.GetCityLevel, tiers,
+            Game.GetCurrentKaiju.name, battle.Won, battle.Seconds, battle.Dps, battle.Blocks, cores,
+            _ledger.Building, _ledger.Repairs, _ledger.Cores, _ledger.Store, crystalsEarned, _ledger.CrystalsSpent, _ledger.PowerUpsUsed,
+            battle.MechTotal, battle.KaijuTotal);
+        _ledger.Clear();
+        _crystalsAtWeekStart = Game.GetPremiumMoney;
+        return row;
     }
 
     /// <summary>The city's first week up to its battle and the battle: whether it was won, and the kaiju's health left in %.</summary>
     public (bool won, float kaijuLeft) PlayFirstBattle()
     {
         PlayCityDays();
-        var (won, _, _, _) = PlayBattle();
+        bool won = PlayBattle().Won;
         var kaiju = BattleManager.Instance.GetKaiju;
         return (won, 100f * Math.Max(0f, kaiju.GetHealth) / kaiju.GetMaxHealth);
     }
@@ -95,16 +115,37 @@ public sealed class SimulatedCity
             WaitUntilTheCityTakesClicks();
             if (CityLost) throw new CityLostException();
             if (Engine.Scenes.ActiveSceneName == SceneNames.Battle) break;
+            if (_calendar.ShowDay(Game.GetDay) && _strategy.ClaimsGifts) ComeBackToday();
+            _strategy.Manage(_hands);
+            WaitUntilTheCityTakesClicks();
             var plots = Engine.Scenes.Find("CityTiles")!.transform.children.Select(t => t.gameObject.GetComponent<Tile>()!).ToList();
             var plot = _strategy.Choose(plots, Game.GetMoney);
-            int day = Game.GetDay;
+            int day = Game.GetDay, coins = Game.GetMoney;
             if (plot == null || !Offer(plot)) TestElements.Instance!.SkipDay();
-            else InteractionManager.Instance!.ConfirmAction();
+            else
+            {
+                bool repair = CityStrategy.Damaged(plot);
+                InteractionManager.Instance!.ConfirmAction();
+                if (repair) _ledger.Repairs += coins - Game.GetMoney;
+                else _ledger.Building += coins - Game.GetMoney;
+            }
             // A confirmed offer that changed nothing (not enough coins after all) costs no day: skip it instead.
             _host.Step();
             if (Game.GetDay == day && Engine.Scenes.ActiveSceneName == SceneNames.City) TestElements.Instance!.SkipDay();
             _host.StepUntil(() => Engine.Scenes.ActiveSceneName == SceneNames.Battle || !Game.GetBlockAction, 120);
         }
+    }
+
+    /// <summary>
+    /// A new calendar day: the player comes back to the game, whose start asks the time service for the date,
+    /// and the date's answer opens the day's gift and boxes. The new start brings the run's one video box back.
+    /// </summary>
+    private void ComeBackToday()
+    {
+        Game.SetPreventSecondAd = false;
+        Game.GetTime();
+        _host.StepUntil(() => StoreManager.Instance is not { } store || store.IsDailyDropWaiting || Game.GetTimeRetryDelay > 0, 10);
+        WaitUntilTheCityTakesClicks();
     }
 
     /// <summary>What the simulated player sees, for the message of a run that got stuck.</summary>
@@ -132,11 +173,15 @@ public sealed class SimulatedCity
         return false;
     }
 
-    private (bool won, int seconds, int dps, int blocks) PlayBattle()
+    private readonly record struct Battle(bool Won, int Seconds, int Dps, int Blocks, int MechTotal, int KaijuTotal);
+
+    private Battle PlayBattle()
     {
         _host.StepUntil(() => Engine.Scenes.ActiveSceneName == SceneNames.Battle, 600);
         _host.Step(2);
         int blocksBefore = Blocks();
+        var bodies = BattleManager.Instance;
+        int mech = Total(bodies.GetVivovidi), kaiju = Total(bodies.GetKaiju);
         for (int frame = 0; frame < FramesPerBattleLimit && !Game.GetIsBattleFinished && !ResultShown(); frame++)
         {
             _pilot.Drive(_host);
@@ -145,8 +190,10 @@ public sealed class SimulatedCity
         _host.StepUntil(ResultShown, 600);
         // The fight's figures are written the frame after it is decided.
         _host.Step(2);
-        return (Game.GetIsVictory, Game.lastBattleTime, Game.lastDPS, Blocks() - blocksBefore);
+        return new Battle(Game.GetIsVictory, Game.lastBattleTime, Game.lastDPS, Blocks() - blocksBefore, mech, kaiju);
     }
+
+    private static int Total(JumboBody body) => (int)MathF.Round(body.GetPiercing + body.GetDefense + body.GetZentro);
 
     // The game counts the mech's blocks over every battle; a week's row takes its own.
     private int Blocks() => Game.GetVivovidiBlocks + Game.GetVivovidiPerfectBlocks;
@@ -167,25 +214,11 @@ public sealed class SimulatedCity
         for (int frame = 0; frame < 3000; frame++)
         {
             if (Engine.Scenes.Find("Canvas/TestElements/GameOver") != null) { CityLost = true; return; }
+            if (_strategy.ClaimsGifts) _hands.ClaimDailyGift();
             if (InventoryManager.Instance is { _rewardPopUp.activeInHierarchy: true } cores) cores.CloseReward();
             else if (GearInventoryManager.Instance is { _rewardPopUp.activeInHierarchy: true } gear) gear.CloseReward();
             else if (!Game.GetBlockAction || Engine.Scenes.ActiveSceneName == SceneNames.Battle) return;
             _host.Step();
-        }
-    }
-
-    /// <summary>Keeps the five strongest cores on the mech: the highest level first, then the rarer.</summary>
-    private void EquipBestCores()
-    {
-        var inventory = InventoryManager.Instance;
-        if (inventory == null) return;
-        while (inventory.GetEquippedCore.Count < 5 && inventory.GetInventoryList.Count > 0)
-        {
-            var best = inventory.GetInventoryList.OrderByDescending(c => c.GetLevel).ThenByDescending(c => c.GetRarity).First();
-            int before = inventory.GetEquippedCore.Count;
-            inventory.ShowCoreStatus(best);
-            inventory.EquipCore();
-            if (inventory.GetEquippedCore.Count == before) break;
         }
     }
 }

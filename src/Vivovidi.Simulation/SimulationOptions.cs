@@ -4,7 +4,8 @@ namespace Vivovidi.Simulation;
 
 /// <summary>
 /// What one run of the simulator plays: how many weeks, which city strategies, how many cities of each
-/// (run r plays seed + r), on how many threads, and where it writes.
+/// (run r plays seed + r), on how many threads, how many real hours a game day takes on the player's
+/// calendar, and where it writes.
 /// </summary>
 public sealed record SimulationOptions(int Weeks, IReadOnlyList<string> Strategies, int Seed, string OutDir)
 {
@@ -14,6 +15,8 @@ public sealed record SimulationOptions(int Weeks, IReadOnlyList<string> Strategi
 
     public int Runs { get; init; } = 1;
     public int Threads { get; init; } = Environment.ProcessorCount;
+    /// <summary>Real hours that pass on the player's calendar per game day: 24 is a game day a day.</summary>
+    public double DayHours { get; init; } = 24;
     /// <summary>With --first-battles: how many new cities' first battles each battle pilot fights, instead of the weeks.</summary>
     public int? FirstBattles { get; init; }
 
@@ -56,6 +59,9 @@ public sealed record SimulationOptions(int Weeks, IReadOnlyList<string> Strategi
                 case "--seed" when int.TryParse(value, NumberStyles.Integer, CultureInfo.InvariantCulture, out int seed): o = o with { Seed = seed }; break;
                 case "--strategy" when CityStrategy.Names.Contains(value): o = o with { Strategies = [value] }; break;
                 case "--out" when value.Length > 0: o = o with { OutDir = value }; break;
+                case "--day-hours" when double.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out double hours) && hours > 0 && hours <= 24 * 365:
+                    o = o with { DayHours = hours };
+                    break;
                 case "--help" or "-h":
                     output.WriteLine(string.Join('\n', Usage));
                     return null;
@@ -68,13 +74,14 @@ public sealed record SimulationOptions(int Weeks, IReadOnlyList<string> Strategi
         return o;
     }
 
-    private static readonly string[] Known = ["--weeks", "--runs", "--threads", "--first-battles", "--seed", "--strategy", "--out"];
+    private static readonly string[] Known = ["--weeks", "--runs", "--threads", "--first-battles", "--seed", "--strategy", "--out", "--day-hours"];
 
     private static string What(string option) => option switch
     {
         "--seed" => "a whole number",
         "--strategy" => "one of: " + string.Join(", ", CityStrategy.Names),
         "--out" => "a folder",
+        "--day-hours" => "a number of hours above 0",
         _ => "a positive whole number",
     };
 

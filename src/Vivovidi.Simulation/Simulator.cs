@@ -59,7 +59,7 @@ public static class Simulator
     public static List<WeekRow> Play(string strategy, int run, SimulationOptions options, TerminalProgress? progress = null)
     {
         var rows = new List<WeekRow>();
-        var city = SimulatedCity.Start(CityStrategy.Named(strategy), BattlePilot.Skilled(), options.RunSeed(run), run: run);
+        var city = SimulatedCity.Start(CityStrategy.Named(strategy), BattlePilot.Skilled(), options.RunSeed(run), run: run, dayHours: options.DayHours);
         for (int week = 1; week <= options.Weeks; week++)
         {
             try { rows.Add(city.PlayWeek(week)); }

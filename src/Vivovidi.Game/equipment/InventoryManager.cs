@@ -15,7 +15,7 @@ namespace Vivovidi.Equipment;
 /// </summary>
 public sealed partial class InventoryManager : Component
 {
-    private const int SlotCount = 5;
+    public const int SlotCount = 5;
 
     private bool _isInventoryBuilt;
     private readonly List<Core> _inventoryList = new();

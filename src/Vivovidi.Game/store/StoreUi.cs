@@ -27,8 +27,11 @@ public static class StoreUi
     /// <summary>List prices in crystals of the gear sets 1, 2, 3 …; the second is the one the sale puts on offer.</summary>
     public static readonly int[] GearSetPrices = [800, 1000, 1000, 1200, 1200, 1500, 1500];
 
-    /// <summary>The crystal packs sold for coins: crystals, coin price.</summary>
-    public static readonly (int crystals, int coins)[] CrystalPacks = [(10, 25_000), (50, 110_000), (150, 300_000)];
+    /// <summary>
+    /// The crystal packs sold for coins: crystals, coin price. About a week's early profit buys a power-up or the
+    /// gear box of the sale (40 to 50 crystals), as the balance simulator's player strategy shows.
+    /// </summary>
+    public static readonly (int crystals, int coins)[] CrystalPacks = [(10, 2_500), (50, 11_000), (150, 30_000)];
 
     public static StoreManager Build(Transform hud)
     {

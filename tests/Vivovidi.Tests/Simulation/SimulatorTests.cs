@@ -23,6 +23,19 @@ public class SimulatorTests
     }
 
     [Fact]
+    public void A_player_s_first_two_weeks_claim_the_gifts_buy_in_the_store_and_switch_power_ups_on()
+    {
+        var weeks = Play("player", 2, seed: 5);
+        string table = WeekRow.ToCsv(weeks);
+        // The day's gift of the fifth day in a row is 25 crystals; the rest come with cores.
+        Assert.True(weeks.Sum(w => w.CrystalsEarned) >= 25, table);
+        Assert.True(weeks.Sum(w => w.CrystalsSpent) >= 50, $"the sale's gear box costs 50 crystals: {table}");
+        Assert.True(weeks.Sum(w => w.PowerUpsUsed) >= 1, table);
+        Assert.True(weeks.All(w => w.SpentBuilding > 0 && w.MechTotal > 0 && w.KaijuTotal > 0), table);
+        Assert.Equal(weeks.Sum(w => w.CrystalsEarned) - weeks.Sum(w => w.CrystalsSpent), weeks[^1].Crystals);
+    }
+
+    [Fact]
     public void The_same_seed_gives_the_same_table_on_one_thread_and_on_eight()
     {
         var options = SimulationOptions.Defaults() with { Weeks = 2, Runs = 2, Seed = 7 };

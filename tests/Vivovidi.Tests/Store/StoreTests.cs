@@ -172,18 +172,18 @@ public class StoreTests
     [Fact]
     public void Crystal_packs_are_bought_for_coins_at_once_and_short_coins_show_the_coin_notice()
     {
-        var city = new StoreCity(coins: 30_000, crystals: 5).Open();
+        var city = new StoreCity(coins: 3_000, crystals: 5).Open();
         city.Tab(StoreManager.TAB_CRYSTALS);
         var pack = city.Items("CrystalsPage")[0];
-        Assert.Equal("coins 25K", city.PriceShown(pack));
+        Assert.Equal("coins 2,500", city.PriceShown(pack));
         city.Buy(pack);
-        Assert.Equal(5_000, city.Game.GetMoney);
+        Assert.Equal(500, city.Game.GetMoney);
         Assert.Equal(15, city.Game.GetPremiumMoney);
-        Assert.Equal(5_000, Stored().GetMoney);
+        Assert.Equal(500, Stored().GetMoney);
         Assert.Equal(15, Stored().GetPremiumMoney);
 
         city.Buy(pack);
-        Assert.Equal(5_000, city.Game.GetMoney);
+        Assert.Equal(500, city.Game.GetMoney);
         Assert.True(city.Shown(NoMoney));
         Assert.Equal("Not enough coins!", city.Host.LabelText(NoMoney + "/Title"));
     }
