@@ -25,8 +25,10 @@ public static class Program
 
         var game = VivovidiGame.Identity;
         var dataFolder = DataFolder.Resolve(options.DataDir, game);
-        using var logFile = Log.ToFile(dataFolder, game.LogFileName);
-        var services = EngineServices.ForDataFolder(dataFolder, ContentStore.BesideProgram(), VivovidiGame.ServiceDefaults());
+        // The folder is locked before the log opens: a second game on it must not write into the first one's log.
+        var folderLock = DataFolderLock.Take(dataFolder);
+        using var logFile = folderLock.Refusal == null ? Log.ToFile(dataFolder, game.LogFileName) : null;
+        var services = EngineServices.ForDataFolder(dataFolder, ContentStore.BesideProgram(), VivovidiGame.ServiceDefaults(), folderLock: folderLock);
         services.DeveloperTools = options.DeveloperTools;
         services.Processes = new SystemProcessRunner();
         // Where a user service manager runs, reminders fire even while the game is closed.

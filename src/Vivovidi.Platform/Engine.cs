@@ -95,14 +95,16 @@ public sealed class Engine
     }
 
     /// <summary>
-    /// What a host does before it ends: the last frame's preference changes are committed, and the
-    /// background work and the preference writes are waited for, so nothing the player did is cut off.
+    /// What a host does before it ends: the last frame's preference changes are committed, the background
+    /// work and the preference writes are waited for, so nothing the player did is cut off, and the data
+    /// folder is let go for the next run.
     /// </summary>
     public void FinishWrites()
     {
         Services.Preferences.Commit();
         if (!Background.WaitForAll(TimeSpan.FromSeconds(10))) Platform.Services.Log.Warning("background work (a cloud write) was still running at exit");
         Services.Preferences.Flush();
+        Services.FolderLock?.Dispose();
     }
 
     /// <summary>Makes this the engine of the calling thread (hosts call it before driving frames).</summary>

@@ -58,6 +58,8 @@ public sealed class EngineServices
 
     /// <summary>The player's frame cap, vertical sync and minimised pause; kept in the data folder's settings when there is one.</summary>
     public Graphics.FrameRate FrameRate { get; init; } = new(null);
+    /// <summary>This process's hold on the data folder; let go when the host ends (<see cref="Engine.FinishWrites"/>).</summary>
+    public DataFolderLock? FolderLock { get; init; }
 
     /// <summary>The data folder the services keep their files in; null when they live in memory.</summary>
     public string? DataFolder { get; init; }
@@ -67,26 +69,33 @@ public sealed class EngineServices
 
     /// <summary>
     /// Services whose files live in one data folder: the preference store, the device identifier, the
-    /// settings file and the reminders' schedule. The folder is created when missing; when it cannot be, the game still runs, on
-    /// services that keep everything in memory.
+    /// settings file and the reminders' schedule. The folder is created when missing and locked for this
+    /// process (<paramref name="folderLock"/>, taken here unless the host took it first). When it cannot be
+    /// created the game still runs, on services that keep everything in memory; when it cannot be written or
+    /// another game holds it, the saves are read but never written. Either way the preference store's
+    /// <see cref="IPreferenceStore.WriteFailure"/> says why, so the game can tell the player.
     /// </summary>
-    public static EngineServices ForDataFolder(string dataFolder, ContentStore content, ServiceSettings? settingDefaults = null, TimeProvider? clock = null)
+    public static EngineServices ForDataFolder(string dataFolder, ContentStore content, ServiceSettings? settingDefaults = null,
+        TimeProvider? clock = null, DataFolderLock? folderLock = null)
     {
         clock ??= TimeProvider.System;
         var folder = Path.GetFullPath(dataFolder);
         try { Directory.CreateDirectory(folder); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Error($"data folder {folder} cannot be created ({e.Message}); nothing will be saved this run");
-            return new EngineServices { Content = content, Preferences = new MemoryPreferenceStore(), Clock = clock };
+            var reason = $"the data folder {folder} cannot be created ({e.Message})";
+            Log.Error(reason + "; nothing will be saved this run");
+            return new EngineServices { Content = content, Preferences = new MemoryPreferenceStore(reason), Clock = clock };
         }
+        folderLock ??= DataFolderLock.Take(folder);
         var device = DeviceInfo.ForDataFolder(folder, clock);
         var settings = ServiceSettings.Load(folder, settingDefaults);
         return new EngineServices
         {
             Content = content,
             Clock = clock,
-            Preferences = new FilePreferenceStore(Path.Combine(folder, FilePreferenceStore.FileName)),
+            Preferences = new FilePreferenceStore(Path.Combine(folder, FilePreferenceStore.FileName), folderLock.Refusal),
+            FolderLock = folderLock,
             Device = device,
             Settings = settings,
             // The game's own cloud folder may be made; one configured elsewhere (a sync drive) must be there.

@@ -44,7 +44,8 @@ public partial class GameManager
             SaveGameCommon();
             SaveGamePremium();
             if (_saveToCloud == 1) SaveToCloud(_saveFileName);
-            else if (_saveToCloud == 2) InteractionManager.Instance?.AskIfEnableCloudSave();
+            // With no save reaching the disk the player has been told so: no question about saving elsewhere.
+            else if (_saveToCloud == 2 && Preferences.WriteFailure == null) InteractionManager.Instance?.AskIfEnableCloudSave();
         }
         if (scene == SceneNames.City) InteractionManager.Instance?.BlinkOnAddDay();
         else if (scene == SceneNames.Tutorial) BlinkTutorialCalendar();

@@ -2,6 +2,7 @@ using Vivovidi.Audio;
 using Vivovidi.GameCore;
 using Vivovidi.GameUi;
 using Vivovidi.Localization;
+using Vivovidi.Menu;
 using Vivovidi.Platform;
 using Vivovidi.Platform.Objects;
 using Vivovidi.Platform.Scenes;
@@ -37,6 +38,7 @@ public static class GameScenes
     {
         new GameObject(Engine.Current, nameof(LocalizationManager)).AddComponent<LocalizationManager>();
         new GameObject(Engine.Current, nameof(AudioManager)).AddComponent<AudioManager>();
+        new GameObject(Engine.Current, nameof(WriteFailureNotice)).AddComponent<WriteFailureNotice>();
         if (Engine.Current.EventSystem is { } events) events.Focus.RingSprite ??= UiArt.Get("focus_ring");
         build(scene);
     };

@@ -1,7 +1,10 @@
 namespace Vivovidi.Platform.Services;
 
-/// <summary>A preference store that lives only in memory (tests and tools that must not touch disk).</summary>
-public sealed class MemoryPreferenceStore : IPreferenceStore
+/// <summary>
+/// A preference store that lives only in memory (tests and tools that must not touch disk, or a run whose
+/// data folder cannot be had: then <paramref name="notKeptBecause"/> says why nothing is kept).
+/// </summary>
+public sealed class MemoryPreferenceStore(string? notKeptBecause = null) : IPreferenceStore
 {
     private readonly Dictionary<string, string> _strings = new();
     private readonly Dictionary<string, int> _ints = new();
@@ -14,5 +17,5 @@ public sealed class MemoryPreferenceStore : IPreferenceStore
     public void DeleteKey(string key) { _strings.Remove(key); _ints.Remove(key); }
     public void Commit() { }
     public bool Flush() => true;
-    public string? WriteFailure => null;
+    public string? WriteFailure => notKeptBecause;
 }
