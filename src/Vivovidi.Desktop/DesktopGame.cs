@@ -27,6 +27,7 @@ public sealed class DesktopGame : Game
     private SceneRenderer _renderer = null!;
     private DrawListPainter _painter = null!;
     private GlFrameCapture _capture = null!;
+    private readonly FightRecord? _replay;
     private InputMapper _input = null!;
     private readonly GamePadMapper _gamePad = new();
     private SdlPointerEvents? _pointerEvents;
@@ -44,10 +45,11 @@ public sealed class DesktopGame : Game
     private WindowPlacement? _savedPlacement;
     private const int FpsWarmupFrames = 30;
 
-    public DesktopGame(LaunchOptions options, EngineServices services)
+    public DesktopGame(LaunchOptions options, EngineServices services, FightRecord? replay = null)
     {
         _options = options;
         _services = services;
+        _replay = replay;
         if (!options.Unattended && services.DataFolder != null) _placement = WindowPlacement.Load(services.DataFolder);
         _windowedSize = _placement != null && !options.SizeGiven ? new Point(_placement.width, _placement.height) : new Point(options.Width, options.Height);
         _graphics = new GraphicsDeviceManager(this)
@@ -73,7 +75,7 @@ public sealed class DesktopGame : Game
         var fonts = new FontLibrary(_services.Content);
         var layout = new TextLayout(fonts);
         _services.TextMeasurer = new FontTextMeasurer(fonts, layout);
-        _engine = VivovidiGame.Create(_services, _options.Scene ?? SceneNames.Title);
+        _engine = VivovidiGame.Create(_services, _options.Scene ?? SceneNames.Title, _replay);
         _engine.Screen.Resize(GraphicsDevice.PresentationParameters.BackBufferWidth, GraphicsDevice.PresentationParameters.BackBufferHeight);
         _renderer = new SceneRenderer(_engine);
         _painter = new DrawListPainter(GraphicsDevice, fonts, layout);

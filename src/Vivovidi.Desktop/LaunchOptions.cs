@@ -7,6 +7,8 @@ public sealed record LaunchOptions
     public int? Frames { get; init; }
     public bool Headless { get; init; }
     public string? Scene { get; init; }
+    /// <summary>A fight replay file to play at start (in the battle scene; leaving it opens the title).</summary>
+    public string? ReplayFile { get; init; }
     public string? DataDir { get; init; }
     /// <summary>Log the frames per second of the run (vertical sync off).</summary>
     public bool MeasureFps { get; init; }
@@ -44,6 +46,7 @@ public sealed record LaunchOptions
         "  --frames N               run N frames, then exit\n" +
         "  --headless               run the scenes without a window (no drawing, no sound)\n" +
         "  --scene NAME             start at a scene (an unknown name lists them)\n" +
+        "  --replay FILE            play a fight replay (with --capture and --frames for a picture of one frame)\n" +
         "  --data-dir DIR           keep settings, saves and the log in DIR (also VIVOVIDI_DATA_DIR)\n" +
         "  --size WxH               the window's size\n" +
         "  --script \"tap X,Y@F; ...\" play scripted clicks and keys instead of the mouse and keyboard\n" +
@@ -77,6 +80,7 @@ public sealed record LaunchOptions
                 case "--dev": o = o with { DeveloperTools = true }; break;
                 case "--bare-spritebatch": o = o with { BareSpriteBatch = true }; break;
                 case "--scene": o = o with { Scene = Next() ?? Fail("--scene needs a name") }; break;
+                case "--replay": o = o with { ReplayFile = Next() ?? Fail("--replay needs a file") }; break;
                 case "--data-dir": o = o with { DataDir = Next() ?? Fail("--data-dir needs a folder") }; break;
                 case "--size":
                     var parts = (Next() ?? "").Split('x');

@@ -22,6 +22,8 @@ public static class Program
         if (options.Help) { Console.WriteLine(LaunchOptions.Usage); return 0; }
         if (options.Version) { Console.WriteLine($"{VivovidiGame.Identity.Title} {DeviceInfo.InMemory().AppVersion}"); return 0; }
         if (options.Scene != null && RefuseUnknownScene(options.Scene, Console.Error)) return 2;
+        FightRecord? replay = null;
+        if (options.ReplayFile != null && (replay = ReadReplay(options.ReplayFile, Console.Error)) == null) return 2;
 
         var game = VivovidiGame.Identity;
         var dataFolder = DataFolder.Resolve(options.DataDir, game);
@@ -35,12 +37,20 @@ public static class Program
         if (SystemdNotificationService.IsAvailable(Environment.GetEnvironmentVariable))
             services.Notifications = new SystemdNotificationService(services.Processes, NotificationIcon(services.Content), game);
         if (options.ExportSaveFile != null || options.ImportSaveFile != null) return MoveSave(options, services);
-        if (options.Headless) return RunHeadless(options, services);
+        if (options.Headless) return RunHeadless(options, services, replay);
         services.Audio = DesktopAudioDevice.CreateOrSilent();
         services.Clipboard = new SdlClipboard();
-        using var window = new DesktopGame(options, services);
+        using var window = new DesktopGame(options, services, replay);
         window.Run();
         return window.ExitCode;
+    }
+
+    /// <summary>The --replay file, or null with the reason it cannot be played said on <paramref name="errors"/>.</summary>
+    public static FightRecord? ReadReplay(string path, TextWriter errors)
+    {
+        var read = FightReplays.Load(path, DeviceInfo.InMemory().AppVersion);
+        if (read.Record == null) errors.WriteLine($"{path} cannot be played: {read.Reason}");
+        return read.Record;
     }
 
     /// <summary>A --scene that names no scene: said with the list of names, before anything starts.</summary>
@@ -82,11 +92,11 @@ public static class Program
     }
 
     /// <summary>--headless: the scenes without a window, for --frames frames, playing --script as the window would.</summary>
-    private static int RunHeadless(LaunchOptions options, EngineServices services)
+    private static int RunHeadless(LaunchOptions options, EngineServices services, FightRecord? replay)
     {
         ScriptedPointer? script = null;
         if (options.Script != null && (script = ScriptedPointer.Parse(options.Script, Console.Error)) == null) return 2;
-        var engine = VivovidiGame.Create(services, options.Scene ?? SceneNames.Title);
+        var engine = VivovidiGame.Create(services, options.Scene ?? SceneNames.Title, replay);
         var host = new HeadlessHost(engine, options.Width, options.Height);
         // Without a frame count a script plays to its end and a little beyond, so its last step shows.
         int frames = options.Frames ?? Math.Max(60, (script?.LastFrame ?? 0) + 60);

@@ -22,10 +22,16 @@ public static class VivovidiGame
         return engine.Scenes.Names;
     }
 
-    public static Engine Create(EngineServices services, string firstScene = SceneNames.Title)
+    /// <summary>A running game on its first scene; with a fight record, that fight's replay, leaving it for the title.</summary>
+    public static Engine Create(EngineServices services, string firstScene = SceneNames.Title, FightRecord? replay = null)
     {
         var engine = new Engine(services);
         GameScenes.Register(engine);
+        if (replay != null)
+        {
+            GameManager.Instance.PrepareToWatch(replay, SceneNames.Title);
+            firstScene = SceneNames.Battle;
+        }
         engine.Scenes.LoadSceneNow(firstScene);
         return engine;
     }

@@ -22,7 +22,26 @@ public static class FightRecordFile
 
     public enum Refusal { None, NotAFight, Damaged, OtherVersion }
 
-    public sealed record ReadResult(FightRecord? Record, Refusal Refusal, string? RecordedVersion = null);
+    public sealed record ReadResult(FightRecord? Record, Refusal Refusal, string? RecordedVersion = null)
+    {
+        /// <summary>The language key of the reason a file is refused (its argument: the version it was recorded by).</summary>
+        public string? RefusalKey => Refusal switch
+        {
+            Refusal.NotAFight => "replay_not_a_fight",
+            Refusal.Damaged => "replay_damaged",
+            Refusal.OtherVersion => "replay_other_version",
+            _ => null,
+        };
+
+        /// <summary>The reason in plain English, for the log and the command line.</summary>
+        public string Reason => Refusal switch
+        {
+            Refusal.NotAFight => "it is not a fight replay",
+            Refusal.Damaged => "the file is damaged",
+            Refusal.OtherVersion => $"it was recorded by version {RecordedVersion} of the game, which plays fights otherwise",
+            _ => "",
+        };
+    }
 
     public static byte[] Write(FightRecord record)
     {

@@ -30,10 +30,16 @@ public partial class GameManager
     /// <summary>Plays a recorded fight in the battle scene; leaving it goes to <paramref name="returnScene"/>.</summary>
     public void WatchFight(FightRecord record, string returnScene)
     {
+        PrepareToWatch(record, returnScene);
+        Engine.Scenes.LoadSceneAsync(SceneNames.Battle);
+    }
+
+    /// <summary>The next battle scene plays this fight instead of one of its own.</summary>
+    public void PrepareToWatch(FightRecord record, string returnScene)
+    {
         _replayToWatch = record;
         _replayReturnScene = returnScene;
         Log.Info($"watching the fight of day {record.Day}");
-        Engine.Scenes.LoadSceneAsync(SceneNames.Battle);
     }
 
     /// <summary>The fight to replay in the battle scene starting now, if one was asked for; asked once.</summary>

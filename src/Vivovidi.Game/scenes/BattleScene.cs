@@ -68,6 +68,10 @@ public static class BattleScene
         focus.player = player;
         focus.pausePanel = ui.PausePanel;
         focus.resultPanel = ui.ResultPanel;
+        var canvas = ui.PausePanel.transform.parent!;
+        var replay = ReplayBar.Build(canvas, fight);
+        replay.liveControls = new[] { "HUD/AttackButton", "HUD/BlockButton", "HUD/PauseButton" }.Select(p => canvas.Find(p)!.gameObject).ToArray();
+        replay.liveKeys = [keys, focus];
         vivovidi.gameObject.AddComponent<FighterFeedback>();
         kaiju.gameObject.AddComponent<FighterFeedback>();
     }

@@ -1,5 +1,6 @@
 using Vivovidi.Battle;
 using Vivovidi.GameCore;
+using Vivovidi.Localization;
 using Vivovidi.Platform.Hosting;
 using Vivovidi.Simulation;
 using Vivovidi.Tests.Support;
@@ -78,5 +79,56 @@ public class FightReplayTests
             var record = Fight(kaiju);
             Assert.Equal(record.Outcome, Replay(record));
         }
+    }
+
+    [Fact]
+    public void Watch_the_fight_plays_it_with_pause_and_speeds_and_Escape_leaves_for_the_city_which_applies_the_fight_once()
+    {
+        using var folder = new TempDataFolder();
+        var host = TestGame.OnDataFolder(folder.Path);
+        host.Engine.Scenes.LoadSceneNow(SceneNames.City);
+        host.Step(2);
+        var game = GameManager.Instance;
+        game.SetEquippedCore = Enumerable.Range(0, 5).Select(i => new[] { 5, i, 16, 2, i }).ToList();
+        while (game.GetWeekDay < 6) game.AddDay(1, true);
+        Assert.True(host.StepUntil(() => host.Engine.Scenes.ActiveSceneName == SceneNames.Battle, 30));
+        var kaiju = BattleManager.Instance.GetKaiju;
+        for (int i = 0; i < 400 && kaiju.GetHealth > 0f; i++)
+        {
+            host.PressKey(Vivovidi.Platform.Input.Key.A);
+            host.StepUntil(() => !PlayerController.Instance.IsAttacking, 120);
+        }
+        Assert.True(host.StepUntil(() => host.Engine.Scenes.Find("Canvas/BattleResultPanel/Box/WatchFight") != null, 10));
+        var recorded = FightRecorder.Instance.Record;
+        var stored = host.Engine.Services.Preferences.GetString(Save.CommonKey);
+
+        host.TapWidget("Canvas/BattleResultPanel/Box/WatchFight");
+        Assert.True(host.StepUntil(() => FightRecorder.Instance.Replaying, 10));
+        var replay = FightRecorder.Instance;
+        host.Step();
+        Assert.Null(host.Engine.Scenes.Find("Canvas/HUD/AttackButton"));
+        Assert.NotNull(host.Engine.Scenes.Find("Canvas/ReplayBar/Progress"));
+        host.PressKey(Vivovidi.Platform.Input.Key.Space);
+        int paused = replay.Frame;
+        host.Step(30);
+        Assert.Equal(paused, replay.Frame);
+        host.PressKey(Vivovidi.Platform.Input.Key.Space);
+        host.TapWidget("Canvas/ReplayBar/Speed4");
+        int before = replay.Frame;
+        host.Step(10);
+        Assert.Equal(before + 40, replay.Frame);
+        Assert.True(host.StepUntil(() => replay.ReplayEnded, recorded.Outcome.Frames));
+        Assert.Equal(recorded.Outcome, replay.ReplayedOutcome);
+        Assert.Equal(LocalizationManager.Text("win"), host.LabelText("Canvas/ReplayBar/Status"));
+        Assert.Equal(stored, host.Engine.Services.Preferences.GetString(Save.CommonKey));
+
+        host.PressKey(Vivovidi.Platform.Input.Key.Escape);
+        Assert.True(host.StepUntil(() => host.Engine.Scenes.ActiveSceneName == SceneNames.City, 30));
+        host.Step(5);
+        Assert.Equal(8, game.GetDay);
+        Assert.Equal(1, host.Engine.Time.framesPerStep);
+        host.Engine.FinishWrites();
+        var saved = Assert.Single(game.Replays!.List());
+        Assert.Equal(recorded.Outcome, saved.Read.Record!.Outcome);
     }
 }
