@@ -43,6 +43,7 @@ public sealed class DesktopGame : Game
     private (Point position, Point size, bool fullScreen) _seenPlacement;
     private double? _placementDue;
     private WindowPlacement? _savedPlacement;
+    private Point? _requestedPosition, _managerShift;
     private const int FpsWarmupFrames = 30;
 
     public DesktopGame(LaunchOptions options, EngineServices services, FightRecord? replay = null)
@@ -94,11 +95,12 @@ public sealed class DesktopGame : Game
         Window.ClientSizeChanged += (_, _) => OnResize();
         Window.TextInput += (_, e) => _engine.Input.AddTypedText(e.Character.ToString());
         _engine.Screen.FullScreenRequested += SetFullScreen;
-        if (_placement is { x: { } x, y: { } y })
+        // With no place kept yet, the one the system chose is asked for all the same, so the window manager's shift is known from the first run.
+        if (_placement != null)
         {
-            // A window kept on a display that has since gone comes back onto this one.
-            var display = GraphicsAdapter.DefaultAdapter.CurrentDisplayMode;
-            Window.Position = new Point(Math.Clamp(x, 0, Math.Max(0, display.Width - 200)), Math.Clamp(y, 0, Math.Max(0, display.Height - 200)));
+            var start = _placement.StartPosition(SdlDisplays.Bounds()) ?? Window.Position;
+            Window.Position = start;
+            _requestedPosition = start;
         }
         if (_placement?.fullScreen == true) _engine.Screen.fullScreen = true;
     }
@@ -151,8 +153,14 @@ public sealed class DesktopGame : Game
         _placementDue = null;
         if (_placement == null || _services.DataFolder == null) return;
         if (!_graphics.IsFullScreen) _windowedSize = new Point(Window.ClientBounds.Width, Window.ClientBounds.Height);
-        var position = Window.Position;
-        var placement = _placement with { width = _windowedSize.X, height = _windowedSize.Y, x = position.X, y = position.Y, fullScreen = _graphics.IsFullScreen };
+        var placement = (_savedPlacement ?? _placement) with { width = _windowedSize.X, height = _windowedSize.Y, fullScreen = _graphics.IsFullScreen };
+        // A full-screen window keeps the place it had in a window, to go back to it.
+        if (!_graphics.IsFullScreen)
+        {
+            // Measured once, on the place the window settled at after it was asked to go somewhere.
+            _managerShift ??= _requestedPosition is { } asked ? WindowPlacement.Shift(asked, Window.Position) : Point.Zero;
+            placement = placement.At(Window.Position, _managerShift.Value);
+        }
         if (placement == _savedPlacement) return;
         placement.Save(_services.DataFolder);
         _savedPlacement = placement;
