@@ -22,6 +22,7 @@ public sealed class DesktopGame : Game
     private readonly EngineServices _services;
     private readonly GraphicsDeviceManager _graphics;
     private readonly WindowPacing _pacing;
+    private readonly FrameAudit _audit;
     private readonly DrawList _drawList = new();
     private Engine _engine = null!;
     private SceneRenderer _renderer = null!;
@@ -63,6 +64,7 @@ public sealed class DesktopGame : Game
         };
         IsFixedTimeStep = false;
         _pacing = new WindowPacing(this, _graphics, services.FrameRate, measuring: options.MeasureFps, report: options.FrameReport);
+        _audit = new FrameAudit(options.FrameReport);
         IsMouseVisible = true;
         Window.AllowUserResizing = true;
         Window.Title = "Vivovidi";
@@ -210,10 +212,13 @@ public sealed class DesktopGame : Game
             _pacing.Rest();
             return;
         }
+        _audit.BeginFrame();
         float dt = (float)_pacing.Pacer.DeltaSeconds;
         // A capture run advances in even steps so that what it shows does not depend on the machine's speed.
         if (_options.CaptureFile != null || _options.Frames != null) dt = 1f / 60f;
         _engine.Frame(dt);
+        _audit.EndLogic();
+        _painter.SendNewTextures(_engine.Content.LoadedTextures);
         KeepPlacement();
         if (_engine.QuitRequested) Exit();
         if (_options.Frames is { } frames && _engine.Time.frameCount >= frames) Finish();
@@ -222,13 +227,19 @@ public sealed class DesktopGame : Game
         if (!_pacing.Pacer.ShouldDraw(_drawList.Fingerprint()))
         {
             SuppressDraw();
-            _pacing.Rest();
+            EndTick();
         }
     }
 
     protected override void EndDraw()
     {
         base.EndDraw();
+        EndTick();
+    }
+
+    private void EndTick()
+    {
+        _audit.EndFrame(_engine.Scenes.ActiveSceneName);
         _pacing.Rest();
     }
 

@@ -30,6 +30,9 @@ public sealed class DrawListPainter
         _layout = layout;
     }
 
+    /// <summary>Uploads the pictures read since the last frame, before any of them is drawn.</summary>
+    public void SendNewTextures(IReadOnlyList<Vivovidi.Platform.Graphics.Texture> loaded) => _textures.SendNew(loaded);
+
     public void Paint(DrawList list)
     {
         _device.Clear(ToXna(list.ClearColor));

@@ -127,4 +127,12 @@ public sealed class TextureCache(GraphicsDevice device)
     private static Color Premultiply(Color32 p) => new((byte)(p.r * p.a / 255), (byte)(p.g * p.a / 255), (byte)(p.b * p.a / 255), p.a);
 
     public int AtlasPages => _pages.Count;
+
+    private int _sent;
+
+    /// <summary>Sends the pictures the content store has read since the last call to the GPU (see <see cref="Vivovidi.Platform.Content.ContentStore.LoadedTextures"/>).</summary>
+    public void SendNew(IReadOnlyList<Texture> loaded)
+    {
+        for (; _sent < loaded.Count; _sent++) Get(loaded[_sent]);
+    }
 }

@@ -7,17 +7,23 @@ namespace Vivovidi.Battle;
 /// <summary>The effect templates the fight spawns: explosions on a fallen fighter, the two beams, hit sparks.</summary>
 public static class BattleEffects
 {
+    private const string ExplosionRig = "models/explosion.json", MechBeamRig = "models/laser_vivovidi.json",
+        KaijuBeamRig = "models/laser_kaiju.json", HitSparksRig = "models/hit_sparks.json";
+
+    /// <summary>The rigs of every effect, whose pictures the battle reads before the first blow.</summary>
+    public static readonly string[] RigPaths = [ExplosionRig, MechBeamRig, KaijuBeamRig, HitSparksRig];
+
     /// <summary>A blast that keeps bursting at its own rhythm until it is destroyed.</summary>
     public static readonly Prefab Explosion = new("Explosion", (engine, parent) =>
     {
-        var rig = Rig(engine, parent, "Explosion", "models/explosion.json", 40);
+        var rig = Rig(engine, parent, "Explosion", ExplosionRig, 40);
         rig.gameObject.AddComponent<RandomAnimate>();
         return rig.gameObject;
     });
 
-    public static readonly Prefab MechBeam = OneShot("MechBeam", "models/laser_vivovidi.json", "Laser");
-    public static readonly Prefab KaijuBeam = OneShot("KaijuBeam", "models/laser_kaiju.json", "Laser");
-    public static readonly Prefab HitSparks = OneShot("HitSparks", "models/hit_sparks.json", "Hit");
+    public static readonly Prefab MechBeam = OneShot("MechBeam", MechBeamRig, "Laser");
+    public static readonly Prefab KaijuBeam = OneShot("KaijuBeam", KaijuBeamRig, "Laser");
+    public static readonly Prefab HitSparks = OneShot("HitSparks", HitSparksRig, "Hit");
 
     /// <summary>Plays its animation once; whoever fires it shows and hides it again (<see cref="ReusedEffect"/>).</summary>
     private static Prefab OneShot(string name, string path, string animation) => new(name, (engine, parent) =>

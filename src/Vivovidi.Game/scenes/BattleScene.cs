@@ -74,6 +74,8 @@ public static class BattleScene
         replay.liveKeys = [keys, focus];
         vivovidi.gameObject.AddComponent<FighterFeedback>();
         kaiju.gameObject.AddComponent<FighterFeedback>();
+        // Last, so it starts after the battle manager has put the kaiju's model in place.
+        new GameObject(engine, nameof(BattlePictures)).AddComponent<BattlePictures>();
     }
 
     /// <summary>

@@ -13,6 +13,7 @@ namespace Vivovidi.Platform.Content;
 public sealed class ContentStore
 {
     private readonly Dictionary<string, Texture> _textures = new();
+    private readonly List<Texture> _loadedTextures = new();
     private readonly Dictionary<string, Sprite> _sprites = new();
     private readonly Dictionary<string, Audio.AudioClip> _clips = new();
 
@@ -65,6 +66,12 @@ public sealed class ContentStore
     /// </summary>
     private static readonly System.Collections.Concurrent.ConcurrentDictionary<(string path, DateTime written, long size), Texture> SharedTextures = new();
 
+    /// <summary>
+    /// Every picture read so far, in the order read: a drawing backend sends the new ones to the GPU after each
+    /// frame, so a picture read while a scene loads is ready before it is first shown.
+    /// </summary>
+    public IReadOnlyList<Texture> LoadedTextures => _loadedTextures;
+
     public Texture Texture(string relative)
     {
         if (_textures.TryGetValue(relative, out var cached)) return cached;
@@ -86,6 +93,7 @@ public sealed class ContentStore
             texture = Placeholder(relative);
         }
         _textures[relative] = texture;
+        _loadedTextures.Add(texture);
         return texture;
     }
 

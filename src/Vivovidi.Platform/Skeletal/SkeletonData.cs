@@ -26,6 +26,17 @@ public sealed class SkeletonData
     public IReadOnlyDictionary<string, AnimationData> Animations { get; }
 
     /// <summary>
+    /// Reads every picture of every slot now, skins not yet shown included, so a scene can read them while it
+    /// loads rather than on the frame that first shows one (a special's beam, a blow's sparks).
+    /// </summary>
+    public void LoadPictures()
+    {
+        foreach (var slot in Slots)
+            foreach (var attachment in slot.Attachments)
+                _ = attachment.Sprite;
+    }
+
+    /// <summary>
     /// The animation of that name; a name that differs only in letter case is accepted too, since
     /// callers spell a few names with different capitals than the rigs do.
     /// </summary>
