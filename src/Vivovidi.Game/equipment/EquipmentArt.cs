@@ -19,6 +19,11 @@ internal static class EquipmentArt
     /// <summary>Piercing, defense and Zentro, in stat order.</summary>
     public static readonly Color[] StatColors = [new(0.90f, 0.36f, 0.30f), new(0.32f, 0.56f, 0.90f), new(0.98f, 0.78f, 0.20f)];
     public static readonly string[] StatKeys = ["stat_piercing", "stat_defense", "stat_zentro"];
+    /// <summary>
+    /// A letter on each stat's coloured chip, so the three never read by colour alone: the initial of the stat's
+    /// name, which is the same in both languages (Piercing / Perfuração, Defense / Defesa, Zentro).
+    /// </summary>
+    public static readonly string[] StatLetters = ["P", "D", "Z"];
 
     /// <summary>A picture of the content folder, or null when it is missing.</summary>
     public static Sprite? Picture(string path, Border border = default)

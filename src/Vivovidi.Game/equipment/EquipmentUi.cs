@@ -145,6 +145,8 @@ public static class EquipmentUi
         var chip = Widgets.Image(row, "Chip", null, EquipmentArt.StatColors[stat]);
         chip.raycastTarget = false;
         chip.rectTransform.Place(Widgets.Left, Vector2.Zero, new Vector2(height * 0.6f, height * 0.6f));
+        Ui.Label(chip.transform, "Letter").Text(EquipmentArt.StatLetters[stat]).Font(height * 0.45f).Colour(EquipmentArt.Ink).Bold().Stretch(0, 0, 0, 0)
+            .Widget.raycastTarget = false;
         if (named)
         {
             Ui.Label(row, "Name").Key(EquipmentArt.StatKeys[stat]).Font(fontSize * 0.85f).Colour(EquipmentArt.Ink).Align(TextAlign.Left).At(Widgets.Left, height * 0.8f, 0).Size(width * 0.55f, height);

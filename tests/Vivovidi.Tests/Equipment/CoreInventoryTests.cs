@@ -31,6 +31,8 @@ public class CoreInventoryTests
         Assert.False(city.Shown(CoreWindow + "/CoreSlots/Slot 0/Level"));
         Assert.Equal("4", city.Host.LabelText(CoreWindow + "/VivovidiPanel/Level/Text"));
         Assert.Equal("41.4", city.Host.LabelText(CoreWindow + "/VivovidiStats/Stat 1/Value"));
+        // Each stat's chip carries its initial: the three never read by colour alone.
+        Assert.Equal(["P", "D", "Z"], Enumerable.Range(0, 3).Select(s => city.Host.LabelText(CoreWindow + $"/VivovidiStats/Stat {s}/Chip/Letter")));
         Assert.Same(inventory.GetInventoryList.Single(c => c.GetCoreDropIndex == 40), inventory.GetShowedCore);
         Assert.Equal("Rare Berserker Lv. 2", city.Host.LabelText(CoreWindow + "/BottomPanel/Status/Name"));
         Assert.Equal("34.5", city.Host.LabelText(CoreWindow + "/BottomPanel/Status/Stat 0/Value"));
