@@ -30,10 +30,12 @@ public sealed class SimulatedCity
     private readonly SimulatedCalendar _calendar;
     private readonly WeekLedger _ledger = new();
     private readonly CityHands _hands;
+    private readonly BattleReports? _reports;
     private int _crystalsAtWeekStart;
 
-    private SimulatedCity(HeadlessHost host, CityStrategy strategy, BattlePilot pilot, int run, SimulatedCalendar calendar)
+    private SimulatedCity(HeadlessHost host, CityStrategy strategy, BattlePilot pilot, int run, SimulatedCalendar calendar, BattleReports? reports)
     {
+        _reports = reports;
         _host = host;
         _strategy = strategy;
         _pilot = pilot;
@@ -49,27 +51,31 @@ public sealed class SimulatedCity
     /// <summary>
     /// A new city on its own engine. One seed and a calendar that moves with the game days: the same seed replays
     /// the same run. Only a strategy that claims gifts hears the time service (the calendar's date); for the others
-    /// it is offline, so no gift window ever waits for them.
+    /// it is offline, so no gift window ever waits for them. With <paramref name="reports"/> the battles' reports
+    /// go to its server; without, nowhere.
     /// </summary>
-    public static SimulatedCity Start(CityStrategy strategy, BattlePilot pilot, int seed, ContentStore? content = null, int run = 0, double dayHours = 24)
+    public static SimulatedCity Start(CityStrategy strategy, BattlePilot pilot, int seed, ContentStore? content = null, int run = 0,
+        double dayHours = 24, BattleReports? reports = null)
     {
         var calendar = new SimulatedCalendar(dayHours);
-        IHttpClient offline = new OfflineHttpClient();
+        var settings = VivovidiGame.ServiceDefaults();
+        if (reports != null) settings.battleLogHost = reports.Host;
+        IHttpClient network = reports != null ? reports : new OfflineHttpClient();
         var services = new EngineServices
         {
             Content = content ?? ContentStore.BesideProgram(),
             Preferences = new MemoryPreferenceStore(),
-            Settings = VivovidiGame.ServiceDefaults(),
+            Settings = settings,
             Clock = calendar,
             Random = new RandomSource(seed),
-            Http = strategy.ClaimsGifts ? new LocalAnswerHttpClient(calendar.TimeServiceAnswer, offline) : offline,
+            Http = strategy.ClaimsGifts ? new LocalAnswerHttpClient(calendar.TimeServiceAnswer, network) : network,
         };
         // A simulated player has read this version's notes and answered the two first-week questions.
         services.Preferences.SetString(NotificationManager.LastPatchNotesKey, services.Device.AppVersion);
         var host = new HeadlessHost(new Engine(services)) { FrameTime = FrameTime };
         Scenes.GameScenes.Register(host.Engine);
         host.Engine.Scenes.LoadSceneNow(SceneNames.City);
-        var city = new SimulatedCity(host, strategy, pilot, run, calendar);
+        var city = new SimulatedCity(host, strategy, pilot, run, calendar, reports);
         var game = GameManager.Instance;
         game.SetHideSkipDay = true;
         game.SetSaveToCloud = 0;
@@ -190,6 +196,7 @@ public sealed class SimulatedCity
         _host.StepUntil(ResultShown, 600);
         // The fight's figures are written the frame after it is decided.
         _host.Step(2);
+        _reports?.WaitForAnswers(_host);
         return new Battle(Game.GetIsVictory, Game.lastBattleTime, Game.lastDPS, Blocks() - blocksBefore, mech, kaiju);
     }
 

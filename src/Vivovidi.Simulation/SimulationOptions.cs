@@ -5,7 +5,7 @@ namespace Vivovidi.Simulation;
 /// <summary>
 /// What one run of the simulator plays: how many weeks, which city strategies, how many cities of each
 /// (run r plays seed + r), on how many threads, how many real hours a game day takes on the player's
-/// calendar, and where it writes.
+/// calendar, where it writes, and where it reports the battles.
 /// </summary>
 public sealed record SimulationOptions(int Weeks, IReadOnlyList<string> Strategies, int Seed, string OutDir)
 {
@@ -17,6 +17,8 @@ public sealed record SimulationOptions(int Weeks, IReadOnlyList<string> Strategi
     public int Threads { get; init; } = Environment.ProcessorCount;
     /// <summary>Real hours that pass on the player's calendar per game day: 24 is a game day a day.</summary>
     public double DayHours { get; init; } = 24;
+    /// <summary>The battle-log server every simulated battle is posted to, or null.</summary>
+    public Uri? ReportTo { get; init; }
     /// <summary>With --first-battles: how many new cities' first battles each battle pilot fights, instead of the weeks.</summary>
     public int? FirstBattles { get; init; }
 
@@ -34,6 +36,7 @@ public sealed record SimulationOptions(int Weeks, IReadOnlyList<string> Strategi
         $"  --seed N           the first run's seed ({DefaultSeed})",
         "  --threads N        cities played at once (the processor count); the results do not depend on it",
         $"  --out DIR          where weeks.csv, the charts and the log go ({DefaultOutDir})",
+        "  --report-to URL    post every simulated battle to the battle-log server at URL, marked simulated=1",
         "  --first-battles N  instead: the first battle of N new cities, by a skilled pilot and by button-mashing",
         "  --help             this text",
     ];
@@ -62,6 +65,9 @@ public sealed record SimulationOptions(int Weeks, IReadOnlyList<string> Strategi
                 case "--day-hours" when double.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out double hours) && hours > 0 && hours <= 24 * 365:
                     o = o with { DayHours = hours };
                     break;
+                case "--report-to" when Uri.TryCreate(value, UriKind.Absolute, out var url) && url.Scheme is "http" or "https":
+                    o = o with { ReportTo = url };
+                    break;
                 case "--help" or "-h":
                     output.WriteLine(string.Join('\n', Usage));
                     return null;
@@ -74,7 +80,7 @@ public sealed record SimulationOptions(int Weeks, IReadOnlyList<string> Strategi
         return o;
     }
 
-    private static readonly string[] Known = ["--weeks", "--runs", "--threads", "--first-battles", "--seed", "--strategy", "--out", "--day-hours"];
+    private static readonly string[] Known = ["--weeks", "--runs", "--threads", "--first-battles", "--seed", "--strategy", "--out", "--day-hours", "--report-to"];
 
     private static string What(string option) => option switch
     {
@@ -82,6 +88,7 @@ public sealed record SimulationOptions(int Weeks, IReadOnlyList<string> Strategi
         "--strategy" => "one of: " + string.Join(", ", CityStrategy.Names),
         "--out" => "a folder",
         "--day-hours" => "a number of hours above 0",
+        "--report-to" => "an http:// or https:// address",
         _ => "a positive whole number",
     };
 

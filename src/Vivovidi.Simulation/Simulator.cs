@@ -13,8 +13,11 @@ public static class Simulator
     public static int Run(SimulationOptions options, TextWriter progressOut)
     {
         var clock = Stopwatch.StartNew();
-        var rows = Weeks(options, progressOut);
+        var reports = new BattleReports.Tally();
+        var rows = Weeks(options, progressOut, reports);
         double seconds = clock.Elapsed.TotalSeconds;
+        if (options.ReportTo != null)
+            progressOut.WriteLine($"{reports.Sent} battles reported to {options.ReportTo}" + (reports.Failed > 0 ? $"; {reports.Failed} reports failed (see the log)" : ""));
         File.WriteAllText(Path.Combine(options.OutDir, "weeks.csv"), WeekRow.ToCsv(rows));
         BalanceCharts.Write(rows, options.OutDir);
         progressOut.WriteLine($"{rows.Count} weeks in {seconds:0.0} s ({rows.Count / Math.Max(seconds, 1e-3):0.0} weeks/s) on {options.Threads} threads; written to {Path.GetFullPath(options.OutDir)}");
@@ -22,12 +25,12 @@ public static class Simulator
     }
 
     /// <summary>Every city's weeks, the strategies in the order given and each strategy's runs in order.</summary>
-    public static List<WeekRow> Weeks(SimulationOptions options, TextWriter? progressOut = null)
+    public static List<WeekRow> Weeks(SimulationOptions options, TextWriter? progressOut = null, BattleReports.Tally? reports = null)
     {
         var cities = options.Strategies.SelectMany(strategy => Enumerable.Range(0, options.Runs).Select(run => (strategy, run))).ToArray();
         var progress = progressOut == null ? null : new TerminalProgress(progressOut, options.Weeks * cities.Length);
         var played = new List<WeekRow>[cities.Length];
-        Parallel.For(0, cities.Length, Threads(options), i => played[i] = Play(cities[i].strategy, cities[i].run, options, progress));
+        Parallel.For(0, cities.Length, Threads(options), i => played[i] = Play(cities[i].strategy, cities[i].run, options, progress, reports));
         progress?.Finish();
         return played.SelectMany(r => r).ToList();
     }
@@ -56,10 +59,11 @@ public static class Simulator
     }
 
     /// <summary>One city's weeks, until the last or until it falls.</summary>
-    public static List<WeekRow> Play(string strategy, int run, SimulationOptions options, TerminalProgress? progress = null)
+    public static List<WeekRow> Play(string strategy, int run, SimulationOptions options, TerminalProgress? progress = null, BattleReports.Tally? reports = null)
     {
         var rows = new List<WeekRow>();
-        var city = SimulatedCity.Start(CityStrategy.Named(strategy), BattlePilot.Skilled(), options.RunSeed(run), run: run, dayHours: options.DayHours);
+        using var network = options.ReportTo == null ? null : new BattleReports(options.ReportTo, reports ?? new());
+        var city = SimulatedCity.Start(CityStrategy.Named(strategy), BattlePilot.Skilled(), options.RunSeed(run), run: run, dayHours: options.DayHours, reports: network);
         for (int week = 1; week <= options.Weeks; week++)
         {
             try { rows.Add(city.PlayWeek(week)); }

@@ -47,8 +47,39 @@ public class SimulatorTests
             Assert.Contains(lines, l => l.StartsWith($"{strategy},1,2,"));
     }
 
+    [Fact]
+    public void Report_to_posts_each_simulated_battle_in_the_game_s_form_marked_simulated()
+    {
+        using var server = new LocalHttpServer(new ServerAnswer(200, "ok"));
+        var options = SimulationOptions.Defaults() with { Weeks = 2, Strategies = ["greedy"], Runs = 2, ReportTo = new Uri(server.Url("/")) };
+        var tally = new BattleReports.Tally();
+        var weeks = Simulator.Weeks(options, reports: tally);
+        var posts = server.Hits;
+        Assert.Equal((4, 0), (tally.Sent, tally.Failed));
+        Assert.Equal(weeks.Count, posts.Count);
+        Assert.All(posts, hit =>
+        {
+            Assert.Equal(("POST", "/api.php/Battle/"), (hit.Method, hit.Path));
+            var form = System.Web.HttpUtility.ParseQueryString(hit.Body);
+            Assert.Equal("1", form["simulated"]);
+            Assert.Contains(form["KaijuName"], weeks.Select(w => w.Kaiju));
+            Assert.False(string.IsNullOrEmpty(form["Formatted"]));
+        });
+    }
+
+    [Fact]
+    public void A_report_server_that_is_not_there_is_counted_as_failed_and_the_weeks_still_play()
+    {
+        using var closed = new LocalHttpServer.ClosedPort();
+        var options = SimulationOptions.Defaults() with { Weeks = 1, Strategies = ["idle"], ReportTo = new Uri($"http://{closed.Host}/") };
+        var tally = new BattleReports.Tally();
+        Assert.Single(Simulator.Weeks(options, reports: tally));
+        Assert.Equal((0, 1), (tally.Sent, tally.Failed));
+    }
+
     [Theory]
-    [InlineData("--weeks 3 --runs 4 --seed 9 --threads 2 --strategy greedy --out x", "")]
+    [InlineData("--weeks 3 --runs 4 --seed 9 --threads 2 --strategy greedy --out x --day-hours 6 --report-to http://127.0.0.1:5000", "")]
+    [InlineData("--report-to ftp://127.0.0.1/", "--report-to needs an http:// or https:// address")]
     [InlineData("--weeks 0", "--weeks needs a positive whole number")]
     [InlineData("--strategy lazy", "--strategy needs one of:")]
     [InlineData("--simulate 52", "unknown argument: --simulate")]
@@ -58,7 +89,7 @@ public class SimulatorTests
         var options = SimulationOptions.Parse(line.Split(' '), new StringWriter(), errors);
         if (complaint.Length == 0)
         {
-            Assert.Equal((3, 4, 9, 2, "x"), (options!.Weeks, options.Runs, options.Seed, options.Threads, options.OutDir));
+            Assert.Equal((3, 4, 9, 2, "x", 6.0, "127.0.0.1:5000"), (options!.Weeks, options.Runs, options.Seed, options.Threads, options.OutDir, options.DayHours, options.ReportTo!.Authority));
             Assert.Equal(["greedy"], options.Strategies);
             Assert.Equal(10, options.RunSeed(1));
         }
