@@ -27,14 +27,15 @@ public sealed class KillWhileSavingBenchmark : IBenchmark
                 KilledChild.RunAndKill(ChildFlag, folder, random, 60);
 
                 Log.ConsoleEnabled = false;
-                new Engine(EngineServices.ForDataFolder(folder, ContentStore.BesideProgram(), VivovidiGame.ServiceDefaults()));
+                var engine = new Engine(EngineServices.ForDataFolder(folder, ContentStore.BesideProgram(), VivovidiGame.ServiceDefaults()));
                 var save = Save.LoadFromLocal();
+                // The data folder is let go for the next child.
+                engine.FinishWrites();
                 Log.ConsoleEnabled = true;
-                // Each half must read back and never fall behind what an earlier round saw. A kill between the
-                // two halves leaves the premium half behind the common one (by more than a day when the last
-                // round ended that way too); that is still the last complete premium save.
+                // Both halves must read back, be of the same write (one write holds both), and never fall
+                // behind what an earlier round saw.
                 int day = save.GetDay, premium = save.GetPremiumMoney;
-                if (day < lastDay || premium < lastPremium || premium > day) lost++;
+                if (day < lastDay || premium < lastPremium || (day > 1 && premium != day)) lost++;
                 lastDay = day;
                 lastPremium = premium;
             }
@@ -53,7 +54,7 @@ public sealed class KillWhileSavingBenchmark : IBenchmark
     public static void SaveUntilKilled(string folder)
     {
         Log.ConsoleEnabled = false;
-        new Engine(EngineServices.ForDataFolder(folder, ContentStore.BesideProgram(), VivovidiGame.ServiceDefaults()));
+        var engine = new Engine(EngineServices.ForDataFolder(folder, ContentStore.BesideProgram(), VivovidiGame.ServiceDefaults()));
         var save = Save.LoadFromLocal();
         Console.WriteLine("saving");
         for (int day = save.GetDay + 1; ; day++)
@@ -62,6 +63,9 @@ public sealed class KillWhileSavingBenchmark : IBenchmark
             save.CommonSaveToLocal();
             save.SetPremiumMoney = day;
             save.PremiumSaveToLocal();
+            // The end of a frame: both halves go to the disk as one write, which is waited for.
+            engine.Services.Preferences.Commit();
+            engine.Services.Preferences.Flush();
         }
     }
 }

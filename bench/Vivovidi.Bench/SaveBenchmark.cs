@@ -6,8 +6,9 @@ using Vivovidi.Platform.Services;
 namespace Vivovidi.Bench;
 
 /// <summary>
-/// Writing each save half to disk, atomic replace included, on a temporary data folder. The baseline is
-/// a plain write of the same file without the flush and rename, in the same run.
+/// Saving both halves on a temporary data folder: what the frame pays (the texts and the commit), and the
+/// write the store's writer makes off the frame (atomic replace included). The baseline is a plain write of
+/// the same file without the flush and rename, in the same run.
 /// </summary>
 public sealed class SaveBenchmark : IBenchmark
 {
@@ -22,12 +23,17 @@ public sealed class SaveBenchmark : IBenchmark
             var prefs = (FilePreferenceStore)engine.Services.Preferences;
             game.SaveGameCommon();
             game.SaveGamePremium();
+            prefs.Commit();
+            prefs.Flush();
             var plain = Path.Combine(folder, "plain.json");
             var content = File.ReadAllText(prefs.FilePath);
 
             report.MeasureFrames("save", "baseline: plain file write, same size", () => File.WriteAllText(plain, content), 50, 500);
-            report.MeasureFrames("save", "common half to disk", game.SaveGameCommon, 50, 500);
-            report.MeasureFrames("save", "premium half to disk", game.SaveGamePremium, 50, 500);
+            // On the frame: both halves and the commit that hands them to the writer; off it, the write itself.
+            report.MeasureFrames("save", "both halves, on the frame", () => { game.SaveGameCommon(); game.SaveGamePremium(); prefs.Commit(); }, 50, 500);
+            prefs.Flush();
+            report.MeasureFrames("save", "the write to disk, off the frame", () => { game.SaveGameCommon(); prefs.Commit(); prefs.Flush(); }, 50, 500);
+            engine.FinishWrites();
         }
         finally
         {
