@@ -6,7 +6,7 @@ namespace Vivovidi.Desktop;
 
 /// <summary>
 /// The first gamepad as keys: the d-pad and left stick are the arrows, A is Enter, B is Escape, LB is Tab,
-/// Back opens the menu (M), Y skips the day (N); in the battle X attacks (A), the right trigger blocks
+/// Back opens the menu (M), Y skips the day (N), the right stick zooms the city (+ and −); in the battle X attacks (A), the right trigger blocks
 /// (Space), and LT, RB and Y fire the specials 1, 2 and 3. Start is the menu key too, or Escape while
 /// something Escape closes is open, so it opens the menu (the battle's pause) and closes it again.
 /// Each button's press and release is queued as the key's, sampled once a frame. A pad that was in use and
@@ -22,6 +22,8 @@ public sealed class GamePadMapper
         (s => s.DPad.Down == ButtonState.Pressed || s.ThumbSticks.Left.Y < -Stick, [Key.Down]),
         (s => s.DPad.Left == ButtonState.Pressed || s.ThumbSticks.Left.X < -Stick, [Key.Left]),
         (s => s.DPad.Right == ButtonState.Pressed || s.ThumbSticks.Left.X > Stick, [Key.Right]),
+        (s => s.ThumbSticks.Right.Y > Stick, [Key.Plus]),
+        (s => s.ThumbSticks.Right.Y < -Stick, [Key.Minus]),
         (s => s.Buttons.A == ButtonState.Pressed, [Key.Enter]),
         (s => s.Buttons.B == ButtonState.Pressed, [Key.Escape]),
         (s => s.Buttons.LeftShoulder == ButtonState.Pressed, [Key.Tab]),

@@ -9,7 +9,8 @@ namespace Vivovidi.City;
 
 /// <summary>
 /// Moves the city's camera: one finger or the left button drags the view, two fingers pinch and the
-/// wheel (where it points at no widget) zoom, and after every frame the view is pushed back inside a fixed rectangle of the world.
+/// wheel (where it points at no widget) zoom, and so do the + and − keys (a step per press, on while held;
+/// a gamepad's right stick sends them) while no panel holds the city; after every frame the view is pushed back inside a fixed rectangle of the world.
 /// </summary>
 public sealed class CityCam : Component
 {
@@ -34,6 +35,9 @@ public sealed class CityCam : Component
     public const float DRAG_SLOP_PIXELS = 6f;
     /// <summary>Wheel notches to zoom units (the wheel reports whole notches here).</summary>
     public float wheelScale = 0.2f;
+    /// <summary>Zoom units a press of + or − moves at once, and per second while held.</summary>
+    public const float KEY_ZOOM_STEP = 0.2f, KEY_ZOOM_RATE = 1.5f;
+    private static readonly (Key key, float direction)[] ZoomKeys = [(Key.Plus, 1f), (Key.Minus, -1f)];
 
     private Camera? _camera;
     private Vector2 _pressScreen;
@@ -78,7 +82,17 @@ public sealed class CityCam : Component
         }
         // The wheel over a widget (a list, a panel, the dim layer beneath one) scrolls that widget, not the map.
         if (Input.mouseScrollDelta != 0 && Engine.EventSystem?.IsPointerOverWidget() != true) ZoomIn(Input.mouseScrollDelta * wheelScale);
+        if (!GameManager.Instance.GetBlockAction) ZoomByKeys();
         ApplyLimits();
+    }
+
+    private void ZoomByKeys()
+    {
+        foreach (var (key, direction) in ZoomKeys)
+        {
+            if (Input.GetKeyDown(key)) ZoomIn(direction * KEY_ZOOM_STEP);
+            else if (Input.GetKey(key)) ZoomIn(direction * KEY_ZOOM_RATE * Time.unscaledDeltaTime);
+        }
     }
 
     private Vector3 PointerWorld() => new(Cam.ScreenToWorldPoint(Input.mousePosition), 0f);

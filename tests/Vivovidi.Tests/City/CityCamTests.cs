@@ -18,6 +18,25 @@ public class CityCamTests
     }
 
     [Fact]
+    public void Plus_and_minus_zoom_a_step_per_press_and_on_while_held_but_not_under_a_panel()
+    {
+        var (city, _, camera) = Open();
+        float start = camera.orthographicSize;
+        city.Host.PressKey(Key.Plus);
+        Assert.Equal(start - CityCam.KEY_ZOOM_STEP, camera.orthographicSize, 3);
+        city.Host.Key(Key.Minus, true);
+        city.Host.StepSeconds(0.5f);
+        city.Host.Key(Key.Minus, false);
+        city.Host.Step();
+        Assert.True(camera.orthographicSize > start + 0.5f);
+
+        float before = camera.orthographicSize;
+        city.Game.SetBlockAction = true;
+        city.Host.PressKey(Key.Plus);
+        Assert.Equal(before, camera.orthographicSize);
+    }
+
+    [Fact]
     public void A_drag_on_the_map_moves_the_view_with_the_finger_but_one_that_starts_on_a_widget_never_does()
     {
         var (city, cam, camera) = Open();
