@@ -2,7 +2,8 @@
 # The battle-log server under load, over loopback only: reports per second and p50/p99 latency at 1, 8
 # and 32 concurrent clients (wrk, bounded runs of $SECONDS_EACH s) on SQLite and on PostgreSQL, against a
 # bare minimal endpoint measured in the same run; then the dashboard's time at 1 and 5 million stored
-# reports on both stores, against the totals query the first server ran over the reports themselves.
+# reports on both stores, against the totals query the first server ran over the reports themselves, and
+# with 100,000 distinct kaiju names (what made the first server's one page 7.6 MB).
 # bash bench/BattleLogLoad/battle-log-load.sh [--no-dashboard]     (needs wrk; as root it installs it)
 set -euo pipefail
 cd "$(dirname "$0")/../.."
@@ -15,7 +16,8 @@ work=$(mktemp -d)
 dotnet build -c Release tools/BattleLogServer -v q -nologo >/dev/null
 server=(dotnet tools/BattleLogServer/bin/Release/net10.0/BattleLogServer.dll --requests-per-minute 1000000000 --Logging:LogLevel:Default=Warning)
 pids=()
-trap 'kill "${pids[@]}" 2>/dev/null; "${as_pg[@]}" "$pg_bin/pg_ctl" -D "$pg_dir/data" -m fast stop >/dev/null' EXIT
+stop_servers() { if [ ${#pids[@]} -gt 0 ]; then kill "${pids[@]}" 2>/dev/null; wait "${pids[@]}" 2>/dev/null; pids=(); fi; return 0; }
+trap 'set +e; stop_servers; stop_throwaway_postgres; rm -rf "$work"' EXIT
 
 # A report as the game posts it, about 1.6 KB.
 formatted=$(printf 'Time: 01/03/2027 20:05:09%%0AVersion: 1.1.0%%0A%.0s' {1..20})
@@ -51,9 +53,19 @@ for target in bare:5180 sqlite:5181 postgres:5182; do
     printf '%-12s %8s %12.0f %10s %10s\n' "${target%:*}" "$clients" "$rate" "$(ms "$p50")" "$(ms "$p99")"
   done
 done
-kill "${pids[@]}"; wait "${pids[@]}" 2>/dev/null || true; pids=()
+stop_servers
 
 [ "${1:-}" = --no-dashboard ] && exit 0
+time_pages() { # DATABASE LABEL PATH…: the median and slowest of 20 requests of each path, and its size
+  start 5183 "${server[@]}" --database "$1"
+  local label=$2 path times; shift 2
+  for path in "$@"; do
+    times=$(for _ in $(seq 1 20); do curl -s -o /dev/null -w '%{time_total} %{size_download}\n' "http://127.0.0.1:5183$path"; done | sort -n)
+    printf '%-22s GET %-24s median %6.1f ms  slowest %6.1f ms  %8d bytes\n' "$label" "$path" \
+      "$(sed -n 10p <<<"$times" | awk '{print $1 * 1000}')" "$(tail -1 <<<"$times" | awk '{print $1 * 1000}')" "$(tail -1 <<<"$times" | awk '{print $2}')"
+  done
+  stop_servers
+}
 echo "== dashboard: median and slowest of 20 requests, after filling the store directly"
 psql -q "$THROWAWAY_POSTGRES_URL" -c "CREATE DATABASE dashboard"
 for store in sqlite postgres; do
@@ -62,12 +74,9 @@ for store in sqlite postgres; do
   for millions in 1 5; do
     dotnet run -c Release "$here/fill-store.cs" -- --database "$database" --reports $(( (millions * 1000000) - stored )) --seed $millions --time-raw-totals
     stored=$((millions * 1000000))
-    start 5183 "${server[@]}" --database "$database"
-    for path in "/" "/api/summary"; do
-      times=$(for _ in $(seq 1 20); do curl -s -o /dev/null -w '%{time_total}\n' "http://127.0.0.1:5183$path"; done | sort -n)
-      printf '%-9s %dM reports  GET %-12s median %6.1f ms  slowest %6.1f ms\n' $store $millions "$path" \
-        "$(sed -n 10p <<<"$times" | awk '{print $1 * 1000}')" "$(tail -1 <<<"$times" | awk '{print $1 * 1000}')"
-    done
-    kill "${pids[@]}"; wait "${pids[@]}" 2>/dev/null || true; pids=()
+    time_pages "$database" "$store, ${millions}M reports" "/" "/api/summary"
   done
 done
+echo "== 100,000 kaiju names in 200,000 reports (SQLite): the dashboard pages them"
+dotnet run -c Release "$here/fill-store.cs" -- --database "$work/names.db" --reports 200000 --kaiju 100000 --time-raw-totals
+time_pages "$work/names.db" "sqlite, 100k names" "/" "/?page=1000" "/api/summary?size=100"

@@ -37,22 +37,26 @@ public static class ClientLimits
                     QueueLimit = 0,
                 }));
         });
-        var proxies = builder.Configuration["forwarded-by"];
+        var proxies = Proxies(builder.Configuration["forwarded-by"]);
         builder.Services.Configure<ForwardedHeadersOptions>(forwarded =>
         {
             forwarded.ForwardedHeaders = ForwardedHeaders.XForwardedFor;
+            // Empty lists would trust every sender: the lists hold exactly the named proxies, and without one
+            // the header is not read at all (see UseClientLimits).
             forwarded.KnownProxies.Clear();
             forwarded.KnownIPNetworks.Clear();
-            foreach (var proxy in (proxies ?? "").Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries))
-                forwarded.KnownProxies.Add(IPAddress.TryParse(proxy, out var address)
-                    ? address
-                    : throw new ArgumentException(string.Create(CultureInfo.InvariantCulture, $"--forwarded-by: {LogText.Quote(proxy)} is not an IP address")));
+            foreach (var proxy in proxies) forwarded.KnownProxies.Add(proxy);
         });
     }
 
     public static void UseClientLimits(this WebApplication app)
     {
-        app.UseForwardedHeaders();
+        if (Proxies(app.Configuration["forwarded-by"]).Count > 0) app.UseForwardedHeaders();
         app.UseRateLimiter();
     }
+
+    private static List<IPAddress> Proxies(string? list) =>
+        [.. (list ?? "").Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries).Select(proxy => IPAddress.TryParse(proxy, out var address)
+            ? address
+            : throw new ArgumentException(string.Create(CultureInfo.InvariantCulture, $"--forwarded-by: {LogText.Quote(proxy)} is not an IP address")))];
 }

@@ -1,6 +1,7 @@
 # Sourced by .ci/run and the battle-log bench: start_throwaway_postgres [SETTING=VALUE …] starts a new
 # PostgreSQL cluster in a temp folder on 127.0.0.1 (the first free port from 54329), exports its admin URL as
-# THROWAWAY_POSTGRES_URL and stops it when the calling shell exits. Installs Debian's postgresql if absent.
+# THROWAWAY_POSTGRES_URL and sets an EXIT trap that calls stop_throwaway_postgres (a caller with its own EXIT
+# trap calls it there). Installs Debian's postgresql if absent.
 start_throwaway_postgres() {
   if ! ls /usr/lib/postgresql/*/bin/initdb >/dev/null 2>&1; then
     echo "installing PostgreSQL"
@@ -18,6 +19,11 @@ start_throwaway_postgres() {
   "${as_pg[@]}" "$pg_bin/initdb" -D "$pg_dir/data" --auth=trust -U postgres >"$pg_dir/initdb.log"
   "${as_pg[@]}" "$pg_bin/pg_ctl" -D "$pg_dir/data" -l "$pg_dir/server.log" -w \
     -o "-c listen_addresses=127.0.0.1 -p $port -k $pg_dir$settings" start >/dev/null
-  trap '"${as_pg[@]}" "$pg_bin/pg_ctl" -D "$pg_dir/data" -m fast stop >/dev/null' EXIT
+  trap stop_throwaway_postgres EXIT
   export THROWAWAY_POSTGRES_URL="postgres://postgres@127.0.0.1:$port/postgres"
+}
+
+stop_throwaway_postgres() {
+  "${as_pg[@]}" "$pg_bin/pg_ctl" -D "$pg_dir/data" -m fast stop >/dev/null || echo "the throwaway PostgreSQL in $pg_dir did not stop"
+  rm -rf "$pg_dir"
 }

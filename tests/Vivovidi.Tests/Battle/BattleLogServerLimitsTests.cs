@@ -62,6 +62,26 @@ public sealed class BattleLogServerLimitsTests : IDisposable
         Assert.Equal(3, (await app.Services.GetRequiredService<ReportStore>().OldestAsync(10)).Count);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public async Task Only_a_named_proxy_may_say_which_client_it_forwards(bool proxyNamed)
+    {
+        await using var app = await Start(["--requests-per-minute", "1", .. proxyNamed ? new[] { "--forwarded-by", "127.0.0.1" } : []]);
+        using var client = new HttpClient();
+        async Task<HttpStatusCode> PostFrom(string address)
+        {
+            using var request = new HttpRequestMessage(HttpMethod.Post, $"{app.Urls.First()}{BattleLogApp.Path}") { Content = new FormUrlEncodedContent(BattleLogForms.Good()) };
+            request.Headers.Add("X-Forwarded-For", address);
+            return (await client.SendAsync(request)).StatusCode;
+        }
+
+        Assert.Equal(HttpStatusCode.OK, await PostFrom("203.0.113.7"));
+        // A second address is a second client only when a proxy the server trusts says so; anyone else could say it too.
+        Assert.Equal(proxyNamed ? HttpStatusCode.OK : HttpStatusCode.TooManyRequests, await PostFrom("203.0.113.8"));
+        Assert.Equal(HttpStatusCode.TooManyRequests, await PostFrom("203.0.113.7"));
+    }
+
     private async Task<WebApplication> Start(params string[] args)
     {
         var app = BattleLogApp.Create(
