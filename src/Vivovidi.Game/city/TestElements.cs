@@ -6,7 +6,6 @@ using Vivovidi.Localization;
 using Vivovidi.Platform.Graphics;
 using Vivovidi.Platform.Objects;
 using Vivovidi.Platform.UI;
-using Vivovidi.Store;
 
 namespace Vivovidi.City;
 
@@ -126,19 +125,10 @@ public sealed class TestElements : Component
         return now.KiloFormat();
     }
 
-    public void NoMoney()
-    {
-        InteractionManager.Instance?.StartBlockAction();
-        StoreManager.Instance?.GetNoMoney?.SetActive(true);
-        AudioManager.Instance.PlaySoundFx(SoundFx.NoMoney, 1f);
-    }
+    /// <summary>The city's coin refusal: the no-money notice, which holds the city while shown.</summary>
+    public void NoMoney() => NoMoneyNotice.Current?.Show();
 
-    /// <summary>Closes the no-money notice and lets taps through again a moment later.</summary>
-    public void CloseNoMoney()
-    {
-        StoreManager.Instance?.GetNoMoney?.SetActive(false);
-        InteractionManager.Instance?.StopBlockAction();
-    }
+    public void CloseNoMoney() => NoMoneyNotice.Current?.Close();
 
     public void SkipDay()
     {

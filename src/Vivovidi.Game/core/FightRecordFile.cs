@@ -151,8 +151,18 @@ public static class FightRecordFile
         if (outcome.Frames < 0 || outcome.Frames > frames) throw new FormatException("outcome frame");
         return new FightRecord
         {
-            GameVersion = version, RecordedAt = at, Seed = seed, Day = day, KaijuId = kaiju, KaijuStats = stats,
-            CitySubTier = subTier, Cores = cores, Gear = gear, PowerUps = powerUps, FrameTicks = ticks, Commands = commands,
+            GameVersion = version,
+            RecordedAt = at,
+            Seed = seed,
+            Day = day,
+            KaijuId = kaiju,
+            KaijuStats = stats,
+            CitySubTier = subTier,
+            Cores = cores,
+            Gear = gear,
+            PowerUps = powerUps,
+            FrameTicks = ticks,
+            Commands = commands,
             Outcome = outcome,
         };
     }

@@ -15,6 +15,12 @@ public partial class GameManager
     public int SetDay { set => _day = value; }
     public bool GetBlockAction => Actions.IsHeld;
     public bool SetBlockAction { set => Actions.Set(value); }
+
+    /// <summary>A modal panel was hidden: it holds the city a moment longer, on this persistent runner.</summary>
+    public void ReleaseActionsSoon(object panel)
+    {
+        if (Actions.PanelHidden(panel, Time) is { } leaving) StartCoroutine(leaving);
+    }
     public int[] GetDailyDrop => _dailyDrop;
     public int[] SetDailyDrop { set => _dailyDrop = value; }
     public int[] GetMonsterStats => _monsterStats;

@@ -1,10 +1,10 @@
 using Vivovidi.GameCore;
+using Vivovidi.GameUi;
 using Vivovidi.Localization;
 using Vivovidi.Platform.Graphics;
 using Vivovidi.Platform.Objects;
 using Vivovidi.Platform.Services;
 using Vivovidi.Platform.UI;
-using Vivovidi.Store;
 
 namespace Vivovidi.Equipment;
 
@@ -94,11 +94,8 @@ public sealed class Core : Component, IPointerClickHandler
         var game = GameManager.Instance;
         if (!game.Has(cost))
         {
-            var notice = StoreManager.Instance?.GetNoMoney;
-            if (notice == null) return;
-            // Over the panel that asked for the upgrade.
-            notice.transform.SetAsLastSibling();
-            notice.SetActive(true);
+            // Over the panel that asked for the upgrade, which plays no refusal sound of its own.
+            NoMoneyNotice.Current?.Show(sound: false);
             return;
         }
         if (_coreLevel > 15) return;

@@ -36,8 +36,6 @@ public sealed partial class StoreManager : Component
     internal Prefab? _itemTemplate;
     internal Label? TextMoney, TextRealMoney;
     internal GameObject? _confirmPurchasePopUp;
-    internal GameObject? _noMoneyPopUp;
-    internal Label? _noMoneyTitle, _noMoneyText;
     private StoreItem? _transactionItem;
     private int _transactionID;
     private bool _desconto15;
@@ -58,7 +56,6 @@ public sealed partial class StoreManager : Component
 
     public bool GetDesconto10 => _desconto15;
     public bool CheckDesconto10() => _desconto15;
-    public GameObject? GetNoMoney => _noMoneyPopUp;
     public int GetNumPowerUps => _numPowerUps;
     public int SetNumPowerUps { set => _numPowerUps = value; }
     public GameObject? GetPowerUpListHolder => _powerUpListHolder;
@@ -449,35 +446,10 @@ public sealed partial class StoreManager : Component
 
     private void NoPremiumEnough(int price) => ShowNoMoney(premium: true, price);
 
-    /// <summary>
-    /// Shows the not-enough-money notice over everything: for crystals or coins, with the price and the
-    /// balance when a price is known. The city's own coin refusals show it with its coin texts.
-    /// </summary>
-    public void ShowNoMoney(bool premium, int price)
-    {
-        if (_noMoneyPopUp == null) return;
-        var game = GameManager.Instance;
-        if (_noMoneyTitle != null) _noMoneyTitle.text = LocalizationManager.Text(premium ? "no_premium" : "no_money");
-        if (_noMoneyText != null)
-            _noMoneyText.text = price < 0 ? LocalizationManager.Text(premium ? "no_premium_text" : "no_money_text")
-                : LocalizationManager.Text(premium ? "no_premium_need" : "no_money_need", Extensions.KiloFormat(price),
-                    Extensions.KiloFormat(premium ? game.GetPremiumMoney : game.GetMoney));
-        _noMoneyPopUp.transform.SetAsLastSibling();
-        _noMoneyPopUp.SetActive(true);
-        if (!IsOpen) BlockCity(true);
-        AudioManager.Instance.PlaySoundFx(SoundFx.NoMoney, 1f);
-    }
+    /// <summary>Shows the not-enough-money notice over everything, for crystals or coins, with the price when known.</summary>
+    public void ShowNoMoney(bool premium, int price) => NoMoneyNotice.Current?.Show(premium, price);
 
-    /// <summary>The notice's OK: over the store it only closes; over the city it lets the city go a moment later.</summary>
-    public void CloseNoMoney()
-    {
-        if (_noMoneyPopUp == null) return;
-        _noMoneyPopUp.SetActive(false);
-        // Back to the city's words, for the screens that show this notice directly.
-        if (_noMoneyTitle != null) _noMoneyTitle.text = LocalizationManager.Text("no_money");
-        if (_noMoneyText != null) _noMoneyText.text = LocalizationManager.Text("no_money_text");
-        if (!IsOpen) BlockCity(false);
-    }
+    public void CloseNoMoney() => NoMoneyNotice.Current?.Close();
 
     private static void ForEachItem(GameObject? panel, Action<StoreItem> action)
     {

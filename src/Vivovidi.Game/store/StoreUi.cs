@@ -70,10 +70,7 @@ public static class StoreUi
         PowerUpUi.BuildDetail(window, store);
 
         store._confirmPurchasePopUp = Confirmation(hud, store);
-        var notice = Ui.Notice(hud, "NoMoney").TitleText(LocalizationManager.Text("no_money")).MessageText(LocalizationManager.Text("no_money_text")).OnOk(store.CloseNoMoney);
-        store._noMoneyPopUp = notice.Root;
-        store._noMoneyTitle = notice.Title;
-        store._noMoneyText = notice.Message;
+        NoMoneyNotice.Build(hud);
         screen.gameObject.SetActive(false);
         return store;
     }

@@ -35,7 +35,8 @@ public sealed class ModalDim : Component
 
     protected override void OnEnable()
     {
-        GameManager.Instance.Actions.PanelShown(this);
+        var game = GameManager.Instance;
+        game.Actions.PanelShown(this, game.Time);
         if (_dim != null && _dim.IsAlive)
         {
             _dim.SetActive(true);
@@ -46,7 +47,7 @@ public sealed class ModalDim : Component
 
     protected override void OnDisable()
     {
-        Singleton<GameManager>.Find()?.Actions.PanelHidden(this);
+        Singleton<GameManager>.Find()?.ReleaseActionsSoon(this);
         // A shared dim layer is the callers' to hide (the city hides it with the offer); a panel's own goes with it.
         if (_ownDim && _dim != null && _dim.IsAlive) _dim.SetActive(false);
     }

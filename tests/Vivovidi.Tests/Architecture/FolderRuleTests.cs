@@ -45,7 +45,7 @@ public partial class FolderRuleTests(ITestOutputHelper output)
         // GameManager still builds and refreshes other folders' widgets and walks the city's tiles.
         "core -> audio", "core -> city", "core -> equipment", "core -> localization", "core -> menu", "core -> store",
         // The rooms still reach into each other's panels and records.
-        "battle -> equipment", "city -> equipment", "city -> store", "equipment -> city", "equipment -> store",
+        "battle -> equipment", "city -> equipment", "equipment -> city",
         "menu -> city", "store -> city", "store -> equipment",
     ];
 

@@ -1,5 +1,6 @@
 using Vivovidi.City;
 using Vivovidi.GameCore;
+using Vivovidi.GameUi;
 using Vivovidi.Store;
 using Xunit;
 
@@ -64,7 +65,7 @@ public class EdificeTests
         e.Reconstruct();
         Assert.Equal(120, e.GetHealth);
         Assert.Equal(2, city.Game.GetDay);
-        Assert.True(StoreManager.Instance!.GetNoMoney!.activeSelf);
+        Assert.True(NoMoneyNotice.Current!.gameObject.activeSelf);
 
         city.Game.GetIsPowerUpActive[PowerUpKind.CONSTRUCTION_BOOSTER] = 1;
         Assert.Equal(170, (int)e.Reconstruct());
@@ -80,7 +81,7 @@ public class EdificeTests
         e.Upgrade(false);
         Assert.Equal(0, e.GetTier);
         Assert.Equal(1_000_000, city.Game.GetMoney);
-        Assert.True(StoreManager.Instance!.GetNoMoney!.activeSelf);
+        Assert.True(NoMoneyNotice.Current!.gameObject.activeSelf);
         Assert.True(city.Game.GetBlockAction);
     }
 
@@ -183,6 +184,6 @@ public class EdificeTests
         var other = city.TileAtSlot(13);
         other.AddBuilding(false, 50);
         Assert.False(other.IsBuildingActive());
-        Assert.True(StoreManager.Instance!.GetNoMoney!.activeSelf);
+        Assert.True(NoMoneyNotice.Current!.gameObject.activeSelf);
     }
 }

@@ -1,5 +1,6 @@
 using Vivovidi.Equipment;
 using Vivovidi.GameCore;
+using Vivovidi.GameUi;
 using Vivovidi.Platform.Graphics;
 using Vivovidi.Platform.Objects;
 using Vivovidi.Platform.UI;
@@ -51,9 +52,7 @@ public class CoreTests
     {
         TestGame.Bare();
         var game = GameManager.Instance;
-        var notice = new GameObject(Vivovidi.Platform.Engine.Current, "NoMoney");
-        notice.SetActive(false);
-        StoreManager.Instance!._noMoneyPopUp = notice;
+        var notice = NoMoneyNotice.Build(new GameObject(Vivovidi.Platform.Engine.Current, "Hud").transform).gameObject;
 
         var top = NewCore(2, 16, 0);
         EquipTestData.SetMoney(100);
