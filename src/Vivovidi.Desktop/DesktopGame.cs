@@ -197,6 +197,8 @@ public sealed class DesktopGame : Game
 
     protected override void Update(GameTime gameTime)
     {
+        // Keys and text typed meanwhile pile up for the next frame, as on a slow machine.
+        if (_options.SlowFrameMilliseconds > 0) Thread.Sleep(_options.SlowFrameMilliseconds);
         if (_script != null) _script.Feed(_engine, _engine.Time.frameCount);
         else
         {

@@ -18,6 +18,8 @@ public sealed record LaunchOptions
     public bool BareSpriteBatch { get; init; }
     /// <summary>Taps to play instead of the mouse (see <see cref="Platform.Input.ScriptedPointer"/>).</summary>
     public string? Script { get; init; }
+    /// <summary>Each frame lasts at least this many milliseconds: the game on a slow machine (input piles up between frames).</summary>
+    public int SlowFrameMilliseconds { get; init; }
     /// <summary>The developers' test aids (a right click damages a building).</summary>
     public bool DeveloperTools { get; init; }
     public int Width { get; init; } = 1280;
@@ -51,6 +53,7 @@ public sealed record LaunchOptions
         "  --size WxH               the window's size\n" +
         "  --script \"tap X,Y@F; ...\" play scripted clicks and keys instead of the mouse and keyboard\n" +
         "  --dev                    the developers' test aids\n" +
+        "  --slow-frames MS         make every frame last at least MS milliseconds (a slow machine)\n" +
         "  --fps [--bare-spritebatch]  log frames per second, start time and memory\n" +
         "  --frame-report           log the time to the first frame and, once a second, the frames run and drawn\n" +
         "  --export-save FILE       write the save to FILE and exit\n" +
@@ -78,6 +81,10 @@ public sealed record LaunchOptions
                 case "--fps": o = o with { MeasureFps = true }; break;
                 case "--frame-report": o = o with { FrameReport = true }; break;
                 case "--dev": o = o with { DeveloperTools = true }; break;
+                case "--slow-frames":
+                    if (!int.TryParse(Next(), out int slow) || slow < 1) return Invalid(errors, "--slow-frames needs a positive number of milliseconds");
+                    o = o with { SlowFrameMilliseconds = slow };
+                    break;
                 case "--bare-spritebatch": o = o with { BareSpriteBatch = true }; break;
                 case "--scene": o = o with { Scene = Next() ?? Fail("--scene needs a name") }; break;
                 case "--replay": o = o with { ReplayFile = Next() ?? Fail("--replay needs a file") }; break;
