@@ -39,6 +39,7 @@ public static class BattleUi
 
         var mechName = FighterPanel(hud, "VivovidiPanel", Widgets.TopLeft, vivovidi, MechColor, mirrored: false);
         mechName.text = "Vivovidi";
+        ActivePowerUps.Build(hud, Widgets.TopLeft, new Vector2(30, 226));
         var kaijuName = FighterPanel(hud, "KaijuPanel", Widgets.TopRight, kaiju, KaijuColor, mirrored: true);
         enemy._kaijuNameText = kaijuName;
 

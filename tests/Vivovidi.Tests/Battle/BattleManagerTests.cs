@@ -30,4 +30,20 @@ public class BattleManagerTests
         manager.PatchNotesPopUp("second notes");
         Assert.Equal("first notes", battle.Host.LabelText("Canvas/PatchNotes/Box/Text"));
     }
+
+    /// <summary>The power-ups a fight runs with show as pictures under the mech's panel; without any, the row is empty.</summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_power_ups_at_work_show_under_the_mechs_panel(bool switchedOn)
+    {
+        var battle = BattleHost.Start(game =>
+        {
+            if (!switchedOn) return;
+            game.GetIsPowerUpActive[PowerUpKind.VIVOVIDI_REINFORCEMENT_II] = 1f;
+            game.GetIsPowerUpActive[PowerUpKind.VIVOVIDI_ENERGY_BOOSTER] = 1f;
+        });
+        var row = battle.Host.Engine.Scenes.Find("Canvas/HUD/ActivePowerUps")!.transform;
+        Assert.Equal(switchedOn ? ["PowerUp2", "PowerUp3"] : [], row.children.Select(c => c.gameObject.name));
+    }
 }
