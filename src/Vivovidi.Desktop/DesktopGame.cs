@@ -46,6 +46,7 @@ public sealed class DesktopGame : Game
     private WindowPlacement? _savedPlacement;
     private Point? _requestedPosition, _managerShift;
     private const int FpsWarmupFrames = 30;
+    private const double FirstSettleSeconds = 2;
 
     public DesktopGame(LaunchOptions options, EngineServices services, FightRecord? replay = null)
     {
@@ -259,12 +260,14 @@ public sealed class DesktopGame : Game
 
     /// <summary>
     /// Once a new scene has drawn its first frame its pictures are on the GPU and their decoded copies are
-    /// garbage: one full, compacting collection then hands that memory back to the system.
+    /// garbage: one full, compacting collection then hands that memory back to the system. The first scene
+    /// waits two seconds for it, so the collection does not stand between the start and the first picture.
     /// </summary>
     private void SettleMemoryAfterSceneLoad()
     {
         var scene = _engine.Scenes.ActiveScene;
         if (ReferenceEquals(scene, _settledScene)) return;
+        if (_settledScene == null && _runClock.Elapsed.TotalSeconds < FirstSettleSeconds) return;
         _settledScene = scene;
         GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
         if (OperatingSystem.IsLinux()) malloc_trim(0);

@@ -38,6 +38,7 @@ public static class Program
             services.Notifications = new SystemdNotificationService(services.Processes, NotificationIcon(services.Content), game);
         if (options.ExportSaveFile != null || options.ImportSaveFile != null) return MoveSave(options, services);
         if (options.Headless) return RunHeadless(options, services, replay);
+        if ((options.Scene ?? SceneNames.Title) == SceneNames.Title) services.Content.DecodeAhead(PressStartScene.Pictures);
         services.Audio = DesktopAudioDevice.CreateOrSilent();
         services.Clipboard = new SdlClipboard();
         using var window = new DesktopGame(options, services, replay);

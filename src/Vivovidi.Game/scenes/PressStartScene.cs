@@ -22,6 +22,18 @@ public static class PressStartScene
     private static readonly Color Gold = new(1f, 0.84f, 0.3f);
     private static readonly Color Night = new(0.1f, 0.08f, 0.2f);
 
+    /// <summary>
+    /// Every picture the title's first frame shows: the desktop decodes them on a worker thread while its
+    /// window opens, so the first frame does not.
+    /// </summary>
+    public static readonly string[] Pictures =
+    [
+        BattleArena.BackgroundPicture,
+        .. new[] { "focus_ring", "button_green", "button_blue", "button_neutral", "button_red", "panel", "panel_title", "panel_dark",
+            "slider_track", "slider_fill_yellow", "scrollbar_track", "scrollbar_handle" }.Select(UiArt.PathOf),
+        .. new[] { "ombro_0", "antebraco_0", "perna_0", "pe_0", "corpo_0", "Cabeca_0" }.Select(part => $"images/models/vivovidi/{part}.png"),
+    ];
+
     public static void Build(Scene scene)
     {
         var engine = Engine.Current;

@@ -43,7 +43,10 @@ public static class UiArt
 
     /// <summary>The picture "images/ui/NAME.png" with its border; a missing file shows the content placeholder.</summary>
     public static Sprite Get(string name) =>
-        Engine.Current.Content.Sprite($"images/ui/{name}.png", border: BorderOf(name));
+        Engine.Current.Content.Sprite(PathOf(name), border: BorderOf(name));
+
+    /// <summary>The content path of an interface picture.</summary>
+    public static string PathOf(string name) => $"images/ui/{name}.png";
 
     public static Sprite Panel => Get("panel");
     public static Sprite PanelDark => Get("panel_dark");

@@ -63,8 +63,27 @@ public sealed class ContentStore
     /// engines decodes each file once. The first store takes the decoded texture itself (a game process has
     /// one store, so its pictures are held once); later stores get a copy of the pixels while that texture
     /// is unchanged, and decode the file again once it has been changed. A file changed on disk is decoded again.
+    /// A picture being decoded ahead (<see cref="DecodeAhead"/>) is waited for, never decoded twice.
     /// </summary>
-    private static readonly System.Collections.Concurrent.ConcurrentDictionary<(string path, DateTime written, long size), Texture> SharedTextures = new();
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<(string path, DateTime written, long size), Lazy<Texture>> SharedTextures = new();
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<(string path, DateTime written, long size), bool> ClaimedTextures = new();
+
+    private static Lazy<Texture> Decoding(FileInfo file, string relative) =>
+        SharedTextures.GetOrAdd((file.FullName, file.LastWriteTimeUtc, file.Length),
+            _ => new Lazy<Texture>(() => Graphics.Texture.FromPng(File.ReadAllBytes(file.FullName), relative)));
+
+    /// <summary>
+    /// Starts decoding these pictures on a worker thread (while the window opens, say), so the frame that first
+    /// reads one finds it ready. A picture that cannot be read is left to that frame to report.
+    /// </summary>
+    public Task DecodeAhead(IReadOnlyList<string> relatives) => Task.Run(() =>
+    {
+        foreach (var relative in relatives)
+        {
+            try { _ = Decoding(new FileInfo(FullPath(relative)), relative).Value; }
+            catch (Exception) { }
+        }
+    });
 
     /// <summary>
     /// Every picture read so far, in the order read: a drawing backend sends the new ones to the GPU after each
@@ -79,9 +98,9 @@ public sealed class ContentStore
         try
         {
             var file = new FileInfo(FullPath(relative));
-            var key = (file.FullName, file.LastWriteTimeUtc, file.Length);
-            if (!SharedTextures.TryGetValue(key, out var decoded))
-                SharedTextures[key] = texture = Graphics.Texture.FromPng(File.ReadAllBytes(file.FullName), relative);
+            var decoded = Decoding(file, relative).Value;
+            if (ClaimedTextures.TryAdd((file.FullName, file.LastWriteTimeUtc, file.Length), true))
+                texture = decoded;
             else if (decoded.Version == 0)
                 texture = new Texture(decoded.width, decoded.height, (Color32[])decoded.Pixels.Clone(), relative);
             else

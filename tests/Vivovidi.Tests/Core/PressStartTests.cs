@@ -81,3 +81,35 @@ public class PressStartTests
         Assert.Equal("PressStart", host.Engine.Scenes.ActiveSceneName);
     }
 }
+
+public class TitlePicturesTests
+{
+    [Fact]
+    public void The_pictures_decoded_ahead_are_exactly_those_the_title_first_shows()
+    {
+        var host = TestGame.Start();
+        host.Step();
+        host.Render();
+
+        Assert.Equal(Vivovidi.Scenes.PressStartScene.Pictures.Order(), host.Engine.Content.LoadedTextures.Select(t => t.name).Order());
+    }
+
+    [Fact]
+    public void A_picture_decoded_ahead_is_the_store_s_own_and_a_bad_one_is_reported_by_the_frame_that_reads_it()
+    {
+        using var folder = new TempDataFolder();
+        Directory.CreateDirectory(Path.Combine(folder.Path, "images"));
+        var good = new Vivovidi.Platform.Graphics.Texture(3, 2, name: "p");
+        File.WriteAllBytes(Path.Combine(folder.Path, "images", "good.png"), good.EncodeToPng());
+        File.WriteAllText(Path.Combine(folder.Path, "images", "bad.png"), "not a picture");
+        var store = new Vivovidi.Platform.Content.ContentStore(folder.Path);
+
+        store.DecodeAhead(["images/good.png", "images/bad.png", "../outside.png"]).Wait();
+        using var log = Log.Capture();
+        var read = store.Texture("images/good.png");
+
+        Assert.Equal((3, 2), (read.width, read.height));
+        Assert.Equal(16, store.Texture("images/bad.png").width);
+        Assert.Single(log.Lines, line => line.Contains("images/bad.png"));
+    }
+}
