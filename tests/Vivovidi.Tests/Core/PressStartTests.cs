@@ -95,7 +95,7 @@ public class TitlePicturesTests
     }
 
     [Fact]
-    public void A_picture_decoded_ahead_is_the_store_s_own_and_a_bad_one_is_reported_by_the_frame_that_reads_it()
+    public async Task A_picture_decoded_ahead_is_the_store_s_own_and_a_bad_one_is_reported_by_the_frame_that_reads_it()
     {
         using var folder = new TempDataFolder();
         Directory.CreateDirectory(Path.Combine(folder.Path, "images"));
@@ -104,7 +104,7 @@ public class TitlePicturesTests
         File.WriteAllText(Path.Combine(folder.Path, "images", "bad.png"), "not a picture");
         var store = new Vivovidi.Platform.Content.ContentStore(folder.Path);
 
-        store.DecodeAhead(["images/good.png", "images/bad.png", "../outside.png"]).Wait();
+        await store.DecodeAhead(["images/good.png", "images/bad.png", "../outside.png"]);
         using var log = Log.Capture();
         var read = store.Texture("images/good.png");
 
