@@ -18,10 +18,10 @@ internal sealed class PlayerStrategy : CityStrategy
 {
     /// <summary>
     /// The kaiju outgrows the mech once its stat points pass this many times the mech's: a city that never
-    /// upgrades its five starting cores (75 points) wins every battle up to about seven times, and begins to lose
-    /// at eight; a sensible player keeps well inside that.
+    /// upgrades its five starting cores (75 points) loses its first battles at five to seven times (weeks 7 to
+    /// 17 of the balance runs), and at four times a player still lost the week-7 jump; it keeps within two and a half.
     /// </summary>
-    public const float OutgrowFactor = 4f;
+    public const float OutgrowFactor = 2.5f;
     /// <summary>Cores kept in the inventory beyond the equipped five; the weakest beyond that are discarded.</summary>
     private const int SpareCores = 20;
     private const int FirstRepairWeekDay = 4, LastCityWeekDay = 5;
