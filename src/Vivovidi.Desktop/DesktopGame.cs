@@ -53,7 +53,7 @@ public sealed class DesktopGame : Game
         _options = options;
         _services = services;
         _replay = replay;
-        if (!options.Unattended && services.DataFolder != null) _placement = WindowPlacement.Load(services.DataFolder);
+        if (!options.Unattended && services.ConfigFolder != null) _placement = WindowPlacement.Load(services.ConfigFolder);
         _windowedSize = _placement != null && !options.SizeGiven ? new Point(_placement.width, _placement.height) : new Point(options.Width, options.Height);
         _graphics = new GraphicsDeviceManager(this)
         {
@@ -154,7 +154,7 @@ public sealed class DesktopGame : Game
     private void SavePlacement()
     {
         _placementDue = null;
-        if (_placement == null || _services.DataFolder == null) return;
+        if (_placement == null || _services.ConfigFolder == null) return;
         if (!_graphics.IsFullScreen) _windowedSize = new Point(Window.ClientBounds.Width, Window.ClientBounds.Height);
         var placement = (_savedPlacement ?? _placement) with { width = _windowedSize.X, height = _windowedSize.Y, fullScreen = _graphics.IsFullScreen };
         // A full-screen window keeps the place it had in a window, to go back to it.
@@ -165,7 +165,7 @@ public sealed class DesktopGame : Game
             placement = placement.At(Window.Position, _managerShift.Value);
         }
         if (placement == _savedPlacement) return;
-        placement.Save(_services.DataFolder);
+        placement.Save(_services.ConfigFolder);
         _savedPlacement = placement;
     }
 

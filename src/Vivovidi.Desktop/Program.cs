@@ -26,11 +26,15 @@ public static class Program
         if (options.ReplayFile != null && (replay = ReadReplay(options.ReplayFile, Console.Error)) == null) return 2;
 
         var game = VivovidiGame.Identity;
-        var dataFolder = DataFolder.Resolve(options.DataDir, game);
+        var folders = DataFolder.Resolve(options.DataDir, game);
         // The folder is locked before the log opens: a second game on it must not write into the first one's log.
-        var folderLock = DataFolderLock.Take(dataFolder);
-        using var logFile = folderLock.Refusal == null ? Log.ToFile(dataFolder, game.LogFileName) : null;
-        var services = EngineServices.ForDataFolder(dataFolder, ContentStore.BesideProgram(), VivovidiGame.ServiceDefaults(), folderLock: folderLock);
+        var folderLock = DataFolderLock.Take(folders.Data);
+        var moved = folderLock.Refusal == null
+            ? DataFolder.MoveOldFolder(folders, DataFolder.OldSingleFolder(game, Environment.GetEnvironmentVariable), ServiceSettings.FileName, game.LogFileName)
+            : [];
+        using var logFile = folderLock.Refusal == null ? Log.ToFile(folders.State, game.LogFileName) : null;
+        foreach (var line in moved) Log.Info(line);
+        var services = EngineServices.ForDataFolder(folders.Data, ContentStore.BesideProgram(), VivovidiGame.ServiceDefaults(), folderLock: folderLock, configFolder: folders.Config);
         services.DeveloperTools = options.DeveloperTools;
         services.Processes = new SystemProcessRunner();
         // Where a user service manager runs, reminders fire even while the game is closed.

@@ -26,13 +26,13 @@ public sealed record WindowPlacement
     public int? y { get; init; }
     public bool fullScreen { get; init; }
 
-    public static WindowPlacement Load(string dataFolder)
+    public static WindowPlacement Load(string configFolder)
     {
-        var stored = SettingsSection.Read<WindowPlacement>(dataFolder, Section) ?? new WindowPlacement();
+        var stored = SettingsSection.Read<WindowPlacement>(configFolder, Section) ?? new WindowPlacement();
         return stored with { width = Math.Clamp(stored.width, MinWidth, 7680), height = Math.Clamp(stored.height, MinHeight, 4320) };
     }
 
-    public void Save(string dataFolder) => SettingsSection.Write(dataFolder, Section, this);
+    public void Save(string configFolder) => SettingsSection.Write(configFolder, Section, this);
 
     /// <summary>This placement with the window where it is now, less the window manager's shift (see <see cref="Shift"/>).</summary>
     public WindowPlacement At(Point reported, Point shift) => this with { x = reported.X - shift.X, y = reported.Y - shift.Y };

@@ -64,19 +64,24 @@ public sealed class EngineServices
     /// <summary>The data folder the services keep their files in; null when they live in memory.</summary>
     public string? DataFolder { get; init; }
 
+    /// <summary>The folder of the settings file (<see cref="ServiceSettings.FileName"/>, and every <see cref="SettingsSection"/> in it): the data folder unless the host split them.</summary>
+    public string? ConfigFolder { get => _configFolder ?? DataFolder; init => _configFolder = value; }
+    private string? _configFolder;
+
     /// <summary>Services that keep everything in memory (tests, benchmarks, a run without a data folder).</summary>
     public static EngineServices InMemory(ContentStore content) => new() { Content = content, Preferences = new MemoryPreferenceStore() };
 
     /// <summary>
     /// Services whose files live in one data folder: the preference store, the device identifier, the
-    /// settings file and the reminders' schedule. The folder is created when missing and locked for this
+    /// settings file (in <paramref name="configFolder"/> where the host keeps settings apart) and the
+    /// reminders' schedule. The folder is created when missing and locked for this
     /// process (<paramref name="folderLock"/>, taken here unless the host took it first). When it cannot be
     /// created the game still runs, on services that keep everything in memory; when it cannot be written or
     /// another game holds it, the saves are read but never written. Either way the preference store's
     /// <see cref="IPreferenceStore.WriteFailure"/> says why, so the game can tell the player.
     /// </summary>
     public static EngineServices ForDataFolder(string dataFolder, ContentStore content, ServiceSettings? settingDefaults = null,
-        TimeProvider? clock = null, DataFolderLock? folderLock = null)
+        TimeProvider? clock = null, DataFolderLock? folderLock = null, string? configFolder = null)
     {
         clock ??= TimeProvider.System;
         var folder = Path.GetFullPath(dataFolder);
@@ -89,7 +94,9 @@ public sealed class EngineServices
         }
         folderLock ??= DataFolderLock.Take(folder);
         var device = DeviceInfo.ForDataFolder(folder, clock);
-        var settings = ServiceSettings.Load(folder, settingDefaults);
+        var config = configFolder != null ? Path.GetFullPath(configFolder) : folder;
+        if (config != folder) CreateConfigFolder(config);
+        var settings = ServiceSettings.Load(config, settingDefaults, folder);
         return new EngineServices
         {
             Content = content,
@@ -103,7 +110,18 @@ public sealed class EngineServices
             Http = new NetHttpClient(),
             Notifications = new FileNotificationService(folder, () => device.Now),
             DataFolder = folder,
-            FrameRate = new Graphics.FrameRate(folder),
+            ConfigFolder = config,
+            FrameRate = new Graphics.FrameRate(config),
         };
+    }
+
+    /// <summary>A settings folder that cannot be made leaves the game on its settings' defaults (said in the log), saves and all.</summary>
+    private static void CreateConfigFolder(string config)
+    {
+        try { Directory.CreateDirectory(config); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"the settings folder {config} cannot be created ({e.Message}); the settings take their defaults");
+        }
     }
 }

@@ -52,10 +52,14 @@ public sealed class ServiceSettings
     /// <summary>No services configured: every host off (an engine run without a game's settings).</summary>
     public static ServiceSettings Defaults() => new();
 
-    /// <summary>The settings of a data folder over the game's <paramref name="defaults"/>.</summary>
-    public static ServiceSettings Load(string dataFolder, ServiceSettings? defaults = null)
+    /// <summary>
+    /// The settings in a folder over the game's <paramref name="defaults"/>; a relative cloud folder lies in
+    /// the data folder (<paramref name="dataFolder"/>, where the saves are, unless it is this one).
+    /// </summary>
+    public static ServiceSettings Load(string configFolder, ServiceSettings? defaults = null, string? dataFolder = null)
     {
-        var path = Path.Combine(dataFolder, FileName);
+        dataFolder ??= configFolder;
+        var path = Path.Combine(configFolder, FileName);
         var settings = ReadOrCreate(path, defaults ?? Defaults());
         settings.timeServiceHost = CheckedHost(settings.timeServiceHost, "timeServiceHost");
         settings.battleLogHost = CheckedHost(settings.battleLogHost, "battleLogHost");

@@ -202,21 +202,6 @@ public class DataFolderServicesTests
     }
 
     [Fact]
-    public void The_data_folder_follows_the_command_line_then_the_environment()
-    {
-        var env = new Dictionary<string, string?> { ["HOME"] = "/home/p" };
-        string? Get(string name) => env.GetValueOrDefault(name);
-
-        var game = VivovidiGame.Identity;
-        Assert.Equal("/home/p/.local/share/vivovidi", DataFolder.Resolve(null, game, Get));
-        env["XDG_DATA_HOME"] = "/xdg";
-        Assert.Equal("/xdg/vivovidi", DataFolder.Resolve(null, game, Get));
-        env["VIVOVIDI_DATA_DIR"] = "/env/dir";
-        Assert.Equal("/env/dir", DataFolder.Resolve(null, game, Get));
-        Assert.Equal("/cli/dir", DataFolder.Resolve("/cli/dir", game, Get));
-    }
-
-    [Fact]
     public void Services_for_a_data_folder_write_the_settings_defaults_and_keep_one_device_identifier()
     {
         using var folder = new TempDataFolder();
