@@ -85,7 +85,7 @@ public partial class GameManager
     /// <summary>Before saving over a saved game whose progress is ahead of this game's.</summary>
     private string? SaveOverQuestion(SavedGame game) =>
         NewerThanThis(game) is { } other
-            ? Localization.LocalizationManager.Text("cloud_newer_question", game.Name, other.day.ToString(), Played(other.played), _day.ToString(), Played(CalculateTimePlayed))
+            ? Localization.LocalizationManager.Text("cloud_newer_question", game.Name, other.day.ToString(), SavedGamePicker.Played(other.played), _day.ToString(), SavedGamePicker.Played(CalculateTimePlayed))
             : null;
 
     /// <summary>Before loading a saved game whose progress is behind this game's: what it would change.</summary>
@@ -94,7 +94,7 @@ public partial class GameManager
         if (ProgressOf(game) is not { } other || CompareWithThis(other) >= 0) return null;
         var (_, data) = Cloud.Read(game);
         var changes = PreviewMerge(data) is var (before, after) ? DescribeChanges(before, after) : "";
-        return Localization.LocalizationManager.Text("cloud_older_question", game.Name, other.day.ToString(), Played(other.played), _day.ToString(), Played(CalculateTimePlayed), changes);
+        return Localization.LocalizationManager.Text("cloud_older_question", game.Name, other.day.ToString(), SavedGamePicker.Played(other.played), _day.ToString(), SavedGamePicker.Played(CalculateTimePlayed), changes);
     }
 
     /// <summary>The game as it is and as it would be once <paramref name="bytes"/> were merged into it; null when they are no save.</summary>
@@ -122,6 +122,4 @@ public partial class GameManager
         Add("change_powerups", before.GetPowerUpList.Sum(), after.GetPowerUpList.Sum());
         return changes.Count == 0 ? Localization.LocalizationManager.Text("change_nothing") : string.Join(", ", changes) + ".";
     }
-
-    private static string Played(TimeSpan t) => $"{(int)t.TotalHours}:{t.Minutes:00}";
 }

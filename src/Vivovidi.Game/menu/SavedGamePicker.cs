@@ -346,7 +346,8 @@ public sealed class SavedGamePicker : Component
         _ => "cloud_name_edgedotorspace",
     };
 
-    private static string Played(TimeSpan t) => $"{(int)t.TotalHours}:{t.Minutes:00}:{t.Seconds:00}";
+    /// <summary>A played time as the picker and its questions show it: hours, minutes and seconds.</summary>
+    public static string Played(TimeSpan t) => $"{(int)t.TotalHours}:{t.Minutes:00}:{t.Seconds:00}";
 
     private static SelectStatus ToSelectStatus(SavedGameRequestStatus status) => status switch
     {

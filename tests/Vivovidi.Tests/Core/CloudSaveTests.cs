@@ -167,7 +167,7 @@ public class CloudSaveTests
 
         var question = LoadThroughThePicker(city);
 
-        Assert.Equal("“GameSave” holds older progress (day 5, played for 3:00) than this game (day 10, played for 0:00). Loading it changes: crystals 50 → 777, power-ups 0 → 2. Load it?", question);
+        Assert.Equal("“GameSave” holds older progress (day 5, played for 3:00:00) than this game (day 10, played for 0:00:00). Loading it changes: crystals 50 → 777, power-ups 0 → 2. Load it?", question);
 
         var game = GameManager.Instance;
         Assert.Equal((10, 5000), (game.GetDay, game.GetMoney));
@@ -429,7 +429,7 @@ public class CloudSaveTests
         Assert.Equal("Laptop", picker.Entries[picker.Highlight]!.Name);
         Assert.Equal("Day 20, played for 3:00:00", city.Host.LabelText(Picker + "Panel/Games/Content/Game1/Played"));
         city.Host.PressKey(Key.Enter);
-        Assert.Equal("“Laptop” holds newer progress (day 20, played for 3:00) than this game (day 10, played for 0:00). Save over it?", picker.Question);
+        Assert.Equal("“Laptop” holds newer progress (day 20, played for 3:00:00) than this game (day 10, played for 0:00:00). Save over it?", picker.Question);
         city.Host.PressKey(Key.Escape);
         Assert.Null(picker.Question);
         Assert.True(picker.IsOpen);
