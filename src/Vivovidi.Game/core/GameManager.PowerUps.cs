@@ -37,7 +37,7 @@ public partial class GameManager
 
     public void GainPowerUp(int powerUpType, int ammount, bool reward)
     {
-        _powerUpList[powerUpType] += ammount;
+        _powerUpList[powerUpType] = Save.Added(_powerUpList[powerUpType], ammount);
         StoreEntry(powerUpType)?.UpdateAmmount(_powerUpList[powerUpType]);
         SaveGamePremium();
         if (reward) AddPowerUpRewardEntry(powerUpType, ammount);

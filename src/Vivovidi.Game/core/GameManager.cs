@@ -90,7 +90,7 @@ public partial class GameManager : Component
 
     public bool Has(int amount) => _money >= amount;
     public int Spend(int amount) => _money -= amount;
-    public int Gain(int amount) => _money += amount;
+    public int Gain(int amount) => _money = Save.Added(_money, amount);
     public bool HasPremium(int amount) => _premiumMoney >= amount;
 
     public int SpendPremium(int amount)
@@ -102,7 +102,7 @@ public partial class GameManager : Component
 
     public int GainPremium(int amount)
     {
-        _premiumMoney += amount;
+        _premiumMoney = Save.Added(_premiumMoney, amount);
         SaveGamePremium();
         return _premiumMoney;
     }

@@ -22,6 +22,12 @@ public sealed partial class Save
     /// <summary>A century of play: more is damage, and near TimeSpan's end the running total would overflow.</summary>
     public static readonly TimeSpan MaxTimePlayed = TimeSpan.FromDays(36_525);
 
+    /// <summary>
+    /// An amount (coins, crystals, a power-up count) after a gain, held at the save's limit: one more coin
+    /// past it would make the stored half damage, and the next start would set the city aside.
+    /// </summary>
+    public static int Added(int held, int gain) => (int)Math.Clamp((long)held + gain, 0, MaxAmount);
+
     private static void CheckCommon(Save save)
     {
         int topTier = Tier.HEALTH.Length - 1;

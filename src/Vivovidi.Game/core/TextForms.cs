@@ -4,7 +4,7 @@ namespace Vivovidi.GameCore;
 
 /// <summary>
 /// The value forms of the save and settings texts. Floats are written in the player's locale and read
-/// with either decimal separator, so a text moved between locales still loads; integers, booleans and
+/// with any decimal separator (point, comma, the Arabic "٫"), so a text moved between locales still loads; integers, booleans and
 /// durations have one fixed form. Every reader throws <see cref="FormatException"/> on a bad value.
 /// </summary>
 internal static class TextForms
@@ -24,10 +24,13 @@ internal static class TextForms
 
     public static float ReadFloat(string text)
     {
-        if (float.TryParse(text.Replace(',', '.'), NumberStyles.Float, CultureInfo.InvariantCulture, out var value)) return value;
+        if (float.TryParse(AsPoint(text), NumberStyles.Float, CultureInfo.InvariantCulture, out var value)) return value;
         if (float.TryParse(text, NumberStyles.Float, CultureInfo.CurrentCulture, out value)) return value;
         throw new FormatException($"not a number: '{text}'");
     }
+
+    /// <summary>The decimal separators a float of the game can be written with (a comma; the Arabic one, fa-IR's "3٫5") as a point.</summary>
+    private static string AsPoint(string text) => text.Replace(',', '.').Replace('\u066B', '.');
 
     public static bool ReadBool(string text) => text == "True";
 

@@ -288,6 +288,26 @@ public class GameManagerTests
     }
 
     [Fact]
+    public void Gains_stop_at_the_saves_limit_so_the_next_start_keeps_the_city()
+    {
+        var prefs = new MemoryPreferenceStore();
+        TestGame.Start(SceneNames.Title, prefs);
+        var game = GameManager.Instance;
+        game.SetDay = 40;
+        game.SetMoney = Save.MaxAmount - 1_000;
+        game.Gain(5_000);
+        game.GainPremium(int.MaxValue);
+        game.GainPowerUp(PowerUpKind.BUILDING_PROTECTION, Save.MaxAmount, false);
+        game.GainPowerUp(PowerUpKind.BUILDING_PROTECTION, 1, false);
+        game.SaveGameCommon();
+
+        Assert.Equal((Save.MaxAmount, Save.MaxAmount, Save.MaxAmount), (game.GetMoney, game.GetPremiumMoney, game.PowerUpAmmount(PowerUpKind.BUILDING_PROTECTION)));
+        TestGame.Start(SceneNames.Title, prefs);
+        Assert.Equal((40, Save.MaxAmount), (GameManager.Instance.GetDay, GameManager.Instance.GetMoney));
+        Assert.False(prefs.HasKey(Save.CommonKey + ".bad") || prefs.HasKey(Save.PremiumKey + ".bad"));
+    }
+
+    [Fact]
     public void A_save_on_the_battle_day_goes_straight_to_the_battle()
     {
         var prefs = new MemoryPreferenceStore();

@@ -76,15 +76,25 @@ public class SaveTextTests
         Assert.Equal(engine.Services.Now, read.GetTimeLoaded);
     }
 
-    [Fact]
-    public void A_text_written_with_a_decimal_comma_reads_on_a_point_device()
+    /// <summary>Written in one locale, read in another: a decimal comma (pt-BR), the Arabic decimal separator (fa-IR, "3٫5").</summary>
+    [Theory]
+    [InlineData("pt-BR", "en-US", "7,5")]
+    [InlineData("fa-IR", "en-US", "7\u066B5")]
+    [InlineData("fa-IR", "de-DE", "7\u066B5")]
+    [InlineData("en-US", "fa-IR", "7.5")]
+    public void A_text_written_in_one_locale_reads_in_another(string written, string read, string form)
     {
         var save = new Save();
         save.SetCityLevel = 7.5f;
+        save.SetIsPowerUpActive = [0, 0.5f, 0, 0, 0, 0, 0];
         string text;
-        using (CultureScope.Use("pt-BR")) text = save.ToString();
-        Assert.Contains("cityLevel:7,5", text);
-        using (CultureScope.Use("en-US")) Assert.Equal(7.5f, Save.FromString(text)!.GetCityLevel);
+        using (CultureScope.Use(written)) text = save.ToString();
+        Assert.Contains("cityLevel:" + form, text);
+        using (CultureScope.Use(read))
+        {
+            var back = Save.FromString(text)!;
+            Assert.Equal((7.5f, 0.5f), (back.GetCityLevel, back.GetIsPowerUpActive[1]));
+        }
     }
 
     [Fact]
