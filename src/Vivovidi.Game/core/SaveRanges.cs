@@ -26,7 +26,7 @@ public sealed partial class Save
     /// An amount (coins, crystals, a power-up count) after a gain, held at the save's limit: one more coin
     /// past it would make the stored half damage, and the next start would set the city aside.
     /// </summary>
-    public static int Added(int held, int gain) => (int)Math.Clamp((long)held + gain, 0, MaxAmount);
+    public static int Added(int held, int gain) => (int)Math.Clamp((long)held + gain, int.MinValue, MaxAmount);
 
     private static void CheckCommon(Save save)
     {
