@@ -70,10 +70,11 @@ public static class PowerUpUi
         return root.gameObject;
     });
 
+    /// <summary>An empty place of the strip: its "+" offers the next owned power-up to switch on.</summary>
     private static Prefab EmptySlot() => new("EmptySlot", (engine, parent) =>
     {
         var slot = Widgets.Image(parent!, "EmptySlot", StoreArt.EmptySlot);
-        slot.raycastTarget = false;
+        slot.gameObject.AddComponent<Button>().onClick += () => StoreManager.Instance?.OfferPowerUpToSwitchOn();
         return slot.gameObject;
     });
 
@@ -90,8 +91,8 @@ public static class PowerUpUi
         Ui.Label(view, "Title").Font(54).Bold().Align(TextAlign.Left).At(Widgets.TopLeft, 360, 50).Size(640, 70);
         Ui.Image(view, "Icon", null).At(Widgets.TopLeft, 60, 60).Size(260, 260).Widget.preserveAspect = true;
         Ui.Label(view, "Description").Font(36).Wrap().Align(TextAlign.Left, TextVAlign.Top).At(Widgets.TopLeft, 360, 140).Size(660, 200);
-        Marker(view, "Inactive", "power_up_inactive", UiArt.Get("slot"), StoreArt.Ink);
-        Marker(view, "ActiveMarker", "power_up_active", UiArt.Get("slot_selected"), StoreArt.Ink);
+        Marker(view, "Inactive", "power_up_inactive", StoreArt.Ink.WithAlpha(0.6f));
+        Marker(view, "ActiveMarker", "power_up_active", StoreArt.Green);
         Ui.Label(view, "Counts").Font(34).Bold().Colour(StoreArt.Violet).Align(TextAlign.Left).At(Widgets.TopLeft, 360, 360).Size(660, 60);
         var buttons = store._powerUpButtons;
         buttons[0] = ActionButton(view, ButtonNames[0], "power_up_activate", "green", 0, store.ActivatePowerUp);
@@ -113,12 +114,12 @@ public static class PowerUpUi
         Closable.On(view.gameObject, store.ClosePowerUpInfo);
     }
 
-    /// <summary>A status strip under the description: "Not active" or "Active".</summary>
-    private static void Marker(RectTransform view, string name, string key, Sprite back, Color ink)
+    /// <summary>The status under the picture, "Not active" or "Active": plain words, nothing that looks clickable.</summary>
+    private static void Marker(RectTransform view, string name, string key, Color ink)
     {
-        var marker = Ui.Image(view, name, back).At(Widgets.TopLeft, 60, 350).Size(260, 80);
-        marker.Widget.raycastTarget = false;
-        Ui.Label(marker.Rect, "Text").Key(key).Font(34).Bold().Colour(ink).Stretch(8, 0, 8, 4);
+        var marker = Widgets.Node(view, name);
+        marker.Place(Widgets.TopLeft, new Vector2(60, 350), new Vector2(260, 80));
+        Ui.Label(marker, "Text").Key(key).Font(34).Bold().Colour(ink).Stretch(8, 0, 8, 4);
     }
 
     private static GameObject ActionButton(RectTransform view, string name, string key, string colour, float x, Action click) =>

@@ -10,6 +10,7 @@ public static class StoreArt
     public static readonly Color Ink = Ui.Ink;
     public static readonly Color Gold = new(1f, 0.84f, 0.32f);
     public static readonly Color Violet = new(0.42f, 0.3f, 0.8f);
+    public static readonly Color Green = new(0.22f, 0.62f, 0.3f);
 
     public static Sprite Tab => Get("tab", new Border(28, 28, 28, 12));
     public static Sprite TabSelected => Get("tab_selected", new Border(28, 28, 28, 12));

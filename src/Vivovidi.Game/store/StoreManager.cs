@@ -281,6 +281,23 @@ public sealed partial class StoreManager : Component
         }
     }
 
+    /// <summary>
+    /// The strip's "+": the power-ups tab with the detail of the first owned power-up that is not on, where
+    /// Activate waits; with none owned, the tab's row of power-ups for sale.
+    /// </summary>
+    public void OfferPowerUpToSwitchOn()
+    {
+        SelectTab(TAB_POWER_UPS);
+        var game = GameManager.Instance;
+        var active = game.GetIsPowerUpActive;
+        foreach (var entry in game.GetPowerUpObjectList)
+            if (entry.GetAmountAvailable > 0 && active[entry.GetPowerUpType] <= 0)
+            {
+                entry.ShowPowerUp();
+                return;
+            }
+    }
+
     /// <summary>The tab button's click: its sound, then the tab.</summary>
     public void SelectTab(int storeIndex)
     {

@@ -95,6 +95,20 @@ public class PowerUpActivationTests
         Assert.Equal(expected, string.Join(" ", names));
     }
 
+    /// <summary>An empty place's "+" opens the first owned power-up that is off, where Activate waits; with none owned it stays on the tab.</summary>
+    [Theory]
+    [InlineData(new[] { 0, 2, 0, 1, 0, 0, 0 }, 3)]
+    [InlineData(new[] { 0, 0, 0, 0, 0, 0, 0 }, -1)]
+    public void The_strips_plus_offers_the_next_power_up_to_switch_on(int[] owned, int offered)
+    {
+        var city = PowerUpTab(owned, [0, 1, 0, 0, 0, 0, 0]);
+        var plus = city.Strip().First(s => s.name == "EmptySlot");
+        city.Host.Tap(city.Host.ScreenCenterOf(plus));
+        Assert.Equal(offered >= 0, city.Shown(Detail));
+        if (offered >= 0) Assert.Equal("Vivovidi Energy Booster", city.Host.LabelText(Detail + "/Title"));
+        Assert.True(city.Shown(Shelf + "/PowerUpsPage"));
+    }
+
     [Fact]
     public void The_strip_shows_three_slots_filled_with_the_active_power_ups_in_index_order()
     {
