@@ -1,6 +1,6 @@
+using Vivovidi.Platform.Graphics;
 using Vivovidi.Platform.Objects;
 using Vivovidi.Platform.Services;
-using Vivovidi.Platform.Steps;
 
 namespace Vivovidi.Social;
 
@@ -11,8 +11,6 @@ namespace Vivovidi.Social;
 /// </summary>
 public sealed class ScreenshotTakeAndShare : Component
 {
-    public const float RECHECK_SECONDS = 0.05f;
-
     public string screenshotName = "screenshot.png";
     /// <summary>The capture's resolution multiplier; the window's own size is what the desktop captures.</summary>
     public int upscaleAmount = 1;
@@ -24,40 +22,56 @@ public sealed class ScreenshotTakeAndShare : Component
         var folder = Engine.Services.DataFolder;
         var text = Sharing.Text("share_drop");
         OnFrameBeforeScreenshot?.Invoke();
-        if (folder == null || !Capture(Path.Combine(folder, screenshotName)))
+        if (folder == null)
         {
-            // Without a picture the text is still worth sharing; an older picture is never passed off as this one.
-            OnFrameAfterScreenshot?.Invoke();
-            Sharing.ShareText(text, Sharing.Text("share_toast_text"));
+            ShareWithoutPicture(text);
             return;
         }
-        StartCoroutine(ShareWhenWritten(Path.Combine(folder, screenshotName), text));
+        var path = Path.Combine(folder, screenshotName);
+        var frame = Engine.Services.FrameCapture.CaptureFrame();
+        if (frame == null)
+        {
+            Log.Warning("screenshot: this window gives no picture to capture");
+            if (Write(path, null) is { } problem) Log.Error($"an older screenshot could not be removed from {path}: {problem}");
+            ShareWithoutPicture(text);
+            return;
+        }
+        // The frame is read now; encoding it (a tenth of a second or more) and writing it happen aside, like the cloud's cover.
+        StartCoroutine(ShareWhenWritten(Engine.Background.Queue(() => Write(path, frame)), path, text));
     }
 
-    private bool Capture(string path)
+    /// <summary>Without a picture the text is still worth sharing; an older picture is never passed off as this one.</summary>
+    private void ShareWithoutPicture(string text)
+    {
+        OnFrameAfterScreenshot?.Invoke();
+        Sharing.ShareText(text, Sharing.Text("share_toast_text"));
+    }
+
+    /// <summary>The older picture removed and this one written (off the frame loop); null when done, else why not.</summary>
+    private static string? Write(string path, Texture? frame)
     {
         try
         {
             File.Delete(path);
-            var frame = Engine.Services.FrameCapture.CaptureFrame();
-            if (frame == null)
-            {
-                Log.Warning("screenshot: this window gives no picture to capture");
-                return false;
-            }
-            AtomicFile.WriteAllBytes(path, frame.EncodeToPng());
-            return true;
+            if (frame != null) AtomicFile.WriteAllBytes(path, frame.EncodeToPng());
+            return null;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Error($"screenshot could not be written to {path}: {e.Message}");
-            return false;
+            return e.Message;
         }
     }
 
-    private IEnumerator<object?> ShareWhenWritten(string path, string text)
+    private IEnumerator<object?> ShareWhenWritten(Task<string?> write, string path, string text)
     {
-        while (!File.Exists(path)) yield return new WaitRealSeconds(RECHECK_SECONDS);
+        while (!write.IsCompleted) yield return null;
+        var problem = write.IsFaulted ? write.Exception!.GetBaseException().Message : write.Result;
+        if (problem != null)
+        {
+            Log.Error($"screenshot could not be written to {path}: {problem}");
+            ShareWithoutPicture(text);
+            yield break;
+        }
         OnFrameAfterScreenshot?.Invoke();
         Sharing.ShareText(text, Sharing.Text("share_toast", path));
     }

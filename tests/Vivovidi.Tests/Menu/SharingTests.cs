@@ -33,15 +33,15 @@ public class SharingTests
         File.WriteAllText(path, "an older picture");
 
         city.Host.TapWidget(ShareRow + "SharePicture");
-        city.Host.Step(2);
+        var toast = city.Host.Engine.Objects.FindFirst<Toast>(includeInactive: true)!;
+        // The picture is encoded and written off the frame loop; the note comes on the first frame after.
+        Assert.True(city.Host.StepUntilAnswered(() => toast.Showing));
 
         Assert.False(city.Host.Engine.Objects.FindFirst<MenuManager>(includeInactive: true)!.gameObject.activeSelf);
         var picture = Vivovidi.Platform.Graphics.Texture.FromPng(File.ReadAllBytes(path));
         Assert.Equal((1280, 720), (picture.width, picture.height));
         var clipboard = (MemoryClipboard)city.Host.Engine.Services.Clipboard;
         Assert.Equal("Look what I just got in Vivovidi!", clipboard.Text);
-        var toast = city.Host.Engine.Objects.FindFirst<Toast>(includeInactive: true)!;
-        Assert.True(toast.Showing);
         Assert.Equal($"Picture saved to {path}. The text was copied: paste it where you share.", toast.Text);
         // The note does not hold up the city: its clicks come back as after any closed menu.
         city.Host.StepSeconds(InteractionManagerResume);
