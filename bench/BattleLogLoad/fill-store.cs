@@ -1,9 +1,9 @@
 #:project ../../tools/BattleLogServer/BattleLogServer.csproj
 // Fills a battle-log store with made-up but plausible reports, for measuring the dashboard at millions of
 // rows and for its screenshot: dotnet run fill-store.cs -- --database DB --reports N [--post URL] [--seed S]
-// [--kaiju NAMES] [--time-raw-totals]. Without --post the reports go straight into the store through the
+// [--kaiju NAMES] [--simulated-share F] [--time-raw-totals]. Without --post the reports go straight into the store through the
 // server's own ReportStore (fast); with it each is posted as a form to the server at URL (127.0.0.1 only), as
-// the game and the simulator do. --kaiju makes that many distinct kaiju names (5 unless told); --time-raw-totals
+// the game and the simulator do. --simulated-share is the part marked simulated (0.7 unless told); --kaiju makes that many distinct kaiju names (5 unless told); --time-raw-totals
 // then times the totals query the first server ran over the reports themselves, the dashboard's baseline.
 using System.Diagnostics;
 using System.Globalization;
@@ -16,10 +16,11 @@ string[] named = ["Rexaurus", "Mandibora", "Krabbodon", "Golemorn", "Serpentyx"]
 int kinds = int.Parse(options.GetValueOrDefault("kaiju", "5"), CultureInfo.InvariantCulture);
 string[] kaiju = [.. Enumerable.Range(0, kinds).Select(i => i < named.Length ? named[i] : $"Kaiju {i}")];
 string[] versions = ["1.0.0", "1.1.0"];
+double simulatedShare = double.Parse(options.GetValueOrDefault("simulated-share", "0.7"), CultureInfo.InvariantCulture);
 
 BattleReport Next()
 {
-    bool simulated = random.NextDouble() < 0.7;
+    bool simulated = random.NextDouble() < simulatedShare;
     int k = random.Next(kaiju.Length), week = 1 + (int)Math.Min(103, -Math.Log(1 - random.NextDouble()) * 8);
     string version = versions[random.NextDouble() < 0.35 ? 0 : 1];
     // The later kaiju and weeks are harder; the simulator is a little more optimistic than the players.

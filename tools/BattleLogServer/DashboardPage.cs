@@ -28,13 +28,14 @@ public static class DashboardPage
             h2 { font-size: 17px; margin: 0 0 8px; } h2 small { color: #4a5565; font-weight: normal; }
             table { border-collapse: collapse; margin: 0 0 8px; } th, td { padding: 3px 12px 3px 0; text-align: right; }
             th:first-child, td:first-child { text-align: left; } thead th { border-bottom: 1px solid #d5dbe3; }
-            .charts { display: flex; flex-wrap: wrap; gap: 8px 20px; } nav a, nav b { margin-right: 10px; }
+            .charts { display: flex; flex-wrap: wrap; gap: 8px 20px; } nav a, nav b { margin-right: 10px; } nav.versions { margin: 0 0 16px; }
             </style></head><body>
             <h1>Vivovidi battles: balance</h1>
             """);
         page.Append(CultureInfo.InvariantCulture,
             $"<p class=\"lead\">{summary.Pairs} pairs of game version and kaiju{(version == null ? "" : $" in version {Encode(version)}")}, most battles first.");
         page.Append(CultureInfo.InvariantCulture, $"<span class=\"key\"><span style=\"background:{SvgChart.GameColour}\"></span>reported by the game<span style=\"background:{SvgChart.SimulatedColour}\"></span>predicted by the simulator</span></p>\n");
+        Versions(page, summary, version);
         if (summary.Rows.Count == 0) page.Append("<p>No battle reported yet.</p>\n");
         foreach (var pair in summary.Rows) Pair(page, pair);
         Pages(page, summary, version);
@@ -72,6 +73,18 @@ public static class DashboardPage
         var interval = f.WinRateInterval is [var low, var high] ? $"{Percent(low)} – {Percent(high)}" : "–";
         page.Append(CultureInfo.InvariantCulture,
             $"<tr><td>{name}</td><td>{f.Battles}</td><td>{Percent(f.WinRate)}</td><td>{interval}</td><td>{Number(f.MeanSeconds, " s")}</td><td>{Number(f.MeanDps, "")}</td></tr>\n");
+    }
+
+    private static void Versions(StringBuilder page, Summary summary, string? version)
+    {
+        if (summary.Versions.Count < 2 && version == null) return;
+        page.Append("<nav class=\"versions\">Versions: ");
+        page.Append(version == null ? "<b>all</b>" : "<a href=\"/\">all</a>");
+        foreach (var v in summary.Versions)
+            page.Append(v.Version == version
+                ? $"<b>{Encode(v.Version)}</b> ({v.Battles})"
+                : $"<a href=\"/?version={Uri.EscapeDataString(v.Version)}\">{Encode(v.Version)}</a> ({v.Battles})");
+        page.Append("</nav>\n");
     }
 
     private static void Pages(StringBuilder page, Summary summary, string? version)

@@ -96,6 +96,12 @@ public sealed class ReportStore : IAsyncDisposable
             """, [.. filter, ("@limit", pageSize), ("@offset", (page - 1) * pageSize)]))
         await using (var row = await list.ExecuteReaderAsync())
             while (await row.ReadAsync()) shown.Add((row.GetString(0), row.GetString(1)));
+        var versions = new List<VersionBattles>();
+        await using (var list = Sql.Command(db, null, """
+            SELECT version, SUM(battles) FROM tallies WHERE metric = @all GROUP BY version ORDER BY SUM(battles) DESC, version LIMIT @limit
+            """, ("@all", Tallies.All), ("@limit", Summary.MaxVersions)))
+        await using (var row = await list.ExecuteReaderAsync())
+            while (await row.ReadAsync()) versions.Add(new VersionBattles(row.GetString(0), Sql.Long(row, 1)));
         var rows = new Dictionary<(string, string, bool, string, int), Tally>();
         if (shown.Count > 0)
         {
@@ -120,7 +126,7 @@ public sealed class ReportStore : IAsyncDisposable
             return Figures.From(At(Tallies.All, 0), [.. Enumerable.Range(0, Tallies.LengthBuckets).Select(b => At(Tallies.Length, b).Battles)],
                 [.. Enumerable.Range(0, Tallies.DpsStarts.Length).Select(b => At(Tallies.Dps, b).Battles)], weeks);
         }
-        return new Summary(page, pageSize, pairs, [.. shown.Select(p => new PairSummary(p.Version, p.Kaiju, Of(p.Version, p.Kaiju, false), Of(p.Version, p.Kaiju, true)))]);
+        return new Summary(page, pageSize, pairs, [.. shown.Select(p => new PairSummary(p.Version, p.Kaiju, Of(p.Version, p.Kaiju, false), Of(p.Version, p.Kaiju, true)))], versions);
     }
 
     public ValueTask DisposeAsync() => _source.DisposeAsync();

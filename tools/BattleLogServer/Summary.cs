@@ -1,9 +1,12 @@
 namespace Vivovidi.BattleLogServer;
 
-/// <summary>One page of the dashboard's figures: the (version, kaiju) pairs with the most battles first.</summary>
-public sealed record Summary(int Page, int PageSize, long Pairs, List<PairSummary> Rows)
+/// <summary>
+/// One page of the dashboard's figures: the (version, kaiju) pairs with the most battles first, and the
+/// game versions with the most battles (up to <see cref="MaxVersions"/>, whatever the page or filter).
+/// </summary>
+public sealed record Summary(int Page, int PageSize, long Pairs, List<PairSummary> Rows, List<VersionBattles> Versions)
 {
-    public const int DefaultPageSize = 20, MaxPageSize = 100, MaxPage = 1000;
+    public const int DefaultPageSize = 20, MaxPageSize = 100, MaxPage = 1000, MaxVersions = 20;
     public long Pages => (Pairs + PageSize - 1) / PageSize;
     /// <summary>Where each bucket of <see cref="Figures.LengthCounts"/> starts, in seconds; the last is open.</summary>
     public int[] LengthBucketStarts => [.. Enumerable.Range(0, Tallies.LengthBuckets).Select(b => b * Tallies.LengthStep)];
@@ -37,5 +40,7 @@ public sealed record Figures(long Battles, long Wins, long Decided, double? WinR
         return [Math.Max(0, centre - half), Math.Min(1, centre + half)];
     }
 }
+
+public sealed record VersionBattles(string Version, long Battles);
 
 public sealed record WeekFigures(int Week, long Battles, long Wins, long Decided);

@@ -85,6 +85,7 @@ public abstract class BattleLogStoreContract
 
         var first = await server.SummaryAsync("?size=10");
         Assert.Equal((23L, 3L), (first.Pairs, first.Pages));
+        Assert.Equal([new VersionBattles("1.0.0", 39), new VersionBattles("1.1.0", 6)], first.Versions);
         Assert.Equal(["K02", "K05", "K08"], first.Rows.Take(3).Select(r => r.Kaiju));
         Assert.True(first.Rows.Zip(first.Rows.Skip(1)).All(p => p.First.Game.Battles >= p.Second.Game.Battles));
         Assert.Equal(3, (await server.SummaryAsync("?size=10&page=3")).Rows.Count);
