@@ -5,7 +5,7 @@ using Vivovidi.Platform.Services;
 namespace Vivovidi.GameCore;
 
 /// <summary>
-/// The game's catalogue: kaiju, gear sets, power-ups and the core pictures. The records are authored in
+/// The game's catalogue: kaiju, gear sets, power-ups, crystal packs and the core pictures. The records are authored in
 /// content/data and read once when the component awakes; they never change afterwards.
 /// </summary>
 public sealed class GameDB : Component
@@ -13,6 +13,7 @@ public sealed class GameDB : Component
     public const string KaijuFile = "data/kaiju.json";
     public const string GearFile = "data/gearsets.json";
     public const string PowerUpFile = "data/powerups.json";
+    public const string CrystalPackFile = "data/crystalpacks.json";
     public const int CoreTypes = 10;
     public const int Rarities = 3;
 
@@ -21,6 +22,7 @@ public sealed class GameDB : Component
     public KaijuInfo[] kaijuDB = [];
     public GearInfo[] gearDB = [];
     public PowerUpInfo[] powerUpDB = new PowerUpInfo[7];
+    public CrystalPackInfo[] crystalPackDB = [];
 
     public static GameDB Instance => Singleton<GameDB>.Get(persistent: true)!;
 
@@ -33,6 +35,7 @@ public sealed class GameDB : Component
         kaijuDB = Read<KaijuInfo>(KaijuFile);
         gearDB = Read<GearInfo>(GearFile);
         powerUpDB = Read<PowerUpInfo>(PowerUpFile);
+        crystalPackDB = Read<CrystalPackInfo>(CrystalPackFile);
     }
 
     public KaijuInfo GetKaiju(int n) => kaijuDB[n];

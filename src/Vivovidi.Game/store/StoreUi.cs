@@ -27,12 +27,6 @@ public static class StoreUi
     /// <summary>List prices in crystals of the gear sets 1, 2, 3 …; the second is the one the sale puts on offer.</summary>
     public static readonly int[] GearSetPrices = [800, 1000, 1000, 1200, 1200, 1500, 1500];
 
-    /// <summary>
-    /// The crystal packs sold for coins: crystals, coin price. About a week's early profit buys a power-up or the
-    /// gear box of the sale (40 to 50 crystals), as the balance simulator's player strategy shows.
-    /// </summary>
-    public static readonly (int crystals, int coins)[] CrystalPacks = [(10, 2_500), (50, 11_000), (150, 30_000)];
-
     public static StoreManager Build(Transform hud)
     {
         var engine = hud.gameObject.Engine;
@@ -174,11 +168,12 @@ public static class StoreUi
     private static void FillCrystals(StoreManager store)
     {
         var engine = Engine.Current;
-        for (int i = 0; i < CrystalPacks.Length; i++)
+        var packs = GameDB.Instance.crystalPackDB;
+        for (int i = 0; i < packs.Length; i++)
         {
-            var (crystals, coins) = CrystalPacks[i];
+            var pack = packs[i];
             var item = engine.Instantiate(store._itemTemplate!, store._crystalStore!.transform).GetComponent<StoreItem>()!;
-            item.SetItemInfo(StoreItem.PREMIUM, LocalizationManager.Text("crystals", crystals.ToString()), coins, -1, StoreArt.CrystalPack(i), crystals, 1);
+            item.SetItemInfo(StoreItem.PREMIUM, LocalizationManager.Text("crystals", pack.crystals.ToString()), pack.coins, -1, StoreArt.CrystalPack(i), pack.crystals, 1);
         }
     }
 
