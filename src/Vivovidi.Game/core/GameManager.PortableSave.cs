@@ -23,7 +23,7 @@ public partial class GameManager
     /// <summary>Writes the game as it is now to <paramref name="path"/> (by default a dated file in exports/); the path written, or null.</summary>
     public string? ExportSave(string? path = null)
     {
-        path ??= ExportsPath is { } exports ? Path.Combine(exports, $"vivovidi-save-{Engine.Services.Device.Now:yyyy-MM-dd-HHmmss}.txt") : null;
+        path ??= ExportsPath is { } exports ? FreeExportPath(exports, ExportPrefix) : null;
         if (path == null)
         {
             Log.Warning("Export: this game keeps no files, nothing was written");
@@ -69,7 +69,7 @@ public partial class GameManager
                 Log.Warning($"Import: {path} is {(info.Exists ? "too large to be a save" : "not there")}; nothing changed");
                 return info.Exists ? ImportResult.NotASave : ImportResult.Unreadable;
             }
-            bytes = File.ReadAllBytes(path);
+            bytes = PortableText(File.ReadAllBytes(path));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
@@ -82,7 +82,7 @@ public partial class GameManager
             Log.Warning($"Import: {path} is not a whole save of this version; nothing changed");
             return ImportResult.NotASave;
         }
-        if (ExportsPath is { } exports) ExportSave(Path.Combine(exports, $"backup-before-import-{Engine.Services.Device.Now:yyyy-MM-dd-HHmmss}.txt"));
+        if (ExportsPath is { } exports) ExportSave(FreeExportPath(exports, BackupPrefix));
         Log.Info("Importing the save in " + path);
         CloudDataToSave(bytes);
         return ImportResult.Installed;
@@ -95,13 +95,45 @@ public partial class GameManager
         {
             var info = new FileInfo(path);
             if (!info.Exists || info.Length > MaxSaveFileBytes) return null;
-            return PreviewMerge(File.ReadAllBytes(path)) is var (before, after) ? DescribeChanges(before, after) : null;
+            return PreviewMerge(PortableText(File.ReadAllBytes(path))) is var (before, after) ? DescribeChanges(before, after) : null;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
             return null;
         }
     }
+
+    private const string ExportPrefix = "vivovidi-save-";
+    private const string BackupPrefix = "backup-before-import-";
+
+    /// <summary>
+    /// A dated name in exports/ that no file has yet (two exports within a second get "-2", "-3" …), after
+    /// clearing the temporary files an export cut off by a crash left there (only the game's own names).
+    /// </summary>
+    private string FreeExportPath(string exports, string prefix)
+    {
+        if (Directory.Exists(exports))
+        {
+            foreach (var stale in Directory.EnumerateFiles(exports, "*.txt" + AtomicFile.TempSuffix))
+            {
+                var name = Path.GetFileName(stale);
+                if (!name.StartsWith(ExportPrefix, StringComparison.Ordinal) && !name.StartsWith(BackupPrefix, StringComparison.Ordinal)) continue;
+                try { File.Delete(stale); }
+                catch (Exception e) when (e is IOException or UnauthorizedAccessException) { Log.Warning($"Export: {stale} could not be removed ({e.Message})"); }
+            }
+        }
+        var stem = Path.Combine(exports, $"{prefix}{Engine.Services.Device.Now:yyyy-MM-dd-HHmmss}");
+        var path = stem + ".txt";
+        for (int n = 2; File.Exists(path); n++) path = $"{stem}-{n}.txt";
+        return path;
+    }
+
+    /// <summary>
+    /// A portable file's save text without what an editor adds around it (a byte-order mark, a final line
+    /// break, spaces): a save text itself never begins or ends with them.
+    /// </summary>
+    private static byte[] PortableText(byte[] bytes) =>
+        System.Text.Encoding.UTF8.GetBytes(System.Text.Encoding.UTF8.GetString(bytes).Trim().TrimStart('\uFEFF').Trim());
 
     private string CurrentSaveText()
     {

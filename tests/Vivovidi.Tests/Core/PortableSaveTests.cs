@@ -74,4 +74,44 @@ public class PortableSaveTests
         Assert.Equal(before, Stored(host));
         Assert.False(Directory.Exists(Path.Combine(folder.Path, GameManager.ExportsFolder)));
     }
+
+    /// <summary>What an editor leaves around a save text it opened and saved again.</summary>
+    [Theory]
+    [InlineData("", "\n")]
+    [InlineData("", "\r\n")]
+    [InlineData("\uFEFF", "")]
+    [InlineData("  ", " \t\n")]
+    [InlineData("\uFEFF", "\r\n\r\n")]
+    public void An_exported_save_an_editor_wrapped_in_a_mark_breaks_or_spaces_still_imports(string before, string after)
+    {
+        using var folder = new TempDataFolder();
+        City(folder.Path);
+        GameManager.Instance.SetMoney = 4242;
+        var exported = GameManager.Instance.ExportSave()!;
+        GameManager.Instance.SetMoney = 1;
+        var edited = folder.File("edited.txt");
+        File.WriteAllText(edited, before + File.ReadAllText(exported) + after, new System.Text.UTF8Encoding(false));
+
+        Assert.NotNull(GameManager.Instance.ImportChanges(edited));
+        Assert.Equal(GameManager.ImportResult.Installed, GameManager.Instance.ImportSave(edited));
+        Assert.Equal(4242, GameManager.Instance.GetMoney);
+    }
+
+    [Fact]
+    public void Exports_within_one_second_each_keep_their_own_file_and_a_crashs_temporary_files_are_cleared()
+    {
+        using var folder = new TempDataFolder();
+        City(folder.Path);
+        var exports = Path.Combine(folder.Path, GameManager.ExportsFolder);
+        Directory.CreateDirectory(exports);
+        File.WriteAllText(Path.Combine(exports, "vivovidi-save-2020-01-01-000000.txt.tmp"), "cut off by a crash");
+        File.WriteAllText(Path.Combine(exports, "notes.txt.tmp"), "the player's own");
+
+        // The test clock stands still: every export falls within the same second.
+        var paths = Enumerable.Range(0, 3).Select(_ => GameManager.Instance.ExportSave()!).ToList();
+
+        Assert.Equal(3, paths.Distinct().Count());
+        Assert.All(paths, p => Assert.True(File.Exists(p)));
+        Assert.Equal(["notes.txt.tmp"], Directory.GetFiles(exports, "*.tmp").Select(Path.GetFileName));
+    }
 }
