@@ -1,6 +1,7 @@
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
 using Microsoft.Xna.Framework.Input;
+using Vivovidi.Desktop.Audio;
 using Vivovidi.GameCore;
 using Vivovidi.Platform;
 using Vivovidi.Platform.Graphics;
@@ -223,6 +224,7 @@ public sealed class DesktopGame : Game
         _audit.EndLogic();
         _painter.SendNewTextures(_engine.Content.LoadedTextures);
         KeepPlacement();
+        (_services.Audio as DesktopAudioDevice)?.Watch(_runClock.Elapsed.TotalSeconds);
         if (_engine.QuitRequested) Exit();
         if (_options.Frames is { } frames && _engine.Time.frameCount >= frames) Finish();
         base.Update(gameTime);

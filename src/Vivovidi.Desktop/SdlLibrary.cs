@@ -4,12 +4,13 @@ using System.Runtime.InteropServices;
 namespace Vivovidi.Desktop;
 
 /// <summary>
-/// Points this program's calls into "SDL2" at the copy MonoGame ships, whose file name differs by system.
-/// Every class that calls SDL installs it first; the resolver is set once per program.
+/// Points this program's calls into "SDL2" and "openal" at the copies MonoGame ships, whose file names
+/// differ by system. Every class that calls either installs it first; the resolver is set once per program.
 /// </summary>
 internal static class SdlLibrary
 {
     public const string Name = "SDL2";
+    public const string OpenAl = "openal";
     private static int _installed;
 
     public static void Install()
@@ -19,8 +20,12 @@ internal static class SdlLibrary
 
     private static IntPtr Resolve(string name, Assembly assembly, DllImportSearchPath? path)
     {
-        if (name != Name) return IntPtr.Zero;
-        string file = OperatingSystem.IsWindows() ? "SDL2.dll" : OperatingSystem.IsMacOS() ? "libSDL2-2.0.0.dylib" : "libSDL2-2.0.so.0";
-        return NativeLibrary.TryLoad(file, assembly, path, out var handle) ? handle : IntPtr.Zero;
+        string? file = name switch
+        {
+            Name => OperatingSystem.IsWindows() ? "SDL2.dll" : OperatingSystem.IsMacOS() ? "libSDL2-2.0.0.dylib" : "libSDL2-2.0.so.0",
+            OpenAl => OperatingSystem.IsWindows() ? "openal.dll" : OperatingSystem.IsMacOS() ? "libopenal.dylib" : "libopenal.so",
+            _ => null,
+        };
+        return file != null && NativeLibrary.TryLoad(file, assembly, path, out var handle) ? handle : IntPtr.Zero;
     }
 }

@@ -30,7 +30,19 @@ public sealed class DesktopAudioDevice : IAudioDevice
     private int _next;
     private bool _limitLogged;
 
+    private AudioOutputWatch? _watch;
+
     private DesktopAudioDevice() { }
+
+    /// <summary>Called once a frame with the run's time: notices a lost output and reopens it (see <see cref="AudioOutputWatch"/>).</summary>
+    public void Watch(double seconds) => _watch?.Tick(seconds);
+
+    /// <summary>After the output came back: the looping sounds it stopped play again (held if the sound is paused).</summary>
+    private void RestartLoops()
+    {
+        foreach (var voice in _voices.Values)
+            if (voice.Looped) voice.Restart(_paused);
+    }
 
     /// <summary>The desktop device, or the silent one (with one log line) when there is no usable audio output.</summary>
     public static IAudioDevice CreateOrSilent()
@@ -40,7 +52,10 @@ public sealed class DesktopAudioDevice : IAudioDevice
             SoundEffect.Initialize();
             using var probe = new SoundEffect(new byte[64], 22050, AudioChannels.Mono);
             using var instance = probe.CreateInstance();
-            return new DesktopAudioDevice();
+            var device = new DesktopAudioDevice();
+            if (OpenAlOutputLink.ForCurrentContext() is { } link) device._watch = new AudioOutputWatch(link, device.RestartLoops);
+            else Log.Info("the sound output cannot be watched: a lost device will not be reopened");
+            return device;
         }
         catch (Exception e)
         {
@@ -56,7 +71,7 @@ public sealed class DesktopAudioDevice : IAudioDevice
     public int Play(AudioClip clip, float volume, bool loop, bool muffled = false, bool lowPassStage = false)
     {
         ReleaseFinished();
-        var voice = new Voice(volume, muffled);
+        var voice = new Voice(volume, muffled, loop);
         try
         {
             if (lowPassStage)
@@ -175,16 +190,18 @@ public sealed class DesktopAudioDevice : IAudioDevice
         return new SoundEffect(bytes, clip.SampleRate, clip.Channels == 2 ? AudioChannels.Stereo : AudioChannels.Mono);
     }
 
-    private sealed class Voice(float volume, bool muffled) : IDisposable
+    private sealed class Voice(float volume, bool muffled, bool looped) : IDisposable
     {
+        /// <summary>A loop ends only when stopped: one the output stopped (it went away) waits to start again.</summary>
+        public readonly bool Looped = looped;
         public SoundEffectInstance? Clear;
         public SoundEffectInstance? Muffled;
         public float Volume = volume;
         public float Boost = 1;
         public bool IsMuffled = muffled;
 
-        /// <summary>Sounding, or held by a pause (it goes on when the pause ends).</summary>
-        public bool IsPlaying => (Clear?.State ?? SoundState.Stopped) != SoundState.Stopped || (Muffled?.State ?? SoundState.Stopped) != SoundState.Stopped;
+        /// <summary>Sounding, or held by a pause (it goes on when the pause ends); a loop until it is stopped.</summary>
+        public bool IsPlaying => Looped || (Clear?.State ?? SoundState.Stopped) != SoundState.Stopped || (Muffled?.State ?? SoundState.Stopped) != SoundState.Stopped;
 
         public void Apply()
         {
@@ -201,6 +218,16 @@ public sealed class DesktopAudioDevice : IAudioDevice
                 if (instance == null) continue;
                 if (paused && instance.State == SoundState.Playing) instance.Pause();
                 else if (!paused && instance.State == SoundState.Paused) instance.Resume();
+            }
+        }
+
+        public void Restart(bool paused)
+        {
+            foreach (var instance in (ReadOnlySpan<SoundEffectInstance?>)[Clear, Muffled])
+            {
+                if (instance is not { State: SoundState.Stopped }) continue;
+                instance.Play();
+                if (paused) instance.Pause();
             }
         }
 
