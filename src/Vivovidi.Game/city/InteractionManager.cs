@@ -79,6 +79,27 @@ public class InteractionManager : Component
 
     public void SetTileList(List<Tile> list) => _tileList.AddRange(list);
 
+    protected override void Awake()
+    {
+        var game = GameManager.Instance;
+        game.DayChanged += OnDayChanged;
+        game.CloudSaveQuestionDue += AskIfEnableCloudSave;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (Singleton<GameManager>.Find() is not { } game) return;
+        game.DayChanged -= OnDayChanged;
+        game.CloudSaveQuestionDue -= AskIfEnableCloudSave;
+    }
+
+    /// <summary>The calendar blinks in the city and the tutorial city, not in their showcases.</summary>
+    private void OnDayChanged()
+    {
+        var scene = Engine.Scenes.ActiveSceneName;
+        if (scene == SceneNames.City || scene == SceneNames.Tutorial) BlinkOnAddDay();
+    }
+
     protected override void Update()
     {
         if (TapsAllowed()) HandleTap();

@@ -59,17 +59,15 @@ public partial class GameManager
             Log.Warning($"Failed to sign in: the cloud folder {Cloud.Location} is not available ({problem}).");
             _isLogged = false;
         }
-        RefreshMenuLogin();
+        LoginChanged?.Invoke();
     }
 
     public void SignOut()
     {
         Cloud.SignOut();
         _isLogged = false;
-        RefreshMenuLogin();
+        LoginChanged?.Invoke();
     }
-
-    private void RefreshMenuLogin() => Engine.Scenes.Find("PauseMenu")?.GetComponent<MenuManager>()?.ChangeLogButton();
 
     /// <summary>Saves both halves locally, then to the saved game in use (the picker chooses one the first time).</summary>
     public void SaveToCloud()

@@ -45,10 +45,9 @@ public partial class GameManager
             SaveGamePremium();
             if (_saveToCloud == 1) SaveToCloud(_saveFileName);
             // With no save reaching the disk the player has been told so: no question about saving elsewhere.
-            else if (_saveToCloud == 2 && Preferences.WriteFailure == null) InteractionManager.Instance?.AskIfEnableCloudSave();
+            else if (_saveToCloud == 2 && Preferences.WriteFailure == null) CloudSaveQuestionDue?.Invoke();
         }
-        if (scene == SceneNames.City) InteractionManager.Instance?.BlinkOnAddDay();
-        else if (scene == SceneNames.Tutorial) BlinkTutorialCalendar();
+        DayChanged?.Invoke();
         return _day;
     }
 
@@ -298,10 +297,4 @@ public partial class GameManager
     }
 
     private Platform.Objects.Transform? CityTiles() => Engine.Scenes.Find("CityTiles")?.transform;
-
-    private void BlinkTutorialCalendar()
-    {
-        var tutorial = Engine.Scenes.Find("TutorialInteractionManager");
-        tutorial?.GetComponent<InteractionManager>()?.BlinkOnAddDay();
-    }
 }

@@ -1,7 +1,6 @@
 using System.Text.Json;
 using Vivovidi.Platform.Services;
 using Vivovidi.Platform.Steps;
-using Vivovidi.Store;
 
 namespace Vivovidi.GameCore;
 
@@ -76,14 +75,8 @@ public partial class GameManager
         _internetDate = date;
         _internetDateOffset = _internetDate - device;
         Log.Info("Result DateTime: " + _internetDate);
-        var store = StoreManager.Instance;
-        if (store == null)
-        {
-            Log.Error("internet time: there is no StoreManager in this scene; the drop checks are skipped");
-            return;
-        }
-        store.CheckDailyDrop(_internetDate);
-        store.CheckPremiumDrop(_internetDate);
+        if (InternetDateArrived == null) Log.Error("internet time: there is no StoreManager in this scene; the drop checks are skipped");
+        else InternetDateArrived(_internetDate);
     }
 
     private void RetryTime()

@@ -1,5 +1,3 @@
-using Vivovidi.Platform;
-using Vivovidi.Platform.UI;
 using Vivovidi.Store;
 
 namespace Vivovidi.GameCore;
@@ -77,32 +75,12 @@ public partial class GameManager
         SaveGamePremium();
     }
 
-    /// <summary>Rebuilds the strip: a copy of each active power-up's entry with its remaining uses, then empty slots up to three.</summary>
+    /// <summary>Counts the active power-ups and tells the store, which shows its entries and strip anew.</summary>
     public void UpdateActiveList()
     {
         _numPowerUpActive = 0;
         for (int i = 0; i < _isPowerUpActive.Length; i++)
             if (_isPowerUpActive[i] > 0) _numPowerUpActive++;
-        var store = StoreManager.Instance;
-        var strip = store?.GetPowerUpActiveListHolder;
-        if (store == null || strip == null) return;
-        foreach (var child in strip.transform.children.ToList())
-        {
-            child.SetParent(null);
-            Destroy(child.gameObject);
-        }
-        var template = store.GetPowerUpTemplate;
-        for (int i = 0; i < _isPowerUpActive.Length && template != null; i++)
-        {
-            if (_isPowerUpActive[i] <= 0) continue;
-            var copy = Engine.Instantiate(template, strip.transform).GetComponent<PowerUp>()!;
-            copy.SetFromCatalogue(i);
-            copy.SetIsFalsePowerUp = true;
-            copy.SetIsPowerUpActive = _isPowerUpActive[i];
-            if (copy.transform.childCount > 0 && copy.transform.GetChild(0).gameObject.GetComponent<Label>() is { } label)
-                label.text = "x" + _isPowerUpActive[i];
-        }
-        var empty = store.GetEmptyPowerUpTemplate;
-        for (int i = _numPowerUpActive; i < PowerUpKind.MAX_ACTIVE && empty != null; i++) Engine.Instantiate(empty, strip.transform);
+        PowerUpsChanged?.Invoke();
     }
 }

@@ -1,6 +1,3 @@
-using Vivovidi.Equipment;
-using Vivovidi.Platform.Objects;
-using Vivovidi.Platform.UI;
 using Vivovidi.Store;
 
 namespace Vivovidi.GameCore;
@@ -17,12 +14,8 @@ public partial class GameManager
         if (ammountUsed > 0)
         {
             _isPowerUpActive[index] -= ammountUsed;
-            if (StoreEntry(index) is PowerUp entry)
-            {
-                entry.SetIsPowerUpActive = _isPowerUpActive[index];
-                // The strip shows what is left at once (a profit day in the city uses up a booster).
-                UpdateActiveList();
-            }
+            // The store shows what is left at once (a profit day in the city uses up a booster).
+            UpdateActiveList();
             SaveGamePremium();
         }
         return _isPowerUpActive[index];
@@ -38,33 +31,12 @@ public partial class GameManager
     public void GainPowerUp(int powerUpType, int ammount, bool reward)
     {
         _powerUpList[powerUpType] = Save.Added(_powerUpList[powerUpType], ammount);
-        StoreEntry(powerUpType)?.UpdateAmmount(_powerUpList[powerUpType]);
+        PowerUpsChanged?.Invoke();
         SaveGamePremium();
-        if (reward) AddPowerUpRewardEntry(powerUpType, ammount);
+        if (reward) PowerUpGifted?.Invoke(powerUpType, ammount);
     }
 
     public int PowerUpAmmount(int powerUpType) => _powerUpList[powerUpType];
-
-    /// <summary>
-    /// Lists a gifted power-up among the power-up entries of the gear reward pop-up: its picture with "x"
-    /// and the amount. Outside the city there is no pop-up and the gift is only counted.
-    /// </summary>
-    private void AddPowerUpRewardEntry(int powerUpType, int ammount)
-    {
-        var holder = Singleton<GearInventoryManager>.Find()?.GetRewardHolder;
-        if (holder == null || holder.transform.childCount < 3) return;
-        var entry = Engine.Instantiate(RewardUi.PowerUpEntryTemplate, holder.transform.GetChild(2)).transform;
-        if (entry.childCount < 1) return;
-        var picture = entry.GetChild(0);
-        var catalogue = GameDB.Instance;
-        if (picture.gameObject.GetComponent<Image>() is { } image && powerUpType < catalogue.PowerUpDBSize)
-            image.sprite = catalogue.GetPowerUp(powerUpType).GetIcon;
-        if (picture.childCount > 0 && picture.GetChild(0).gameObject.GetComponent<Label>() is { } count)
-        {
-            count.text = "x" + ammount;
-            count.gameObject.SetActive(true);
-        }
-    }
 
     /// <summary>The store's entry for a power-up while the store's entries exist.</summary>
     private PowerUp? StoreEntry(int index)

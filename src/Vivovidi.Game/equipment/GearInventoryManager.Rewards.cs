@@ -1,6 +1,7 @@
 using Vivovidi.City;
 using Vivovidi.GameCore;
 using Vivovidi.Platform.Services;
+using Vivovidi.Platform.UI;
 
 namespace Vivovidi.Equipment;
 
@@ -66,5 +67,26 @@ public sealed partial class GearInventoryManager
         for (int list = 1; list <= 2 && list < _rewardPopUp.transform.childCount; list++)
             foreach (var entry in _rewardPopUp.transform.GetChild(list).children.ToList()) InventoryManager.DestroyTile(entry.gameObject);
         InteractionManager.Instance?.StopBlockAction();
+    }
+
+    /// <summary>
+    /// Lists a gifted power-up among the power-up entries of the gear reward pop-up: its picture with "x"
+    /// and the amount.
+    /// </summary>
+    private void AddPowerUpRewardEntry(int powerUpType, int ammount)
+    {
+        var holder = _rewardPopUp;
+        if (holder == null || holder.transform.childCount < 3) return;
+        var entry = Engine.Instantiate(RewardUi.PowerUpEntryTemplate, holder.transform.GetChild(2)).transform;
+        if (entry.childCount < 1) return;
+        var picture = entry.GetChild(0);
+        var catalogue = GameDB.Instance;
+        if (picture.gameObject.GetComponent<Image>() is { } image && powerUpType < catalogue.PowerUpDBSize)
+            image.sprite = catalogue.GetPowerUp(powerUpType).GetIcon;
+        if (picture.childCount > 0 && picture.GetChild(0).gameObject.GetComponent<Label>() is { } count)
+        {
+            count.text = "x" + ammount;
+            count.gameObject.SetActive(true);
+        }
     }
 }

@@ -59,6 +59,8 @@ public sealed partial class GearInventoryManager : Component
     public int GetPageHeight => _pageHeight;
     public bool GetIsInventoryBuilt => _isInventoryBuilt;
 
+    protected override void Awake() => GameManager.Instance.PowerUpGifted += AddPowerUpRewardEntry;
+
     protected override void Start()
     {
         Log.Info("GearInventoryManager starting");
@@ -74,6 +76,7 @@ public sealed partial class GearInventoryManager : Component
     protected override void OnDestroy()
     {
         if (_localization != null) _localization.TableLoaded -= RenameGear;
+        if (Singleton<GameManager>.Find() is { } game) game.PowerUpGifted -= AddPowerUpRewardEntry;
     }
 
     /// <summary>After a change of language every piece is named anew, the shown one included.</summary>

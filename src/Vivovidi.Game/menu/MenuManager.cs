@@ -31,6 +31,13 @@ public sealed class MenuManager : Component
     /// <summary>True while the menu is showing: the scene's own keys wait (Escape closes the menu, see <see cref="Closable"/>).</summary>
     public bool HoldsKeys => gameObject.activeSelf;
 
+    protected override void Awake() => Game.LoginChanged += ChangeLogButton;
+
+    protected override void OnDestroy()
+    {
+        if (Singleton<GameManager>.Find() is { } game) game.LoginChanged -= ChangeLogButton;
+    }
+
     protected override void OnEnable()
     {
         ChangeLogButton();

@@ -83,6 +83,13 @@ public sealed partial class StoreManager : Component
         GetPremiumDailyDrop(0);
     }
 
+    protected override void Awake()
+    {
+        var game = GameManager.Instance;
+        game.PowerUpsChanged += ShowPowerUps;
+        game.InternetDateArrived += CheckDrops;
+    }
+
     protected override void Start()
     {
         Log.Info("StoreManager starting");
@@ -97,6 +104,17 @@ public sealed partial class StoreManager : Component
     protected override void OnDestroy()
     {
         if (_localization != null) _localization.TableLoaded -= RenameEntries;
+        if (Singleton<GameManager>.Find() is { } game)
+        {
+            game.PowerUpsChanged -= ShowPowerUps;
+            game.InternetDateArrived -= CheckDrops;
+        }
+    }
+
+    private void CheckDrops(DateTime date)
+    {
+        CheckDailyDrop(date);
+        CheckPremiumDrop(date);
     }
 
     /// <summary>

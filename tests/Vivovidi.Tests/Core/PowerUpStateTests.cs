@@ -117,6 +117,9 @@ public class PowerUpStateTests
         }
         game.SetPowerUpObjectList = entries;
         game.GetIsPowerUpActive[PowerUpKind.VIVOVIDI_ENERGY_BOOSTER] = 1;
+        // The store shows the entries: it listens to the state.
+        Assert.NotNull(StoreManager.Instance);
+        entries[PowerUpKind.VIVOVIDI_ENERGY_BOOSTER].SetIsPowerUpActive = 1;
 
         game.IsPowerUpActive(PowerUpKind.VIVOVIDI_ENERGY_BOOSTER, 1);
         game.GainPowerUp(PowerUpKind.VIVOVIDI_REINFORCEMENT_II, 3, false);
