@@ -33,6 +33,7 @@ public sealed class GamePadMapper
         (s => s.Triggers.Left > Trigger, [Key.D1]),
         (s => s.Buttons.RightShoulder == ButtonState.Pressed, [Key.D2]),
         (s => s.Buttons.Y == ButtonState.Pressed, [Key.D3, Key.N]),
+        (s => s.Buttons.RightStick == ButtonState.Pressed, [Key.F12]),
     ];
 
     private readonly bool[] _held = new bool[Map.Length];

@@ -7,6 +7,8 @@ public sealed record LaunchOptions
     public int? Frames { get; init; }
     public bool Headless { get; init; }
     public string? Scene { get; init; }
+    /// <summary>The seed of the run's chance (the one a run logs), to play a run again.</summary>
+    public int? Seed { get; init; }
     /// <summary>A fight replay file to play at start (in the battle scene; leaving it opens the title).</summary>
     public string? ReplayFile { get; init; }
     public string? DataDir { get; init; }
@@ -48,6 +50,7 @@ public sealed record LaunchOptions
         "  --frames N               run N frames, then exit\n" +
         "  --headless               run the scenes without a window (no drawing, no sound)\n" +
         "  --scene NAME             start at a scene (an unknown name lists them)\n" +
+        "  --seed N                 play on this seed of chance (each run logs its own)\n" +
         "  --replay FILE            play a fight replay (with --capture and --frames for a picture of one frame)\n" +
         "  --data-dir DIR           keep settings, saves and the log in DIR (also VIVOVIDI_DATA_DIR)\n" +
         "  --size WxH               the window's size\n" +
@@ -87,6 +90,10 @@ public sealed record LaunchOptions
                     break;
                 case "--bare-spritebatch": o = o with { BareSpriteBatch = true }; break;
                 case "--scene": o = o with { Scene = Next() ?? Fail("--scene needs a name") }; break;
+                case "--seed":
+                    if (!int.TryParse(Next(), out int seed)) return Invalid(errors, "--seed needs a whole number");
+                    o = o with { Seed = seed };
+                    break;
                 case "--replay": o = o with { ReplayFile = Next() ?? Fail("--replay needs a file") }; break;
                 case "--data-dir": o = o with { DataDir = Next() ?? Fail("--data-dir needs a folder") }; break;
                 case "--size":

@@ -36,6 +36,11 @@ public static class Program
         foreach (var line in moved) Log.Info(line);
         var services = EngineServices.ForDataFolder(folders.Data, ContentStore.BesideProgram(), VivovidiGame.ServiceDefaults(), folderLock: folderLock, configFolder: folders.Config);
         services.DeveloperTools = options.DeveloperTools;
+        if (options.Seed is { } seed)
+        {
+            services.Random = new RandomSource(seed);
+            Log.Info($"random seed {seed}");
+        }
         services.Processes = new SystemProcessRunner();
         // Where a user service manager runs, reminders fire even while the game is closed.
         if (SystemdNotificationService.IsAvailable(Environment.GetEnvironmentVariable))

@@ -9,7 +9,7 @@ namespace Vivovidi.Platform;
 /// window or the headless runner) feeds it input and calls <see cref="Frame"/> once per frame.
 ///
 /// Order of one frame: time advances; the frame's pointer events are taken from the input queue (F11, the
-/// window's own key, switches full screen there); a pending scene load is carried out; HTTP answers that arrived are
+/// window's own key, switches full screen there, and F12 takes a screenshot); a pending scene load is carried out; HTTP answers that arrived are
 /// handed over; the UI event system handles the pointer; Start calls; Update calls; step routines and
 /// delayed calls; LateUpdate calls; destroyed objects are removed; the per-frame input edges are cleared; the frame's
 /// preference changes go to the disk as one write (off the frame loop).
@@ -36,6 +36,7 @@ public sealed class Engine
         EventSystem = new UI.EventSystem(this);
         Singletons = new SingletonRegistry();
         Content = services.Content;
+        Screenshots = new Graphics.Screenshots(this);
     }
 
     public EngineServices Services { get; }
@@ -49,6 +50,8 @@ public sealed class Engine
     public SingletonRegistry Singletons { get; }
     public Content.ContentStore Content { get; }
     public Graphics.Screen Screen { get; } = new();
+    /// <summary>The screenshot key's pictures (F12, the window's own key like F11).</summary>
+    public Graphics.Screenshots Screenshots { get; }
     /// <summary>The panels, drop-downs and screens open now that Escape closes, topmost last.</summary>
     public UI.ClosableStack Closables { get; } = new();
     /// <summary>The UI event system the host made for this engine, for "is the pointer over a widget" questions.</summary>
@@ -122,6 +125,8 @@ public sealed class Engine
         Time.Advance(realDeltaSeconds);
         Input.TakeQueuedPointer();
         if (Input.GetKeyDown(Platform.Input.Key.F11)) Screen.fullScreen = !Screen.fullScreen;
+        if (Input.GetKeyDown(Platform.Input.Key.F12)) Screenshots.Take();
+        Screenshots.Poll();
         Scenes.ProcessLoads();
         Services.Http.DeliverAnswers();
         BeforeUpdate?.Invoke();

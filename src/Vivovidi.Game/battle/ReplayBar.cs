@@ -19,9 +19,9 @@ public sealed class ReplayBar : Component
     private static readonly int[] Speeds = [1, 2, 4];
 
     public FightRecorder? fight;
-    /// <summary>The live fight's controls and keys, put away while a replay plays.</summary>
+    /// <summary>The live fight's controls, and its keys and helpers, put away while a replay plays.</summary>
     public GameObject[] liveControls = [];
-    public Component[] liveKeys = [];
+    public Component[] liveOnly = [];
     internal Image? _progress;
     internal LocalizedText? _pauseCaption;
     internal LocalizedText? _status;
@@ -68,7 +68,7 @@ public sealed class ReplayBar : Component
             return;
         }
         foreach (var control in liveControls) control.SetActive(false);
-        foreach (var keys in liveKeys) keys.enabled = false;
+        foreach (var part in liveOnly) part.enabled = false;
         SetSpeed(1);
     }
 

@@ -39,7 +39,7 @@ public partial class GameManager
     {
         _replayToWatch = record;
         _replayReturnScene = returnScene;
-        Log.Info($"watching the fight of day {record.Day}");
+        Log.Info($"watching the fight of day {record.Day}: {record.Outcome.Frames + 1} fight frames, {(record.Outcome.Victory ? "won" : "lost")}");
     }
 
     /// <summary>The fight to replay in the battle scene starting now, if one was asked for; asked once.</summary>

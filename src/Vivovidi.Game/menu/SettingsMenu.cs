@@ -55,6 +55,9 @@ public static class SettingsMenu
 
         if (cityRestarts)
         {
+            // In the city only: a replay from the battle's menu would leave the fight it pauses.
+            var fights = rows.Buttons("Fights", "menu_fights");
+            fights.Add("Replays", "menu_replays", "neutral", 300, ReplaysPanel.Build(canvas, menu).Show);
             var restart = rows.Buttons("Restart");
             restart.Add("RestartSave", "menu_restart_save", "yellow", 520, menu.RestartSave);
             restart.Add("RestartPremiumSave", "menu_restart_premium", "yellow", 520, menu.RestartPremiumSave);

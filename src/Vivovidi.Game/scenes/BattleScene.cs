@@ -63,7 +63,7 @@ public static class BattleScene
         keys.resultPanel = ui.ResultPanel;
         keys.settingsMenu = engine.Objects.FindFirst<MenuManager>(includeInactive: true);
         if (keys.settingsMenu != null) keys.settingsMenu.patchNotesPopUp = manager.PatchNotesPopUp;
-        BattleCoach.Build(ui.PausePanel.transform.parent!, player, enemy);
+        var coach = BattleCoach.Build(ui.PausePanel.transform.parent!, player, enemy);
         var focus = keys.gameObject.AddComponent<PauseWhenAway>();
         focus.player = player;
         focus.pausePanel = ui.PausePanel;
@@ -71,7 +71,7 @@ public static class BattleScene
         var canvas = ui.PausePanel.transform.parent!;
         var replay = ReplayBar.Build(canvas, fight);
         replay.liveControls = new[] { "HUD/AttackButton", "HUD/BlockButton", "HUD/PauseButton" }.Select(p => canvas.Find(p)!.gameObject).ToArray();
-        replay.liveKeys = [keys, focus];
+        replay.liveOnly = [keys, focus, coach];
         vivovidi.gameObject.AddComponent<FighterFeedback>();
         kaiju.gameObject.AddComponent<FighterFeedback>();
         // Last, so it starts after the battle manager has put the kaiju's model in place.

@@ -17,6 +17,9 @@ public static class GameScenes
     {
         // The desktop has no advertising network: the game's videos are its own house videos.
         engine.Services.Adverts = new HouseAdvertService(engine);
+        // The screenshot key's note: where the picture went.
+        engine.Screenshots.Saved += path => Toast.ShowIn(engine,
+            path != null ? LocalizationManager.Text("screenshot_saved", path) : LocalizationManager.Text("screenshot_failed"));
         engine.Scenes.Register(SceneNames.Title, 0, WithShared(PressStartScene.Build));
         engine.Scenes.Register(SceneNames.City, 1, WithShared(CityScene.Build));
         engine.Scenes.Register(SceneNames.Battle, 2, WithShared(BattleScene.Build));
