@@ -28,7 +28,7 @@ public sealed class ImportSavePanel : Component
         import._empty = Ui.Label(panel, "None").Key("import_none").Wrap().At(Widgets.Top, 0, 180).Size(1100, 200);
         Ui.Button(panel, "Close").Key("close").Colour("green").At(Widgets.Bottom, 0, -50).Size(380, 110).OnClick(() => block.SetActive(false));
         Closable.On(block, () => block.SetActive(false));
-        import._question = QuestionPanel.Build(panel, "Ask");
+        import._question = QuestionPanel.Build(block.transform, "Ask");
         block.SetActive(false);
         return import;
     }
@@ -61,7 +61,7 @@ public sealed class ImportSavePanel : Component
     private void Import(string path)
     {
         var changes = GameManager.Instance.ImportChanges(path) ?? LocalizationManager.Text("change_unknown");
-        _question?.Ask(LocalizationManager.Text("import_question", Path.GetFileName(path), changes), "import_yes", "no", () => Install(path, changes));
+        _question?.Ask(LocalizationManager.Text("import_question", Path.GetFileName(path), changes), "import_yes", "green", "no", () => Install(path, changes));
     }
 
     private void Install(string path, string changes)

@@ -7,12 +7,14 @@ using Vivovidi.Platform.UI;
 namespace Vivovidi.Menu;
 
 /// <summary>
-/// A yes-or-no question over a panel (the picker, the import list): its text, a red or green Yes and a No.
+/// A yes-or-no question over a panel (the picker, the import list): its text, a Yes (red where it destroys
+/// something, green otherwise) and a No.
 /// Enter answers Yes, Escape No; either way it closes. Built hidden.
 /// </summary>
 public sealed class QuestionPanel : Component
 {
     private Label _text = null!;
+    private ButtonBuilder _yesButton = null!;
     private LocalizedText _yes = null!, _no = null!;
     private Action? _onYes;
 
@@ -27,6 +29,7 @@ public sealed class QuestionPanel : Component
         question._text = Ui.Label(panel.Rect, "Text").Font(38).Wrap().At(Widgets.Top, 0, 40).Size(1000, 360);
         ButtonBuilder yes = Ui.Button(panel.Rect, "Yes").Key("yes").Colour("green").At(Widgets.Bottom, -230, -40).Size(400, 110).OnClick(question.Yes);
         ButtonBuilder no = Ui.Button(panel.Rect, "No").Key("no").Colour("neutral").At(Widgets.Bottom, 230, -40).Size(400, 110).OnClick(question.No);
+        question._yesButton = yes;
         question._yes = yes.Caption.GetComponent<LocalizedText>()!;
         question._no = no.Caption.GetComponent<LocalizedText>()!;
         Closable.On(block, question.No).readsKeys = true;
@@ -34,10 +37,11 @@ public sealed class QuestionPanel : Component
         return question;
     }
 
-    /// <summary>Asks <paramref name="text"/>; Yes (captioned by <paramref name="yesKey"/>) runs <paramref name="onYes"/>.</summary>
-    public void Ask(string text, string yesKey, string noKey, Action onYes)
+    /// <summary>Asks <paramref name="text"/>; Yes (captioned by <paramref name="yesKey"/>, in <paramref name="yesColour"/>) runs <paramref name="onYes"/>.</summary>
+    public void Ask(string text, string yesKey, string yesColour, string noKey, Action onYes)
     {
         _text.text = text;
+        _yesButton.Colour(yesColour);
         SetKey(_yes, yesKey);
         SetKey(_no, noKey);
         _onYes = onYes;

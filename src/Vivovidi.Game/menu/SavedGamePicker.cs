@@ -75,7 +75,7 @@ public sealed class SavedGamePicker : Component
         _confirmCaption = confirm.Caption.GetComponent<LocalizedText>()!;
         Ui.Button(_panel, "Close").Colour("red").Text("X").At(Widgets.TopRight, -24, 24).Size(90, 90).OnClick(Close);
 
-        _question = QuestionPanel.Build(_panel, "Ask");
+        _question = QuestionPanel.Build(_root.transform, "Ask");
         _root.SetActive(false);
         // Escape closes the question first, then the picker, and nothing beneath it.
         // The picker walks its list with the arrows and Enter itself.
@@ -190,7 +190,8 @@ public sealed class SavedGamePicker : Component
             _message.text = LocalizationManager.Text("cloud_damaged_refused");
             return;
         }
-        if (_askFirst?.Invoke(game) is { } question) _question.Ask(question, "yes", "no", () => Finish(SelectStatus.SavedGameSelected, game));
+        // Saving over newer progress destroys it: its Yes is red; loading older progress is the player's choice.
+        if (_askFirst?.Invoke(game) is { } question) _question.Ask(question, "yes", _allowNew ? "red" : "green", "no", () => Finish(SelectStatus.SavedGameSelected, game));
         else Finish(SelectStatus.SavedGameSelected, game);
     }
 
@@ -199,7 +200,7 @@ public sealed class SavedGamePicker : Component
     public void AskDelete()
     {
         if (_rows.Count == 0 || OnNewRow) return;
-        _question.Ask(LocalizationManager.Text("cloud_delete_question", _rows[_highlight].Game!.Name), "cloud_delete", "cloud_keep", DeleteHighlighted);
+        _question.Ask(LocalizationManager.Text("cloud_delete_question", _rows[_highlight].Game!.Name), "cloud_delete", "red", "cloud_keep", DeleteHighlighted);
     }
 
     private void DeleteHighlighted()

@@ -262,12 +262,12 @@ public class CloudSaveTests
         Assert.Equal((10, 50), (city.Game.GetDay, city.Game.GetPremiumMoney));
 
         city.Host.PressKey(Key.Delete);
-        Assert.Equal("Delete the saved game \"Broken\"? This cannot be undone.", city.Host.LabelText(Picker + "Panel/Ask/Question/Text"));
+        Assert.Equal("Delete the saved game \"Broken\"? This cannot be undone.", city.Host.LabelText(Picker + "Ask/Question/Text"));
         city.Host.PressKey(Key.Escape);
         Assert.True(picker.IsOpen);
         Assert.Equal(2, picker.Entries.Count);
         city.Host.TapWidget(Picker + "Panel/Delete");
-        city.Host.TapWidget(Picker + "Panel/Ask/Question/Yes");
+        city.Host.TapWidget(Picker + "Ask/Question/Yes");
         Assert.Equal(["Good"], picker.Entries.Select(g => g?.Name));
         Assert.False(Directory.Exists(Path.Combine(CloudRoot(temp), "Broken")));
     }

@@ -39,9 +39,9 @@ public class PortableSaveTests
         host.TapWidget($"Canvas/ImportSave/Panel/Saves/Content/{Path.GetFileName(exported)}/Import");
         // It asks first, naming what changes; only Yes installs it.
         Assert.Equal($"Import “{Path.GetFileName(exported)}”? It changes: day 1 → 2, coins 30,000 → 42,345, crystals 0 → 77. The save you have now is kept in exports first.",
-            host.LabelText("Canvas/ImportSave/Panel/Ask/Question/Text"));
+            host.LabelText("Canvas/ImportSave/Ask/Question/Text"));
         Assert.Equal(30000, GameManager.Instance.GetMoney);
-        host.TapWidget("Canvas/ImportSave/Panel/Ask/Question/Yes");
+        host.TapWidget("Canvas/ImportSave/Ask/Question/Yes");
         host.Step(5);
         Assert.StartsWith($"Imported “{Path.GetFileName(exported)}”: day 1 → 2", host.Engine.Objects.FindFirst<Vivovidi.GameUi.Toast>(includeInactive: true)!.Text);
 
