@@ -39,13 +39,24 @@ public static class Log
         lock (Gate) _sinks = _sinks.Where(s => s != sink).ToArray();
     }
 
-    /// <summary>Also writes every line to a log file ("vivovidi.log") in a data folder; dispose the sink to stop.</summary>
+    /// <summary>
+    /// Also writes every line to a log file ("vivovidi.log") in a data folder; dispose the sink to stop. From
+    /// then on an exception nothing caught is logged too, with its stack, before the process ends: the
+    /// runtime's own report goes to stderr only, which a player launching from a desktop never sees.
+    /// </summary>
     public static FileLogSink ToFile(string dataFolder, string fileName)
     {
         var sink = new FileLogSink(dataFolder, fileName);
         AddSink(sink);
+        lock (Gate)
+        {
+            if (!_catchingUnhandled) AppDomain.CurrentDomain.UnhandledException += (_, e) => Error("unhandled exception, the game ends: " + e.ExceptionObject);
+            _catchingUnhandled = true;
+        }
         return sink;
     }
+
+    private static bool _catchingUnhandled;
 
     /// <summary>Silences the console (the test run sets this; captures still see every line).</summary>
     public static bool ConsoleEnabled { get; set; } = true;

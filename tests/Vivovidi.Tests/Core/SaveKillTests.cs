@@ -34,6 +34,23 @@ public class SaveKillTests
         }
     }
 
+    [Fact]
+    public void An_exception_nothing_catches_is_in_the_log_with_its_stack_before_the_process_ends()
+    {
+        using var folder = new TempDataFolder();
+        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
+        foreach (var arg in new[] { "exec", typeof(KillChild).Assembly.Location, "crash", folder.Path }) start.ArgumentList.Add(arg);
+        using var child = Process.Start(start)!;
+        child.StandardError.ReadToEndAsync();
+        child.StandardOutput.ReadToEnd();
+        Assert.True(child.WaitForExit(60_000));
+
+        Assert.NotEqual(0, child.ExitCode);
+        var log = File.ReadAllText(folder.File("crash.log"));
+        Assert.Contains("unhandled exception, the game ends: System.InvalidOperationException: a fault nothing catches", log);
+        Assert.Contains("at Vivovidi.Tests.Support.KillChild.Main", log);
+    }
+
     private static TempDataFolder Prepared()
     {
         var folder = new TempDataFolder();

@@ -10,7 +10,8 @@ namespace Vivovidi.Tests.Support;
 /// The test assembly run as a program (<c>dotnet Vivovidi.Tests.dll kill-child FOLDER ACTION STAGE</c>): a
 /// city on a data folder that plays one action and kills its own process when that action's write reaches
 /// a stage, as a crash or a power cut would; "prepare" gives the city the money the actions spend. The
-/// kill tests start it and read the folder back afterwards.
+/// kill tests start it and read the folder back afterwards. "crash FOLDER" ends in an exception nothing
+/// catches, with the log writing to FOLDER.
 /// </summary>
 public static class KillChild
 {
@@ -18,6 +19,12 @@ public static class KillChild
 
     public static int Main(string[] args)
     {
+        if (args is ["crash", var logFolder])
+        {
+            Log.ConsoleEnabled = false;
+            Log.ToFile(logFolder, "crash.log");
+            throw new InvalidOperationException("a fault nothing catches");
+        }
         if (args is not ["kill-child", var folder, var action, var stage]) return 2;
         Log.ConsoleEnabled = false;
         var city = CityGame.OnFolder(folder);
