@@ -17,6 +17,8 @@ namespace Vivovidi.City;
 public sealed class TestElements : Component
 {
     public Label? TextMoney, TextRealMoney, TextDayNumber, TextDay, TextCountdown, TextVivovidiLevel;
+    /// <summary>Over the countdown: "New gifts in", or while the internet date has not come, that the gifts wait for it.</summary>
+    internal Label? TextCountdownCaption;
     public string[] textWeekDay = ["monday", "tuesday", "wednesday", "thursday", "friday", "saturday", "sunday"];
     public Label? confirmPopUpTextAction;
     public Image? confirmPopUpImage;
@@ -32,11 +34,32 @@ public sealed class TestElements : Component
     public Sprite?[] PopUpImages = new Sprite?[5];
 
     private int _shownMoney = int.MinValue, _shownPremium = int.MinValue, _shownDay = int.MinValue;
+    private bool? _shownDateWait;
+    private LocalizationManager? _localization;
     private int _shownLevel = int.MinValue, _shownCountdown = int.MinValue;
 
     /// <summary>The city's panel; never looked up or created while the battle runs.</summary>
     public static TestElements? Instance =>
         Singleton<TestElements>.Get(notCreatedIn: SceneNames.Battle);
+
+    protected override void Start()
+    {
+        // A language chosen (or loaded) after the first frame rewrites the day's name and the level's short form.
+        _localization = LocalizationManager.Instance;
+        if (_localization != null) _localization.TableLoaded += ForgetLocalizedTexts;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (_localization != null) _localization.TableLoaded -= ForgetLocalizedTexts;
+    }
+
+    private void ForgetLocalizedTexts()
+    {
+        _shownDay = int.MinValue;
+        _shownLevel = int.MinValue;
+        _shownDateWait = null;
+    }
 
     protected override void Update()
     {
@@ -57,6 +80,16 @@ public sealed class TestElements : Component
             if (level != _shownLevel) TextVivovidiLevel.text = LocalizationManager.LevelText(_shownLevel = level);
         }
         RefreshCountdown(game.GetCurrentTime);
+        bool waiting = InternetDateNote.Waiting;
+        if (TextCountdownCaption != null && waiting != _shownDateWait)
+        {
+            _shownDateWait = waiting;
+            if (TextCountdownCaption.GetComponent<LocalizedText>() is { } caption)
+            {
+                caption.key = waiting ? "gifts_wait" : "next_day_in";
+                caption.Refresh();
+            }
+        }
     }
 
     private static int WeekDay(int day) => ((day - 1) % 7 + 7) % 7;

@@ -24,6 +24,8 @@ public partial class GameManager
     private HttpRequest? _timeRequest;
 
     public DateTime GetInternetTime => _internetDate;
+    /// <summary>Whether the time service has answered in this run: the gifts and the boxes open on its date.</summary>
+    public bool GetHasInternetDate => _internetDate != default;
     public DateTime GetCurrentTime => Engine.Services.Device.Now + _internetDateOffset;
 
     /// <summary>The pause before the next try, in real seconds; 0 while no request has failed since the last answer.</summary>

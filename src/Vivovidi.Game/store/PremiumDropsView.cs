@@ -14,9 +14,22 @@ namespace Vivovidi.Store;
 public sealed class PremiumDropsView : Component
 {
     internal StoreManager? _store;
+    /// <summary>Across the slots' faces while the day is unknown: what the boxes wait for.</summary>
+    internal GameObject? _dateWait;
+    internal Label? _dateWaitText;
+    private string? _shownReason;
 
-    /// <summary>The core inventory fills and empties while the store is open: the warning follows it.</summary>
-    protected override void Update() => _store?.RefreshCoresFull();
+    protected override void Update()
+    {
+        // The core inventory fills and empties while the store is open: the warning follows it.
+        _store?.RefreshCoresFull();
+        bool waiting = _store != null && !_store.IsPremiumDayKnown;
+        if (_dateWait == null || _dateWaitText == null) return;
+        if (_dateWait.activeSelf != waiting) _dateWait.SetActive(waiting);
+        if (!waiting) return;
+        string reason = InternetDateNote.Reason();
+        if (reason != _shownReason) _dateWaitText.text = _shownReason = reason;
+    }
 
     /// <summary>Fills the store's drops page (whose layout places the slots) and hands the slots to the store.</summary>
     public static void Build(RectTransform page, StoreManager store)
@@ -25,7 +38,16 @@ public sealed class PremiumDropsView : Component
         store._lockedBadge = DropArt.Locked;
         for (int i = 0; i < StoreManager.PREMIUM_SLOTS; i++)
             store._premiumDrops[i] = Slot(page, store, i);
-        page.gameObject.AddComponent<PremiumDropsView>()._store = store;
+        var view = page.gameObject.AddComponent<PremiumDropsView>();
+        view._store = store;
+        // Over the row of the slots' locks, which all stand locked until the date comes: on the tab's page, not in
+        // the row its layout places.
+        var tabPage = page.parent?.parent as RectTransform ?? page;
+        var banner = Ui.Image(tabPage, "DateWait", UiArt.PanelDark).At(Widgets.Bottom, 0, -30).Size(1640, 140).Widget;
+        banner.raycastTarget = false;
+        view._dateWaitText = Ui.Label(banner.transform, "Text").Font(34).Bold().Colour(Color.white).Wrap().Stretch(40, 10, 40, 10);
+        view._dateWait = banner.gameObject;
+        banner.gameObject.SetActive(false);
     }
 
     /// <summary>One slot; its children by position: box, gift, button, status, sale badge, core-full warning.</summary>

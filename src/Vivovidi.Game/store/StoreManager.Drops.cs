@@ -38,6 +38,8 @@ public sealed partial class StoreManager
     private int _currentPremiumDropIndex;
     private bool _shownCoresFull;
     private bool _premiumDayKnown;
+    /// <summary>Whether the boxes know today's date (the internet date has come): until then every slot stays locked.</summary>
+    public bool IsPremiumDayKnown => _premiumDayKnown;
     internal Platform.Graphics.Sprite? _claimedBadge, _lockedBadge;
 
     public int GetCurrentDailyDropIndex => _currentDailyDropIndex;

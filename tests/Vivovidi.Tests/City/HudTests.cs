@@ -23,13 +23,16 @@ public class HudTests
         Assert.Matches(@"^\d\d[:.]\d\dh$", city.Host.LabelText("Canvas/TestElements/TopBar/Countdown"));
     }
 
-    /// <summary>The countdown runs to the game clock's midnight, when the daily gift and the store's boxes renew; its caption says so.</summary>
+    /// <summary>
+    /// The countdown runs to the game clock's midnight, when the daily gift and the store's boxes renew; its caption
+    /// says so once the internet date has come, and before that that the gifts wait for it (offline here).
+    /// </summary>
     [Fact]
     public void The_countdown_says_what_it_counts_down_to()
     {
         using var _ = SystemLanguage.English();
         var city = CityGame.New();
-        Assert.Equal("New gifts in", city.Host.LabelText("Canvas/TestElements/TopBar/CountdownCaption"));
+        Assert.Equal("Gifts wait for the internet date", city.Host.LabelText("Canvas/TestElements/TopBar/CountdownCaption"));
     }
 
     [Theory]

@@ -67,6 +67,8 @@ public class InternetTimeTests
         Assert.Equal([ServiceNow.DayOfYear, 2026, 0], game.GetPremiumDrop);
         Assert.Contains("Preimum drop restarted.", log.Lines);
         Assert.Equal(0, game.GetTimeRetryDelay);
+        host.Step();
+        Assert.Equal(Vivovidi.Localization.LocalizationManager.Text("next_day_in"), host.LabelText("Canvas/TestElements/TopBar/CountdownCaption"));
     }
 
     [Fact]

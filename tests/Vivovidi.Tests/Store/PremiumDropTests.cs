@@ -207,4 +207,22 @@ public class PremiumDropTests
         drops.City.Host.Step();
         Assert.False(drops.SlotChild(1, StoreManager.SLOT_CORES_FULL).activeSelf);
     }
+
+    /// <summary>Offline, the boxes and the city's top bar say the gifts wait for the internet date, and what it waits for.</summary>
+    [Fact]
+    public void Offline_the_boxes_and_the_top_bar_say_they_wait_for_the_internet_date()
+    {
+        var drops = new DropCity();
+        var host = drops.City.Host;
+        host.Step(2);
+        Assert.Equal("Gifts wait for the internet date", host.LabelText("Canvas/TestElements/TopBar/CountdownCaption"));
+        host.TapWidget("Canvas/TestElements/StoreButton");
+        host.TapWidget("Canvas/TestElements/Store/Window/Tabs/Tab2");
+        const string banner = "Canvas/TestElements/Store/Window/Shelf/PremiumPage/DateWait";
+        Assert.Contains(host.Engine.Services.Settings.timeServiceHost, host.LabelText(banner + "/Text"));
+
+        drops.TimeAnswers(DropCity.Day(2026, 100));
+        host.Step();
+        Assert.Null(host.Engine.Scenes.Find(banner));
+    }
 }
