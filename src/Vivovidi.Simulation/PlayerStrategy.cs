@@ -1,6 +1,5 @@
 using Vivovidi.City;
 using Vivovidi.GameCore;
-using Vivovidi.Store;
 
 namespace Vivovidi.Simulation;
 

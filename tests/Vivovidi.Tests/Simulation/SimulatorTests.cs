@@ -47,6 +47,20 @@ public class SimulatorTests
             Assert.Contains(lines, l => l.StartsWith($"{strategy},1,2,"));
     }
 
+    [Theory]
+    [InlineData(24, "2025-03-04 2025-03-05 2025-03-06 2025-03-07 2025-03-08 2025-03-09 2025-03-10 2025-03-11", "++++++++")]
+    [InlineData(6, "2025-03-03 2025-03-03 2025-03-04 2025-03-04 2025-03-04 2025-03-04 2025-03-05 2025-03-05", "--+---+-")]
+    public void The_player_s_calendar_moves_by_the_day_hours_and_answers_the_time_service_with_its_date(double hours, string dates, string newDays)
+    {
+        var calendar = new SimulatedCalendar(hours);
+        var shown = Enumerable.Range(2, 8).Select(day => (isNew: calendar.ShowDay(day), date: calendar.GetUtcNow().ToString("yyyy-MM-dd"))).ToList();
+        Assert.Equal(dates, string.Join(' ', shown.Select(s => s.date)));
+        Assert.Equal(newDays, string.Concat(shown.Select(s => s.isNew ? '+' : '-')));
+        var answer = calendar.TimeServiceAnswer("https://worldtimeapi.org" + Vivovidi.GameCore.GameManager.TimeServicePath)!;
+        Assert.Equal(calendar.GetUtcNow().LocalDateTime, Vivovidi.GameCore.WorldTimeAPI.Read(answer).DateTime);
+        Assert.Null(calendar.TimeServiceAnswer("https://example.org/other"));
+    }
+
     [Fact]
     public void Report_to_posts_each_simulated_battle_in_the_game_s_form_marked_simulated()
     {
