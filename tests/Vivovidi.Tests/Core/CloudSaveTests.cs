@@ -491,6 +491,37 @@ public class CloudSaveTests
         Assert.False(Directory.Exists(CloudRoot(temp)));
     }
 
+    [Fact]
+    public void A_click_on_the_name_field_focuses_it_when_saving()
+    {
+        using var temp = new TempDataFolder();
+        var city = LocalCity(temp);
+        Upload(temp, "Laptop", Elsewhere(day: 3).ToBytes());
+        city.Game.ChooseAndSaveToCloud();
+        var picker = SavedGamePicker.Existing!;
+        Assert.Equal(1, picker.Highlight);
+        city.Host.TapWidget(Picker + "Panel/Games/Content/New0/Field");
+        Assert.Equal(0, picker.Highlight);
+        city.Host.Engine.Input.AddTypedText("!");
+        city.Host.Step();
+        Assert.Equal("GameSave!", picker.NewName);
+    }
+
+    [Fact]
+    public void Logging_in_to_a_cloud_folder_that_is_not_there_says_so_in_the_game()
+    {
+        using var temp = new TempDataFolder();
+        var city = LocalCity(temp);
+        var elsewhere = Path.Combine(temp.Path, "unmounted", "cloud");
+        city.Host.Engine.Services.SavedGames = new FolderSavedGames(elsewhere);
+        city.Host.TapWidget("Canvas/TestElements/Settings");
+        city.Host.TapWidget(Menu + "Cloud/Login");   // signed in to the old folder: this logs out
+        city.Host.TapWidget(Menu + "Cloud/Login");
+        Assert.False(city.Game.GetIsLogged);
+        Assert.Equal($"The cloud is not available: the cloud folder {elsewhere} is not there (is its drive connected?).", ToastText(city));
+        Assert.False(Directory.Exists(elsewhere));
+    }
+
     [Theory]
     [InlineData("100:2026:3", "100:2026:1", "100:2026:3")]
     [InlineData("100:2026:1", "100:2026:3", "100:2026:3")]
