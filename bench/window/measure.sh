@@ -1,6 +1,7 @@
 #!/usr/bin/env bash
 # Idle CPU and start times of the real window under Xvfb, each beside an empty MonoGame window at the same cap
 # (bench/EmptyWindow), in the same run: bench/window/measure.sh [SECONDS]. Prints one line per figure.
+# CAP=N measures at another cap; OLD=path/to/Vivovidi adds an earlier build's title, city and start beside them.
 # Every run gets a fresh data folder whose settings.json turns the internet time and the battle log off.
 set -euo pipefail
 cd "$(dirname "$0")/../.."
@@ -60,15 +61,23 @@ run "empty window, cap $cap" focused "$empty" --cap "$cap"
 for scene in PressStart CityContructor ShowStore0; do
   run "game $scene, cap $cap" focused "$game" --scene "$scene" --frame-report --data-dir "$(data_folder "$cap")"
 done
+if [ -n "${OLD:-}" ]; then
+  for scene in PressStart CityContructor; do run "earlier build $scene" focused "$OLD" --scene "$scene" --data-dir "$(data_folder "$cap")"; done
+  run "earlier build CityContructor" unfocused "$OLD" --scene CityContructor --data-dir "$(data_folder "$cap")"
+fi
 run "empty window, cap $cap" unfocused "$empty" --cap "$cap"
 run "game CityContructor, cap $cap" unfocused "$game" --scene CityContructor --frame-report --data-dir "$(data_folder "$cap")"
 run "game CityContructor, cap $cap" minimised "$game" --scene CityContructor --frame-report --data-dir "$(data_folder "$cap")"
 
 # start: process start to the first frame, five runs each, taking turns
 for i in 1 2 3 4 5; do
-  for who in empty game; do
+  for who in empty game ${OLD:+earlier}; do
     log=$(mktemp)
-    if [ $who = empty ]; then "$empty" >"$log" 2>&1 & else "$game" --frame-report --data-dir "$(data_folder)" >"$log" 2>&1 & fi
+    case $who in
+      empty) "$empty" >"$log" 2>&1 & ;;
+      game) "$game" --frame-report --data-dir "$(data_folder)" >"$log" 2>&1 & ;;
+      earlier) "$OLD" --fps --data-dir "$(data_folder)" >"$log" 2>&1 & ;;
+    esac
     pid=$!
     for _ in $(seq 1 100); do grep -q "first frame" "$log" && break; sleep 0.1; done
     kill $pid; wait $pid 2>/dev/null || true

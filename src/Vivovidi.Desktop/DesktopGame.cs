@@ -28,6 +28,7 @@ public sealed class DesktopGame : Game
     private Engine _engine = null!;
     private SceneRenderer _renderer = null!;
     private DrawListPainter _painter = null!;
+    private ScenePreparation _preparation = null!;
     private GlFrameCapture _capture = null!;
     private readonly FightRecord? _replay;
     private InputMapper _input = null!;
@@ -84,6 +85,7 @@ public sealed class DesktopGame : Game
         _engine.Screen.Resize(GraphicsDevice.PresentationParameters.BackBufferWidth, GraphicsDevice.PresentationParameters.BackBufferHeight);
         _renderer = new SceneRenderer(_engine);
         _painter = new DrawListPainter(GraphicsDevice, fonts, layout);
+        _preparation = new ScenePreparation(_engine, _renderer, _painter);
         _capture = new GlFrameCapture(_engine, GraphicsDevice, _painter);
         _services.FrameCapture = _capture;
         _input = new InputMapper();
@@ -222,7 +224,7 @@ public sealed class DesktopGame : Game
         if (_options.CaptureFile != null || _options.Frames != null) dt = 1f / 60f;
         _engine.Frame(dt);
         _audit.EndLogic();
-        _painter.SendNewTextures(_engine.Content.LoadedTextures);
+        _preparation.AfterFrame();
         KeepPlacement();
         (_services.Audio as DesktopAudioDevice)?.Watch(_runClock.Elapsed.TotalSeconds);
         if (_engine.QuitRequested) Exit();

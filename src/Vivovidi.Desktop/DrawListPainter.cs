@@ -85,6 +85,35 @@ public sealed class DrawListPainter
         _batch.Draw(place.Page, new Vector2(cmd.Position.X, cmd.Position.Y), src, ToXna(cmd.Tint), cmd.Rotation, origin, scale, effects, 0f);
     }
 
+    /// <summary>Every character a number, a name or a hint may need, in both languages.</summary>
+    private const string CommonCharacters =
+        " !\"#%&'()*+,-./0123456789:;<=>?[]_abcdefghijklmnopqrstuvwxyzABCDEFGHIJKLMNOPQRSTUVWXYZáâãàçéêíóôõúÁÂÃÀÇÉÊÍÓÔÕÚ×…–—’";
+    private static readonly Vector2 Offscreen = new(-100000f, -100000f);
+    private readonly HashSet<(int size, bool bold, bool stroked, int stroke)> _warmStyles = new();
+
+    /// <summary>
+    /// Draws the labels' texts, and every common character in each of their styles, outside the window, so the
+    /// font rasterizes those glyphs now (a scene's loading) rather than on the frame that first shows them.
+    /// </summary>
+    public void WarmGlyphs(DrawList labels)
+    {
+        _batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.LinearClamp);
+        foreach (ref readonly var cmd in labels.Commands)
+        {
+            if (cmd.FontSize < 1f) continue;
+            var font = _fonts.Get(cmd.FontSize, cmd.Bold);
+            bool stroked = cmd.OutlineWidth > 0 && IsDarkAndSolid(cmd.OutlineColor);
+            int stroke = stroked ? StrokeOf(cmd.OutlineWidth) : 0;
+            var effect = stroked ? FontSystemEffect.Stroked : FontSystemEffect.None;
+            if (!string.IsNullOrEmpty(cmd.Text)) font.DrawText(_batch, cmd.Text, Offscreen, XnaColor.White, effect: effect, effectAmount: stroke);
+            if (_warmStyles.Add(((int)MathF.Round(cmd.FontSize), cmd.Bold, stroked, stroke)))
+                font.DrawText(_batch, CommonCharacters, Offscreen, XnaColor.White, effect: effect, effectAmount: stroke);
+        }
+        _batch.End();
+    }
+
+    private static int StrokeOf(float outlineWidth) => Math.Max(1, (int)MathF.Round(outlineWidth));
+
     private void DrawText(in DrawCommand cmd)
     {
         if (string.IsNullOrEmpty(cmd.Text) || cmd.FontSize < 1f) return;
@@ -113,7 +142,7 @@ public sealed class DrawListPainter
             if (outlined && IsDarkAndSolid(cmd.OutlineColor))
             {
                 // The font's own stroke draws a dark outline in one pass instead of nine.
-                font.DrawText(_batch, line, at, color, effect: FontSystemEffect.Stroked, effectAmount: Math.Max(1, (int)MathF.Round(cmd.OutlineWidth)));
+                font.DrawText(_batch, line, at, color, effect: FontSystemEffect.Stroked, effectAmount: StrokeOf(cmd.OutlineWidth));
             }
             else
             {
@@ -148,10 +177,18 @@ public sealed class DrawListPainter
 public sealed class TextLayout(FontLibrary fonts)
 {
     private readonly Dictionary<(string, int, bool, int), List<(string, float)>> _cache = new();
+    private readonly List<(string, float)> _single = [("", 0f)];
 
+    /// <summary>The lines of a text and their widths; the list is the layout's own, valid until the next call.</summary>
     public List<(string line, float width)> Lines(string text, float size, bool bold, float maxWidth)
     {
         int width = float.IsPositiveInfinity(maxWidth) ? -1 : (int)maxWidth;
+        // One unwrapped line (a number that changes every blow, say) is measured afresh: a new text costs no allocation.
+        if (width < 0 && !text.Contains('\n'))
+        {
+            _single[0] = (text, fonts.Get(size, bold).MeasureString(text).X);
+            return _single;
+        }
         var key = (text, (int)MathF.Round(size), bold, width);
         if (_cache.TryGetValue(key, out var cached)) return cached;
         if (_cache.Count > 2048) _cache.Clear();

@@ -24,6 +24,42 @@ public sealed class SceneRenderer
 
     public SceneRenderer(Engine engine) => _engine = engine;
 
+    private readonly List<Label> _labels = new();
+
+    /// <summary>
+    /// Every label of the loaded scenes, shown or hidden, as a text command in its style with its current text,
+    /// so a backend can prepare the glyphs a scene may show while it loads rather than on the frame that first
+    /// shows them (a blow's number, a hint). Called once a scene, so it may allocate.
+    /// </summary>
+    public void BuildLabels(DrawList list)
+    {
+        list.Clear();
+        _labels.Clear();
+        _engine.Objects.FindAll(_labels, includeInactive: true);
+        foreach (var label in _labels)
+        {
+            var canvas = CanvasOf(label.transform);
+            if (canvas == null) continue;
+            float scale = canvas.ScaleFactor;
+            ref var cmd = ref list.Add();
+            cmd.IsText = true;
+            cmd.Text = label.text;
+            cmd.FontSize = label.drawnFontSize * scale * label.rectTransform.worldScale;
+            cmd.Bold = label.bold;
+            cmd.Tint = Color.white;
+            cmd.OutlineColor = label.outlineColor;
+            cmd.OutlineWidth = label.outlineWidth * scale;
+            cmd.Clip = -1;
+        }
+    }
+
+    private static Canvas? CanvasOf(Objects.Transform? t)
+    {
+        for (; t != null; t = t.parent)
+            if (t.gameObject.GetComponent<Canvas>() is { } canvas) return canvas;
+        return null;
+    }
+
     /// <summary>Fills the list with this frame; without the interface only the world is drawn.</summary>
     public void Build(DrawList list, bool withInterface = true)
     {

@@ -177,3 +177,28 @@ internal static class WidgetTestExtensions
 {
     public static RectTransform rectTransform(this ScrollView view) => (RectTransform)view.transform;
 }
+
+public class LabelStylesTests
+{
+    [Fact]
+    public void Every_label_hidden_or_shown_is_listed_in_its_drawn_style_for_the_backend_to_prepare()
+    {
+        var host = TestGame.Bare();
+        host.Engine.Screen.Resize(960, 540);
+        var canvas = Canvas.Create(host.Engine);
+        var hidden = Widgets.Label(canvas.transform, "Hit", "-120", 72f);
+        hidden.bold = true;
+        hidden.outlineColor = Color.black;
+        hidden.outlineWidth = 4f;
+        hidden.color = Color.white.WithAlpha(0f);
+        hidden.gameObject.SetActive(false);
+        Widgets.Label(canvas.transform, "Caption", "hi");
+        var list = new DrawList();
+
+        new SceneRenderer(host.Engine).BuildLabels(list);
+
+        var hit = list.Commands.ToArray().Single(c => c.Text == "-120");
+        Assert.Equal((36f, true, 2f), (hit.FontSize, hit.Bold, hit.OutlineWidth));
+        Assert.Equal(2, list.Count);
+    }
+}
