@@ -155,6 +155,8 @@ public sealed partial class StoreManager
         }
         Log.Info(message);
         game.SetPremiumDrop = [d, y, 0];
+        // The paid video is once per ladder: a new day's ladder (a second calendar day in one run) has its own.
+        game.SetPreventSecondAd = false;
         _currentPremiumDropIndex = 0;
         if (Engine.Scenes.ActiveSceneName == SceneNames.City) UpdatePremiumDropUI(0, false);
     }

@@ -74,7 +74,7 @@ public sealed partial class StoreManager : Component
     public StoreItem? GetTransactionItem => _transactionItem;
     public bool IsOpen => _storeScreen != null && _storeScreen.activeSelf;
 
-    /// <summary>A finished video in the city opens one premium drop slot, once per run.</summary>
+    /// <summary>A finished video in the city opens one premium drop slot, once per day's ladder.</summary>
     internal void PayVideoSlot()
     {
         var game = GameManager.Instance;

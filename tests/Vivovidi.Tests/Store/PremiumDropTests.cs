@@ -68,21 +68,27 @@ public class PremiumDropTests
     }
 
     [Fact]
-    public void A_second_finished_video_in_one_run_pays_nothing()
+    public void The_video_pays_once_a_day_and_on_the_next_day_of_the_same_run_pays_again_up_to_the_crystal_boxes()
     {
         var drops = Drops(d => d.Game.SetPremiumDrop = [Today.DayOfYear, Today.Year, 1]);
         drops.ClickSlot(1);
         HouseVideos.WatchAndContinue(drops.City.Host);
         drops.City.Host.TapWidget("Canvas/TestElements/CoreReward/Ok");
-        // The next day's ladder offers the video again; this run already had its paid video.
+        int cores = drops.Cores;
+        // The same day's video slot is gone: a second video pays nothing.
+        drops.Store.PayVideoSlot();
+        Assert.Equal((cores, 2), (drops.Cores, drops.Store.GetCurrentPremiumDropIndex));
+
+        // The next day's ladder starts again, video included, and leads on to the boxes bought with crystals.
         drops.TimeAnswers(Today.AddDays(1));
         drops.City.Host.TapWidget(DropCity.ClaimPath);
         drops.Store.GetPremiumDailyDrop(0);
-        int cores = drops.Cores;
+        drops.City.Host.TapWidget("Canvas/TestElements/CoreReward/Ok");
+        cores = drops.Cores;
         drops.Store.ChargePremiumDrop(1);
         HouseVideos.WatchAndContinue(drops.City.Host);
-        Assert.Equal(cores, drops.Cores);
-        Assert.Equal(1, drops.Store.GetCurrentPremiumDropIndex);
+        Assert.Equal(cores + 1, drops.Cores);
+        Assert.Equal(2, drops.Store.GetCurrentPremiumDropIndex);
     }
 
     [Theory]
