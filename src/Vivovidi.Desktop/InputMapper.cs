@@ -53,7 +53,9 @@ public sealed class InputMapper
     /// <summary>The window's key event: queued for the next frame (keys the game does not use are dropped).</summary>
     public static void OnKey(InputState input, XnaKeys xna, bool down)
     {
-        if (Keys.TryGetValue(xna, out var key)) input.QueueKey(key, down);
+        if (!Keys.TryGetValue(xna, out var key)) return;
+        input.QueueKey(key, down);
+        if (down) input.gamePadInUse = false;
     }
 
     private void SamplePointer(InputState input, MouseState mouse, bool windowActive)
@@ -70,7 +72,11 @@ public sealed class InputMapper
         {
             if (held[b] == _buttonsSampled[b]) continue;
             _buttonsSampled[b] = held[b];
-            if (held[b]) input.QueuePress(position, b);
+            if (held[b])
+            {
+                input.QueuePress(position, b);
+                input.gamePadInUse = false;
+            }
             else input.QueueRelease(position, b);
         }
     }

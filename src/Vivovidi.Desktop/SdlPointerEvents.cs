@@ -70,7 +70,11 @@ public sealed class SdlPointerEvents : IDisposable
         }
         int button = Marshal.ReadByte(e, ButtonOffset) switch { 1 => 0, 3 => 1, 2 => 2, _ => -1 };
         if (button < 0) return 1;
-        if (type == MouseButtonDown) _input.QueuePress(at, button);
+        if (type == MouseButtonDown)
+        {
+            _input.QueuePress(at, button);
+            _input.gamePadInUse = false;
+        }
         else _input.QueueRelease(at, button);
         return 1;
     }

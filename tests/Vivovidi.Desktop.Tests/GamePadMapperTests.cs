@@ -72,4 +72,17 @@ public class GamePadMapperTests
         Assert.False(host.Engine.Input.GetKey(Key.Enter));
         Assert.False(pad.Connected);
     }
+
+    [Fact]
+    public void A_pad_press_makes_the_pad_the_input_in_use_and_a_key_makes_the_keyboard_it_again()
+    {
+        var host = Host();
+        var pad = new GamePadMapper();
+        Frame(host, pad, Pad(Buttons.Y));
+        Assert.True(host.Engine.Input.gamePadInUse);
+        Assert.Equal("Y", host.Engine.Input.gamePadButtons[Key.N]);
+        Assert.Equal("A", host.Engine.Input.gamePadButtons[Key.Enter]);
+        InputMapper.OnKey(host.Engine.Input, Microsoft.Xna.Framework.Input.Keys.N, true);
+        Assert.False(host.Engine.Input.gamePadInUse);
+    }
 }

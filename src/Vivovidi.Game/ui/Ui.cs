@@ -61,23 +61,19 @@ public static class Ui
 
     /// <summary>
     /// Makes <paramref name="key"/> click <paramref name="button"/> and shows it in a dark tag on the button's
-    /// top-right corner ("KeyHint"), so a player without a mouse sees what to press.
+    /// top-right corner ("KeyHint"), so a player without a mouse sees what to press (see <see cref="KeyTag"/>).
     /// </summary>
     public static void Shortcut(Button button, Key key)
     {
         KeyShortcut.On(button, key);
-        string name = KeyName(key);
         var tag = Widgets.Image(button.transform, "KeyHint", UiArt.PanelDark);
         tag.raycastTarget = false;
-        // A letter fits a square tag; a word ("Enter") widens it.
-        tag.rectTransform.Place(Widgets.TopRight, new(8, -8), new(name.Length == 1 ? 56 : 24 + 16 * name.Length, 48), new Vector2(1, 0));
-        var text = Widgets.Label(tag.transform, "Key", name, 26f, Color.white);
+        var text = Widgets.Label(tag.transform, "Key", "", 26f, Color.white);
         text.bold = true;
         text.raycastTarget = false;
         text.rectTransform.Stretch();
+        KeyTag.On(button, key, tag, text);
     }
-
-    private static string KeyName(Key key) => key is >= Key.D1 and <= Key.D5 ? ((int)(key - Key.D1) + 1).ToString() : key.ToString();
 }
 
 /// <summary>

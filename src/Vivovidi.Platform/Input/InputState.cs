@@ -55,6 +55,12 @@ public sealed class InputState
     /// </summary>
     public string inputString { get; private set; } = "";
 
+    /// <summary>Whether the player plays with a game controller now: the host sets it on a pad's press and clears it on a key or a click.</summary>
+    public bool gamePadInUse { get; set; }
+
+    /// <summary>The pad's button that sends each key, as the host maps them ("A" for Enter): what key tags show while a pad is in use.</summary>
+    public IReadOnlyDictionary<Key, string> gamePadButtons { get; set; } = new Dictionary<Key, string>();
+
     public bool GetKey(Key key) => _keysHeld.Contains(key);
     public bool GetKeyDown(Key key) => _keysDown.Contains(key);
     public bool anyKeyDown => _keysDown.Count > 0;

@@ -1,0 +1,48 @@
+using System.Numerics;
+using Vivovidi.Platform.Input;
+using Vivovidi.Platform.Objects;
+using Vivovidi.Platform.UI;
+using Button = Vivovidi.Platform.UI.Button;
+
+namespace Vivovidi.GameUi;
+
+/// <summary>
+/// The tag on a shortcut button: the key's name, or while a game controller is in use the pad's button
+/// that sends that key ("A" for Enter); where no pad button does, the tag hides and the focus ring is the
+/// way there. Changes only when the player switches between keyboard and pad.
+/// </summary>
+public sealed class KeyTag : Component
+{
+    private Key _key;
+    private Image? _tag;
+    private Label? _text;
+    private bool? _showsPad;
+
+    public static KeyTag On(Button button, Key key, Image tag, Label text)
+    {
+        var keyTag = button.gameObject.AddComponent<KeyTag>();
+        (keyTag._key, keyTag._tag, keyTag._text) = (key, tag, text);
+        keyTag.Show(false);
+        return keyTag;
+    }
+
+    public static string KeyName(Key key) => key is >= Key.D1 and <= Key.D5 ? ((int)(key - Key.D1) + 1).ToString() : key.ToString();
+
+    protected override void Update()
+    {
+        bool pad = Input.gamePadInUse;
+        if (pad != _showsPad) Show(pad);
+    }
+
+    private void Show(bool pad)
+    {
+        _showsPad = pad;
+        if (_tag == null || _text == null) return;
+        string? name = !pad ? KeyName(_key) : Input.gamePadButtons.TryGetValue(_key, out var button) ? button : null;
+        _tag.gameObject.SetActive(name != null);
+        if (name == null) return;
+        _text.text = name;
+        // A letter fits a square tag; a word ("Enter", "Back") widens it.
+        _tag.rectTransform.Place(Widgets.TopRight, new(8, -8), new(name.Length == 1 ? 56 : 24 + 16 * name.Length, 48), new Vector2(1, 0));
+    }
+}
