@@ -47,6 +47,25 @@ public class SimulatorTests
             Assert.Contains(lines, l => l.StartsWith($"{strategy},1,2,"));
     }
 
+    [Fact]
+    public void The_charts_and_the_losses_per_kaiju_are_written_beside_the_table()
+    {
+        static WeekRow Week(string strategy, int run, int week, string kaiju, bool won) =>
+            new(strategy, run, week, 7 * week + 1, 1000 * week, 5, 10 + week, [6, 1, 0, 0], kaiju, won, 90, 12, 20, 15,
+                5000, 1000, 2200, 2500, 30, 50, 2, 120, 150);
+        var rows = new List<WeekRow>
+        {
+            Week("player", 0, 1, "Rexaurus", true), Week("player", 0, 2, "Golemorn", false), Week("player", 1, 1, "Golemorn", true),
+            Week("greedy", 0, 1, "Golemorn", false),
+        };
+        using var folder = new TempDataFolder();
+        BalanceCharts.Write(rows, folder.Path);
+        foreach (var chart in new[] { "coins", "city_level", "fight_duration", "mech_vs_kaiju", "player_spending", "losses_per_kaiju" })
+            Assert.True(new FileInfo(folder.File(chart + ".png")).Length > 10_000, chart);
+        Assert.Equal("strategy,kaiju,battles,lost\ngreedy,Golemorn,1,1\nplayer,Golemorn,2,1\nplayer,Rexaurus,1,0\n",
+            File.ReadAllText(folder.File("losses.csv")));
+    }
+
     [Theory]
     [InlineData(24, "2025-03-04 2025-03-05 2025-03-06 2025-03-07 2025-03-08 2025-03-09 2025-03-10 2025-03-11", "++++++++")]
     [InlineData(6, "2025-03-03 2025-03-03 2025-03-04 2025-03-04 2025-03-04 2025-03-04 2025-03-05 2025-03-05", "--+---+-")]
