@@ -99,8 +99,8 @@ public static class CityHud
             image.color = FilterInactive;
             image.rectTransform.Place(Widgets.TopLeft, new Vector2(30 + value * 130, 52), new Vector2(116, 116), Widgets.TopLeft);
             string name = value == 0 ? Tier.NAMES[4] : Tier.NAMES[value - 1];
-            Ui.Label(button.transform, "Text").Key(name).Font(20).Colour(Color.white).Bold().Outline(new Color(0.1f, 0.08f, 0.25f, 0.8f))
-                .At(Widgets.Bottom, Vector2.Zero, new Vector2(0.5f, 0f)).Size(128, 30);
+            Ui.Label(button.transform, "Text").Key(name).Font(22).Colour(Color.white).Bold().Outline(new Color(0.1f, 0.08f, 0.25f, 0.8f))
+                .At(Widgets.Bottom, Vector2.Zero, new Vector2(0.5f, 0f)).Size(130, 30);
             button.onClick += () => interaction.TierMapFilter(v);
         }
         interaction._tierFilterObjectList = list.transform;
