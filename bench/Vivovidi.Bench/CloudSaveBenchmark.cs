@@ -28,7 +28,7 @@ public sealed class CloudSaveBenchmark : IBenchmark
             // The built-up showcase city as the window shows it (painted on the CPU here), the cover's source.
             var frame = host.Engine.Services.FrameCapture.CaptureFrame(withInterface: false)!;
             var cover = TextureFit.Letterbox(frame, 1024, 700, new Color32(0, 0, 0, 255)).EncodeToPng();
-            var cloud = new FolderSavedGames(Path.Combine(folder, "cloud"));
+            var cloud = new FolderSavedGames(Path.Combine(folder, "cloud"), createRoot: true);
             cloud.SignIn(out _);
             var data = game.GetGameSave.ToBytes();
 
@@ -40,6 +40,14 @@ public sealed class CloudSaveBenchmark : IBenchmark
                 var (_, saved) = cloud.Open("GameSave");
                 cloud.Commit(saved!, new SavedGameUpdate("bench", TimeSpan.Zero, cover), data);
             }, 10, 100);
+            // An automatic save first reads what the saved game holds, on the frame that asks, so it never writes over newer progress.
+            report.MeasureFrames("cloud save", "open the saved game (before any check)", () => cloud.Open("GameSave"), 20, 200);
+            report.MeasureFrames("cloud save", "newer-progress check: open, read, parse", () =>
+            {
+                var (_, saved) = cloud.Open("GameSave");
+                var (_, bytes) = cloud.Read(saved!);
+                _ = Save.FromBytes(bytes)!.GetDay;
+            }, 20, 200);
             report.MeasureFrames("cloud save", "picker thumbnail: decode the cover, shrink it", () =>
                 TextureFit.Letterbox(Texture.FromPng(cover), 264, 180, default), 3, 30);
             report.Add("cloud save", "cover PNG size", cover.Length / 1024.0, "KiB");

@@ -53,7 +53,7 @@ public sealed class KillWhileCloudSavingBenchmark : IBenchmark
 
     private static FolderSavedGames Cloud(string folder)
     {
-        var cloud = new FolderSavedGames(folder);
+        var cloud = new FolderSavedGames(folder, createRoot: true);
         cloud.SignIn(out _);
         return cloud;
     }
@@ -62,7 +62,7 @@ public sealed class KillWhileCloudSavingBenchmark : IBenchmark
     public static void CommitUntilKilled(string folder)
     {
         Log.ConsoleEnabled = false;
-        var cloud = new FolderSavedGames(folder);
+        var cloud = new FolderSavedGames(folder, createRoot: true);
         cloud.SignIn(out _);
         int start = Math.Max(0, ReadCommit(folder));
         var cover = new byte[200_000];
