@@ -1,5 +1,4 @@
 using System.Numerics;
-using Vivovidi.Equipment;
 using Vivovidi.GameCore;
 using Vivovidi.Platform.Graphics;
 using Vivovidi.Platform.Objects;
@@ -61,17 +60,7 @@ public class GridBuilder : Component
         else
         {
             game.RespawnEdifices();
-            if (game.GetIsBattleFinished)
-            {
-                bool victory = game.GetIsVictory;
-                game.SimulateAttack(victory);
-                InventoryManager.Instance?.VictoryReward(victory ? 1 : 0);
-                game.SetIsVictory = false;
-                game.SetIsBattleFinished = false;
-                game.AddDay(1, false);
-                game.BattleOutcomeApplied();
-            }
-            else game.ResumeBattleIfDue();
+            if (!AfterBattle.Apply(game)) game.ResumeBattleIfDue();
         }
         game.BuildPowerUpInventory();
         MarkRoadEndsReady();

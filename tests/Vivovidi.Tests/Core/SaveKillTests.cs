@@ -51,11 +51,44 @@ public class SaveKillTests
         Assert.Contains("at Vivovidi.Tests.Support.KillChild.Main", log);
     }
 
-    private static TempDataFolder Prepared()
+    /// <summary>
+    /// A won battle is applied by the city's start: the attack, the reward, the next day. Killed at every
+    /// stage of every write of that start and started again, the city ends where an unbroken start ends:
+    /// each of them applied once, none twice, none lost.
+    /// </summary>
+    [Fact]
+    public void A_kill_at_any_write_of_the_city_start_after_a_battle_applies_its_outcome_exactly_once()
+    {
+        using var whole = Prepared("won-battle");
+        Assert.Equal(0, Child(whole.Path, "after-battle", "none"));
+        Assert.Equal(0, Child(whole.Path, "start", "none"));
+        var done = Halves(whole.Path);
+        Assert.Equal("", done.Item3);
+
+        int killed = 0;
+        for (int write = 1; ; write++)
+        {
+            bool reached = false;
+            foreach (var stage in Enum.GetNames<AtomicFile.WriteStage>())
+            {
+                using var folder = Prepared("won-battle");
+                if (Child(folder.Path, "after-battle", $"{write}:{stage}") == 0) continue;
+                reached = true;
+                killed++;
+                Assert.Equal(0, Child(folder.Path, "start", "none"));
+                Assert.True(Halves(folder.Path) == done, $"killed at {stage} of write {write}: {Halves(folder.Path)}");
+            }
+            if (!reached) break;
+        }
+        Assert.True(killed > 0, "the city's start after a battle wrote nothing");
+    }
+
+    private static TempDataFolder Prepared(string then = "")
     {
         var folder = new TempDataFolder();
         File.WriteAllText(folder.File(ServiceSettings.FileName), "{\"timeServiceHost\": \"\", \"battleLogHost\": \"\"}");
         Assert.Equal(0, Child(folder.Path, "prepare", "none"));
+        if (then != "") Assert.Equal(0, Child(folder.Path, then, "none"));
         return folder;
     }
 

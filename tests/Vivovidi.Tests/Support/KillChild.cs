@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Diagnostics;
 using Vivovidi.GameCore;
 using Vivovidi.Store;
@@ -10,8 +11,10 @@ namespace Vivovidi.Tests.Support;
 /// The test assembly run as a program (<c>dotnet Vivovidi.Tests.dll kill-child FOLDER ACTION STAGE</c>): a
 /// city on a data folder that plays one action and kills its own process when that action's write reaches
 /// a stage, as a crash or a power cut would; "prepare" gives the city the money the actions spend. The
-/// kill tests start it and read the folder back afterwards. "crash FOLDER" ends in an exception nothing
-/// catches, with the log writing to FOLDER.
+/// kill tests start it and read the folder back afterwards. "won-battle" leaves a city on its battle day
+/// with a victory stored; "after-battle" starts that city, which applies the victory, and is killed at a
+/// stage ("Renamed") of its Nth write ("2:Renamed"); "start" only starts the city and lets it settle.
+/// "crash FOLDER" ends in an exception nothing catches, with the log writing to FOLDER.
 /// </summary>
 public static class KillChild
 {
@@ -27,6 +30,7 @@ public static class KillChild
         }
         if (args is not ["kill-child", var folder, var action, var stage]) return 2;
         Log.ConsoleEnabled = false;
+        if (action is "after-battle" or "start") return StartCity(folder, stage);
         var city = CityGame.OnFolder(folder);
         var game = city.Game;
         var store = StoreManager.Instance!;
@@ -42,6 +46,15 @@ public static class KillChild
             city.Host.Engine.FinishWrites();
             return 0;
         }
+        if (action == "won-battle")
+        {
+            game.SetDay = 7;
+            game.SaveGameCommon();
+            game.SaveGamePremium();
+            game.RecordBattleOutcome(victory: true);
+            city.Host.Engine.FinishWrites();
+            return 0;
+        }
         store.CheckDailyDrop(Today);
         store.CheckPremiumDrop(Today);
         city.Host.Step(3);
@@ -50,6 +63,24 @@ public static class KillChild
             AtomicFile.FaultPoint = reached => { if (reached == killAt) Process.GetCurrentProcess().Kill(); };
         Act(action, game, store);
         city.Host.Step(2);
+        city.Host.Engine.FinishWrites();
+        return 0;
+    }
+
+    /// <summary>The city's start, killed at a stage of its Nth write when told; then long enough for the attack and the reward.</summary>
+    private static int StartCity(string folder, string stage)
+    {
+        if (stage.Split(':') is [var nth, var at] && Enum.TryParse<AtomicFile.WriteStage>(at, out var killAt))
+        {
+            int writes = 0, target = int.Parse(nth, CultureInfo.InvariantCulture);
+            AtomicFile.FaultPoint = reached =>
+            {
+                if (reached == AtomicFile.WriteStage.Begin) writes++;
+                if (writes == target && reached == killAt) Process.GetCurrentProcess().Kill();
+            };
+        }
+        var city = CityGame.OnFolder(folder);
+        city.Host.StepSeconds(10);
         city.Host.Engine.FinishWrites();
         return 0;
     }
