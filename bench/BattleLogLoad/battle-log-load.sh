@@ -5,13 +5,15 @@
 # reports on both stores, against the totals query the first server ran over the reports themselves, and
 # with 100,000 distinct kaiju names (what made the first server's one page 7.6 MB).
 # bash bench/BattleLogLoad/battle-log-load.sh [--no-dashboard]     (needs wrk; as root it installs it)
+# PG_SETTINGS="synchronous_commit=off" (say) sets the cluster's settings instead of shared_buffers=1GB.
 set -euo pipefail
 cd "$(dirname "$0")/../.."
 here=bench/BattleLogLoad
 SECONDS_EACH=${SECONDS_EACH:-10}
 command -v wrk >/dev/null || { apt-get update -qq; DEBIAN_FRONTEND=noninteractive apt-get install -y -qq wrk >/dev/null; }
 source tools/BattleLogServer/throwaway-postgres.sh
-start_throwaway_postgres "shared_buffers=1GB"
+# shellcheck disable=SC2086 # one word per setting
+start_throwaway_postgres ${PG_SETTINGS:-shared_buffers=1GB}
 work=$(mktemp -d)
 dotnet build -c Release tools/BattleLogServer -v q -nologo >/dev/null
 server=(dotnet tools/BattleLogServer/bin/Release/net10.0/BattleLogServer.dll --requests-per-minute 1000000000 --Logging:LogLevel:Default=Warning)
