@@ -28,7 +28,7 @@ public static class DashboardPage
             h2 { font-size: 17px; margin: 0 0 8px; } h2 small { color: #4a5565; font-weight: normal; }
             table { border-collapse: collapse; margin: 0 0 8px; } th, td { padding: 3px 12px 3px 0; text-align: right; }
             th:first-child, td:first-child { text-align: left; } thead th { border-bottom: 1px solid #d5dbe3; }
-            .charts { display: flex; flex-wrap: wrap; gap: 8px 20px; } nav a, nav b { margin-right: 10px; } nav.versions { margin: 0 0 16px; }
+            .charts { display: flex; flex-wrap: wrap; gap: 8px 20px; } nav a, nav b { margin-right: 10px; } nav.versions { margin: 0 0 16px; } nav.versions a, nav.versions b { margin: 0; } nav.versions span { margin-right: 14px; }
             </style></head><body>
             <h1>Vivovidi battles: balance</h1>
             """);
@@ -79,11 +79,11 @@ public static class DashboardPage
     {
         if (summary.Versions.Count < 2 && version == null) return;
         page.Append("<nav class=\"versions\">Versions: ");
-        page.Append(version == null ? "<b>all</b>" : "<a href=\"/\">all</a>");
+        page.Append(version == null ? "<span><b>all</b></span>" : "<span><a href=\"/\">all</a></span>");
         foreach (var v in summary.Versions)
             page.Append(v.Version == version
-                ? $"<b>{Encode(v.Version)}</b> ({v.Battles})"
-                : $"<a href=\"/?version={Uri.EscapeDataString(v.Version)}\">{Encode(v.Version)}</a> ({v.Battles})");
+                ? $"<span><b>{Encode(v.Version)}</b> ({v.Battles})</span>"
+                : $"<span><a href=\"/?version={Uri.EscapeDataString(v.Version)}\">{Encode(v.Version)}</a> ({v.Battles})</span>");
         page.Append("</nav>\n");
     }
 
