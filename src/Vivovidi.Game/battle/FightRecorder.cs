@@ -181,8 +181,9 @@ public sealed class FightRecorder : Component
         int keep = Math.Min(Record.FrameTicks.Count, ReplayLength);
         Record.FrameTicks.RemoveRange(keep, Record.FrameTicks.Count - keep);
         var game = GameManager.Instance;
-        if (game.GetIsTutorialRun || game.Replays is not { } replays) return;
         var record = Record;
+        game.NoteFight(record);
+        if (game.GetIsTutorialRun || game.Replays is not { } replays) return;
         Engine.Background.Queue(() => SavedPath = replays.Save(record));
     }
 }

@@ -127,12 +127,13 @@ public sealed class FightReplays(string dataFolder, string gameVersion)
         }
     }
 
-    /// <summary>A dated name not yet taken: the date sorts the names in time.</summary>
+    /// <summary>A dated name not yet taken: the names sort in time.</summary>
     private static string FreeName(string folder, DateTime at, string prefix = Prefix)
     {
         var stem = Path.Combine(folder, prefix + at.ToString("yyyyMMdd-HHmmss", System.Globalization.CultureInfo.InvariantCulture));
-        var path = stem + FightRecordFile.Extension;
-        for (int n = 2; File.Exists(path); n++) path = $"{stem}-{n}{FightRecordFile.Extension}";
+        // A number for fights of the same second, so the names still sort in time.
+        var path = stem + "-01" + FightRecordFile.Extension;
+        for (int n = 2; File.Exists(path); n++) path = $"{stem}-{n:00}{FightRecordFile.Extension}";
         return path;
     }
 }

@@ -47,6 +47,7 @@ public partial class GameManager
             // With no save reaching the disk the player has been told so: no question about saving elsewhere.
             else if (_saveToCloud == 2 && Preferences.WriteFailure == null) CloudSaveQuestionDue?.Invoke();
         }
+        NoteDays(amount);
         DayChanged?.Invoke();
         return _day;
     }

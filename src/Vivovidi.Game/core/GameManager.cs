@@ -89,8 +89,19 @@ public partial class GameManager : Component
     }
 
     public bool Has(int amount) => _money >= amount;
-    public int Spend(int amount) => _money -= amount;
-    public int Gain(int amount) => _money = Save.Added(_money, amount);
+    public int Spend(int amount)
+    {
+        NoteCoins(-amount);
+        return _money -= amount;
+    }
+
+    public int Gain(int amount)
+    {
+        int before = _money;
+        _money = Save.Added(_money, amount);
+        NoteCoins(_money - before);
+        return _money;
+    }
     public bool HasPremium(int amount) => _premiumMoney >= amount;
 
     public int SpendPremium(int amount)

@@ -57,6 +57,7 @@ public static class SettingsMenu
         {
             // In the city only: a replay from the battle's menu would leave the fight it pauses.
             var fights = rows.Buttons("Fights", "menu_fights");
+            fights.Add("Records", "menu_records", "neutral", 300, RecordsScreen.Build(canvas).Show);
             fights.Add("Replays", "menu_replays", "neutral", 300, ReplaysPanel.Build(canvas, menu).Show);
             var restart = rows.Buttons("Restart");
             restart.Add("RestartSave", "menu_restart_save", "yellow", 520, menu.RestartSave);

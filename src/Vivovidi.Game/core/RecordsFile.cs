@@ -1,0 +1,61 @@
+using System.Text.Json;
+using Vivovidi.Platform.Services;
+
+namespace Vivovidi.GameCore;
+
+/// <summary>
+/// The player's records in the data folder's records.json, written whole and atomically. A file that
+/// cannot be read, or holds a figure out of range, is kept aside (records.json.bad, numbered) and the
+/// records start again from what the game still knows: the save's day and city level, and the fights in
+/// replays/.
+/// </summary>
+public static class RecordsFile
+{
+    public const string FileName = "records.json";
+    private const int MaxBytes = 1 << 20;
+    private static readonly JsonSerializerOptions Options = new() { WriteIndented = true };
+
+    public static string PathIn(string dataFolder) => Path.Combine(dataFolder, FileName);
+
+    /// <summary>The records on disk; null when there are none or they are damaged (then kept aside and logged).</summary>
+    public static PlayerRecords? Read(string dataFolder)
+    {
+        var path = PathIn(dataFolder);
+        if (!File.Exists(path)) return null;
+        try
+        {
+            if (new FileInfo(path).Length <= MaxBytes
+                && JsonSerializer.Deserialize<PlayerRecords>(File.ReadAllBytes(path), Options) is { } records && records.InRange())
+                return records;
+        }
+        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or NotSupportedException) { }
+        Log.Error($"records: {path} is damaged, kept as {AtomicFile.KeepAside(path)}; the records start again from the save and the replays");
+        return null;
+    }
+
+    public static string Text(PlayerRecords records) => JsonSerializer.Serialize(records, Options);
+
+    /// <summary>Writes the records' text; false (and logged) when it could not be written.</summary>
+    public static bool Write(string dataFolder, string text)
+    {
+        try
+        {
+            AtomicFile.WriteAllText(PathIn(dataFolder), text);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"records could not be written: {e.Message}");
+            return false;
+        }
+    }
+
+    /// <summary>Records started again from nothing: the save's day and level, and every fight still in replays/.</summary>
+    public static PlayerRecords Rebuild(int day, int coins, float cityLevel, IEnumerable<FightRecord> fights)
+    {
+        var records = new PlayerRecords();
+        foreach (var fight in fights.OrderBy(f => f.RecordedAt)) records.Fight(fight.KaijuId, fight.Day, fight.Outcome);
+        records.Days(day - 1, day, coins, cityLevel);
+        return records;
+    }
+}

@@ -1,0 +1,141 @@
+using System.Globalization;
+using System.Numerics;
+using Vivovidi.GameCore;
+using Vivovidi.GameUi;
+using Vivovidi.Localization;
+using Vivovidi.Platform.Graphics;
+using Vivovidi.Platform.Objects;
+using Vivovidi.Platform.UI;
+
+namespace Vivovidi.Menu;
+
+/// <summary>
+/// The player's records over the settings menu: battles won and lost per kaiju, the best fights, the
+/// longest winning run, the city's highest level, coins earned and spent and days played on the left; on the
+/// right the coins and the city's level over the last weeks as bar charts. Filled afresh each time it opens;
+/// Close or Escape goes back to the menu.
+/// </summary>
+public sealed class RecordsScreen : Component
+{
+    public const int ChartWeeks = 26;
+    private static readonly Color CoinColour = new(1f, 0.78f, 0.2f);
+    private static readonly Color LevelColour = new(0.36f, 0.8f, 0.42f);
+    private static readonly Vector2 ChartSize = new(700, 250);
+
+    private RectTransform? _lines;
+    private RectTransform? _coins;
+    private RectTransform? _levels;
+
+    public static RecordsScreen Build(Transform canvas)
+    {
+        var (block, panel) = Ui.Modal(canvas, "Records", "records_title", new(1600, 920));
+        var screen = block.AddComponent<RecordsScreen>();
+        screen._lines = Widgets.Node(panel, "Lines");
+        screen._lines.Place(Widgets.TopLeft, new(60, 120), new(760, 640));
+        screen._coins = Chart(panel, "Coins", "records_chart_coins", new(820, 120));
+        screen._levels = Chart(panel, "Levels", "records_chart_level", new(820, 440));
+        Ui.Button(panel, "Close").Key("close").Colour("green").At(Widgets.Bottom, 0, -40).Size(380, 110).OnClick(() => block.SetActive(false));
+        Closable.On(block, () => block.SetActive(false));
+        block.SetActive(false);
+        return screen;
+    }
+
+    /// <summary>A chart's frame: its title above a dark panel that will hold the bars.</summary>
+    private static RectTransform Chart(RectTransform panel, string name, string titleKey, Vector2 at)
+    {
+        Ui.Label(panel, name + "Title").Key(titleKey).Font(34f).Bold().Align(TextAlign.Left).At(Widgets.TopLeft, at).Size(ChartSize.X, 50);
+        var frame = Widgets.Image(panel, name, UiArt.PanelDark);
+        frame.raycastTarget = false;
+        frame.rectTransform.Place(Widgets.TopLeft, at + new Vector2(0, 50), ChartSize);
+        return frame.rectTransform;
+    }
+
+    public void Show()
+    {
+        Fill(GameManager.Instance.Records);
+        transform.SetAsLastSibling();
+        gameObject.SetActive(true);
+    }
+
+    private void Fill(PlayerRecords records)
+    {
+        if (_lines == null || _coins == null || _levels == null) return;
+        Clear(_lines);
+        float y = 0;
+        void Line(string text, bool heading = false)
+        {
+            var label = Ui.Label(_lines, "Line" + _lines.childCount).Text(text).Font(heading ? 36f : 32f).Bold(heading).Align(TextAlign.Left)
+                .At(Widgets.TopLeft, 0, y).Size(760, heading ? 52 : 44).Widget;
+            if (heading) label.color = HeadingInk;
+            y += heading ? 56 : 44;
+        }
+        Line(T("records_battles"), heading: true);
+        var catalogue = GameDB.Instance;
+        for (int id = 0; id < Math.Min(catalogue.KaijuDBSize, PlayerRecords.MaxKaiju); id++)
+            Line(T("records_won_lost", catalogue.GetKaiju(id).name, N(records.Wins[id]), N(records.Losses[id])));
+        Line(T("records_best"), heading: true);
+        Line(T("records_shortest_win", records.ShortestWin is { } s ? Clock(s.Seconds) + Of(s) : "–"));
+        Line(T("records_highest_dps", records.HighestDps is { } d ? N(d.DamagePerSecond) + Of(d) : "–"));
+        Line(T("records_most_perfect_blocks", records.MostPerfectBlocks is { } p ? N(p.PerfectBlocks) + Of(p) : "–"));
+        Line(T("records_city"), heading: true);
+        Line(T("records_winning_run", N(records.LongestWinningRun)));
+        Line(T("records_highest_level", records.HighestCityLevel.ToString("0.#", CultureInfo.CurrentCulture)));
+        Line(T("records_coins", Coins(records.CoinsEarned), Coins(records.CoinsSpent)));
+        Line(T("records_days", N(records.DaysPlayed)));
+        var weeks = records.Weeks.Skip(Math.Max(0, records.Weeks.Count - ChartWeeks)).ToList();
+        Bars(_coins, weeks.Select(w => (w.Week, (float)w.Coins)).ToList(), CoinColour, v => ((int)v).KiloFormat());
+        Bars(_levels, weeks.Select(w => (w.Week, w.CityLevel)).ToList(), LevelColour, v => v.ToString("0.#", CultureInfo.CurrentCulture));
+    }
+
+    private static readonly Color HeadingInk = new(0.55f, 0.2f, 0.12f);
+
+    /// <summary>One rounded bar per week on a faint grid, the highest value written at the top, the first and last week below.</summary>
+    private static void Bars(RectTransform frame, List<(int week, float value)> points, Color colour, Func<float, string> format)
+    {
+        Clear(frame);
+        const float Left = 24, Right = 24, Top = 56, Bottom = 52;
+        float width = ChartSize.X - Left - Right, height = ChartSize.Y - Top - Bottom;
+        for (int i = 0; i <= 2; i++)
+        {
+            var rule = Widgets.Image(frame, "Rule" + i, null, Color.white.WithAlpha(0.12f));
+            rule.raycastTarget = false;
+            rule.rectTransform.Place(Widgets.BottomLeft, new(Left, -Bottom - height * i / 2f), new(width, 3), new Vector2(0, 1));
+        }
+        if (points.Count == 0)
+        {
+            Ui.Label(frame, "Empty").Key("records_chart_empty").Font(30f).Colour(Color.white).Stretch(20, 20, 20, 20);
+            return;
+        }
+        float max = Math.Max(points.Max(p => p.value), 1e-3f);
+        float slot = width / points.Count;
+        float bar = Math.Max(6f, slot * 0.7f);
+        for (int i = 0; i < points.Count; i++)
+        {
+            float h = Math.Max(6f, height * points[i].value / max);
+            var image = Widgets.Image(frame, "Bar" + i, UiArt.Button("neutral"), colour);
+            image.raycastTarget = false;
+            image.rectTransform.Place(Widgets.BottomLeft, new(Left + slot * i + (slot - bar) / 2f, -Bottom), new(bar, h), new Vector2(0, 1));
+        }
+        Ui.Label(frame, "Max").Text(format(max)).Font(28f).Colour(Color.white).Bold().Align(TextAlign.Left).At(Widgets.TopLeft, Left, 10).Size(400, 40);
+        Ui.Label(frame, "First").Text(T("records_week", N(points[0].week))).Font(26f).Colour(Color.white).Align(TextAlign.Left)
+            .At(Widgets.BottomLeft, new(Left, -8), new Vector2(0, 1)).Size(300, 40);
+        Ui.Label(frame, "Last").Text(T("records_week", N(points[^1].week))).Font(26f).Colour(Color.white).Align(TextAlign.Right)
+            .At(Widgets.BottomRight, new(-Right, -8), new Vector2(1, 1)).Size(300, 40);
+    }
+
+    private static void Clear(RectTransform holder)
+    {
+        foreach (var child in holder.children.ToList())
+        {
+            child.SetParent(null);
+            Destroy(child.gameObject);
+        }
+    }
+
+    private static string T(string key, params string[] values) => LocalizationManager.Text(key, values);
+    private static string N(int n) => n.ToString("N0", CultureInfo.CurrentCulture);
+    private static string Coins(long n) => n > int.MaxValue ? N(int.MaxValue) + "+" : ((int)n).KiloFormat();
+    private static string Clock(int seconds) => TimeSpan.FromSeconds(seconds).ToString(@"m\:ss", CultureInfo.InvariantCulture);
+    private static string Of(BestFight fight) => " · " + GameDB.Instance.GetKaiju(fight.KaijuId < GameDB.Instance.KaijuDBSize ? fight.KaijuId : 0).name
+        + " · " + T("day_number", N(fight.Day));
+}
