@@ -6,8 +6,9 @@ namespace Vivovidi.Desktop;
 
 /// <summary>
 /// The first gamepad as keys: the d-pad and left stick are the arrows, A is Enter, B is Escape, LB is Tab,
-/// Back opens the menu (M), Y skips the day (N), the right stick zooms the city (+ and −); in the battle X attacks (A), the right trigger blocks
-/// (Space), and LT, RB and Y fire the specials 1, 2 and 3. Start is the menu key too, or Escape while
+/// Back opens the menu (M), Y skips the day (N), the right stick zooms the city (+ and −) and its click (R3)
+/// saves a screenshot (F12); in the battle X attacks (A), the right trigger blocks (Space), and LT, RB and Y
+/// fire the specials 1, 2 and 3. Start is the menu key too, or Escape while
 /// something Escape closes is open, so it opens the menu (the battle's pause) and closes it again.
 /// Each button's press and release is queued as the key's, sampled once a frame. A pad that was in use and
 /// goes away is reported to the engine (a fight pauses), its held buttons released. A press marks the pad

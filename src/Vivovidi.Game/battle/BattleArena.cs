@@ -32,6 +32,7 @@ public static class BattleArena
         float scale = 2f * CameraSize * 1.08f / sprite.sprite.worldSize.Y;
         background.transform.localScale = new Vector2(scale, scale);
         background.transform.position = new Vector2(0f, -0.2f);
+        MirroredWings.Add(sprite);
     }
 
     /// <summary>A soft dark ellipse under a fighter's feet.</summary>

@@ -76,6 +76,7 @@ public static class PressStartScene
         var sky = backdrop.AddComponent<SpriteRenderer>();
         sky.sprite = engine.Content.Sprite(BattleArena.BackgroundPicture, pixelsPerUnit: 100f);
         sky.sortingOrder = -100;
+        MirroredWings.Add(sky);
         var mech = VivovidiRig.Create(engine, null);
         mech.transform.position = new Vector2(-4.6f, -4.4f);
         mech.transform.localScale = new Vector2(1.15f, 1.15f);
