@@ -15,12 +15,17 @@ public sealed class DisplaySettings : Component
 {
     internal Toggle? _fullScreen, _battleHints;
     internal readonly Dictionary<string, ButtonBuilder> _languageButtons = new();
+    internal readonly Dictionary<int, ButtonBuilder> _scaleButtons = new();
 
     public static void AddRows(SettingsRows rows, GameObject menu)
     {
         var display = menu.AddComponent<DisplaySettings>();
         rows.Toggle("FullScreen", "menu_fullscreen", on => display.Engine.Screen.fullScreen = on, out var toggle);
         display._fullScreen = toggle;
+        var size = rows.Buttons("InterfaceSize", "menu_interface_size");
+        // Laid from the right: the list reads from the smallest size to the largest.
+        foreach (int percent in InterfaceScale.Choices.Reverse())
+            display._scaleButtons[percent] = size.Add("Size" + percent, null, "neutral", 110, () => display.ChooseSize(percent)).Text(percent + "%");
         rows.Toggle("BattleHints", "menu_battle_hints", on => BattleHints.SwitchOn(display.Engine.Services.Preferences, on), out display._battleHints);
         var language = rows.Buttons("Language", "menu_language");
         // The names of the languages stay in their own words, whatever the menu's language.
@@ -45,8 +50,16 @@ public sealed class DisplaySettings : Component
         Refresh();
     }
 
+    private void ChooseSize(int percent)
+    {
+        InterfaceScale.Choose(Engine, percent);
+        Refresh();
+    }
+
     private void Refresh()
     {
+        int size = InterfaceScale.Percent(Engine.Services.Preferences);
+        foreach (var (percent, button) in _scaleButtons) button.Colour(percent == size ? "blue" : "neutral");
         _fullScreen?.SetIsOnWithoutNotify(Engine.Screen.fullScreen);
         _battleHints?.SetIsOnWithoutNotify(BattleHints.AreOn(Engine.Services.Preferences));
         var chosen = LocalizationManager.Instance?.LanguageChoice ?? LocalizationManager.SystemLanguage;

@@ -43,6 +43,7 @@ public static class GameScenes
         new GameObject(Engine.Current, nameof(AudioManager)).AddComponent<AudioManager>();
         new GameObject(Engine.Current, nameof(WriteFailureNotice)).AddComponent<WriteFailureNotice>();
         if (Engine.Current.EventSystem is { } events) events.Focus.RingSprite ??= UiArt.Get("focus_ring");
+        InterfaceScale.Apply(Engine.Current);
         build(scene);
     };
 }

@@ -23,6 +23,20 @@ public sealed class Screen
 
     private bool _fullScreen;
 
+    public const float SmallestUiScale = 0.8f, LargestUiScale = 1.5f;
+
+    /// <summary>
+    /// The player's interface size on top of the window's own scale (1 = as laid out), from
+    /// <see cref="SmallestUiScale"/> to <see cref="LargestUiScale"/>; every canvas follows it at once.
+    /// </summary>
+    public float uiScale
+    {
+        get => _uiScale;
+        set => _uiScale = float.IsFinite(value) ? Math.Clamp(value, SmallestUiScale, LargestUiScale) : 1f;
+    }
+
+    private float _uiScale = 1f;
+
     /// <summary>The host listens here to switch its window.</summary>
     public event Action<bool>? FullScreenRequested;
 

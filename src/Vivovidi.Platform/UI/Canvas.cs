@@ -6,11 +6,16 @@ namespace Vivovidi.Platform.UI;
 /// <summary>
 /// The root of a UI tree. It is laid out on a reference size (1920 × 1080 units by default) and scaled to
 /// the window: the scale blends the width and height ratios evenly, so a wider or taller window keeps the
-/// layout readable and anchors take up the difference.
+/// layout readable and anchors take up the difference. The player's interface size
+/// (<see cref="Graphics.Screen.uiScale"/>) multiplies it; a larger interface never shrinks the canvas below
+/// <see cref="smallestLayout"/>, the room its screens are laid out for, so on a small window it grows only as
+/// far as everything still fits.
 /// </summary>
 public sealed class Canvas : Component
 {
     public Vector2 referenceResolution { get; set; } = new(1920, 1080);
+    /// <summary>The smallest canvas, in units, that every screen on it is laid out to fit.</summary>
+    public Vector2 smallestLayout { get; set; } = new(1600, 900);
     /// <summary>Canvases are drawn after the world, lowest order first.</summary>
     public int sortingOrder { get; set; }
 
@@ -21,7 +26,10 @@ public sealed class Canvas : Component
             var s = Engine.Screen;
             float lw = MathF.Log2(s.width / referenceResolution.X);
             float lh = MathF.Log2(s.height / referenceResolution.Y);
-            return MathF.Pow(2f, (lw + lh) / 2f);
+            float window = MathF.Pow(2f, (lw + lh) / 2f);
+            if (s.uiScale <= 1f) return window * s.uiScale;
+            float roomiest = MathF.Min(s.width / smallestLayout.X, s.height / smallestLayout.Y);
+            return MathF.Max(window, MathF.Min(window * s.uiScale, roomiest));
         }
     }
 

@@ -227,4 +227,20 @@ public class MenuManagerTests
         Assert.True(host.Engine.QuitRequested);
         Assert.Contains("bgmVolume:0", prefs.GetString("config-zentro"));
     }
+
+    /// <summary>The interface size applies at once, is kept, and comes back at the next start; a stored size not offered counts as 100 %.</summary>
+    [Fact]
+    public void The_interface_size_applies_at_once_and_is_kept()
+    {
+        var prefs = new MemoryPreferenceStore();
+        var host = City(prefs);
+        host.TapWidget("Canvas/TestElements/Settings");
+        host.TapWidget("Canvas/PauseMenu/Panel/Rows/Content/InterfaceSize/Size125");
+        Assert.Equal(1.25f, host.Engine.Screen.uiScale);
+        Assert.Equal(125, prefs.GetInt(Vivovidi.Menu.InterfaceScale.Key));
+
+        Assert.Equal(1.25f, City(prefs).Engine.Screen.uiScale);
+        prefs.SetInt(Vivovidi.Menu.InterfaceScale.Key, 7);
+        Assert.Equal(1f, City(prefs).Engine.Screen.uiScale);
+    }
 }

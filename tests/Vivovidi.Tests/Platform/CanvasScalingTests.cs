@@ -29,4 +29,25 @@ public class CanvasScalingTests
         var p = panel.rectTransform.worldRect;
         Assert.Equal((20f, 20f, size.X - 40, size.Y - 40), (p.x, p.y, p.width, p.height));
     }
+
+    /// <summary>
+    /// The player's interface size multiplies the window's scale; a larger one stops where the canvas would get
+    /// smaller than the room its screens are laid out for (1600 × 900 units), but never goes below the window's own.
+    /// </summary>
+    [Theory]
+    [InlineData(1920, 1080, 1.5f, 1.2f)]
+    [InlineData(2560, 1440, 1.5f, 1.6f)]
+    [InlineData(1280, 800, 0.8f, 0.5625f)]
+    [InlineData(800, 600, 1.5f, 0.5f)]
+    [InlineData(800, 450, 1.25f, 0.5f)]
+    [InlineData(3000, 900, 1.5f, 1.1411f)]
+    [InlineData(1920, 1080, 7f, 1.2f)]
+    public void The_interface_size_scales_every_canvas_as_far_as_its_screens_still_fit(int width, int height, float uiScale, float scale)
+    {
+        var host = TestGame.Bare();
+        var canvas = Canvas.Create(host.Engine);
+        host.Engine.Screen.Resize(width, height);
+        host.Engine.Screen.uiScale = uiScale;
+        Assert.Equal(scale, canvas.ScaleFactor, 3);
+    }
 }
