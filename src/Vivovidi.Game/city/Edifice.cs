@@ -203,9 +203,6 @@ public sealed class Edifice : Component
         return _health;
     }
 
-    /// <summary>Pays this building's weekly profit; returns the new money.</summary>
-    public int GainProfit() => GameManager.Instance.Gain(SimulateGainProfit());
-
     /// <summary>The weekly profit, raised by an active profit overcharge.</summary>
     public int SimulateGainProfit() => WeeklyProfit.Of(Math.Clamp(_tier, 0, 3), GameManager.Instance.ActiveOfPair(PowerUpKind.PROFIT_OVERCHARGE_I));
 

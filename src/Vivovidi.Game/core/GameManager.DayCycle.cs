@@ -1,5 +1,3 @@
-using Vivovidi.Audio;
-using Vivovidi.City;
 using Vivovidi.Platform.Services;
 using Vivovidi.Platform.Steps;
 
@@ -108,9 +106,13 @@ public partial class GameManager
     /// <summary>Pays every standing building's weekly profit, then uses one unit of the active overcharge.</summary>
     public void Profit()
     {
-        foreach (var edifice in GetEdifices(0))
-            if (edifice.GetHealth >= 1) edifice.GainProfit();
         int overcharge = ActiveOfPair(PowerUpKind.PROFIT_OVERCHARGE_I);
+        if (CityMap is { } map)
+        {
+            var standing = new List<int>();
+            map.StandingSlots(standing);
+            foreach (int slot in standing) Gain(WeeklyProfit.Of(map.TierAt(slot), overcharge));
+        }
         if (overcharge >= 0) IsPowerUpActive(overcharge, 1);
     }
 
@@ -135,15 +137,17 @@ public partial class GameManager
             return;
         }
         Actions.Set(true);
-        var list = GetEdifices(1);
+        var map = CityMap;
+        var list = new List<int>();
+        map?.StandingSlots(list);
         int count = (int)(2 * GetCitySubTier) + 6;
         if (!victory)
         {
             count = (int)(count * 1.5f);
-            AudioManager.Instance.PlaySoundFx(SoundFx.GrowlKaiju, 1f);
+            map?.Growl();
         }
         Log.Info("N of Attacks on City: " + count);
-        if (list.Count == 0)
+        if (map == null || list.Count == 0)
         {
             Actions.Set(false);
             return;
@@ -160,7 +164,7 @@ public partial class GameManager
                 {
                     hitOnce.Remove(i);
                     hitTwice.Add(i);
-                    list[i].Damage();
+                    map.Strike(list[i]);
                     break;
                 }
                 if (hitOnce.Contains(i) || hitTwice.Contains(i))
@@ -170,7 +174,7 @@ public partial class GameManager
                     continue;
                 }
                 hitOnce.Add(i);
-                list[i].Damage();
+                map.Strike(list[i]);
                 if (!attackOrder.Contains(i)) attackOrder.Add(i);
                 break;
             }
@@ -185,7 +189,7 @@ public partial class GameManager
     public bool IsCityAttackPlaying => _cityAttackPlaying;
 
     /// <summary>Plays the attack's explosions, one building at a time, then lifts the action block.</summary>
-    public IEnumerator<object?> SimulateAttacksExplosion(List<Edifice> list, List<int> attackOrder)
+    public IEnumerator<object?> SimulateAttacksExplosion(List<int> slots, List<int> attackOrder)
     {
         int remaining = attackOrder.Count;
         int k = 0;
@@ -193,109 +197,23 @@ public partial class GameManager
         while (true)
         {
             yield return new WaitSeconds(_cityAttackDelay);
-            var struck = list[attackOrder[k]];
-            if (struck.IsAlive) struck.EdificeExplosion();
+            int struck = slots[attackOrder[k]];
+            CityMap?.PlayExplosion(struck);
             k += 1;
             remaining -= 1;
             if (remaining == 0)
             {
                 Actions.Set(false);
                 // The attack counts as shown once its last blast has played out: the rewards wait for it.
-                while (struck.IsAlive && struck.IsExploding) yield return null;
+                while (CityMap?.IsExploding(struck) == true) yield return null;
                 _cityAttackPlaying = false;
                 yield break;
             }
         }
     }
 
-    /// <summary>Spends the days left before the battle on repairs, weakest buildings of the lowest tier first.</summary>
-    public void AutoRepair()
-    {
-        var ordered = RepairOrder();
-        foreach (var e in ordered) Log.Info(e._parentIndex);
-        Log.Info("Número de reparos: " + (6 - GetWeekDay));
-        foreach (var e in AutoRepairPlan(ordered, out _)) e.Reconstruct();
-    }
+    /// <summary>Rebuilds the stored city on the city's map, without cost or days.</summary>
+    public void RespawnEdifices() => CityMap?.Rebuild(_edificesTier, _edificesHealth);
 
-    /// <summary>The repairs <see cref="AutoRepair"/> would make now, in their order, and what they would cost.</summary>
-    public List<Edifice> AutoRepairPlan(out int cost) => AutoRepairPlan(RepairOrder(), out cost);
-
-    private List<Edifice> RepairOrder() =>
-        GetEdifices(0).OrderBy(e => e.GetTier).ThenBy(e => e.GetHealthPercentage).ToList();
-
-    /// <summary>
-    /// One repair per building in turn, one day each, until the days left before the battle run out. A
-    /// building the player cannot pay for is passed over without spending a day, and so is a whole one:
-    /// there is nothing to repair, so it costs neither coins nor a day.
-    /// </summary>
-    private List<Edifice> AutoRepairPlan(List<Edifice> ordered, out int cost)
-    {
-        bool free = IsPowerUpActive(PowerUpKind.CONSTRUCTION_BOOSTER, 0) != 0;
-        int budget = 6 - GetWeekDay, money = _money;
-        cost = 0;
-        var plan = new List<Edifice>();
-        for (int k = 0; k < budget && k < ordered.Count; k++)
-        {
-            var e = ordered[k];
-            int price = free ? 0 : e.ShowRepairCost();
-            if (e.GetIsFullHealth || price > money)
-            {
-                budget += 1;
-                continue;
-            }
-            money -= price;
-            cost += price;
-            plan.Add(e);
-        }
-        return plan;
-    }
-
-    /// <summary>Rebuilds the stored city on the tiles of "CityTiles", without cost or days.</summary>
-    public void RespawnEdifices()
-    {
-        var tiles = CityTiles();
-        if (tiles == null) return;
-        for (int t = 0; t < tiles.childCount && t < _edificesTier.Length; t++)
-        {
-            var tile = tiles.GetChild(t).gameObject.GetComponent<Tile>();
-            if (tile == null || !tile.GetIsValidPlace || _edificesTier[t] == 0) continue;
-            tile.AddBuilding(true, 50);
-            var edifice = tile.GetBuiltEdifice;
-            if (edifice == null) continue;
-            int steps = Math.Min(_edificesTier[t], 4) - 1;
-            for (int s = 0; s < steps; s++) edifice.Upgrade(true);
-            edifice.SetHealth(Math.Clamp(_edificesHealth[t], 0, edifice.GetMaxHealth));
-            edifice.UpdateBuildingSprite();
-        }
-    }
-
-    /// <summary>The city's edifices in slot order: all of them (filter 0) or the standing ones.</summary>
-    public List<Edifice> GetEdifices(int filter)
-    {
-        var result = new List<Edifice>();
-        var tiles = CityTiles();
-        if (tiles == null) return result;
-        foreach (var tile in tiles.children)
-        {
-            if (tile.childCount <= 4 && tile.gameObject.GetComponent<Tile>()?.IsBuildingActive() != true) continue;
-            var edifice = tile.gameObject.GetComponentInChildren<Edifice>(includeInactive: true);
-            if (edifice == null || !edifice.IsAlive) continue;
-            if (filter == 0 || edifice.GetHealth != 0) result.Add(edifice);
-        }
-        return result;
-    }
-
-    partial void SaveCityMap()
-    {
-        var tiles = CityTiles();
-        if (tiles == null) return;
-        for (int i = 0; i < tiles.childCount && i < _edificesTier.Length; i++)
-        {
-            var edifice = tiles.GetChild(i).gameObject.GetComponentInChildren<Edifice>(includeInactive: true);
-            _edificesTier[i] = edifice == null ? 0 : edifice.GetTier + 1;
-            _edificesHealth[i] = edifice == null ? 0 : edifice.GetHealth;
-        }
-    }
-
-    private Platform.Objects.Transform? CityTiles() => Engine.Scenes.Find("CityTiles")?.transform;
+    partial void SaveCityMap() => CityMap?.Capture(_edificesTier, _edificesHealth);
 }

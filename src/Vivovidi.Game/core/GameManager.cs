@@ -22,6 +22,9 @@ public partial class GameManager : Component
     private TimeSpan _timePlayed = TimeSpan.Zero;
     private DateTime _timeLoaded;
     public ActionBlock Actions { get; } = new();
+
+    /// <summary>The loaded city's map, which the city hands over while it lives; null elsewhere.</summary>
+    public ICityMap? CityMap { get; set; }
     private int[] _dailyDrop = [0, 0, -1];
     private int[] _premiumDrop = [0, 0, -1];
     public int lastBattleTime;

@@ -1,4 +1,3 @@
-using Vivovidi.City;
 using Vivovidi.Platform;
 
 namespace Vivovidi.GameCore;

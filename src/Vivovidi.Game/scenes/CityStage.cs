@@ -65,6 +65,7 @@ public sealed class CityStage
         interaction._blinkRect = BlinkRect(engine, stage.Camera.transform);
         interaction.gameObject.AddComponent<PlotCursor>().outlineSprite = stage.Art.PlotCursor;
         stage.Tiles = new GameObject(engine, "CityTiles");
+        stage.Tiles.AddComponent<CityMap>();
         stage.Terminations = RoadEnds.Build(engine, stage.Art, TileOrigin);
 
         stage.Canvas = Canvas.Create(engine);

@@ -42,9 +42,9 @@ public partial class FolderRuleTests(ITestOutputHelper output)
     /// </summary>
     private static readonly HashSet<string> AllowedForNow =
     [
-        // GameManager still holds the store's power-up entries, walks the city's tiles, plays the attack's
-        // growl, writes the cloud questions' words and opens the saved-game picker.
-        "core -> audio", "core -> city", "core -> localization", "core -> menu", "core -> store",
+        // GameManager still holds the store's power-up entries, writes the cloud questions' words and opens
+        // the saved-game picker.
+        "core -> localization", "core -> menu", "core -> store",
         // The rooms still reach into each other's panels and records.
         "battle -> equipment", "city -> equipment", "equipment -> city",
         "menu -> city", "store -> city", "store -> equipment",

@@ -119,7 +119,8 @@ public class EdificeTests
         });
         var e = city.TileAtSlot(11).GetBuiltEdifice!;
         Assert.Equal(profit, e.SimulateGainProfit());
-        Assert.Equal(profit, e.GainProfit());
+        city.Game.Profit();
+        Assert.Equal(profit, city.Game.GetMoney);
     }
 
     [Theory]

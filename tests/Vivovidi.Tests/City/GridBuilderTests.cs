@@ -1,5 +1,6 @@
 using System.Numerics;
 using Vivovidi.City;
+using Vivovidi.GameCore;
 using Vivovidi.Platform.Graphics;
 using Vivovidi.Platform.Services;
 using Xunit;

@@ -1,10 +1,11 @@
 using System.Text;
+using Vivovidi.City;
 using Vivovidi.GameCore;
 using Vivovidi.Menu;
 using Vivovidi.Platform.Graphics;
 using Vivovidi.Platform.Input;
-using Vivovidi.Platform.Services;
 using Vivovidi.Platform.Services.Cloud;
+using Vivovidi.Platform.Services;
 using Vivovidi.Tests.City;
 using Vivovidi.Tests.Support;
 using Xunit;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Vivovidi.City;
 using Vivovidi.GameCore;
 using Vivovidi.Platform.Services;
 using Vivovidi.Tests.Support;
