@@ -110,6 +110,7 @@ public sealed class SavedGamePicker : Component
         BuildRows(games);
         _question.gameObject.SetActive(false);
         _root.SetActive(true);
+        Log.Info($"The saved-game picker is open ({(allowNew ? "saving" : "loading")}, {games.Count} saved games listed).");
         // The saved game in use, else the newest readable one, else creating a new one.
         int inUse = _rows.FindIndex(r => r.Game != null && r.Game.Name == current && !r.Game.IsDamaged);
         int newest = _rows.FindIndex(r => r.Game is { IsDamaged: false });
