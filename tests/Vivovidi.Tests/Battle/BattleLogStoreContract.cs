@@ -70,6 +70,27 @@ public abstract class BattleLogStoreContract
     }
 
     [SkippableFact]
+    public async Task A_report_the_store_cannot_take_whole_is_answered_503_and_leaves_nothing_behind()
+    {
+        await using var database = await NewDatabaseAsync();
+        await using var server = await Server.StartAsync(database.Url);
+        Assert.Equal(HttpStatusCode.OK, await server.PostAsync(BattleLogForms.Good()));
+        var (_, source, _) = StoreDialect.Open(database.Url);
+        await using (source)
+        await using (var db = await source.OpenConnectionAsync())
+        {
+            // The report's row would go in; its tallies cannot: the transaction must take neither.
+            await using var breakTallies = db.CreateCommand();
+            breakTallies.CommandText = "ALTER TABLE tallies RENAME TO tallies_gone";
+            await breakTallies.ExecuteNonQueryAsync();
+        }
+
+        Assert.Equal(HttpStatusCode.ServiceUnavailable, await server.PostAsync(BattleLogForms.Good()));
+
+        Assert.Single(await server.Store.OldestAsync(10));
+    }
+
+    [SkippableFact]
     public async Task The_summary_pages_pairs_most_battles_first_and_filters_by_version()
     {
         await using var database = await NewDatabaseAsync();
