@@ -186,7 +186,7 @@ public partial class GameManager
             Log.Info("Saving to " + game);
             // The save and the picture are taken now; shrinking and encoding the cover (a tenth of a second or
             // two) and writing to the folder happen aside, so the game does not stall, one write after another.
-            var bytes = _gameSave.ToBytes();
+            var bytes = System.Text.Encoding.UTF8.GetBytes(WithRecords(_gameSave.ToString()));
             var frame = Engine.Services.FrameCapture.CaptureFrame(withInterface: false);
             var description = "Saved Game at " + Engine.Services.Now.ToString("G");
             var played = _gameSave.GetTimePlayed;
@@ -297,6 +297,7 @@ public partial class GameManager
         // as merged; the city on screen is the old one until it is rebuilt, so it is not read here.
         _gameSave.CommonSaveToLocal();
         _gameSave.PremiumSaveToLocal();
+        AdoptRecords(bytes);
         LoadSaveToGame();
         // The city on screen (and its inventories) is the old one, and the next save reads the city from the
         // screen: show the merged one, unless the merged day is the battle day, which is already on its way.

@@ -30,7 +30,7 @@ public partial class GameManager
             return null;
         }
         // The tutorial plays on a stand-in record: what leaves the game is the player's own save.
-        var text = TutorialHolds("export") ? Save.LoadFromLocal().ToString() : CurrentSaveText();
+        var text = WithRecords(TutorialHolds("export") ? Save.LoadFromLocal().ToString() : CurrentSaveText());
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);

@@ -44,6 +44,18 @@ public partial class GameManager
         else Records.Spent(-amount);
     }
 
+    /// <summary>A save text as it leaves the game (exports, the cloud): the save, then the records as a section older versions ignore.</summary>
+    public string WithRecords(string saveText) => saveText + RecordsFile.Section(Records);
+
+    /// <summary>A save installed from elsewhere brings its records when they have seen more days than these.</summary>
+    private void AdoptRecords(byte[] saveBytes)
+    {
+        if (RecordsFile.FromSection(System.Text.Encoding.UTF8.GetString(saveBytes)) is not { } carried || carried.DaysPlayed < Records.DaysPlayed) return;
+        _records = carried;
+        Platform.Services.Log.Info("The installed save's records are taken: they cover more days than these");
+        WriteRecords();
+    }
+
     private void WriteRecords()
     {
         if (Engine.Services.DataFolder is not { } folder || _records == null) return;

@@ -35,6 +35,35 @@ public static class RecordsFile
 
     public static string Text(PlayerRecords records) => JsonSerializer.Serialize(records, Options);
 
+    /// <summary>
+    /// The records as a section after a save text's two halves (">VVR1:" and the JSON in base64). A reader of
+    /// an older version takes only the halves and never sees it.
+    /// </summary>
+    public const string SectionMark = ">VVR1:";
+
+    public static string Section(PlayerRecords records) =>
+        SectionMark + Convert.ToBase64String(JsonSerializer.SerializeToUtf8Bytes(records));
+
+    /// <summary>The records a save text carries; null when it carries none or they are damaged.</summary>
+    public static PlayerRecords? FromSection(string saveText)
+    {
+        int start = saveText.IndexOf(SectionMark, StringComparison.Ordinal);
+        if (start < 0) return null;
+        var encoded = saveText[(start + SectionMark.Length)..];
+        int end = encoded.IndexOf('>');
+        if (end >= 0) encoded = encoded[..end];
+        try
+        {
+            return encoded.Length <= MaxBytes && JsonSerializer.Deserialize<PlayerRecords>(Convert.FromBase64String(encoded.Trim()), Options) is { } records
+                   && records.InRange() ? records : null;
+        }
+        catch (Exception e) when (e is JsonException or FormatException or NotSupportedException)
+        {
+            Log.Warning("records carried by a save are damaged; the records here stay");
+            return null;
+        }
+    }
+
     /// <summary>Writes the records' text; false (and logged) when it could not be written.</summary>
     public static bool Write(string dataFolder, string text)
     {

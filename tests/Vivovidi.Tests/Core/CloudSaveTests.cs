@@ -85,7 +85,9 @@ public class CloudSaveTests
 
         Assert.False(picker.IsOpen);
         var saved = city.Host.Engine.Services.Preferences;
-        Assert.Equal(saved.GetString(Save.CommonKey) + saved.GetString(Save.PremiumKey), Downloaded(temp, "GameSave"));
+        // The save's two halves, then the player's records as the section older versions ignore.
+        var downloaded = Downloaded(temp, "GameSave");
+        Assert.Equal(saved.GetString(Save.CommonKey) + saved.GetString(Save.PremiumKey), downloaded[..downloaded.IndexOf(RecordsFile.SectionMark, StringComparison.Ordinal)]);
         Assert.Contains("Opening saved game:  SavedGame \"GameSave\" (new, played 00:00:00)", log.Lines);
         Assert.Contains(log.Lines, l => l.StartsWith("Save image of len ", StringComparison.Ordinal));
         Assert.Contains(log.Lines, l => l.StartsWith("Game Saved Game at ", StringComparison.Ordinal) && l.EndsWith(" written", StringComparison.Ordinal));
@@ -296,9 +298,10 @@ public class CloudSaveTests
         Assert.Equal(name, picker.NewName);
 
         var outside = Path.GetDirectoryName(temp.Path)!;
-        // The preference store writes on its own thread (keeping a .bak): let it settle before each look.
+        // The preference store and the background work (the records) write on their own threads: let them settle before each look.
         string[] Everything()
         {
+            city.Host.Engine.Background.WaitForAll(TimeSpan.FromSeconds(10));
             city.Host.Engine.Services.Preferences.Flush();
             return Directory.GetFileSystemEntries(temp.Path, "*", SearchOption.AllDirectories).Order().ToArray();
         }

@@ -85,4 +85,31 @@ public class PlayerRecordsTests
         host.PressKey(Vivovidi.Platform.Input.Key.Escape);
         Assert.Null(host.Engine.Scenes.Find("Canvas/Records"));
     }
+
+    [Fact]
+    public void An_exported_save_carries_the_records_in_a_section_an_older_reader_ignores_and_an_import_brings_them()
+    {
+        using var from = new TempDataFolder();
+        var first = TestGame.OnDataFolder(from.Path);
+        first.Engine.Scenes.LoadSceneNow(SceneNames.City);
+        first.Step(2);
+        var game = GameManager.Instance;
+        game.Records.Fight(3, 7, Won(50, 30, 2));
+        game.Records.Days(20, 21, 90_000, 12f);
+        var exported = game.ExportSave()!;
+        var text = File.ReadAllText(exported);
+        Assert.Contains(RecordsFile.SectionMark, text);
+        // What a reader of the save alone (an older version) takes: both halves, as without the section.
+        var read = Save.FromString(text);
+        Assert.True(read is { HasCommonHalf: true, HasPremiumHalf: true });
+
+        using var to = new TempDataFolder();
+        var second = TestGame.OnDataFolder(to.Path);
+        second.Engine.Scenes.LoadSceneNow(SceneNames.City);
+        second.Step(2);
+        Assert.Equal(GameManager.ImportResult.Installed, GameManager.Instance.ImportSave(exported));
+        second.Step(3);
+        Assert.Equal(1, GameManager.Instance.Records.Wins[3]);
+        Assert.Equal(20, GameManager.Instance.Records.DaysPlayed);
+    }
 }

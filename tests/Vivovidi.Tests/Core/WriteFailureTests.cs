@@ -91,6 +91,7 @@ public class WriteFailureTests
         Assert.Null(city.Host.Engine.Scenes.Find(Notice));
         Assert.Equal(3, city.Game.GetDay);
         city.Host.Engine.Services.Preferences.Flush();
+        city.Host.Engine.Background.WaitForAll(TimeSpan.FromSeconds(10));
         Assert.Empty(Directory.GetFiles(folder.Path, "*" + AtomicFile.TempSuffix).Select(Path.GetFileName));
     }
 }
