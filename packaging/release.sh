@@ -52,6 +52,7 @@ for rid in "${runtimes[@]}"; do
     linux-*)
       install -Dm644 "packaging/linux/$app.desktop" "$out/share/applications/$app.desktop"
       install -Dm644 "$metainfo" "$out/share/metainfo/$app.metainfo.xml"
+      install -m755 packaging/linux/install.sh packaging/linux/uninstall.sh "$out/"
       for png in content/images/icons/app_*.png; do
         size=${png##*_}; size=${size%.png}
         install -Dm644 "$png" "$out/share/icons/hicolor/${size}x${size}/apps/$app.png"
