@@ -49,6 +49,7 @@ sealed class EmptyWindow : Game
             Console.WriteLine($"first frame {(DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime).TotalMilliseconds:0} ms after the process started");
         }
         _ticks++;
+        _pacer.Shown();
         _pacer.Rest();
         if (_report.Elapsed.TotalSeconds < 1) return;
         Console.WriteLine($"frames: {_ticks} ticks, {_ticks} drawn in {_report.Elapsed.TotalSeconds:0.00} s");

@@ -37,6 +37,7 @@ public sealed class DesktopGame : Game
     private ScriptedPointer? _script;
     private int _framesDrawn;
     private Platform.Scenes.Scene? _settledScene;
+    private Platform.Scenes.Scene? _firstScene;
     private readonly System.Diagnostics.Stopwatch _runClock = System.Diagnostics.Stopwatch.StartNew();
     private readonly System.Diagnostics.Stopwatch _clock = new();
     /// <summary>The player's window as kept between runs; null for unattended runs, which leave it alone.</summary>
@@ -241,6 +242,7 @@ public sealed class DesktopGame : Game
     protected override void EndDraw()
     {
         base.EndDraw();
+        _pacing.Pacer.Shown();
         EndTick();
     }
 
@@ -271,7 +273,8 @@ public sealed class DesktopGame : Game
     {
         var scene = _engine.Scenes.ActiveScene;
         if (ReferenceEquals(scene, _settledScene)) return;
-        if (_settledScene == null && _runClock.Elapsed.TotalSeconds < FirstSettleSeconds) return;
+        _firstScene ??= scene;
+        if (ReferenceEquals(scene, _firstScene) && _settledScene == null && _runClock.Elapsed.TotalSeconds < FirstSettleSeconds) return;
         _settledScene = scene;
         GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
         if (OperatingSystem.IsLinux()) malloc_trim(0);

@@ -16,7 +16,7 @@ public enum WindowState { Focused, Unfocused, Minimised }
 ///   only; the host asks for a <see cref="Redraw"/> when the window was uncovered or resized, and an unchanged
 ///   picture is drawn again every two seconds in case such news was missed.
 /// Ticks are due on a schedule one interval apart; a slow frame moves the schedule on rather than being made up
-/// with a burst, so no second holds more ticks than the cap allows.
+/// with a burst, so no second holds more ticks than the cap allows. Nothing rests before the first picture is shown.
 /// </summary>
 public sealed class FramePacer(FrameRate settings, TimeProvider clock, Action<TimeSpan> sleep)
 {
@@ -25,7 +25,7 @@ public sealed class FramePacer(FrameRate settings, TimeProvider clock, Action<Ti
     private const double NominalDelta = 1.0 / 60.0;
 
     private long _due, _lastRun, _lastDrawn;
-    private int _lastPicture;
+    private int _lastPicture, _pendingPicture;
     private bool _paused, _drawNext = true;
     private WindowState _state;
 
@@ -60,22 +60,31 @@ public sealed class FramePacer(FrameRate settings, TimeProvider clock, Action<Ti
     /// <summary>The next frame is drawn whatever it shows (the window's picture may have been lost).</summary>
     public void Redraw() => _drawNext = true;
 
-    /// <summary>After the frame: whether its picture, known by <paramref name="picture"/> (a fingerprint), must be drawn.</summary>
+    /// <summary>
+    /// After the frame: whether its picture, known by <paramref name="picture"/> (a fingerprint), must be drawn.
+    /// The host calls <see cref="Shown"/> once it has been: a frame the host's loop did not draw after all counts as unseen.
+    /// </summary>
     public bool ShouldDraw(int picture)
     {
         long now = clock.GetTimestamp();
         bool draw = DrawEveryFrame || _drawNext || picture != _lastPicture || clock.GetElapsedTime(_lastDrawn, now) >= StillRedrawInterval;
-        if (!draw) return false;
+        if (draw) _pendingPicture = picture;
+        return draw;
+    }
+
+    /// <summary>The picture <see cref="ShouldDraw"/> asked for is on the screen.</summary>
+    public void Shown()
+    {
         _drawNext = false;
-        _lastPicture = picture;
-        _lastDrawn = now;
+        _lastPicture = _pendingPicture;
+        _lastDrawn = clock.GetTimestamp();
         FramesDrawn++;
-        return true;
     }
 
     /// <summary>After a tick's work (and its swap): sleeps until the next tick is due.</summary>
     public void Rest()
     {
+        if (FramesDrawn == 0) return;
         long now = clock.GetTimestamp();
         long interval = (long)(Interval().TotalSeconds * clock.TimestampFrequency);
         _due = _due == 0 ? now + interval : _due + interval;

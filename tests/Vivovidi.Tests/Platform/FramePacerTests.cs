@@ -32,7 +32,11 @@ public class FramePacerTests
                     run++;
                     Clock.Advance(work);
                     if (picturesChange) Picture++;
-                    if (Pacer.ShouldDraw(Picture)) Drawn++;
+                    if (Pacer.ShouldDraw(Picture))
+                    {
+                        Pacer.Shown();
+                        Drawn++;
+                    }
                 }
                 Pacer.Rest();
             }
@@ -58,6 +62,20 @@ public class FramePacerTests
         var slowest = work > interval ? work : interval;
         Assert.InRange(frames, (int)(2 / slowest.TotalSeconds) - 1, (int)(2 / slowest.TotalSeconds) + 1);
         Assert.True(loop.Pacer.DeltaSeconds >= slowest.TotalSeconds * 0.99, $"delta {loop.Pacer.DeltaSeconds}");
+    }
+
+    [Fact]
+    public void Nothing_rests_before_the_first_picture_and_a_picture_asked_for_but_not_drawn_is_asked_for_again()
+    {
+        var loop = new Loop();
+        Assert.True(loop.Pacer.BeginTick(WindowState.Unfocused));
+        Assert.True(loop.Pacer.ShouldDraw(7));
+        loop.Pacer.Rest();
+        Assert.Equal(TimeSpan.Zero, loop.Slept);
+
+        Assert.True(loop.Pacer.ShouldDraw(7));
+        loop.Pacer.Shown();
+        Assert.False(loop.Pacer.ShouldDraw(7));
     }
 
     [Fact]
