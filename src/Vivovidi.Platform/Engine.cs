@@ -54,8 +54,10 @@ public sealed class Engine
     public Graphics.Screenshots Screenshots { get; }
     /// <summary>The panels, drop-downs and screens open now that Escape closes, topmost last.</summary>
     public UI.ClosableStack Closables { get; } = new();
-    /// <summary>The UI event system the host made for this engine, for "is the pointer over a widget" questions.</summary>
-    /// <summary>Routes the pointer and the keyboard focus to the widgets; every engine has one from the start.</summary>
+    /// <summary>
+    /// The UI event system: routes the pointer and the keyboard focus to the widgets and answers "is the
+    /// pointer over a widget"; every engine has one from the start.
+    /// </summary>
     public UI.EventSystem EventSystem { get; }
 
     /// <summary>Runs before the component updates; the UI event system hooks in here.</summary>

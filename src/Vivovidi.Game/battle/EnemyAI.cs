@@ -40,7 +40,6 @@ public sealed class EnemyAI : Component
     internal Label? _kaijuNameText;
     internal Prefab? _laser;
     internal Prefab? _explosion;
-    /// <summary>Draws the decisions; tests replace it to script the kaiju.</summary>
 
     private readonly Action _basicAttack;
     private readonly Action _specialAttack;

@@ -32,9 +32,8 @@ public sealed class JumboBody : Component
     internal Image? _healthBar;
     internal Label? _specialLevelText;
     internal bool _IsEnemy;
+    /// <summary>The seasonal hat, worn on the 24th and 25th of December by the device's local date.</summary>
     internal Prefab? _santaHat;
-    /// <summary>The device's local date and time; the seasonal hat follows it.</summary>
-
 
     public Core?[] GetBodyParts => _bodyParts;
     public Core?[] SetBodyParts { get => _bodyParts; set => _bodyParts = value; }

@@ -155,8 +155,10 @@ public static class EquipmentUi
         return row;
     }
 
-    /// <summary>A scrolling grid of tiles, five a row; returns the content that holds the tiles.</summary>
-    /// <summary>A scrolling grid of tiles in a well; with no tile to show, the well says so (the text of <paramref name="emptyKey"/>).</summary>
+    /// <summary>
+    /// A scrolling grid of tiles in a well, five a row, and the content that holds the tiles; with no tile to
+    /// show, the well says so (the text of <paramref name="emptyKey"/>).
+    /// </summary>
     internal static (ScrollView view, RectTransform content) TileGrid(Transform parent, Vector2 position, float height, string emptyKey)
     {
         var well = Widgets.Image(parent, "GridWell", null, EquipmentArt.Well);
