@@ -37,6 +37,16 @@ public static class Migrations
             """,
             "CREATE INDEX tallies_by_metric ON tallies (metric, version, kaiju_name)",
         ], TallyStoredReports),
+        // Battles per pair of version and kaiju, and per version, so that a page of pairs is an index scan
+        // however many names clients have sent (100,000 names took 130 ms a page sorted from the tallies).
+        new(3, _ => [
+            "CREATE TABLE pairs (version TEXT NOT NULL, kaiju_name TEXT NOT NULL, battles BIGINT NOT NULL, PRIMARY KEY (version, kaiju_name))",
+            "CREATE INDEX pairs_by_battles ON pairs (battles DESC, version, kaiju_name)",
+            "CREATE INDEX pairs_by_version ON pairs (version, battles DESC, kaiju_name)",
+            "INSERT INTO pairs (version, kaiju_name, battles) SELECT version, kaiju_name, SUM(battles) FROM tallies WHERE metric = 'all' GROUP BY version, kaiju_name",
+            "CREATE TABLE versions (version TEXT NOT NULL PRIMARY KEY, battles BIGINT NOT NULL)",
+            "INSERT INTO versions (version, battles) SELECT version, SUM(battles) FROM tallies WHERE metric = 'all' GROUP BY version",
+        ]),
     ];
 
     public static int Latest => Steps[^1].Number;

@@ -44,9 +44,23 @@ public sealed class ReportStore : IAsyncDisposable
             """, "", batch.Select(r => new object?[] { received, r.BattleTime, r.VivovidiEquips, r.StatsVivovidi, r.VivovidiDPS, r.VivovidiBlocks,
                 r.VivovidiPerfectBlocks, r.KaijuName, r.StatsKaiju, r.KaijuBlocks, r.KaijuPerfectBlocks, r.Day, r.WeeklyMoney, r.PowerUps, r.DateTime,
                 r.Version, r.UserID, r.Formatted, r.Victory is { } won ? won ? 1 : 0 : null, (short)(r.Simulated ? 1 : 0) }).ToList(), Dialect.RowsPerInsert, cancel);
-        await AddTalliesAsync(db, transaction, Dialect, Tallies.Sum(batch.SelectMany(r =>
-            Tallies.Of(r.Version, r.KaijuName, r.Simulated, r.BattleTime, r.VivovidiDPS, r.Day, r.Victory))), cancel);
+        var sums = Tallies.Sum(batch.SelectMany(r => Tallies.Of(r.Version, r.KaijuName, r.Simulated, r.BattleTime, r.VivovidiDPS, r.Day, r.Victory)));
+        await AddTalliesAsync(db, transaction, Dialect, sums, cancel);
+        await AddBattlesPerPairAsync(db, transaction, sums, cancel);
         await transaction.CommitAsync(cancel);
+    }
+
+    /// <summary>The battles per (version, kaiju) and per version that the dashboard pages by, from a batch's "all" tallies.</summary>
+    private async Task AddBattlesPerPairAsync(DbConnection db, DbTransaction transaction, SortedDictionary<TallyKey, Tally> sums, CancellationToken cancel)
+    {
+        var all = sums.Where(s => s.Key.Metric == Tallies.All).ToList();
+        await Sql.InsertRowsAsync(db, transaction, "INSERT INTO pairs (version, kaiju_name, battles)",
+            "ON CONFLICT (version, kaiju_name) DO UPDATE SET battles = pairs.battles + excluded.battles",
+            [.. all.GroupBy(s => (s.Key.Version, s.Key.Kaiju)).Select(g => new object?[] { g.Key.Version, g.Key.Kaiju, g.Sum(s => s.Value.Battles) })],
+            Dialect.RowsPerInsert, cancel);
+        await Sql.InsertRowsAsync(db, transaction, "INSERT INTO versions (version, battles)",
+            "ON CONFLICT (version) DO UPDATE SET battles = versions.battles + excluded.battles",
+            [.. all.GroupBy(s => s.Key.Version).Select(g => new object?[] { g.Key, g.Sum(s => s.Value.Battles) })], Dialect.RowsPerInsert, cancel);
     }
 
     internal static Task AddTalliesAsync(DbConnection db, DbTransaction transaction, StoreDialect dialect, SortedDictionary<TallyKey, Tally> sums,
@@ -82,24 +96,20 @@ public sealed class ReportStore : IAsyncDisposable
     public async Task<Summary> SummaryAsync(int page, int pageSize, string? version)
     {
         await using var db = await _source.OpenConnectionAsync();
-        var onlyVersion = version == null ? "" : " AND version = @version";
-        (string, object?)[] filter = version == null ? [("@all", Tallies.All)] : [("@all", Tallies.All), ("@version", version)];
+        var onlyVersion = version == null ? "" : " WHERE version = @version";
+        (string, object?)[] filter = version == null ? [] : [("@version", version)];
         long pairs;
-        await using (var count = Sql.Command(db, null,
-            $"SELECT COUNT(*) FROM (SELECT version, kaiju_name FROM tallies WHERE metric = @all{onlyVersion} GROUP BY version, kaiju_name) pairs",
-            filter))
+        await using (var count = Sql.Command(db, null, $"SELECT COUNT(*) FROM pairs{onlyVersion}", filter))
             pairs = Convert.ToInt64(await count.ExecuteScalarAsync(), CultureInfo.InvariantCulture);
         var shown = new List<(string Version, string Kaiju)>();
         await using (var list = Sql.Command(db, null, $"""
-            SELECT version, kaiju_name FROM tallies WHERE metric = @all{onlyVersion}
-            GROUP BY version, kaiju_name ORDER BY SUM(battles) DESC, version, kaiju_name LIMIT @limit OFFSET @offset
+            SELECT version, kaiju_name FROM pairs{onlyVersion} ORDER BY battles DESC, version, kaiju_name LIMIT @limit OFFSET @offset
             """, [.. filter, ("@limit", pageSize), ("@offset", (page - 1) * pageSize)]))
         await using (var row = await list.ExecuteReaderAsync())
             while (await row.ReadAsync()) shown.Add((row.GetString(0), row.GetString(1)));
         var versions = new List<VersionBattles>();
-        await using (var list = Sql.Command(db, null, """
-            SELECT version, SUM(battles) FROM tallies WHERE metric = @all GROUP BY version ORDER BY SUM(battles) DESC, version LIMIT @limit
-            """, ("@all", Tallies.All), ("@limit", Summary.MaxVersions)))
+        await using (var list = Sql.Command(db, null, "SELECT version, battles FROM versions ORDER BY battles DESC, version LIMIT @limit",
+            ("@limit", Summary.MaxVersions)))
         await using (var row = await list.ExecuteReaderAsync())
             while (await row.ReadAsync()) versions.Add(new VersionBattles(row.GetString(0), Sql.Long(row, 1)));
         var rows = new Dictionary<(string, string, bool, string, int), Tally>();
