@@ -143,8 +143,8 @@ public sealed class CityHands(HeadlessHost host, WeekLedger ledger)
 
     public IReadOnlyList<Core> EquippedCores => Cores?.GetEquippedCore ?? [];
 
-    /// <summary>The stat points of the cores on the mech, before any reinforcement.</summary>
-    public float MechStrength => EquippedCores.Sum(Strength);
+    /// <summary>The mech's stat points as its panel shows them (with a reinforcement switched on).</summary>
+    public float MechStrength => Cores is { } cores ? cores.GetVivovidiPiercing + cores.GetVivovidiDefense + cores.GetVivovidiZentro : 0;
 
     /// <summary>Keeps the five strongest cores on the mech, swapping a weaker equipped one for a stronger one from the inventory.</summary>
     public void EquipBestCores()

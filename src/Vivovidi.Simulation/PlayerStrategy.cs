@@ -69,7 +69,7 @@ internal sealed class PlayerStrategy : CityStrategy
 
     /// <summary>The last battle was lost, or the coming kaiju's stat points (the city's sub-tier sets them) outgrow the mech's cores.</summary>
     private static bool Outgrown(CityHands hands) =>
-        hands.LastBattleLost || Game.GetCitySubTier * GameManager.STAT_POINTS_PER_SUB_TIER > OutgrowFactor * hands.MechStrength;
+        hands.LastBattleLost || Game.KaijuStatPoints > OutgrowFactor * hands.MechStrength;
 
     /// <summary>
     /// Upgrades the equipped core of the lowest level (its next level is the cheapest) while the kaiju outgrows

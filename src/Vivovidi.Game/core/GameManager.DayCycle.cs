@@ -70,10 +70,13 @@ public partial class GameManager
         return new KaijuInfo { name = "Kaiju" };
     }
 
-    /// <summary>Shares sub-tier × 75 stat points: half to the kaiju's main stat, the rest at random.</summary>
+    /// <summary>The stat points the week's kaiju gets: the city's sub-tier × 75.</summary>
+    public int KaijuStatPoints => (int)GetCitySubTier * (int)STAT_POINTS_PER_SUB_TIER;
+
+    /// <summary>Shares the kaiju's stat points: half to its main stat, the rest at random.</summary>
     public void SetRandomKaijuStats()
     {
-        int total = (int)GetCitySubTier * (int)STAT_POINTS_PER_SUB_TIER;
+        int total = KaijuStatPoints;
         int half = total / 2;
         int rest = total - half;
         int mainStat = (int)WeekKaiju().mainStat;
