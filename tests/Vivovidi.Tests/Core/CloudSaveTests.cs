@@ -298,12 +298,14 @@ public class CloudSaveTests
         Assert.Equal(name, picker.NewName);
 
         var outside = Path.GetDirectoryName(temp.Path)!;
-        // The preference store and the background work (the records) write on their own threads: let them settle before each look.
+        // The preference store and the background work (the records) write on their own threads: let them settle before each
+        // look. The store's own files (the file, its backup, their temporary files) change as it rotates them, so they are left out.
         string[] Everything()
         {
             city.Host.Engine.Background.WaitForAll(TimeSpan.FromSeconds(10));
             city.Host.Engine.Services.Preferences.Flush();
-            return Directory.GetFileSystemEntries(temp.Path, "*", SearchOption.AllDirectories).Order().ToArray();
+            return Directory.GetFileSystemEntries(temp.Path, "*", SearchOption.AllDirectories)
+                .Where(f => !Path.GetFileName(f).StartsWith(FilePreferenceStore.FileName, StringComparison.Ordinal)).Order().ToArray();
         }
         var before = Everything();
         bool outsideBefore = Directory.Exists(Path.Combine(outside, "escape"));
@@ -313,7 +315,8 @@ public class CloudSaveTests
         Assert.True(picker.IsOpen);
         Assert.Equal(message, picker.Message);
         Assert.Empty(Directory.GetFileSystemEntries(CloudRoot(temp)));
-        Assert.Equal(before, Everything());
+        var after = Everything();
+        Assert.True(before.SequenceEqual(after), "changed: " + string.Join(", ", before.Except(after).Select(f => "-" + Path.GetFileName(f)).Concat(after.Except(before).Select(f => "+" + Path.GetFileName(f)))));
         Assert.Equal(outsideBefore, Directory.Exists(Path.Combine(outside, "escape")));
     }
 
