@@ -14,11 +14,14 @@ public sealed class FitWindow : Component
     public static readonly Vector2 Room = new(1860, 1040);
 
     public Transform? window;
+    /// <summary>The room this window wants: <see cref="Room"/> for the full screens, its own size and a margin for a modal panel.</summary>
+    public Vector2 room = Room;
 
-    public static FitWindow On(GameObject layer, Transform window)
+    public static FitWindow On(GameObject layer, Transform window, Vector2? room = null)
     {
         var fit = layer.AddComponent<FitWindow>();
         fit.window = window;
+        fit.room = room ?? Room;
         return fit;
     }
 
@@ -26,7 +29,7 @@ public sealed class FitWindow : Component
     {
         if (window == null || transform is not RectTransform root) return;
         var size = root.rectSize;
-        float scale = MathF.Min(1f, MathF.Min(size.X / Room.X, size.Y / Room.Y));
+        float scale = MathF.Min(1f, MathF.Min(size.X / room.X, size.Y / room.Y));
         window.localScale = new Vector2(scale, scale);
     }
 }

@@ -9,6 +9,8 @@ namespace Vivovidi.GameUi;
 public static class ModalPanel
 {
     public static readonly Color Dim = new(0.04f, 0.05f, 0.12f, 0.72f);
+    /// <summary>Room a panel wants around it: the ribbon stands 62 units over its top edge.</summary>
+    private static readonly Vector2 PanelMargin = new(40, 140);
 
     /// <summary>A screen-covering dim layer holding a cream panel with a blue title ribbon over its top edge.</summary>
     public static Modal Build(Transform canvas, string name, string titleKey, Vector2 size)
@@ -19,6 +21,8 @@ public static class ModalPanel
         var ribbon = Widgets.Image(panel.transform, "Ribbon", UiArt.PanelTitle);
         ribbon.rectTransform.Place(Widgets.Top, new(0, -34), new(size.X * 0.6f, 96), new Vector2(0.5f, 0f));
         Ui.Label(ribbon.transform, "Title").Key(titleKey).Font(48f).Colour(Color.white).Bold().Stretch(0, 0, 0, 12);
+        // A wide window's canvas is lower (935 units at 21:9): a tall panel shrinks to keep its ribbon and buttons in view.
+        FitWindow.On(block.gameObject, panel.rectTransform, size + PanelMargin);
         return new Modal(block.gameObject, panel.rectTransform);
     }
 
