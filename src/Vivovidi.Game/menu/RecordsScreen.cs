@@ -76,7 +76,7 @@ public sealed class RecordsScreen : Component
         Line(T("records_best"), heading: true);
         Line(T("records_shortest_win", records.ShortestWin is { } s ? Clock(s.Seconds) + Of(s) : "–"));
         Line(T("records_highest_dps", records.HighestDps is { } d ? N(d.DamagePerSecond) + Of(d) : "–"));
-        Line(T("records_most_perfect_blocks", records.MostPerfectBlocks is { } p ? N(p.PerfectBlocks) + Of(p) : "–"));
+        Line(T("records_most_perfect_blocks", records.MostPerfectBlocks is { PerfectBlocks: > 0 } p ? N(p.PerfectBlocks) + Of(p) : "–"));
         Line(T("records_city"), heading: true);
         Line(T("records_winning_run", N(records.LongestWinningRun)));
         Line(T("records_highest_level", records.HighestCityLevel.ToString("0.#", CultureInfo.CurrentCulture)));

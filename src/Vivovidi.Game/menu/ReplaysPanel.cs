@@ -54,16 +54,17 @@ public sealed class ReplaysPanel : Component
         foreach (var file in importable)
         {
             var row = _list.Row("Import " + file.Name, 100);
-            Ui.Label(row, "Text").Text(file.Name).Font(32f).Align(TextAlign.Left).Stretch(0, 0, 300, 0);
-            Ui.Button(row, "Import").Key("replays_import").Colour("neutral").Font(32f).At(Widgets.Right, new Vector2(0, 0), new Vector2(1, 0.5f)).Size(280, 90)
+            Ui.Label(row, "Text").Text(file.Name).Font(32f).Align(TextAlign.Left).Stretch(0, 0, 340, 0);
+            Ui.Button(row, "Import").Key("replays_import").Colour("neutral").Font(32f).At(Widgets.Right, new Vector2(-40, 0), new Vector2(1, 0.5f)).Size(280, 90)
                 .OnClick(() => Import(file.FullName));
         }
     }
 
     private void AddRow(FightReplays.Entry entry, FightReplays replays)
     {
+        // The buttons keep clear of the list's scrollbar on the right.
         var row = _list!.Row(Path.GetFileNameWithoutExtension(entry.Path), 100);
-        var text = Ui.Label(row, "Text").Font(32f).Align(TextAlign.Left).Stretch(0, 0, 720, 0).Widget;
+        var text = Ui.Label(row, "Text").Font(32f).Align(TextAlign.Left).Stretch(0, 0, 760, 0).Widget;
         var record = entry.Read.Record;
         if (record == null)
         {
@@ -71,12 +72,12 @@ public sealed class ReplaysPanel : Component
             return;
         }
         text.text = Describe(record) + (entry.Kept ? " ★" : "");
-        Ui.Button(row, "Watch").Key("replays_watch").Colour("green").Font(32f).At(Widgets.Right, new Vector2(-460, 0), new Vector2(1, 0.5f)).Size(240, 90)
+        Ui.Button(row, "Watch").Key("replays_watch").Colour("green").Font(32f).At(Widgets.Right, new Vector2(-500, 0), new Vector2(1, 0.5f)).Size(240, 90)
             .OnClick(() => Watch(record));
         if (!entry.Kept)
-            Ui.Button(row, "Keep").Key("replays_keep").Colour("neutral").Font(32f).At(Widgets.Right, new Vector2(-230, 0), new Vector2(1, 0.5f)).Size(210, 90)
+            Ui.Button(row, "Keep").Key("replays_keep").Colour("neutral").Font(32f).At(Widgets.Right, new Vector2(-270, 0), new Vector2(1, 0.5f)).Size(210, 90)
                 .OnClick(() => { replays.Keep(entry.Path); Refill(); });
-        Ui.Button(row, "Export").Key("replays_export").Colour("neutral").Font(32f).At(Widgets.Right, new Vector2(0, 0), new Vector2(1, 0.5f)).Size(210, 90)
+        Ui.Button(row, "Export").Key("replays_export").Colour("neutral").Font(32f).At(Widgets.Right, new Vector2(-40, 0), new Vector2(1, 0.5f)).Size(210, 90)
             .OnClick(() => Export(entry.Path));
     }
 
