@@ -21,6 +21,8 @@ public sealed class StoreItem : Component
 
     /// <summary>The transaction id of an ordinary store entry.</summary>
     public const int ITEM_ID = 201;
+    /// <summary>The transaction id of a crystal pack bought for coins, awaiting its confirmation.</summary>
+    public const int COINS_ITEM_ID = 202;
 
     private string _title = "";
     private Sprite? _icon;

@@ -387,11 +387,32 @@ public sealed partial class StoreManager : Component
         drop.transform.Find("Sale")?.gameObject.SetActive(true);
     }
 
-    /// <summary>Buying for coins: paid and delivered at once when the coins are there.</summary>
+    /// <summary>
+    /// Buying for coins: paid and delivered at once when the coins are there; a crystal pack (hundreds of
+    /// thousands of coins, where a double click bought two) only once the confirmation says yes.
+    /// </summary>
     public void BuyWithMoney(StoreItem item)
     {
         var game = GameManager.Instance;
         if (item.GetPriceMoney < 0) return;
+        if (!game.Has(item.GetPriceMoney))
+        {
+            ShowNoMoney(premium: false, item.GetPriceMoney);
+            return;
+        }
+        if (item.GetItemType == StoreItem.PREMIUM)
+        {
+            _transactionItem = item;
+            _transactionID = StoreItem.COINS_ITEM_ID;
+            CheckPurchaseUI(item.GetPriceMoney, "spend_coins");
+            return;
+        }
+        PayWithMoney(item);
+    }
+
+    private void PayWithMoney(StoreItem item)
+    {
+        var game = GameManager.Instance;
         if (!game.Has(item.GetPriceMoney))
         {
             ShowNoMoney(premium: false, item.GetPriceMoney);
@@ -418,18 +439,18 @@ public sealed partial class StoreManager : Component
         CheckPurchaseUI(item.GetPricePremium);
     }
 
-    /// <summary>Asks "Spend N crystals?" in the confirmation.</summary>
-    public void CheckPurchaseUI(int price)
+    /// <summary>Asks "Spend N crystals?" (or, with "spend_coins", "Spend N coins?") in the confirmation.</summary>
+    public void CheckPurchaseUI(int price, string questionKey = "spend")
     {
         if (_confirmPurchasePopUp == null) return;
         if (_confirmPurchasePopUp.transform.childCount > 1 && _confirmPurchasePopUp.transform.GetChild(1).gameObject.GetComponent<Label>() is { } question)
-            question.text = LocalizationManager.Text("spend", price.ToString());
+            question.text = LocalizationManager.Text(questionKey, price.ToString());
         _confirmPurchasePopUp.transform.SetAsLastSibling();
         _confirmPurchasePopUp.SetActive(true);
         AudioManager.Instance.PlayInterfaceSfx(InterfaceSfx.Interface);
     }
 
-    /// <summary>The confirmation's yes: pays and delivers the awaited purchase, or shows the notice; always closes and saves.</summary>
+    /// <summary>The confirmation's yes: pays and delivers the awaited purchase (in crystals, or a crystal pack in coins), or shows the notice; always closes and saves.</summary>
     public void ConfirmPurchase()
     {
         var game = GameManager.Instance;
@@ -456,6 +477,7 @@ public sealed partial class StoreManager : Component
             }
             else NoPremiumEnough(price);
         }
+        else if (_transactionID == StoreItem.COINS_ITEM_ID && _transactionItem != null) PayWithMoney(_transactionItem);
         _transactionItem = null;
         _transactionID = 0;
         _confirmPurchasePopUp?.SetActive(false);

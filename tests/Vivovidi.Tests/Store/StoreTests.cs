@@ -170,20 +170,30 @@ public class StoreTests
     }
 
     [Fact]
-    public void Crystal_packs_are_bought_for_coins_at_once_and_short_coins_show_the_coin_notice()
+    public void A_crystal_pack_asks_before_it_spends_coins_a_double_click_buys_one_and_short_coins_show_the_coin_notice()
     {
-        var city = new StoreCity(coins: 3_000, crystals: 5).Open();
+        var city = new StoreCity(coins: 6_000, crystals: 5).Open();
         city.Tab(StoreManager.TAB_CRYSTALS);
         var pack = city.Items("CrystalsPage")[0];
         Assert.Equal("coins 2,500", city.PriceShown(pack));
         city.Buy(pack);
-        Assert.Equal(500, city.Game.GetMoney);
-        Assert.Equal(15, city.Game.GetPremiumMoney);
-        Assert.Equal(500, Stored().GetMoney);
-        Assert.Equal(15, Stored().GetPremiumMoney);
+        city.Buy(pack);
+        Assert.Equal((6_000, 5), (city.Game.GetMoney, city.Game.GetPremiumMoney));
+        Assert.Equal("Spend 2500 coins?", city.Host.LabelText(Confirm + "/Question"));
+        city.Host.TapWidget(Confirm + "/Yes");
+        Assert.Equal((3_500, 15), (city.Game.GetMoney, city.Game.GetPremiumMoney));
+        Assert.Equal((3_500, 15), (Stored().GetMoney, Stored().GetPremiumMoney));
+        Assert.False(city.Shown(Confirm));
 
+        // No: nothing spent.
+        city.Buy(pack);
+        city.Host.TapWidget(Confirm + "/No");
+        Assert.Equal(3_500, city.Game.GetMoney);
+
+        city.Game.SetMoney = 500;
         city.Buy(pack);
         Assert.Equal(500, city.Game.GetMoney);
+        Assert.False(city.Shown(Confirm));
         Assert.True(city.Shown(NoMoney));
         Assert.Equal("Not enough coins!", city.Host.LabelText(NoMoney + "/Title"));
     }

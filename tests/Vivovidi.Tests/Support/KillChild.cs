@@ -92,6 +92,7 @@ public static class KillChild
             case "crystal-pack":
                 var pack = store.GetCrystalStore!.transform.children.Select(c => c.gameObject.GetComponent<StoreItem>()!).First(i => i.GetPriceMoney > 0);
                 store.BuyWithMoney(pack);
+                store.ConfirmPurchase();
                 break;
             case "daily-coins":
                 store.GetDailyDrop();
