@@ -71,11 +71,12 @@ public sealed class CityHands(HeadlessHost host, WeekLedger ledger)
     /// <summary>The crystal packs for coins, smallest first.</summary>
     public IReadOnlyList<StoreItem> CrystalPacks => Items(Store?.GetCrystalStore).OrderBy(i => i.GetPriceMoney).ToList();
 
-    /// <summary>Buys a crystal pack with coins.</summary>
+    /// <summary>Buys a crystal pack with coins, through the purchase confirmation.</summary>
     public bool BuyCrystals(StoreItem pack)
     {
         int coins = Game.GetMoney;
         pack.BuyItem();
+        Store?.ConfirmPurchase();
         ledger.Store += coins - Game.GetMoney;
         return coins != Game.GetMoney;
     }
