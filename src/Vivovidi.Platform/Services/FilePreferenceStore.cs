@@ -146,6 +146,11 @@ public sealed class FilePreferenceStore : IPreferenceStore
             using var document = JsonDocument.Parse(File.ReadAllBytes(path));
             var root = document.RootElement;
             if (root.ValueKind != JsonValueKind.Object) throw new JsonException("not a preference table");
+            // The store always writes both tables and nothing else: a damaged byte in a table's name must not
+            // read as a file that holds nothing.
+            foreach (var table in root.EnumerateObject())
+                if (table.Name is not ("strings" or "ints")) throw new JsonException($"\"{table.Name}\" is no table of the store");
+            if (!root.TryGetProperty("strings", out _) || !root.TryGetProperty("ints", out _)) throw new JsonException("a table is missing");
             var read = contents;
             ReadTable(root, "strings", read, (value, key) =>
             {

@@ -66,4 +66,48 @@ public class SaveFuzzTests
             Save.FromBytes(System.Text.Encoding.UTF8.GetBytes(Noise(random)));
         }
     }
+
+    /// <summary>
+    /// A preferences file damaged byte by byte (dropped, changed, cut short, a JSON character put in): the
+    /// store never throws, and wherever the file no longer reads it starts from the copy of the write before,
+    /// so the city and the crystals survive.
+    /// </summary>
+    [Fact]
+    public void A_preferences_file_damaged_anywhere_costs_at_most_the_last_write()
+    {
+        const string Json = "{}[]\":,\\u0000 ";
+        var random = new Random(20270102);
+        using var folder = new TempDataFolder();
+        var path = folder.File(FilePreferenceStore.FileName);
+        var common = new Save().CommonSaveToString();
+        var premium = new Save().PremiumSaveToString();
+        for (int round = 0; round < 300; round++)
+        {
+            foreach (var file in Directory.GetFiles(folder.Path)) File.Delete(file);
+            var store = new FilePreferenceStore(path);
+            store.SetString(Save.CommonKey, common);
+            store.SetString(Save.PremiumKey, premium);
+            store.Commit();
+            Assert.True(store.Flush());
+            store.SetInt("writes", 2);
+            store.Commit();
+            Assert.True(store.Flush());
+            var bytes = File.ReadAllBytes(path).ToList();
+            int at = random.Next(bytes.Count);
+            switch (random.Next(4))
+            {
+                case 0: bytes.RemoveAt(at); break;
+                case 1: bytes[at] = (byte)Json[random.Next(Json.Length)]; break;
+                case 2: bytes.RemoveRange(at, bytes.Count - at); break;
+                default: bytes[at] ^= (byte)(1 << random.Next(8)); break;
+            }
+            File.WriteAllBytes(path, bytes.ToArray());
+
+            var reopened = new FilePreferenceStore(path);
+
+            bool city = reopened.GetString(Save.CommonKey) == common, crystals = reopened.GetString(Save.PremiumKey) == premium;
+            // A byte inside a value or a key may still read as JSON: that entry alone is changed.
+            Assert.True(city || crystals, $"round {round}: both halves lost");
+        }
+    }
 }
