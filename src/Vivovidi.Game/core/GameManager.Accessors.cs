@@ -16,11 +16,8 @@ public partial class GameManager
     public bool GetBlockAction => Actions.IsHeld;
     public bool SetBlockAction { set => Actions.Set(value); }
 
-    /// <summary>A modal panel was hidden: it holds the city a moment longer, on this persistent runner.</summary>
-    public void ReleaseActionsSoon(object panel)
-    {
-        if (Actions.PanelHidden(panel, Time) is { } leaving) StartCoroutine(leaving);
-    }
+    /// <summary>The resume routine for a panel outside the city's controllers (the no-money notice), on this persistent runner.</summary>
+    public void ResumeActions() => StartCoroutine(Actions.Resume(Time));
     public int[] GetDailyDrop => _dailyDrop;
     public int[] SetDailyDrop { set => _dailyDrop = value; }
     public int[] GetMonsterStats => _monsterStats;

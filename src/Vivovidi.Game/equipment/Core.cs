@@ -95,7 +95,7 @@ public sealed class Core : Component, IPointerClickHandler
         if (!game.Has(cost))
         {
             // Over the panel that asked for the upgrade, which plays no refusal sound of its own.
-            NoMoneyNotice.Current?.Show(sound: false);
+            NoMoneyNotice.Current?.Show(sound: false, blockCity: false);
             return;
         }
         if (_coreLevel > 15) return;

@@ -504,7 +504,7 @@ public sealed partial class StoreManager : Component
     private void NoPremiumEnough(int price) => ShowNoMoney(premium: true, price);
 
     /// <summary>Shows the not-enough-money notice over everything, for crystals or coins, with the price when known.</summary>
-    public void ShowNoMoney(bool premium, int price) => NoMoneyNotice.Current?.Show(premium, price);
+    public void ShowNoMoney(bool premium, int price) => NoMoneyNotice.Current?.Show(premium, price, blockCity: !IsOpen);
 
     public void CloseNoMoney() => NoMoneyNotice.Current?.Close();
 

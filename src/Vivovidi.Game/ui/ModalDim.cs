@@ -35,8 +35,7 @@ public sealed class ModalDim : Component
 
     protected override void OnEnable()
     {
-        var game = GameManager.Instance;
-        game.Actions.PanelShown(this, game.Time);
+        GameManager.Instance.Actions.PanelShown(this);
         if (_dim != null && _dim.IsAlive)
         {
             _dim.SetActive(true);
@@ -47,7 +46,7 @@ public sealed class ModalDim : Component
 
     protected override void OnDisable()
     {
-        Singleton<GameManager>.Find()?.ReleaseActionsSoon(this);
+        Singleton<GameManager>.Find()?.Actions.PanelHidden(this);
         // A shared dim layer is the callers' to hide (the city hides it with the offer); a panel's own goes with it.
         if (_ownDim && _dim != null && _dim.IsAlive) _dim.SetActive(false);
     }
