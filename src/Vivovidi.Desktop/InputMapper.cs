@@ -22,6 +22,12 @@ public sealed class InputMapper
         (XnaKeys.D1, Key.D1), (XnaKeys.D2, Key.D2), (XnaKeys.D3, Key.D3), (XnaKeys.D4, Key.D4), (XnaKeys.D5, Key.D5),
         (XnaKeys.F1, Key.F1), (XnaKeys.F2, Key.F2), (XnaKeys.F11, Key.F11), (XnaKeys.LeftShift, Key.Shift), (XnaKeys.RightShift, Key.Shift), (XnaKeys.N, Key.N), (XnaKeys.G, Key.G), (XnaKeys.M, Key.M), (XnaKeys.F12, Key.F12),
         (XnaKeys.Delete, Key.Delete), (XnaKeys.OemPlus, Key.Plus), (XnaKeys.Add, Key.Plus), (XnaKeys.OemMinus, Key.Minus), (XnaKeys.Subtract, Key.Minus),
+        // The keys the game itself never listens to, for the player's own key choices.
+        (XnaKeys.H, Key.H), (XnaKeys.I, Key.I), (XnaKeys.J, Key.J), (XnaKeys.K, Key.K), (XnaKeys.L, Key.L), (XnaKeys.O, Key.O),
+        (XnaKeys.P, Key.P), (XnaKeys.T, Key.T), (XnaKeys.U, Key.U), (XnaKeys.V, Key.V), (XnaKeys.Y, Key.Y),
+        (XnaKeys.D6, Key.D6), (XnaKeys.D7, Key.D7), (XnaKeys.D8, Key.D8), (XnaKeys.D9, Key.D9), (XnaKeys.D0, Key.D0),
+        (XnaKeys.F3, Key.F3), (XnaKeys.F4, Key.F4), (XnaKeys.F5, Key.F5), (XnaKeys.F6, Key.F6), (XnaKeys.F7, Key.F7),
+        (XnaKeys.F8, Key.F8), (XnaKeys.F9, Key.F9), (XnaKeys.F10, Key.F10),
     ];
 
     private static readonly Dictionary<XnaKeys, Key> Keys = KeyMap.ToDictionary(m => m.xna, m => m.key);
@@ -54,7 +60,7 @@ public sealed class InputMapper
     public static void OnKey(InputState input, XnaKeys xna, bool down)
     {
         if (!Keys.TryGetValue(xna, out var key)) return;
-        input.QueueKey(key, down);
+        input.QueueKeyboardKey(key, down);
         if (down) input.gamePadInUse = false;
     }
 

@@ -38,6 +38,7 @@ public static class SettingsMenu
         share.Add("SharePicture", "menu_share_picture", "neutral", 300, picture.ShareScreenshotWithText);
         DisplaySettings.AddRows(rows, block);
         ComfortSettings.AddRows(rows, block);
+        KeySettings.AddRows(rows, block);
 
         var cloud = rows.Buttons("Cloud", "menu_cloud");
         // Login and Logout are short; the room goes to "Load from cloud" and "Save to cloud".

@@ -15,6 +15,9 @@ public static class GameScenes
 {
     public static void Register(Engine engine)
     {
+        // The player's interface size and keys, as they chose them.
+        InterfaceScale.Apply(engine);
+        KeySettings.Apply(engine);
         // The desktop has no advertising network: the game's videos are its own house videos.
         engine.Services.Adverts = new HouseAdvertService(engine);
         // The screenshot key's note: where the picture went.
@@ -43,7 +46,6 @@ public static class GameScenes
         new GameObject(Engine.Current, nameof(AudioManager)).AddComponent<AudioManager>();
         new GameObject(Engine.Current, nameof(WriteFailureNotice)).AddComponent<WriteFailureNotice>();
         if (Engine.Current.EventSystem is { } events) events.Focus.RingSprite ??= UiArt.Get("focus_ring");
-        InterfaceScale.Apply(Engine.Current);
         build(scene);
     };
 }

@@ -9,7 +9,7 @@ namespace Vivovidi.GameUi;
 /// <summary>
 /// The tag on a shortcut button: the key's name, or while a game controller is in use the pad's button
 /// that sends that key ("A" for Enter); where no pad button does, the tag hides and the focus ring is the
-/// way there. Changes only when the player switches between keyboard and pad.
+/// way there. Changes only when the player switches between keyboard and pad or puts the key elsewhere.
 /// </summary>
 public sealed class KeyTag : Component
 {
@@ -17,6 +17,7 @@ public sealed class KeyTag : Component
     private Image? _tag;
     private Label? _text;
     private bool? _showsPad;
+    private Key _shownKeyboardKey;
 
     public static KeyTag On(Button button, Key key, Image tag, Label text)
     {
@@ -26,19 +27,27 @@ public sealed class KeyTag : Component
         return keyTag;
     }
 
-    public static string KeyName(Key key) => key is >= Key.D1 and <= Key.D5 ? ((int)(key - Key.D1) + 1).ToString() : key.ToString();
+    public static string KeyName(Key key) => key switch
+    {
+        >= Key.D1 and <= Key.D5 => ((int)(key - Key.D1) + 1).ToString(),
+        >= Key.D6 and <= Key.D9 => ((int)(key - Key.D6) + 6).ToString(),
+        Key.D0 => "0",
+        _ => key.ToString(),
+    };
 
     protected override void Update()
     {
         bool pad = Input.gamePadInUse;
-        if (pad != _showsPad) Show(pad);
+        // The player may have put the key elsewhere (the settings' keys): the tag names the key to press.
+        if (pad != _showsPad || Input.keyMap.ToKeyboard(_key) != _shownKeyboardKey) Show(pad);
     }
 
     private void Show(bool pad)
     {
         _showsPad = pad;
+        _shownKeyboardKey = Input.keyMap.ToKeyboard(_key);
         if (_tag == null || _text == null) return;
-        string? name = !pad ? KeyName(_key) : Input.gamePadButtons.TryGetValue(_key, out var button) ? button : null;
+        string? name = !pad ? KeyName(_shownKeyboardKey) : Input.gamePadButtons.TryGetValue(_key, out var button) ? button : null;
         _tag.gameObject.SetActive(name != null);
         if (name == null) return;
         _text.text = name;

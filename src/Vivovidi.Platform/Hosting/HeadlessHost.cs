@@ -89,7 +89,7 @@ public sealed class HeadlessHost
     /// <summary>A key goes down or up; Backspace going down is also typed, as the window's text events have it.</summary>
     public void Key(Key key, bool held)
     {
-        Engine.Input.QueueKey(key, held);
+        Engine.Input.QueueKeyboardKey(key, held);
         if (key == Input.Key.Back && held) Engine.Input.AddTypedText(InputState.Backspace.ToString());
     }
 

@@ -18,6 +18,8 @@ public enum Key
 {
     None, Escape, Enter, Space, Left, Right, Up, Down, A, B, D, S, W, Z, X, C, Q, E, F, R, Tab, Back,
     D1, D2, D3, D4, D5, F1, F2, F12, Plus, Minus, F11, Delete, Shift, N, G, M,
+    // The rest of the keyboard's letters, digits and function keys: free for the player's own key choices.
+    H, I, J, K, L, O, P, T, U, V, Y, D6, D7, D8, D9, D0, F3, F4, F5, F6, F7, F8, F9, F10,
 }
 
 /// <summary>
@@ -149,6 +151,20 @@ public sealed class InputState
     public void QueueKey(Key key, bool down)
     {
         lock (_queueLock) _keyQueue.Add((key, down));
+    }
+
+    /// <summary>The player's own choice of keys: which key of the keyboard sends which of the game's keys.</summary>
+    public KeyMap keyMap { get; } = new();
+
+    /// <summary>
+    /// Hosts: a key of the keyboard went down or came up. It reaches the game as the key the player put it on
+    /// (<see cref="keyMap"/>); while the key map waits for a new key, the press is that choice instead.
+    /// A game controller's buttons queue the game's keys themselves (<see cref="QueueKey"/>).
+    /// </summary>
+    public void QueueKeyboardKey(Key physical, bool down)
+    {
+        if (keyMap.TakeCapture(physical, down)) return;
+        QueueKey(keyMap.ToGame(physical), down);
     }
 
     private void ApplyKey(Key key, bool held)

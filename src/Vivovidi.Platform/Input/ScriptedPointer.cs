@@ -95,11 +95,11 @@ public sealed class ScriptedPointer
                 case Kind.Wheel when frame == step.Frame: input.QueueMove(step.At); break;
                 case Kind.Wheel when frame == step.Frame + 1: input.AddScroll(step.Notches); break;
                 case Kind.Key when frame == step.Frame:
-                    input.QueueKey(step.Key, true);
+                    input.QueueKeyboardKey(step.Key, true);
                     // The window types a Backspace along with its key press; a script does the same.
                     if (step.Key == Key.Back) input.AddTypedText(InputState.Backspace.ToString());
                     break;
-                case Kind.Key when frame == step.Frame + 2: input.QueueKey(step.Key, false); break;
+                case Kind.Key when frame == step.Frame + 2: input.QueueKeyboardKey(step.Key, false); break;
                 case Kind.Type when frame == step.Frame: input.AddTypedText(step.Text); break;
             }
         }

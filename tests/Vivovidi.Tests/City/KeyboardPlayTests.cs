@@ -87,7 +87,7 @@ public class KeyboardPlayTests
         host.PressKey(Key.Left);
         Assert.True(music.value < volume);
 
-        for (int i = 0; i < 30 && focus.Focused?.name != "Credits"; i++) host.PressKey(Key.Down);
+        for (int i = 0; i < 60 && focus.Focused?.name != "Credits"; i++) host.PressKey(Key.Down);
         var credits = focus.Focused!;
         Assert.Equal("Credits", credits.name);
         Assert.True(host.EventSystem.IsOverWidget(host.ScreenCenterOf(credits)));
