@@ -4,7 +4,6 @@ using Vivovidi.Platform;
 using Vivovidi.Platform.Input;
 using Vivovidi.Platform.Objects;
 using Vivovidi.Platform.Services;
-using Vivovidi.Platform.UI;
 
 namespace Vivovidi.Menu;
 
