@@ -13,6 +13,16 @@ internal static class SdlLibrary
     public const string OpenAl = "openal";
     private static int _installed;
 
+    /// <summary>An event watch: SDL calls it with each event as it arrives, on the thread that pumps them.</summary>
+    [UnmanagedFunctionPointer(CallingConvention.Cdecl)]
+    public delegate int EventFilter(IntPtr userdata, IntPtr sdlEvent);
+
+    [DllImport(Name, CallingConvention = CallingConvention.Cdecl)]
+    public static extern void SDL_AddEventWatch(EventFilter filter, IntPtr userdata);
+
+    [DllImport(Name, CallingConvention = CallingConvention.Cdecl)]
+    public static extern void SDL_DelEventWatch(EventFilter filter, IntPtr userdata);
+
     public static void Install()
     {
         if (Interlocked.Exchange(ref _installed, 1) == 0) NativeLibrary.SetDllImportResolver(typeof(SdlLibrary).Assembly, Resolve);

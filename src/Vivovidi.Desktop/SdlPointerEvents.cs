@@ -19,20 +19,11 @@ public sealed class SdlPointerEvents : IDisposable
     // the motion's state or the button's button/state/clicks/padding (4 bytes), then x and y.
     private const int ButtonOffset = 16, XOffset = 20, YOffset = 24;
 
-    [UnmanagedFunctionPointer(CallingConvention.Cdecl)]
-    private delegate int EventFilter(IntPtr userdata, IntPtr sdlEvent);
-
-    [DllImport(Sdl, CallingConvention = CallingConvention.Cdecl)]
-    private static extern void SDL_AddEventWatch(EventFilter filter, IntPtr userdata);
-
-    [DllImport(Sdl, CallingConvention = CallingConvention.Cdecl)]
-    private static extern void SDL_DelEventWatch(EventFilter filter, IntPtr userdata);
-
     static SdlPointerEvents() => SdlLibrary.Install();
 
     private readonly InputState _input;
     // Held in a field for as long as SDL may call it.
-    private readonly EventFilter _filter;
+    private readonly SdlLibrary.EventFilter _filter;
     private bool _watching;
 
     private SdlPointerEvents(InputState input)
@@ -47,7 +38,7 @@ public sealed class SdlPointerEvents : IDisposable
         var events = new SdlPointerEvents(input);
         try
         {
-            SDL_AddEventWatch(events._filter, IntPtr.Zero);
+            SdlLibrary.SDL_AddEventWatch(events._filter, IntPtr.Zero);
             events._watching = true;
             return events;
         }
@@ -83,6 +74,6 @@ public sealed class SdlPointerEvents : IDisposable
     {
         if (!_watching) return;
         _watching = false;
-        SDL_DelEventWatch(_filter, IntPtr.Zero);
+        SdlLibrary.SDL_DelEventWatch(_filter, IntPtr.Zero);
     }
 }

@@ -18,17 +18,8 @@ public sealed class WindowPacing : IDisposable
     private const uint SdlWindowHidden = 0x8, SdlWindowMinimized = 0x40;
     private const uint SdlWindowEvent = 0x200;
 
-    [UnmanagedFunctionPointer(CallingConvention.Cdecl)]
-    private delegate int EventFilter(IntPtr userdata, IntPtr sdlEvent);
-
-    [DllImport(Sdl, CallingConvention = CallingConvention.Cdecl)]
-    private static extern void SDL_AddEventWatch(EventFilter filter, IntPtr userdata);
-
-    [DllImport(Sdl, CallingConvention = CallingConvention.Cdecl)]
-    private static extern void SDL_DelEventWatch(EventFilter filter, IntPtr userdata);
-
     // Held in a field for as long as SDL may call it.
-    private readonly EventFilter _filter;
+    private readonly SdlLibrary.EventFilter _filter;
     private bool _watching;
     private volatile bool _windowEvent;
 
@@ -59,7 +50,7 @@ public sealed class WindowPacing : IDisposable
         _filter = OnEvent;
         try
         {
-            SDL_AddEventWatch(_filter, IntPtr.Zero);
+            SdlLibrary.SDL_AddEventWatch(_filter, IntPtr.Zero);
             _watching = true;
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
@@ -89,7 +80,7 @@ public sealed class WindowPacing : IDisposable
     {
         if (!_watching) return;
         _watching = false;
-        SDL_DelEventWatch(_filter, IntPtr.Zero);
+        SdlLibrary.SDL_DelEventWatch(_filter, IntPtr.Zero);
     }
 
     public FramePacer Pacer { get; }
