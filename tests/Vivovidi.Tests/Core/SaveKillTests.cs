@@ -25,27 +25,22 @@ public class SaveKillTests
         var done = Halves(whole.Path);
         Assert.NotEqual(start, done);
 
-        foreach (var stage in Enum.GetNames<AtomicFile.WriteStage>())
+        // Each stage on its own folder and process, side by side.
+        Parallel.ForEach(Enum.GetNames<AtomicFile.WriteStage>(), stage =>
         {
             using var folder = Prepared();
             Assert.NotEqual(0, Child(folder.Path, action, stage));
             var found = Halves(folder.Path);
             Assert.True(found == start || found == done, $"{action} killed at {stage}: {found}");
-        }
+        });
     }
 
     [Fact]
     public void An_exception_nothing_catches_is_in_the_log_with_its_stack_before_the_process_ends()
     {
         using var folder = new TempDataFolder();
-        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
-        foreach (var arg in new[] { "exec", typeof(KillChild).Assembly.Location, "crash", folder.Path }) start.ArgumentList.Add(arg);
-        using var child = Process.Start(start)!;
-        child.StandardError.ReadToEndAsync();
-        child.StandardOutput.ReadToEnd();
-        Assert.True(child.WaitForExit(60_000));
 
-        Assert.NotEqual(0, child.ExitCode);
+        Assert.NotEqual(0, Run("crash", folder.Path).exitCode);
         var log = File.ReadAllText(folder.File("crash.log"));
         Assert.Contains("unhandled exception, the game ends: System.InvalidOperationException: a fault nothing catches", log);
         Assert.Contains("at Vivovidi.Tests.Support.KillChild.Main", log);
@@ -101,13 +96,20 @@ public class SaveKillTests
 
     private static int Child(string folder, string action, string stage)
     {
+        var (exitCode, errors) = Run("kill-child", folder, action, stage);
+        if (exitCode != 0 && stage == "none") Assert.Fail(errors);
+        return exitCode;
+    }
+
+    /// <summary>This assembly as a program (<see cref="KillChild"/>), to its end: its exit code and what it wrote to stderr.</summary>
+    private static (int exitCode, string errors) Run(params string[] args)
+    {
         var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
-        foreach (var arg in new[] { "exec", typeof(KillChild).Assembly.Location, "kill-child", folder, action, stage }) start.ArgumentList.Add(arg);
+        foreach (var arg in new[] { "exec", typeof(KillChild).Assembly.Location }.Concat(args)) start.ArgumentList.Add(arg);
         using var child = Process.Start(start)!;
         var errors = child.StandardError.ReadToEndAsync();
         child.StandardOutput.ReadToEnd();
         Assert.True(child.WaitForExit(60_000), "the child did not end");
-        if (child.ExitCode != 0 && stage == "none") Assert.Fail(errors.Result);
-        return child.ExitCode;
+        return (child.ExitCode, errors.Result);
     }
 }

@@ -90,7 +90,7 @@ public static class KillChild
         switch (action)
         {
             case "crystal-pack":
-                var pack = store.GetCrystalStore!.transform.children.Select(c => c.gameObject.GetComponent<StoreItem>()!).First(i => i.GetPriceMoney > 0);
+                var pack = Items(store.GetCrystalStore!).First(i => i.GetPriceMoney > 0);
                 store.BuyWithMoney(pack);
                 store.ConfirmPurchase();
                 break;
@@ -107,7 +107,7 @@ public static class KillChild
                 store.ConfirmPurchase();
                 break;
             case "gear-set":
-                var set = store.GetGearStore!.transform.children.Select(c => c.gameObject.GetComponent<StoreItem>()!).First(i => i.GetPricePremium > 0);
+                var set = Items(store.GetGearStore!).First(i => i.GetPricePremium > 0);
                 store.BuyWithPremium(set);
                 store.ConfirmPurchase();
                 break;
@@ -118,4 +118,7 @@ public static class KillChild
                 throw new ArgumentException("no such action: " + action);
         }
     }
+
+    private static IEnumerable<StoreItem> Items(Vivovidi.Platform.Objects.GameObject page) =>
+        page.transform.children.Select(c => c.gameObject.GetComponent<StoreItem>()!);
 }
