@@ -16,8 +16,15 @@ public partial class GameManager
     public bool GetBlockAction => Actions.IsHeld;
     public bool SetBlockAction { set => Actions.Set(value); }
 
-    /// <summary>The resume routine for a panel outside the city's controllers (the no-money notice), on this persistent runner.</summary>
-    public void ResumeActions() => StartCoroutine(Actions.Resume(Time));
+    /// <summary>
+    /// A panel of another room that held the city closed: the resume routine lifts the block a quarter second
+    /// later, on this persistent runner; in the battle, which has no city to hold, at once.
+    /// </summary>
+    public void ReleaseCity()
+    {
+        if (Engine.Scenes.ActiveSceneName == SceneNames.Battle) Actions.Set(false);
+        else StartCoroutine(Actions.Resume(Time));
+    }
     public int[] GetDailyDrop => _dailyDrop;
     public int[] SetDailyDrop { set => _dailyDrop = value; }
     public int[] GetMonsterStats => _monsterStats;

@@ -1,4 +1,3 @@
-using Vivovidi.City;
 using Vivovidi.GameCore;
 using Vivovidi.Localization;
 using Vivovidi.Platform.Objects;
@@ -32,9 +31,7 @@ public sealed class EquipmentPanels : Component
         // Over whatever the city added to its interface after these screens were built.
         panel.transform.SetAsLastSibling();
         panel.SetActive(true);
-        var interaction = InteractionManager.Instance;
-        if (interaction != null) interaction.StartBlockAction();
-        else GameManager.Instance.SetBlockAction = true;
+        GameManager.Instance.SetBlockAction = true;
     }
 
     public void Close()
@@ -42,9 +39,7 @@ public sealed class EquipmentPanels : Component
         _upgradePanel?.SetActive(false);
         _corePanel?.SetActive(false);
         _gearPanel?.SetActive(false);
-        var interaction = InteractionManager.Instance;
-        if (interaction != null) interaction.StopBlockAction();
-        else GameManager.Instance.SetBlockAction = false;
+        GameManager.Instance.ReleaseCity();
     }
 
     public void OpenUpgrade()

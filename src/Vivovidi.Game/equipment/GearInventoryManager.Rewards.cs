@@ -1,4 +1,3 @@
-using Vivovidi.City;
 using Vivovidi.GameCore;
 using Vivovidi.Platform.Services;
 using Vivovidi.Platform.UI;
@@ -66,7 +65,7 @@ public sealed partial class GearInventoryManager
         _rewardPopUp.SetActive(false);
         for (int list = 1; list <= 2 && list < _rewardPopUp.transform.childCount; list++)
             foreach (var entry in _rewardPopUp.transform.GetChild(list).children.ToList()) InventoryManager.DestroyTile(entry.gameObject);
-        InteractionManager.Instance?.StopBlockAction();
+        GameManager.Instance.ReleaseCity();
     }
 
     /// <summary>

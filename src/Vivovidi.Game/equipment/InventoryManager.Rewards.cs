@@ -41,7 +41,7 @@ public sealed partial class InventoryManager
             return;
         }
         Log.Info("Generating Battle Reward...");
-        InteractionManager.Instance?.StartBlockAction();
+        GameManager.Instance.SetBlockAction = true;
         AddRewardEntry(_rewardPopUpCoinSprites[0], LocalizationManager.Text("m_coins", GameManager.Instance.SimulateProfit().KiloFormat()), false);
         if (result == 1)
         {
@@ -202,7 +202,7 @@ public sealed partial class InventoryManager
         _rewardPopUp.SetActive(false);
         if (_rewardPopUp.transform.childCount > 4)
             foreach (var entry in _rewardPopUp.transform.GetChild(4).children.ToList()) DestroyTile(entry.gameObject);
-        InteractionManager.Instance?.StopBlockAction();
+        GameManager.Instance.ReleaseCity();
     }
 
     /// <summary>
@@ -224,10 +224,10 @@ public sealed partial class InventoryManager
         // its way keeps the city held until the pop-up itself holds it.
         while (game.IsCityAttackPlaying)
         {
-            if (!game.GetBlockAction) InteractionManager.Instance?.StartBlockAction();
+            if (!game.GetBlockAction) game.SetBlockAction = true;
             yield return null;
         }
-        InteractionManager.Instance?.StartBlockAction();
+        GameManager.Instance.SetBlockAction = true;
         OpenRewardPopUp();
     }
 

@@ -68,9 +68,7 @@ public sealed class MenuManager : Component
         SaveConfig();
         AudioManager.Instance.MenuSound(0);
         gameObject.SetActive(false);
-        var interaction = InteractionManager.Instance;
-        if (interaction != null) interaction.StopBlockAction();
-        else Game.SetBlockAction = false;
+        Game.ReleaseCity();
     }
 
     /// <summary>Ends the game from the menu: the settings are kept first (every city action is saved as it happens).</summary>

@@ -1,5 +1,4 @@
 using Vivovidi.Audio;
-using Vivovidi.City;
 using Vivovidi.Equipment;
 using Vivovidi.GameCore;
 using Vivovidi.Localization;
@@ -96,9 +95,7 @@ public sealed partial class StoreManager
     private void OpenDailyDrop()
     {
         if (_dailyDropPopUp == null || !_dailyDropWaiting) return;
-        var interaction = InteractionManager.Instance;
-        if (interaction != null) interaction.StartBlockAction();
-        else GameManager.Instance.SetBlockAction = true;
+        GameManager.Instance.SetBlockAction = true;
         _dailyDropPopUp.transform.SetAsLastSibling();
         _dailyDropPopUp.SetActive(true);
         AudioManager.Instance.PlayInterfaceSfx(InterfaceSfx.TierOpen);
@@ -128,9 +125,7 @@ public sealed partial class StoreManager
         game.SaveGamePremium();
         AudioManager.Instance.PlayInterfaceSfx(InterfaceSfx.MoneyReceive);
         _dailyDropPopUp?.SetActive(false);
-        var interaction = InteractionManager.Instance;
-        if (interaction != null) interaction.StopBlockAction();
-        else game.SetBlockAction = false;
+        game.ReleaseCity();
     }
 
     /// <summary>Restarts the premium ladder on a new day; on the same day only redraws the current slot.</summary>

@@ -1,5 +1,4 @@
 using Vivovidi.Audio;
-using Vivovidi.City;
 using Vivovidi.GameCore;
 using Vivovidi.GameUi;
 using Vivovidi.Localization;
@@ -170,10 +169,9 @@ public sealed partial class StoreManager : Component
 
     private static void BlockCity(bool block)
     {
-        var interaction = InteractionManager.Instance;
-        if (interaction == null) GameManager.Instance.SetBlockAction = block;
-        else if (block) interaction.StartBlockAction();
-        else interaction.StopBlockAction();
+        var game = GameManager.Instance;
+        if (block) game.SetBlockAction = true;
+        else game.ReleaseCity();
     }
 
     /// <summary>The detail view's controls.</summary>

@@ -55,6 +55,6 @@ public sealed class NoMoneyNotice : Component
         gameObject.SetActive(false);
         if (!_setBlock) return;
         _setBlock = false;
-        GameManager.Instance.ResumeActions();
+        GameManager.Instance.ReleaseCity();
     }
 }
