@@ -127,6 +127,7 @@ public class FightReplayTests
         host.Step(5);
         Assert.Equal(8, game.GetDay);
         Assert.Equal(1, host.Engine.Time.framesPerStep);
+        Assert.Null(host.Engine.Time.frameTimeSource);
         host.Engine.FinishWrites();
         var saved = Assert.Single(game.Replays!.List());
         Assert.Equal(recorded.Outcome, saved.Read.Record!.Outcome);
