@@ -99,6 +99,7 @@ public sealed class DesktopGame : Game
             Window.KeyUp += (_, e) => InputMapper.OnKey(_engine.Input, e.Key, false);
         }
         WindowIcon.Apply(Window.Handle, _services.Content);
+        WindowMinimum.Apply(Window.Handle);
         Window.ClientSizeChanged += (_, _) => OnResize();
         Window.TextInput += (_, e) => _engine.Input.AddTypedText(e.Character.ToString());
         _engine.Screen.FullScreenRequested += SetFullScreen;
