@@ -42,6 +42,19 @@ public sealed class BattleLogDatabase : IAsyncDisposable
         return new BattleLogDatabase(url, null, admin, name);
     }
 
+    /// <summary>Runs SQL on the store behind the server's back, as an older server or a failing disk would leave it.</summary>
+    public async Task ExecuteAsync(string sql)
+    {
+        var (_, source, _) = StoreDialect.Open(Url);
+        await using (source)
+        await using (var db = await source.OpenConnectionAsync())
+        await using (var command = db.CreateCommand())
+        {
+            command.CommandText = sql;
+            await command.ExecuteNonQueryAsync();
+        }
+    }
+
     private static async Task Admin(string adminUrl, string sql)
     {
         await using var db = new NpgsqlConnection(PostgresUrl.Parse(adminUrl).ToString());

@@ -75,15 +75,8 @@ public abstract class BattleLogStoreContract
         await using var database = await NewDatabaseAsync();
         await using var server = await Server.StartAsync(database.Url);
         Assert.Equal(HttpStatusCode.OK, await server.PostAsync(BattleLogForms.Good()));
-        var (_, source, _) = StoreDialect.Open(database.Url);
-        await using (source)
-        await using (var db = await source.OpenConnectionAsync())
-        {
-            // The report's row would go in; its tallies cannot: the transaction must take neither.
-            await using var breakTallies = db.CreateCommand();
-            breakTallies.CommandText = "ALTER TABLE tallies RENAME TO tallies_gone";
-            await breakTallies.ExecuteNonQueryAsync();
-        }
+        // The report's row would go in; its tallies cannot: the transaction must take neither.
+        await database.ExecuteAsync("ALTER TABLE tallies RENAME TO tallies_gone");
 
         Assert.Equal(HttpStatusCode.ServiceUnavailable, await server.PostAsync(BattleLogForms.Good()));
 
@@ -121,24 +114,18 @@ public abstract class BattleLogStoreContract
     public async Task A_store_from_before_the_schema_steps_is_upgraded_with_its_reports_counted()
     {
         await using var database = await NewDatabaseAsync();
-        var (dialect, source, _) = StoreDialect.Open(database.Url);
-        await using (source)
-        await using (var db = await source.OpenConnectionAsync())
-        {
-            await using var create = db.CreateCommand();
-            create.CommandText = $"""
-                CREATE TABLE battles (id {dialect.IdentityColumn}, received_at TEXT NOT NULL,
-                    battle_time INTEGER NOT NULL, vivovidi_equips TEXT NOT NULL, stats_vivovidi TEXT NOT NULL,
-                    vivovidi_dps INTEGER NOT NULL, vivovidi_blocks INTEGER NOT NULL, vivovidi_perfect_blocks INTEGER NOT NULL,
-                    kaiju_name TEXT NOT NULL, stats_kaiju TEXT NOT NULL, kaiju_blocks INTEGER NOT NULL, kaiju_perfect_blocks INTEGER NOT NULL,
-                    day INTEGER NOT NULL, weekly_money INTEGER NOT NULL, power_ups TEXT NOT NULL, date_time TEXT NOT NULL,
-                    version TEXT NOT NULL, user_id TEXT NOT NULL, formatted TEXT NOT NULL, victory INTEGER NULL);
-                INSERT INTO battles (received_at, battle_time, vivovidi_equips, stats_vivovidi, vivovidi_dps, vivovidi_blocks, vivovidi_perfect_blocks,
-                    kaiju_name, stats_kaiju, kaiju_blocks, kaiju_perfect_blocks, day, weekly_money, power_ups, date_time, version, user_id, formatted, victory)
-                VALUES ('2027-01-01T00:00:00Z', 60, '', '', 20, 0, 0, 'Old One', '', 0, 0, 21, 0, '', '2027-01-01 00:00:00Z', '0.9', 'u', '', 1);
-                """;
-            await create.ExecuteNonQueryAsync();
-        }
+        var dialect = StoreDialect.IsPostgresUrl(database.Url) ? StoreDialect.Postgres : StoreDialect.Sqlite;
+        await database.ExecuteAsync($"""
+            CREATE TABLE battles (id {dialect.IdentityColumn}, received_at TEXT NOT NULL,
+                battle_time INTEGER NOT NULL, vivovidi_equips TEXT NOT NULL, stats_vivovidi TEXT NOT NULL,
+                vivovidi_dps INTEGER NOT NULL, vivovidi_blocks INTEGER NOT NULL, vivovidi_perfect_blocks INTEGER NOT NULL,
+                kaiju_name TEXT NOT NULL, stats_kaiju TEXT NOT NULL, kaiju_blocks INTEGER NOT NULL, kaiju_perfect_blocks INTEGER NOT NULL,
+                day INTEGER NOT NULL, weekly_money INTEGER NOT NULL, power_ups TEXT NOT NULL, date_time TEXT NOT NULL,
+                version TEXT NOT NULL, user_id TEXT NOT NULL, formatted TEXT NOT NULL, victory INTEGER NULL);
+            INSERT INTO battles (received_at, battle_time, vivovidi_equips, stats_vivovidi, vivovidi_dps, vivovidi_blocks, vivovidi_perfect_blocks,
+                kaiju_name, stats_kaiju, kaiju_blocks, kaiju_perfect_blocks, day, weekly_money, power_ups, date_time, version, user_id, formatted, victory)
+            VALUES ('2027-01-01T00:00:00Z', 60, '', '', 20, 0, 0, 'Old One', '', 0, 0, 21, 0, '', '2027-01-01 00:00:00Z', '0.9', 'u', '', 1);
+            """);
 
         for (int start = 0; start < 2; start++)
         {
@@ -154,14 +141,7 @@ public abstract class BattleLogStoreContract
     {
         await using var database = await NewDatabaseAsync();
         await (await ReportStore.OpenAsync(database.Url)).DisposeAsync();
-        var (_, source, _) = StoreDialect.Open(database.Url);
-        await using (source)
-        await using (var db = await source.OpenConnectionAsync())
-        {
-            await using var newer = db.CreateCommand();
-            newer.CommandText = "INSERT INTO schema_migrations (number, applied_at) VALUES (99, 'later')";
-            await newer.ExecuteNonQueryAsync();
-        }
+        await database.ExecuteAsync("INSERT INTO schema_migrations (number, applied_at) VALUES (99, 'later')");
 
         var refusal = await Assert.ThrowsAsync<InvalidOperationException>(() => ReportStore.OpenAsync(database.Url));
         Assert.Contains("schema step 99", refusal.Message);
