@@ -257,4 +257,14 @@ public class DataFolderServicesTests
         Assert.Equal(keptAside, File.Exists(path + ".bad"));
         Assert.Contains(log.Lines, l => l.StartsWith("settings"));
     }
+
+    [Fact]
+    public void A_log_file_on_a_full_disk_stops_logging_to_the_file_without_taking_the_game_down()
+    {
+        // /dev/full fails every write with "no space left on device".
+        if (!File.Exists("/dev/full")) return;
+        using var sink = new FileLogSink("/dev", "full");
+
+        for (int i = 0; i < 3; i++) sink.Write(LogLevel.Info, "a line the disk has no room for");
+    }
 }
