@@ -84,3 +84,35 @@ for i in 1 2 3 4 5; do
     echo "start, $who: $(grep -o 'first frame [0-9]* ms' "$log")"
   done
 done
+
+# the battle: 32 s of a fight drawn in the window, the A key every 20 frames, the kaiju acting on its own
+keys=$(seq 60 20 1900 | sed 's/.*/key A@&/' | paste -sd';')
+log=$(mktemp)
+"$game" --scene BattleScene --frames 1920 --frame-report --script "$keys" --data-dir "$(data_folder "$cap")" >"$log" 2>&1
+echo "battle, 1920 frames: $(grep 'frame audit: BattleScene after 1800' "$log" | sed 's/.*after 1800 frames: //')"
+echo "battle, the frames that allocated or took over 2 ms (frame: logic, bytes):"
+grep -o 'BattleScene frame [0-9]*: logic [0-9.]* ms, [0-9]* bytes' "$log" | sed 's/BattleScene frame /  /'
+
+# title click to the city: the click on frame 30 of a city that has accepted the terms, both builds uncapped (--fps)
+city_folder() {
+  local folder; folder=$(data_folder "$cap")
+  "$game" --scene ShowCity --frames 5 --data-dir "$folder" >/dev/null 2>&1
+  python3 - "$folder/preferences.json" <<'PY'
+import json, sys
+path = sys.argv[1]
+prefs = json.load(open(path))
+prefs.setdefault("strings", {})["terms-save-zentro"] = "accepted"
+json.dump(prefs, open(path, "w"))
+PY
+  echo "$folder"
+}
+for i in 1 2 3; do
+  for who in game ${OLD:+earlier}; do
+    log=$(mktemp)
+    if [ $who = game ]; then "$game" --fps --frame-report --frames 120 --script "tap Canvas/StartArea@30" --data-dir "$(city_folder)" >"$log" 2>&1
+    else "$OLD" --fps --frames 120 --script "tap Canvas/StartArea@30" --data-dir "$(city_folder)" >"$log" 2>&1; fi
+    title=$(grep -oE 'PressStart(: first frame drawn at frame [0-9]+,| begins) [0-9]+ ms' "$log" | grep -oE '[0-9]+ ms' | grep -oE '[0-9]+' | head -1)
+    city=$(grep -oE 'CityContructor(: first frame drawn at frame [0-9]+,| begins) [0-9]+ ms' "$log" | grep -oE '[0-9]+ ms' | grep -oE '[0-9]+' | head -1)
+    echo "title to city ($who, click on frame 30, uncapped): $((city - title)) ms from the title's first frame to the city's"
+  done
+done

@@ -7,13 +7,14 @@ namespace Vivovidi.Desktop;
 /// With --frame-report: each frame's game logic time and the bytes the frame allocated on the main thread
 /// (logic, draw list and painting), and a log line for every frame of a scene that took over 2 ms of logic or
 /// allocated at all, counted from the scene's first frame (at most 40 lines a scene), then a summary every
-/// ten seconds. What the battle's "no slow frame, no allocating frame" figures are read from.
+/// ten seconds; and when each scene's first frame came. What the battle's "no slow frame, no allocating frame" figures are read from.
 /// </summary>
 public sealed class FrameAudit
 {
     private const double SlowLogicMs = 2.0;
     private const int MaxLinesPerScene = 40;
     private readonly bool _on;
+    private readonly Stopwatch _run = Stopwatch.StartNew();
     private long _frameStart, _allocatedAtStart;
     private double _logicMs;
     private string? _scene;
@@ -42,6 +43,7 @@ public sealed class FrameAudit
         if (!ReferenceEquals(scene, _scene))
         {
             _scene = scene;
+            Log.Info($"frame audit: {scene} begins {_run.Elapsed.TotalMilliseconds:0} ms into the run");
             _sceneFrames = _lines = _slow = _allocating = 0;
             _worstLogicMs = 0;
         }

@@ -5,26 +5,24 @@ namespace Vivovidi.Desktop;
 
 /// <summary>
 /// After each frame, readies on the GPU what the scenes may show before they show it: the pictures read in
-/// that frame, and, when a scene has come, the glyphs of its labels in every style they use. The game's first
-/// scene has its glyphs readied on its second frame, so they do not stand between the start and the first
-/// picture.
+/// that frame, and, on a scene's second frame, the glyphs of its labels in every style they use. The glyphs
+/// wait a frame so they never stand between a click and the scene's first picture (the title's, the city's).
 /// </summary>
 public sealed class ScenePreparation(Engine engine, SceneRenderer renderer, DrawListPainter painter)
 {
     private readonly DrawList _labels = new();
-    private Platform.Scenes.Scene? _prepared;
-    private bool _first = true;
+    private Platform.Scenes.Scene? _seen, _prepared;
 
     public void AfterFrame()
     {
         painter.SendNewTextures(engine.Content.LoadedTextures);
         var scene = engine.Scenes.ActiveScene;
-        if (ReferenceEquals(scene, _prepared)) return;
-        if (_first)
+        if (!ReferenceEquals(scene, _seen))
         {
-            _first = false;
+            _seen = scene;
             return;
         }
+        if (ReferenceEquals(scene, _prepared)) return;
         _prepared = scene;
         renderer.BuildLabels(_labels);
         painter.WarmGlyphs(_labels);
