@@ -64,7 +64,7 @@ public sealed class ReplaysPanel : Component
     {
         // The buttons keep clear of the list's scrollbar on the right.
         var row = _list!.Row(Path.GetFileNameWithoutExtension(entry.Path), 100);
-        var text = Ui.Label(row, "Text").Font(32f).Align(TextAlign.Left).Stretch(0, 0, 760, 0).Widget;
+        var text = Ui.Label(row, "Text").Font(32f).Align(TextAlign.Left).Stretch(0, 0, 780, 0).Widget;
         var record = entry.Read.Record;
         if (record == null)
         {
@@ -81,9 +81,9 @@ public sealed class ReplaysPanel : Component
             .OnClick(() => Export(entry.Path));
     }
 
-    /// <summary>"3 Mar 10:00 · day 14 · Rexaurus · Victory! · 0:49"</summary>
+    /// <summary>"3 Mar 10:00 · Day 14 · Rexaurus · Victory! · 0:49": short enough to stand beside the row's buttons.</summary>
     public static string Describe(FightRecord record) =>
-        string.Join(" · ", record.RecordedAt.ToString("g", CultureInfo.CurrentCulture),
+        string.Join(" · ", record.RecordedAt.ToString("d MMM HH:mm", CultureInfo.CurrentCulture),
             LocalizationManager.Text("day_number", record.Day.ToString(CultureInfo.CurrentCulture)), GameManager.KaijuOf(record).name,
             LocalizationManager.Text(record.Outcome.Victory ? "win" : "lose"), TimeSpan.FromSeconds(record.Outcome.Seconds).ToString(@"m\:ss", CultureInfo.InvariantCulture));
 
