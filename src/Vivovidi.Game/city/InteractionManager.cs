@@ -48,6 +48,7 @@ public class InteractionManager : Component
     internal bool _isRestartingSave, _isRestartingPremiumSave, _isSkipDay;
 
     private readonly List<WidgetHit> _uiHits = new();
+    private readonly PlotPicker _picker = new();
 
     private static readonly Color BlinkFirst = new(0f, 0.15f, 0.8f, 0.7f);
     private static readonly Color BlinkSecond = new(0.6f, 0.66f, 0.8f, 0.7f);
@@ -166,7 +167,7 @@ public class InteractionManager : Component
         _cameraAtPress = CameraPosition();
         mousePos = new Vector3(p, 0f);
         mousePos2D = p;
-        hit = PointQuery.OverlapPoint(Engine, mousePos2D);
+        hit = _picker.At(Engine, mousePos2D);
         if (hit != null) Log.Info(hit.gameObject.name + " / " + hit.transform.GetSiblingIndex());
         var tile = ValidTile(hit);
         if (tile == null) return;
@@ -216,7 +217,7 @@ public class InteractionManager : Component
     /// <summary>A developer's aid (--dev): the right button lands one kaiju hit on the building under the pointer.</summary>
     private void DamageUnderPointer()
     {
-        var tile = ValidTile(PointQuery.OverlapPoint(Engine, PointerWorld()));
+        var tile = ValidTile(_picker.At(Engine, PointerWorld()));
         if (tile != null && tile.IsBuildingActive()) BuiltEdificeOf(tile.gameObject)?.Damage();
     }
 

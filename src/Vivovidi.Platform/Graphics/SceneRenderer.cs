@@ -12,15 +12,7 @@ public sealed class SceneRenderer
     private readonly UiTraversal _ui = new();
     private readonly List<WorldRenderer> _world = new();
     // A cached delegate: sorting through an IComparer would allocate one every frame.
-    private static readonly Comparison<WorldRenderer> Order = Compare;
-
-    private static int Compare(WorldRenderer a, WorldRenderer b)
-    {
-        if (a.sortingLayer != b.sortingLayer) return a.sortingLayer.CompareTo(b.sortingLayer);
-        if (a.sortingOrder != b.sortingOrder) return a.sortingOrder.CompareTo(b.sortingOrder);
-        if (a.sortingDepth != b.sortingDepth) return b.sortingDepth.CompareTo(a.sortingDepth);
-        return a.SortKey.CompareTo(b.SortKey);
-    }
+    private static readonly Comparison<WorldRenderer> Order = WorldRenderer.CompareDrawOrder;
 
     public SceneRenderer(Engine engine) => _engine = engine;
 

@@ -16,5 +16,14 @@ public abstract class WorldRenderer : Component
     /// <summary>Adds this renderer's commands in screen pixels through the camera.</summary>
     public abstract void Emit(DrawList list, Camera camera);
 
+    /// <summary>Negative when a is drawn before b: the order the scene renderer draws in, so the last drawn is the front-most.</summary>
+    public static int CompareDrawOrder(WorldRenderer a, WorldRenderer b)
+    {
+        if (a.sortingLayer != b.sortingLayer) return a.sortingLayer.CompareTo(b.sortingLayer);
+        if (a.sortingOrder != b.sortingOrder) return a.sortingOrder.CompareTo(b.sortingOrder);
+        if (a.sortingDepth != b.sortingDepth) return b.sortingDepth.CompareTo(a.sortingDepth);
+        return a.SortKey.CompareTo(b.SortKey);
+    }
+
     internal long SortKey => ((long)sortingLayer << 48) + ((long)(sortingOrder + 32768) << 32) + Order;
 }

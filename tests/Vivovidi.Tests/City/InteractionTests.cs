@@ -262,7 +262,10 @@ public class InteractionTests
         var city = CityGame.Stored(0, tiers, healths, before: g => g.SetSaveToCloud = 0);
         city.Host.Step();
         var front = city.TileAtSlot(12).GetBuiltEdifice!;
-        city.Host.Tap(city.Screen(city.TileAtSlot(4)));
+        // The townhouse covers the middle of the plot behind it; the plot's left corner shows.
+        var camera = Graphics.Camera.Main(city.Host.Engine)!;
+        city.Host.Tap(camera.WorldToScreenPoint(city.TileAtSlot(4).transform.position + new Vector2(-0.35f, -0.25f)));
+        Assert.Same(city.TileAtSlot(4).gameObject, city.Interaction.GetActionObj);
         Assert.True(front.GetIsTransparent);
         city.Host.TapWidget(Panel + "/Cancel");
         Assert.False(front.GetIsTransparent);
