@@ -163,11 +163,19 @@ public sealed class SimulatedCity
     }
 
     /// <summary>Clicks the middle of a plot, as a player would; false when no offer opened there.</summary>
+    /// <summary>The middle of a plot's diamond, then points towards its four corners: a building in front may hide the middle.</summary>
+    private static readonly System.Numerics.Vector2[] PlotPoints = [new(0f, -0.25f), new(-0.3f, -0.25f), new(0.3f, -0.25f), new(0f, -0.1f), new(0f, -0.4f)];
+
+    private readonly PlotPicker _eyes = new();
+
+    /// <summary>Clicks the plot where it shows, as a player would; one hidden whole behind buildings is chosen with the keyboard's cursor.</summary>
     private bool Offer(Tile plot)
     {
         var camera = Platform.Graphics.Camera.Main(Engine)!;
-        var point = camera.WorldToScreenPoint(plot.transform.position + new System.Numerics.Vector2(0f, -0.25f));
-        _host.Tap(point);
+        var collider = plot.GetComponent<Platform.Physics.PolygonCollider>();
+        var shows = PlotPoints.Select(p => plot.transform.position + p).FirstOrDefault(p => _eyes.At(Engine, p) == collider, new(float.NaN));
+        if (float.IsNaN(shows.X)) InteractionManager.Instance!.OfferAt(plot);
+        else _host.Tap(camera.WorldToScreenPoint(shows));
         return InteractionManager.Instance!.GetIsActionPending && InteractionManager.Instance.GetActionObj is { } chosen
                && (chosen == plot.gameObject || chosen == plot.GetBuiltEdifice?.gameObject)
                || Cancel();
