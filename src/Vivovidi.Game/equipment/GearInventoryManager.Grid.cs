@@ -47,16 +47,7 @@ public sealed partial class GearInventoryManager
     public void FilterGear(int selected)
     {
         int part = selected - 1;
-        if (_inventoryGearHolder != null)
-            foreach (var child in _inventoryGearHolder.transform.children)
-            {
-                var gear = child.gameObject.GetComponent<Gear>();
-                if (gear == null) continue;
-                bool equipped = IsEquipped(gear);
-                if (selected == 0) { if (!equipped) gear.gameObject.SetActive(true); }
-                else if (gear.GetPartType != part) gear.gameObject.SetActive(false);
-                else if (_IsFilterActive && !equipped) gear.gameObject.SetActive(true);
-            }
+        InventoryGrid.Filter<Gear>(_inventoryGearHolder, selected, _IsFilterActive, gear => gear.GetPartType == part, IsEquipped);
         _IsFilterActive = selected != 0;
         _filteredPart = selected == 0 ? -1 : part;
         AdjustGearInventoryHeight(false);
@@ -64,14 +55,7 @@ public sealed partial class GearInventoryManager
 
     public int GetFilteredPart => _filteredPart;
 
-    public int InventoryHolderCount()
-    {
-        if (_inventoryGearHolder == null) return 0;
-        int count = 0;
-        foreach (var child in _inventoryGearHolder.transform.children)
-            if (child.gameObject.activeSelf) count++;
-        return count;
-    }
+    public int InventoryHolderCount() => InventoryGrid.ShownTiles(_inventoryGearHolder);
 
     /// <summary>
     /// Five tiles a row, 180 units a row, at least the page's height. Once the grid has grown past two rows
@@ -79,19 +63,19 @@ public sealed partial class GearInventoryManager
     /// </summary>
     public void AdjustGearInventoryHeight(bool start)
     {
-        int rows = (InventoryHolderCount() + 4) / 5;
+        int rows = InventoryGrid.Rows(_inventoryGearHolder);
         if (start)
         {
             _numGearLines = rows;
-            _pageHeight = rows >= 3 ? rows * 180 - 10 : 353;
+            _pageHeight = rows >= 3 ? InventoryGrid.Height(rows) : InventoryGrid.PageHeight;
         }
         else if (rows >= 3 && rows != _numGearLines)
         {
             _numGearLines = rows;
-            _pageHeight = rows * 180 - 10;
+            _pageHeight = InventoryGrid.Height(rows);
         }
         else if (_numGearLines > 2) return;
-        else _pageHeight = 353;
+        else _pageHeight = InventoryGrid.PageHeight;
         if (_inventoryGearHolder?.transform is RectTransform rt) EquipmentLayout.SetHeight(rt, _pageHeight);
     }
 }

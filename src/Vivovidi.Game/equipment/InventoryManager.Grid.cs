@@ -46,16 +46,7 @@ public sealed partial class InventoryManager
     public void FilterCore(int selected)
     {
         int rarity = selected - 1;
-        if (_inventoryCoreHolder != null)
-            foreach (var child in _inventoryCoreHolder.transform.children)
-            {
-                var core = child.gameObject.GetComponent<Core>();
-                if (core == null) continue;
-                bool equipped = _equippedCore.Contains(core);
-                if (selected == 0) { if (!equipped) core.gameObject.SetActive(true); }
-                else if (core.GetRarity != rarity) core.gameObject.SetActive(false);
-                else if (_IsFilterActive && !equipped) core.gameObject.SetActive(true);
-            }
+        InventoryGrid.Filter<Core>(_inventoryCoreHolder, selected, _IsFilterActive, core => core.GetRarity == rarity, _equippedCore.Contains);
         _IsFilterActive = selected != 0;
         _filteredRarity = selected == 0 ? -1 : rarity;
         AdjustCoreInventoryHeight(false);
@@ -63,20 +54,13 @@ public sealed partial class InventoryManager
 
     public int GetFilteredRarity => _filteredRarity;
 
-    public int InventoryHolderCount()
-    {
-        if (_inventoryCoreHolder == null) return 0;
-        int count = 0;
-        foreach (var child in _inventoryCoreHolder.transform.children)
-            if (child.gameObject.activeSelf) count++;
-        return count;
-    }
+    public int InventoryHolderCount() => InventoryGrid.ShownTiles(_inventoryCoreHolder);
 
     /// <summary>Five tiles a row, 180 units a row; below three rows the grid keeps the page's height.</summary>
     public void AdjustCoreInventoryHeight(bool start)
     {
-        int rows = (InventoryHolderCount() + 4) / 5;
-        _pageHeight = rows >= 3 ? rows * 180 - 10 : 353;
+        int rows = InventoryGrid.Rows(_inventoryCoreHolder);
+        _pageHeight = rows >= 3 ? InventoryGrid.Height(rows) : InventoryGrid.PageHeight;
         if (_inventoryCoreHolder?.transform is RectTransform rt) EquipmentLayout.SetHeight(rt, _pageHeight);
     }
 }

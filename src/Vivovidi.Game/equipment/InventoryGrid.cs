@@ -1,0 +1,44 @@
+using Vivovidi.Platform.Objects;
+
+namespace Vivovidi.Equipment;
+
+/// <summary>The grid both inventories share: five tiles a row, and the filter over their tiles.</summary>
+internal static class InventoryGrid
+{
+    /// <summary>The height of the inventory's page, which a grid of fewer than three rows keeps.</summary>
+    public const int PageHeight = 353;
+
+    /// <summary>The shown tiles' rows, five a row.</summary>
+    public static int Rows(GameObject? holder) => (ShownTiles(holder) + 4) / 5;
+
+    /// <summary>180 units a row, less the last row's gap.</summary>
+    public static int Height(int rows) => rows * 180 - 10;
+
+    public static int ShownTiles(GameObject? holder)
+    {
+        if (holder == null) return 0;
+        int count = 0;
+        foreach (var child in holder.transform.children)
+            if (child.gameObject.activeSelf) count++;
+        return count;
+    }
+
+    /// <summary>
+    /// Filter <paramref name="selected"/> (0: none) over the tiles of a holder: with none every tile that is
+    /// not equipped shows again; otherwise the tiles it does not match hide, and those it matches show again
+    /// when another filter had hidden them (equipped ones stay in their slots).
+    /// </summary>
+    public static void Filter<T>(GameObject? holder, int selected, bool wasFiltering, Func<T, bool> matches, Func<T, bool> equipped)
+        where T : Component
+    {
+        if (holder == null) return;
+        foreach (var child in holder.transform.children)
+        {
+            var tile = child.gameObject.GetComponent<T>();
+            if (tile == null) continue;
+            if (selected == 0) { if (!equipped(tile)) tile.gameObject.SetActive(true); }
+            else if (!matches(tile)) tile.gameObject.SetActive(false);
+            else if (wasFiltering && !equipped(tile)) tile.gameObject.SetActive(true);
+        }
+    }
+}
