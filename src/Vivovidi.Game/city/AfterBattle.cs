@@ -17,7 +17,7 @@ public static class AfterBattle
         if (!game.GetIsBattleFinished) return false;
         bool victory = game.GetIsVictory;
         game.SimulateAttack(victory);
-        InventoryManager.Instance?.VictoryReward(victory ? 1 : 0);
+        InventoryManager.Instance?.VictoryReward(victory ? InventoryManager.VICTORY : InventoryManager.DEFEAT);
         game.SetIsVictory = false;
         game.SetIsBattleFinished = false;
         game.AddDay(1, false);

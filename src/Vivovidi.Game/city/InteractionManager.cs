@@ -27,7 +27,9 @@ public class InteractionManager : Component
     internal readonly List<Tile> _tileList = new();
     public GameObject? actionObj;
     public GameObject? tileBelow;
+    /// <summary>What the open offer does on "yes" to a built plot: <see cref="UPGRADE"/> (also none) or <see cref="REPAIR"/>.</summary>
     public int action;
+    public const int UPGRADE = 0, REPAIR = 1;
     internal float _buttonTimer;
     public bool IsActionPending;
     public Vector3 mousePos;
@@ -260,14 +262,14 @@ public class InteractionManager : Component
             int tier = edifice.GetTier;
             if (edifice.GetIsFullHealth)
             {
-                action = 0;
+                action = UPGRADE;
                 Log.Info(tier);
                 if (tier < 3) panel?.SetConfirmPopUp(Tier.NAMES[tier], true, tier + 1, edifice.GetHealth, true, Tier.COST[tier + 1], true);
                 else panel?.SetConfirmPopUp(Tier.NAMES[3], true, 4, edifice.GetHealth, true, 0, false);
             }
             else
             {
-                action = 1;
+                action = REPAIR;
                 panel?.SetConfirmPopUp(Tier.NAMES[tier], true, tier + 1, edifice.GetHealth, false, edifice.ShowRepairCost(), true);
             }
         }
@@ -309,8 +311,8 @@ public class InteractionManager : Component
             }
             else if (edifice != null)
             {
-                if (action == 1) edifice.Reconstruct();
-                else if (action == 0) edifice.Upgrade(false);
+                if (action == REPAIR) edifice.Reconstruct();
+                else if (action == UPGRADE) edifice.Upgrade(false);
                 edifice.GetParentTile?.Highlighted(false);
                 ApplyFilter(edifice);
             }
@@ -375,7 +377,7 @@ public class InteractionManager : Component
         IsActionPending = false;
         actionObj = null;
         tileBelow = null;
-        action = 0;
+        action = UPGRADE;
         _tileConfirmPopUp?.SetActive(false);
         _dimBackground?.SetActive(false);
         OnSelectionClosed();

@@ -39,7 +39,7 @@ public static class EquipmentShowcase
         var services = Platform.Engine.Current.Services;
         var chance = services.Random;
         services.Random = new TopRolls();
-        inventory.VictoryReward(1);
+        inventory.VictoryReward(InventoryManager.VICTORY);
         services.Random = chance;
     }
 
