@@ -30,8 +30,8 @@ public sealed class DrawListPainter
         _layout = layout;
     }
 
-    /// <summary>Uploads the pictures read since the last frame, before any of them is drawn.</summary>
-    public void SendNewTextures(IReadOnlyList<Vivovidi.Platform.Graphics.Texture> loaded) => _textures.SendNew(loaded);
+    /// <summary>Uploads the first <paramref name="count"/> pictures read, those not yet on the GPU.</summary>
+    public void SendNewTextures(IReadOnlyList<Vivovidi.Platform.Graphics.Texture> loaded, int count) => _textures.SendNew(loaded, count);
 
     public void Paint(DrawList list)
     {

@@ -130,9 +130,9 @@ public sealed class TextureCache(GraphicsDevice device)
 
     private int _sent;
 
-    /// <summary>Sends the pictures the content store has read since the last call to the GPU (see <see cref="Vivovidi.Platform.Content.ContentStore.LoadedTextures"/>).</summary>
-    public void SendNew(IReadOnlyList<Texture> loaded)
+    /// <summary>Sends the first <paramref name="count"/> pictures the content store has read to the GPU, those not sent yet (see <see cref="Vivovidi.Platform.Content.ContentStore.LoadedTextures"/>).</summary>
+    public void SendNew(IReadOnlyList<Texture> loaded, int count)
     {
-        for (; _sent < loaded.Count; _sent++) Get(loaded[_sent]);
+        for (; _sent < count; _sent++) Get(loaded[_sent]);
     }
 }
