@@ -110,7 +110,7 @@ public sealed class JumboBody : Component
         {
             CoreEquipVivovidi();
             GearEquipVivovidi();
-            Log.Info(_bodyParts.Length);
+            Log.Info($"The mech's body parts: {_bodyParts.Length}");
             foreach (var part in _bodyParts)
             {
                 if (part == null) continue;

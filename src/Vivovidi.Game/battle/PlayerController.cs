@@ -185,5 +185,5 @@ public sealed partial class PlayerController : Component
         }
     }
 
-    public void SetSwordVisual() => Platform.Services.Log.Info(_mainVivovidiBody?.SlotDisplayCount("Espada (Espada)") ?? 0);
+    public void SetSwordVisual() => Platform.Services.Log.Info($"The sword slot has {_mainVivovidiBody?.SlotDisplayCount("Espada (Espada)") ?? 0} pictures");
 }

@@ -146,7 +146,6 @@ public sealed class CityCam : Component
         if (touchOne.phase == TouchPhase.Moved || touchTwo.phase == TouchPhase.Moved)
         {
             newTouchDistance = measure;
-            Log.Info(newTouchDistance - startTouchDistance);
             ZoomIn((newTouchDistance - startTouchDistance) * _touchZoomMultiplier);
             startTouchDistance = newTouchDistance;
         }

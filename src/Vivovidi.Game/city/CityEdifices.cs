@@ -18,7 +18,7 @@ public static class CityEdifices
     public static void AutoRepair(this GameManager game)
     {
         var ordered = RepairOrder(game);
-        foreach (var e in ordered) Log.Info(e._parentIndex);
+        Log.Info("Repair order, by plot: " + string.Join(", ", ordered.Select(e => e._parentIndex)));
         Log.Info("Número de reparos: " + (6 - game.GetWeekDay));
         foreach (var e in AutoRepairPlan(game, ordered, out _)) e.Reconstruct();
     }

@@ -134,7 +134,7 @@ public sealed class Edifice : Component
         // Later blows on a lost city find the screen already up; one restart handler is enough.
         if (gameOver.activeSelf) return;
         var button = gameOver.transform.GetChild(0).GetChild(1).gameObject;
-        Log.Info(button.name);
+        Log.Info($"Game over: every building is down; {button.name} restarts the city");
         button.GetComponent<Platform.UI.Button>()!.onClick += () => GameManager.Instance.RestartSave();
         gameOver.SetActive(true);
     }

@@ -201,7 +201,7 @@ public class InteractionManager : Component
             if (_buttonTimer < TAP_MAX_SECONDS && !CheckMouseMoved(p) && !DraggedView() && MayOffer(tile.IsBuildingActive())) OpenOffer(tile);
             else
             {
-                Log.Info(tile.GetIndex);
+                Log.Info($"Plot {tile.GetIndex}: a drag or a long press, no offer");
                 tile.Highlighted(false);
                 RestoreBelow();
             }
@@ -263,7 +263,7 @@ public class InteractionManager : Component
             if (edifice.GetIsFullHealth)
             {
                 action = UPGRADE;
-                Log.Info(tier);
+                Log.Info($"Plot {tile.GetIndex}: a whole tier {tier + 1} building, {(tier < 3 ? "the upgrade offer" : "the top tier's card")}");
                 if (tier < 3) panel?.SetConfirmPopUp(Tier.NAMES[tier], true, tier + 1, edifice.GetHealth, true, Tier.COST[tier + 1], true);
                 else panel?.SetConfirmPopUp(Tier.NAMES[3], true, 4, edifice.GetHealth, true, 0, false);
             }

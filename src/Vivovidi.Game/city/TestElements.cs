@@ -114,7 +114,6 @@ public sealed class TestElements : Component
     /// <summary>Fills the confirmation panel for one offer on a plot or a building.</summary>
     public void SetConfirmPopUp(string name, bool edificeActive, int edificeTier, float edificeHealth, bool isFullHealth, int value, bool useButton)
     {
-        Platform.Services.Log.Info(edificeTier);
         if (confirmPopUpTextAction != null)
         {
             confirmPopUpTextAction.gameObject.SetActive(true);

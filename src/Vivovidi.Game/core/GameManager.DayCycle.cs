@@ -101,7 +101,7 @@ public partial class GameManager
                 _monsterStats = [a, b, total - a - b];
                 break;
         }
-        foreach (int stat in _monsterStats) Log.Info(stat);
+        Log.Info($"The kaiju's stat points: piercing {_monsterStats[0]}, defense {_monsterStats[1]}, zentro {_monsterStats[2]}");
     }
 
     private int Roll(int n) => n <= 0 ? 0 : Chance.Next(n);
@@ -123,7 +123,7 @@ public partial class GameManager
     public int SimulateProfit()
     {
         int profit = WeeklyProfit.Of(_edificesTier, _edificesHealth, ActiveOfPair(PowerUpKind.PROFIT_OVERCHARGE_I));
-        Log.Info(profit);
+        Log.Info($"Weekly profit forecast: {profit}");
         _simulatedProfit = profit;
         return profit;
     }

@@ -254,7 +254,7 @@ public sealed partial class GearInventoryManager : Component
                 for (int set = 1; set < sets; set++)
                     if (CheckIfHasGear(part, set) != 0) owned++;
             int remaining = PartCount * (sets - 1) - owned;
-            Log.Info(remaining);
+            Log.Info($"Gear pieces still to find: {remaining}");
             return remaining;
         }
     }

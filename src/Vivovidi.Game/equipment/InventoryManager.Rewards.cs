@@ -51,7 +51,7 @@ public sealed partial class InventoryManager
             SetRewardTitle("victory");
             ShowRewardPart(5, false);
             int dropRoll = Roll100();
-            Log.Info(dropRoll);
+            Log.Info($"Battle reward roll: {dropRoll} (a core above 53)");
             if (dropRoll > 53)
             {
                 RandomCoreDrop(dropRoll);
@@ -109,7 +109,7 @@ public sealed partial class InventoryManager
     {
         if (IsCoreInventoryFull) return 2;
         int same = _equippedCore.Concat(_inventoryList).Count(c => c.GetCoreType == type && c.GetRarity == rarity);
-        Log.Info(same);
+        Log.Info($"Cores of type {type} and rarity {rarity} held: {same}");
         return same > MaxSameCores ? 1 : 0;
     }
 

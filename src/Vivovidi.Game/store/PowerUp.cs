@@ -86,7 +86,7 @@ public class PowerUp : Component
                 Ui.SetText(view.GetChild(2).gameObject, GetPowerUpDescription);
             }
         }
-        Log.Info(_isPowerUpActive);
+        Log.Info($"Power-up {GetPowerUpTitle} shown: {_isPowerUpActive} uses left");
         UpdateActionButtonUI();
         if (info != null)
         {

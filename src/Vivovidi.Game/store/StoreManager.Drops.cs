@@ -51,7 +51,7 @@ public sealed partial class StoreManager
     {
         var game = GameManager.Instance;
         int d = dateNow.DayOfYear, y = dateNow.Year;
-        Log.Info(d);
+        Log.Info($"Daily gift: the internet date is day {d} of {y}");
         var stored = game.GetDailyDrop;
         int step = 0;
         if (stored is { Length: >= 3 })
@@ -133,7 +133,7 @@ public sealed partial class StoreManager
     {
         var game = GameManager.Instance;
         int d = dateNow.DayOfYear, y = dateNow.Year;
-        Log.Info(d);
+        Log.Info($"Premium gifts: the internet date is day {d} of {y}");
         _premiumDayKnown = true;
         string message = "First Premium Drop.";
         var stored = game.GetPremiumDrop;

@@ -452,7 +452,7 @@ public sealed partial class StoreManager : Component
     public void ConfirmPurchase()
     {
         var game = GameManager.Instance;
-        Log.Warning(_transactionID.ToString());
+        Log.Warning($"Purchase {_transactionID} confirmed");
         if (_transactionID >= PREMIUM_DROP_FIRST_ID && _transactionID <= PREMIUM_DROP_LAST_ID)
         {
             int price = PremiumDropPrice(_transactionID);

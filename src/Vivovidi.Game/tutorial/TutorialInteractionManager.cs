@@ -31,6 +31,6 @@ public sealed class TutorialInteractionManager : InteractionManager
         if (t == null) return;
         t.SetBuildingCount = t.GetBuildingCount + 1;
         if (t.GetBuildingCount == TutorialManager.HOUSES_TO_BUILD && t.GetCurrentStep == TutorialManager.BUILD_STEP) t.NextTutorialStep();
-        Log.Info(t.GetBuildingCount);
+        Log.Info($"Tutorial: {t.GetBuildingCount} of {TutorialManager.HOUSES_TO_BUILD} houses built");
     }
 }

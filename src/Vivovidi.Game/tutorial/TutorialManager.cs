@@ -94,7 +94,7 @@ public sealed class TutorialManager : Component
 
     public void ChangeTutorialStep(int step)
     {
-        Log.Info(step);
+        Log.Info("Tutorial step " + step);
         switch (step)
         {
             case 0:

@@ -19,7 +19,6 @@ public static class Log
     [ThreadStatic] private static List<string>? _capture;
 
     public static void Info(string message) => Write(LogLevel.Info, message);
-    public static void Info(object value) => Write(LogLevel.Info, value.ToString() ?? "");
     public static void Warning(string message) => Write(LogLevel.Warning, message);
     public static void Error(string message) => Write(LogLevel.Error, message);
 
