@@ -3,7 +3,6 @@ using Vivovidi.GameCore;
 using Vivovidi.Platform.Graphics;
 using Vivovidi.Platform.Input;
 using Vivovidi.Platform.Objects;
-using Vivovidi.Platform.Services;
 
 namespace Vivovidi.City;
 
