@@ -1,6 +1,7 @@
 #!/usr/bin/env bash
 # Idle CPU and start times of the real window under Xvfb, each beside an empty MonoGame window at the same cap
-# (bench/EmptyWindow), in the same run: bench/window/measure.sh [SECONDS]. Prints one line per figure.
+# (bench/EmptyWindow), then 32 s of a drawn fight (frames over 2 ms of logic, frames that allocate) and the title
+# click to the city, in the same run: bench/window/measure.sh [SECONDS]. Prints one line per figure.
 # CAP=N measures at another cap; OLD=path/to/Vivovidi adds an earlier build's title, city and start beside them.
 # Every run gets a fresh data folder whose settings.json turns the internet time and the battle log off.
 set -euo pipefail
