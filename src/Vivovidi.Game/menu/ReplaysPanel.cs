@@ -64,7 +64,8 @@ public sealed class ReplaysPanel : Component
     {
         // The buttons keep clear of the list's scrollbar on the right.
         var row = _list!.Row(Path.GetFileNameWithoutExtension(entry.Path), 100);
-        var text = Ui.Label(row, "Text").Font(32f).Align(TextAlign.Left).Stretch(0, 0, 780, 0).Widget;
+        // A longer language's words take a second line rather than running under the buttons.
+        var text = Ui.Label(row, "Text").Font(32f).Wrap().Align(TextAlign.Left).Stretch(0, 0, 780, 0).Widget;
         var record = entry.Read.Record;
         if (record == null)
         {

@@ -231,7 +231,8 @@ public sealed class SavedGamePicker : Component
     {
         if (_list != null) Destroy(_list.Rect.gameObject);
         _rows.Clear();
-        _list = Ui.List(_panel, "Games").Stretch(40, 90, 40, 240);
+        // The list starts below the close button in the top-right corner, so the first row is never under it.
+        _list = Ui.List(_panel, "Games").Stretch(40, 126, 40, 240);
         _list.Spacing = 14f;
         if (_allowNew) _rows.Add(NewRow());
         foreach (var game in games) _rows.Add(GameRow(game));

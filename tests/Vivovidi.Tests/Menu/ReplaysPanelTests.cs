@@ -39,6 +39,11 @@ public class ReplaysPanelTests
         host.TapWidget("Canvas/PauseMenu/Panel/Rows/Content/Fights/Replays");
         string oldRow = Panel + "/" + Path.GetFileNameWithoutExtension(older);
         Assert.Contains("Mandibora", host.LabelText(oldRow + "/Text"));
+        // The line of date, day, kaiju, outcome and length once ran under the Watch button: it stays in its box.
+        var line = host.Engine.Scenes.Find(oldRow + "/Text")!.GetComponent<Vivovidi.Platform.UI.Label>()!;
+        var box = line.rectTransform.rectSize;
+        var needs = host.Engine.Services.TextMeasurer.Measure(line.text, line.fontSize, line.bold, line.wrap ? box.X : 0);
+        Assert.True(needs.X <= box.X && needs.Y <= box.Y, $"\"{line.text}\" needs {needs} in {box}");
         Assert.Equal("fight-20250301-120000.vvfight: " + LocalizationManager.Text("replay_not_a_fight"),
             host.LabelText(Panel + "/fight-20250301-120000/Text"));
 
