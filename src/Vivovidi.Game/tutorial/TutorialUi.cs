@@ -18,6 +18,7 @@ public static class TutorialUi
     /// <summary>Width of the step box's column in canvas units, margins included.</summary>
     public const float COLUMN_WIDTH = 600f;
     private const float BOX_TOP = 132f;
+    private const float BOX_HEIGHT = 860f;
 
     public static void Build(CityUi ui, Transform canvas, TutorialManager tutorial)
     {
@@ -28,7 +29,9 @@ public static class TutorialUi
         highlighter.gameObject.SetActive(false);
         tutorial._highlighterBlock = highlighter.gameObject;
 
-        var box = Ui.Image(canvas, "StepBox", UiArt.Get("tutorial_box")).At(Widgets.TopLeft, 24, BOX_TOP).Size(COLUMN_WIDTH - 48, 860).Rect;
+        var box = Ui.Image(canvas, "StepBox", UiArt.Get("tutorial_box")).At(Widgets.TopLeft, 24, BOX_TOP).Size(COLUMN_WIDTH - 48, BOX_HEIGHT).Rect;
+        // A canvas lower than the box (a 21:9 window, a larger interface) shrinks it rather than cutting off its skip button.
+        FitWindow.On(canvas.gameObject, box, new Vector2(COLUMN_WIDTH, BOX_TOP + BOX_HEIGHT + 48));
         tutorial._textHolder = box.gameObject;
         var guide = Ui.Image(box, "Guide", UiArt.Get("tutorial_guide")).At(Widgets.TopLeft, -20, -30).Size(150, 150).Widget;
         guide.raycastTarget = false;

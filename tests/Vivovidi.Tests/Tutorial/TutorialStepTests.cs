@@ -82,6 +82,27 @@ public class TutorialStepTests
         }
     }
 
+    /// <summary>A 21:9 window or a larger interface gives the canvas less than the box's height: the skip button was cut off.</summary>
+    [Theory]
+    [InlineData(2560, 1080, 1f)]
+    [InlineData(1920, 1080, 1.5f)]
+    [InlineData(800, 600, 1.5f)]
+    public void The_step_box_and_its_buttons_stay_inside_a_low_canvas(int width, int height, float interfaceSize)
+    {
+        var t = TutorialGame.Start();
+        t.Host.Engine.Screen.uiScale = interfaceSize;
+        t.Host.Engine.Screen.Resize(width, height);
+        t.Host.Step(2);
+        var canvas = t.Host.Engine.Scenes.Find("Canvas")!.GetComponent<Vivovidi.Platform.UI.Canvas>()!;
+        foreach (var part in new[] { "", "/Next", "/Skip" })
+        {
+            var rect = ((Vivovidi.Platform.UI.RectTransform)t.Host.Engine.Scenes.Find(TutorialGame.Box + part)!.transform).worldRect;
+            Assert.True(rect.y + rect.height <= canvas.CanvasSize.Y, $"{TutorialGame.Box + part} ends at {rect.y + rect.height} of {canvas.CanvasSize.Y}");
+        }
+        t.Host.TapWidget(TutorialGame.Box + "/Skip");
+        t.AssertOwnSaveBack();
+    }
+
     [Fact]
     public void Five_houses_on_the_exercise_money_move_to_the_calendar_and_a_sixth_click_opens_nothing()
     {
