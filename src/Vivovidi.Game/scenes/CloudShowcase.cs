@@ -25,13 +25,15 @@ public static class CloudShowcase
     /// <summary>Once the city is drawn, writes three saved games with its picture as cover and opens the picker.</summary>
     private sealed class ThreeSavedGames : Component
     {
+        private static int _built;
         private int _frames;
 
         protected override void Update()
         {
             if (++_frames < 4) return;
             enabled = false;
-            var root = Path.Combine(Path.GetTempPath(), $"vivovidi-showcase-{Environment.ProcessId}");
+            // A folder of its own each time: tests build this showcase in parallel in one process.
+            var root = Path.Combine(Path.GetTempPath(), $"vivovidi-showcase-{Environment.ProcessId}", Interlocked.Increment(ref _built).ToString());
             if (Directory.Exists(root)) Directory.Delete(root, recursive: true);
             var cloud = new FolderSavedGames(root, createRoot: true);
             Engine.Services.SavedGames = cloud;
