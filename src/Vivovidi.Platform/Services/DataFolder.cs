@@ -117,7 +117,7 @@ public static class DataFolder
         return string.IsNullOrWhiteSpace(home) ? Environment.GetFolderPath(Environment.SpecialFolder.UserProfile) : home;
     }
 
-    /// <summary>An XDG base folder: the variable when it holds an absolute path (a relative one is ignored, as the specification says), else its default under home.</summary>
+    /// <summary>An XDG base folder: the variable when it holds an absolute path (a relative one is ignored, as the XDG base-directory rules have it), else its default under home.</summary>
     private static string Xdg(Func<string, string?> environment, string variable, string home, params string[] fallback) =>
         Rooted(environment(variable)) ?? Path.Combine([home, .. fallback]);
 
