@@ -119,8 +119,10 @@ public sealed class RecordsScreen : Component
         Ui.Label(frame, "Max").Text(format(max)).Font(28f).Colour(Color.white).Bold().Align(TextAlign.Left).At(Widgets.TopLeft, Left, 10).Size(400, 40);
         Ui.Label(frame, "First").Text(T("records_week", N(points[0].week))).Font(26f).Colour(Color.white).Align(TextAlign.Left)
             .At(Widgets.BottomLeft, new(Left, -8), new Vector2(0, 1)).Size(300, 40);
-        Ui.Label(frame, "Last").Text(T("records_week", N(points[^1].week))).Font(26f).Colour(Color.white).Align(TextAlign.Right)
-            .At(Widgets.BottomRight, new(-Right, -8), new Vector2(1, 1)).Size(300, 40);
+        // One week is named once, not at both ends of its only bar.
+        if (points.Count > 1)
+            Ui.Label(frame, "Last").Text(T("records_week", N(points[^1].week))).Font(26f).Colour(Color.white).Align(TextAlign.Right)
+                .At(Widgets.BottomRight, new(-Right, -8), new Vector2(1, 1)).Size(300, 40);
     }
 
     private static void Clear(RectTransform holder)

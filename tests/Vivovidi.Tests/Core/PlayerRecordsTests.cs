@@ -87,6 +87,19 @@ public class PlayerRecordsTests
     }
 
     [Fact]
+    public void A_first_week_is_named_once_under_its_only_bar()
+    {
+        var host = TestGame.Start(SceneNames.City);
+        host.Step(3);
+        host.TapWidget("Canvas/TestElements/Settings");
+        host.TapWidget("Canvas/PauseMenu/Panel/Rows/Content/Fights/Records");
+        var coins = host.Engine.Scenes.Find("Canvas/Records/Panel/Coins")!.transform.children.Select(c => c.gameObject.name).ToList();
+        Assert.Single(coins, name => name.StartsWith("Bar"));
+        Assert.Contains("First", coins);
+        Assert.DoesNotContain("Last", coins);
+    }
+
+    [Fact]
     public void An_exported_save_carries_the_records_in_a_section_an_older_reader_ignores_and_an_import_brings_them()
     {
         using var from = new TempDataFolder();
