@@ -53,14 +53,14 @@ public static class BattleUi
         var hold = block.gameObject.AddComponent<HoldButton>();
         hold._onPress = () => fight.Press(FightCommand.Block);
         hold._onRelease = () => fight.Press(FightCommand.BlockRelease);
-        ControlCaption(block.rectTransform, "battle_block", "[S] [Space]");
+        ControlCaption(block.rectTransform, "battle_block", [Key.S], [Key.Space]);
 
         var attack = Widgets.Image(hud, "AttackButton", UiArt.Button("red"));
         attack.rectTransform.Place(Widgets.BottomRight, new(-60, -50), new(420, 260));
         var press = attack.gameObject.AddComponent<UiButton>();
         press.targetGraphic = attack;
         press.onPress += () => fight.Press(FightCommand.Attack);
-        var attackCaption = ControlCaption(attack.rectTransform, null, "[A]  [1-3]");
+        var attackCaption = ControlCaption(attack.rectTransform, null, [Key.A], [Key.D1, Key.D2, Key.D3]);
         player._attackButton = attack;
         player._redButton = attack.sprite;
         player._fireButton = UiArt.Button("yellow");
@@ -116,11 +116,11 @@ public static class BattleUi
     }
 
     /// <summary>The control's name (localized by key, or left to the caller) with its keys below.</summary>
-    private static Label ControlCaption(RectTransform control, string? key, string keys)
+    private static Label ControlCaption(RectTransform control, string? key, params Key[][] keys)
     {
         var caption = Ui.Label(control, "Text").Font(52f).Colour(Color.white).Bold().Outline(Ink, 3f).At(Widgets.Center, 0, -18).Size(300, 70).Widget;
         if (key != null) LocalizedText.On(caption, key);
-        Ui.Label(control, "Keys").Text(keys).Font(34f).Colour(Color.white).Outline(Ink.WithAlpha(0.7f), 2f).At(Widgets.Center, 0, 46).Size(300, 50);
+        FightKeysCaption.On(Ui.Label(control, "Keys").Font(34f).Colour(Color.white).Outline(Ink.WithAlpha(0.7f), 2f).At(Widgets.Center, 0, 46).Size(300, 50), keys);
         return caption;
     }
 

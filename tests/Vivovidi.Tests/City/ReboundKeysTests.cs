@@ -59,6 +59,22 @@ public class ReboundKeysTests
         Assert.True(battle.Player.IsAttacking);
     }
 
+    [Fact]
+    public void The_fight_controls_name_the_keys_where_they_are_now()
+    {
+        var services = TestGame.Services();
+        services.Preferences.SetString(KeySettings.PreferenceKey, "A=J;J=A");
+        var battle = BattleHost.Start(services: services);
+        Assert.Equal("[J]  [1-3]", battle.Host.LabelText("Canvas/HUD/AttackButton/Keys"));
+        Assert.Equal("[S]  [Space]", battle.Host.LabelText("Canvas/HUD/BlockButton/Keys"));
+        // As the settings opened from the pause would: a special onto a letter, the block onto another key.
+        battle.Host.Engine.Input.keyMap.Bind(Key.D1, Key.Q);
+        battle.Host.Engine.Input.keyMap.Bind(Key.S, Key.D);
+        battle.Step();
+        Assert.Equal("[J]  [Q 2 3]", battle.Host.LabelText("Canvas/HUD/AttackButton/Keys"));
+        Assert.Equal("[D]  [Space]", battle.Host.LabelText("Canvas/HUD/BlockButton/Keys"));
+    }
+
     [Theory]
     [InlineData("N=K")]
     [InlineData("N=K;K=N;N=J")]
