@@ -51,8 +51,13 @@ public sealed class Screenshots(Engine engine)
     {
         var result = processes.Run("xdg-user-dir", ["PICTURES"], TimeSpan.FromSeconds(2));
         var folder = result.Succeeded ? result.StandardOutput.Trim() : "";
-        return folder.Length > 0 && Path.IsPathRooted(folder) && Directory.Exists(folder) ? folder : null;
+        // Where no pictures folder is set, xdg-user-dir answers the home folder itself: that names none.
+        return folder.Length > 0 && Path.IsPathRooted(folder) && Directory.Exists(folder) && !IsHome(folder) ? folder : null;
     }
+
+    private static bool IsHome(string folder) =>
+        Path.TrimEndingDirectorySeparator(Path.GetFullPath(folder)) ==
+        Path.TrimEndingDirectorySeparator(Path.GetFullPath(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile)));
 
     /// <summary>Writes the picture under a dated name not yet taken (created exclusively, so none is ever overwritten).</summary>
     private static string? Write(string folder, DateTime at, Texture frame)

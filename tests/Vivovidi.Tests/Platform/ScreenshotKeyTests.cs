@@ -28,12 +28,17 @@ public class ScreenshotKeyTests
         Assert.Empty(Directory.EnumerateFiles(data.Path, "vivovidi-*.png"));
     }
 
-    [Fact]
-    public void Without_a_pictures_folder_the_screenshot_goes_to_the_data_folder()
+    /// <summary>xdg-user-dir fails where it is missing, and answers the home folder itself where no pictures folder is set.</summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Without_a_pictures_folder_the_screenshot_goes_to_the_data_folder(bool answersHome)
     {
         using var data = new TempDataFolder();
         var host = TestGame.OnDataFolder(data.Path);
-        host.Engine.Services.Processes = new RecordingProcessRunner(_ => new ProcessResult(1, "", "no such program"));
+        string home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
+        host.Engine.Services.Processes = new RecordingProcessRunner(_ =>
+            answersHome ? new ProcessResult(0, home + "\n", "") : new ProcessResult(1, "", "no such program"));
         host.Engine.Scenes.LoadSceneNow(SceneNames.City);
         host.Step(3);
         host.PressKey(Key.F12);
