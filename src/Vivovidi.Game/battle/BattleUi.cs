@@ -143,8 +143,10 @@ public static class BattleUi
         box.rectTransform.Place(Widgets.Top, new(0, 24), new(900, ResultBoxFit.Short));
         var text = Ui.Label(box.transform, "Text").Font(120f).Colour(Gold).Bold().Outline(Color.black, 5f).At(Widgets.Top, 0, 20).Size(860, 150).Widget;
         player._battleResultText = text;
-        Ui.Button(box.transform, "Continue").Key("battle_back_to_city").Colour("green").Font(52f).At(Widgets.Bottom, 215, -36).Size(420, 120)
+        var back = Ui.Button(box.transform, "Continue").Key("battle_back_to_city").Colour("green").Font(52f).At(Widgets.Bottom, 215, -36).Size(420, 120)
             .OnClick(player.BattleResultPanel).Shortcut(Key.Enter);
+        // A longer language's caption ("Voltar para a cidade") shrinks clear of the rounded ends and the Enter tag.
+        back.Caption.rectTransform.Stretch(30, 0, 30, 10);
         Ui.Button(box.transform, "WatchFight").Key("battle_watch_fight").Colour("blue").Font(48f).At(Widgets.Bottom, -215, -36).Size(420, 120)
             .OnClick(player.WatchFight);
         var ad = Ui.Button(box.transform, "WatchAd").Key("battle_watch_ad").Colour("yellow").Colour(Ink).Font(46f).At(Widgets.Top, 0, 250).Size(620, 110).Widget;
