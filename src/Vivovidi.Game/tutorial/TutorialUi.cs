@@ -43,7 +43,8 @@ public static class TutorialUi
         tutorial._prevButton = ArrowButton(box, "Previous", "previous", "tutorial_prev", Widgets.BottomLeft, 30, tutorial.PrevTutorialStep, arrowOnLeft: true);
         tutorial._nextButton = ArrowButton(box, "Next", "next", "tutorial_next", Widgets.BottomRight, -30, tutorial.NextTutorialStep, arrowOnLeft: false);
         // Enter reads the steps on, as it goes through the title, the terms and the welcome before them.
-        Ui.Shortcut(tutorial._nextButton.GetComponent<Button>()!, Key.Enter);
+        // Its tag on the left: the arrow is drawn in the picture's right end.
+        Ui.Shortcut(tutorial._nextButton.GetComponent<Button>()!, Key.Enter, tagOnLeft: true);
         Ui.Button(box, "Skip").Key("skip_tutorial").Colour("neutral").Font(34).At(Widgets.Bottom, 0, -24).Size(COLUMN_WIDTH - 108, 90)
             .OnClick(tutorial.SkipTutorial);
     }

@@ -19,10 +19,13 @@ public sealed class KeyTag : Component
     private bool? _showsPad;
     private Key _shownKeyboardKey;
 
-    public static KeyTag On(Button button, Key key, Image tag, Label text)
+    /// <summary>The button's corner the tag hangs on: its top right, unless the button's picture puts something there.</summary>
+    private bool _onLeft;
+
+    public static KeyTag On(Button button, Key key, Image tag, Label text, bool onLeft = false)
     {
         var keyTag = button.gameObject.AddComponent<KeyTag>();
-        (keyTag._key, keyTag._tag, keyTag._text) = (key, tag, text);
+        (keyTag._key, keyTag._tag, keyTag._text, keyTag._onLeft) = (key, tag, text, onLeft);
         keyTag.Show(false);
         return keyTag;
     }
@@ -52,6 +55,8 @@ public sealed class KeyTag : Component
         if (name == null) return;
         _text.text = name;
         // A letter fits a square tag; a word ("Enter", "Back") widens it.
-        _tag.rectTransform.Place(Widgets.TopRight, new(8, -8), new(name.Length == 1 ? 56 : 24 + 16 * name.Length, 48), new Vector2(1, 0));
+        var size = new Vector2(name.Length == 1 ? 56 : 24 + 16 * name.Length, 48);
+        if (_onLeft) _tag.rectTransform.Place(Widgets.TopLeft, new(-8, -8), size, Vector2.Zero);
+        else _tag.rectTransform.Place(Widgets.TopRight, new(8, -8), size, new Vector2(1, 0));
     }
 }

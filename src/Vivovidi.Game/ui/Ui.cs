@@ -63,7 +63,7 @@ public static class Ui
     /// Makes <paramref name="key"/> click <paramref name="button"/> and shows it in a dark tag on the button's
     /// top-right corner ("KeyHint"), so a player without a mouse sees what to press (see <see cref="KeyTag"/>).
     /// </summary>
-    public static void Shortcut(Button button, Key key)
+    public static void Shortcut(Button button, Key key, bool tagOnLeft = false)
     {
         KeyShortcut.On(button, key);
         var tag = Widgets.Image(button.transform, "KeyHint", UiArt.PanelDark);
@@ -72,7 +72,7 @@ public static class Ui
         text.bold = true;
         text.raycastTarget = false;
         text.rectTransform.Stretch();
-        KeyTag.On(button, key, tag, text);
+        KeyTag.On(button, key, tag, text, tagOnLeft);
     }
 }
 
