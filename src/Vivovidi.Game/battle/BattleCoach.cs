@@ -1,6 +1,7 @@
 using Vivovidi.GameCore;
 using Vivovidi.GameUi;
 using Vivovidi.Localization;
+using Vivovidi.Platform.Input;
 using Vivovidi.Platform.Objects;
 using Vivovidi.Platform.UI;
 
@@ -51,6 +52,19 @@ public sealed class BattleCoach : Component
     {
         if (BattleHints.Seen(Preferences, hint)) return;
         BattleHints.MarkSeen(Preferences, hint);
-        _strip?.Show(LocalizationManager.Text(BattleHints.TextKeys[hint]));
+        _strip?.Show(LocalizationManager.Text(BattleHints.TextKeys[hint], KeysOf(hint)));
+    }
+
+    /// <summary>The keys a hint names, as the player has them now (they may have moved them in the settings).</summary>
+    private string[] KeysOf(int hint)
+    {
+        var map = Input.keyMap;
+        string Name(Key key) => KeyTag.KeyName(map.ToKeyboard(key));
+        return hint switch
+        {
+            BattleHints.Block => [Name(Key.S), Name(Key.Space)],
+            BattleHints.Special => [Name(Key.D1), Name(Key.D2), Name(Key.D3)],
+            _ => [],
+        };
     }
 }

@@ -29,6 +29,18 @@ public class BattleCoachTests
         Assert.Contains("1, 2 or 3", battle.Host.LabelText(Strip));
     }
 
+    /// <summary>A hint names the keys as the player put them: block moved from S to L reads "hold L".</summary>
+    [Fact]
+    public void The_block_hint_names_the_key_the_player_moved_it_to()
+    {
+        var battle = BattleHost.Start();
+        battle.Host.Engine.Input.keyMap.Bind(Vivovidi.Platform.Input.Key.S, Vivovidi.Platform.Input.Key.L);
+        battle.Enemy.Engine.Services.Random = new ScriptedRandom(range: (_, _) => 50f);
+        battle.Enemy.Act();
+        battle.Step();
+        Assert.Contains("hold L or Space", battle.Host.LabelText(Strip));
+    }
+
     [Fact]
     public void Hints_seen_in_an_earlier_fight_or_switched_off_stay_quiet()
     {
