@@ -25,7 +25,6 @@ public sealed class KeySettings : Component
     ];
 
     private readonly Dictionary<Key, ButtonBuilder> _buttons = new();
-    private Key? _waitingFor;
 
     /// <summary>Takes the stored keys (a damaged text leaves every key on itself) and keeps every later change.</summary>
     public static void Apply(Engine engine)
@@ -60,15 +59,13 @@ public sealed class KeySettings : Component
     protected override void OnDisable()
     {
         // A menu closed while a key was awaited gives the wait up.
-        if (_waitingFor != null) Engine.Input.keyMap.Capture(Key.None);
-        _waitingFor = null;
+        Engine.Input.keyMap.CancelCapture();
     }
 
     protected override void OnDestroy() => Engine.Input.keyMap.Changed -= Refresh;
 
     private void WaitFor(Key key)
     {
-        _waitingFor = key;
         Engine.Input.keyMap.Capture(key);
         Refresh();
     }
@@ -76,10 +73,9 @@ public sealed class KeySettings : Component
     private void Refresh()
     {
         var map = Engine.Input.keyMap;
-        if (!map.IsCapturing) _waitingFor = null;
         foreach (var (key, button) in _buttons)
         {
-            bool waiting = key == _waitingFor;
+            bool waiting = key == map.Capturing;
             button.Text(waiting ? LocalizationManager.Text("key_press") : KeyTag.KeyName(map.ToKeyboard(key))).Colour(waiting ? "yellow" : "neutral");
         }
     }

@@ -68,7 +68,11 @@ public sealed class KeyMap
     /// <summary>The next key of the keyboard to go down is taken as the new key of <paramref name="game"/> (Escape gives up).</summary>
     public void Capture(Key game) => _capturing = CanMove(game) ? game : null;
 
-    public bool IsCapturing => _capturing != null;
+    /// <summary>The game key waiting for its new keyboard key, or null.</summary>
+    public Key? Capturing => _capturing;
+
+    /// <summary>Gives a waiting capture up (the menu that asked closed).</summary>
+    public void CancelCapture() => _capturing = null;
 
     /// <summary>The host's keyboard event while a capture waits: the capture takes it (and its release), nothing else hears it.</summary>
     internal bool TakeCapture(Key keyboard, bool down)
@@ -80,6 +84,10 @@ public sealed class KeyMap
         else Changed?.Invoke();
         return true;
     }
+
+    /// <summary>A key that may move, by its name only (Enum.TryParse would also take a number such as "5").</summary>
+    private static Key? ParseKey(string name) =>
+        !int.TryParse(name, NumberStyles.Integer, CultureInfo.InvariantCulture, out _) && Enum.TryParse(name, out Key key) && CanMove(key) ? key : null;
 
     /// <summary>The moved keys as text ("N=K;K=N"), for the settings.</summary>
     public string Save()
@@ -98,9 +106,8 @@ public sealed class KeyMap
         foreach (var pair in text.Split(';', StringSplitOptions.RemoveEmptyEntries))
         {
             var sides = pair.Split('=');
-            if (sides.Length != 2 || !Enum.TryParse(sides[0], out Key game) || !Enum.TryParse(sides[1], out Key keyboard)
-                || !CanMove(game) || !CanMove(keyboard) || _toGame.ContainsKey(keyboard) || _toKeyboard.ContainsKey(game)
-                || int.TryParse(sides[0], NumberStyles.Integer, CultureInfo.InvariantCulture, out _) || int.TryParse(sides[1], out _))
+            if (sides.Length != 2 || ParseKey(sides[0]) is not { } game || ParseKey(sides[1]) is not { } keyboard
+                || _toGame.ContainsKey(keyboard) || _toKeyboard.ContainsKey(game))
             {
                 Reset();
                 return false;
