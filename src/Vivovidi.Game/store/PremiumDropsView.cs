@@ -1,3 +1,4 @@
+using Vivovidi.GameCore;
 using Vivovidi.GameUi;
 using Vivovidi.Platform.Graphics;
 using Vivovidi.Platform.Objects;
@@ -17,7 +18,11 @@ public sealed class PremiumDropsView : Component
     /// <summary>Across the slots' faces while the day is unknown: what the boxes wait for.</summary>
     internal GameObject? _dateWait;
     internal Label? _dateWaitText;
-    private string? _shownReason;
+    // The reason changes only with the time request's retry pause: written again only then, so a waiting frame makes no text.
+    private float? _shownRetry;
+
+    // Shown again (the store reopened, perhaps in another language): the reason is written anew.
+    protected override void OnEnable() => _shownRetry = null;
 
     protected override void Update()
     {
@@ -27,8 +32,10 @@ public sealed class PremiumDropsView : Component
         if (_dateWait == null || _dateWaitText == null) return;
         if (_dateWait.activeSelf != waiting) _dateWait.SetActive(waiting);
         if (!waiting) return;
-        string reason = InternetDateNote.Reason();
-        if (reason != _shownReason) _dateWaitText.text = _shownReason = reason;
+        float retry = GameManager.Instance.GetTimeRetryDelay;
+        if (retry == _shownRetry) return;
+        _shownRetry = retry;
+        _dateWaitText.text = InternetDateNote.Reason();
     }
 
     /// <summary>Fills the store's drops page (whose layout places the slots) and hands the slots to the store.</summary>
