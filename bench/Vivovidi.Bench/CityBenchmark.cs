@@ -1,9 +1,10 @@
 using Vivovidi.City;
 using Vivovidi.GameCore;
-using Vivovidi.Platform;
 using Vivovidi.Platform.Content;
 using Vivovidi.Platform.Hosting;
 using Vivovidi.Platform.Services;
+using Vivovidi.Platform;
+using Vivovidi.Rules;
 
 namespace Vivovidi.Bench;
 

@@ -1,5 +1,6 @@
 using Vivovidi.City;
 using Vivovidi.GameCore;
+using Vivovidi.Rules;
 
 namespace Vivovidi.Simulation;
 

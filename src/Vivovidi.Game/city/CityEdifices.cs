@@ -1,5 +1,6 @@
 using Vivovidi.GameCore;
 using Vivovidi.Platform.Services;
+using Vivovidi.Rules;
 
 namespace Vivovidi.City;
 

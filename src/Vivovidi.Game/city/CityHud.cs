@@ -5,6 +5,7 @@ using Vivovidi.Platform.Graphics;
 using Vivovidi.Platform.Input;
 using Vivovidi.Platform.Objects;
 using Vivovidi.Platform.UI;
+using Vivovidi.Rules;
 
 namespace Vivovidi.City;
 

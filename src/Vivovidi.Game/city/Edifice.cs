@@ -3,6 +3,7 @@ using Vivovidi.GameCore;
 using Vivovidi.Platform.Graphics;
 using Vivovidi.Platform.Objects;
 using Vivovidi.Platform.Services;
+using Vivovidi.Rules;
 
 namespace Vivovidi.City;
 

@@ -7,6 +7,7 @@ using Vivovidi.Platform.Objects;
 using Vivovidi.Platform.Physics;
 using Vivovidi.Platform.Services;
 using Vivovidi.Platform.UI;
+using Vivovidi.Rules;
 
 namespace Vivovidi.City;
 

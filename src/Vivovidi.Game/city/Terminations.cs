@@ -1,6 +1,7 @@
 using Vivovidi.GameCore;
 using Vivovidi.Platform.Graphics;
 using Vivovidi.Platform.Objects;
+using Vivovidi.Rules;
 
 namespace Vivovidi.City;
 

@@ -1,5 +1,6 @@
 using Vivovidi.Platform.Services;
 using Vivovidi.Platform.Steps;
+using Vivovidi.Rules;
 
 namespace Vivovidi.GameCore;
 

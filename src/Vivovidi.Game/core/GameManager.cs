@@ -1,5 +1,6 @@
 using Vivovidi.Platform.Objects;
 using Vivovidi.Platform.Services;
+using Vivovidi.Rules;
 using Vivovidi.Store;
 
 namespace Vivovidi.GameCore;

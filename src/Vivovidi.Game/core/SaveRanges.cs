@@ -1,4 +1,5 @@
 using Vivovidi.Platform;
+using Vivovidi.Rules;
 
 namespace Vivovidi.GameCore;
 

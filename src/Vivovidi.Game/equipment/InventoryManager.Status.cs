@@ -3,6 +3,7 @@ using Vivovidi.GameCore;
 using Vivovidi.Localization;
 using Vivovidi.Platform.Objects;
 using Vivovidi.Platform.UI;
+using Vivovidi.Rules;
 
 namespace Vivovidi.Equipment;
 

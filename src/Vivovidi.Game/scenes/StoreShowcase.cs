@@ -2,6 +2,7 @@ using Vivovidi.Equipment;
 using Vivovidi.GameCore;
 using Vivovidi.Platform.Objects;
 using Vivovidi.Platform.Scenes;
+using Vivovidi.Rules;
 using Vivovidi.Store;
 
 namespace Vivovidi.Scenes;

@@ -1,4 +1,5 @@
 using Vivovidi.GameCore;
+using Vivovidi.Rules;
 
 namespace Vivovidi.Store;
 

@@ -4,6 +4,7 @@ using Vivovidi.GameUi;
 using Vivovidi.Platform.Graphics;
 using Vivovidi.Platform.Objects;
 using Vivovidi.Platform.UI;
+using Vivovidi.Rules;
 
 namespace Vivovidi.Store;
 

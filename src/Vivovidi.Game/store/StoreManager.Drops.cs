@@ -6,6 +6,7 @@ using Vivovidi.Menu;
 using Vivovidi.Platform.Objects;
 using Vivovidi.Platform.Services;
 using Vivovidi.Platform.UI;
+using Vivovidi.Rules;
 using Vivovidi.Social;
 
 namespace Vivovidi.Store;

@@ -1,5 +1,6 @@
 using Vivovidi.GameCore;
 using Vivovidi.Platform.UI;
+using Vivovidi.Rules;
 
 namespace Vivovidi.Store;
 

@@ -4,6 +4,7 @@ using Vivovidi.Localization;
 using Vivovidi.Platform.Objects;
 using Vivovidi.Platform.Services;
 using Vivovidi.Platform.UI;
+using Vivovidi.Rules;
 
 namespace Vivovidi.Tutorial;
 

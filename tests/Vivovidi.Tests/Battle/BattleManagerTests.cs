@@ -1,5 +1,6 @@
 using Vivovidi.Battle;
 using Vivovidi.GameCore;
+using Vivovidi.Rules;
 using Xunit;
 
 namespace Vivovidi.Tests.Battle;

@@ -2,6 +2,7 @@ using Vivovidi.Battle;
 using Vivovidi.GameCore;
 using Vivovidi.Localization;
 using Vivovidi.Platform.Hosting;
+using Vivovidi.Rules;
 using Vivovidi.Simulation;
 using Vivovidi.Tests.Support;
 using Xunit;

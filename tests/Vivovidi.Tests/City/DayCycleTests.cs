@@ -3,6 +3,7 @@ using Vivovidi.Equipment;
 using Vivovidi.GameCore;
 using Vivovidi.Menu;
 using Vivovidi.Platform.Services;
+using Vivovidi.Rules;
 using Vivovidi.Store;
 using Vivovidi.Tests.Support;
 using Xunit;

@@ -1,6 +1,7 @@
 using Vivovidi.City;
 using Vivovidi.GameCore;
 using Vivovidi.GameUi;
+using Vivovidi.Rules;
 using Vivovidi.Store;
 using Xunit;
 

@@ -3,6 +3,7 @@ using Vivovidi.City;
 using Vivovidi.GameCore;
 using Vivovidi.Platform.Input;
 using Vivovidi.Platform.Services;
+using Vivovidi.Rules;
 using Vivovidi.Tests.Support;
 using Vivovidi.Title;
 using Xunit;

@@ -1,6 +1,7 @@
 using Vivovidi.GameCore;
 using Vivovidi.Localization;
 using Vivovidi.Platform.Services;
+using Vivovidi.Rules;
 using Vivovidi.Scenes;
 using Vivovidi.Store;
 using Vivovidi.Tests.Support;

@@ -1,9 +1,10 @@
 using Vivovidi.Equipment;
 using Vivovidi.GameCore;
-using Vivovidi.Platform;
 using Vivovidi.Platform.Objects;
 using Vivovidi.Platform.Services;
 using Vivovidi.Platform.UI;
+using Vivovidi.Platform;
+using Vivovidi.Rules;
 using Vivovidi.Scenes;
 using Vivovidi.Store;
 using Vivovidi.Tests.Support;

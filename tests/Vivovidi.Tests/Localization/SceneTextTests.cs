@@ -3,6 +3,7 @@ using Vivovidi.Equipment;
 using Vivovidi.GameCore;
 using Vivovidi.Localization;
 using Vivovidi.Platform.UI;
+using Vivovidi.Rules;
 using Vivovidi.Scenes;
 using Vivovidi.Tests.Support;
 using Xunit;

@@ -1,6 +1,7 @@
 using Vivovidi.GameCore;
 using Vivovidi.Platform.Objects;
 using Vivovidi.Platform.UI;
+using Vivovidi.Rules;
 using Vivovidi.Store;
 using Vivovidi.Tests.City;
 

@@ -1,4 +1,5 @@
 using Vivovidi.GameCore;
+using Vivovidi.Rules;
 using Vivovidi.Store;
 using Xunit;
 using static Vivovidi.Tests.Store.StoreCity;

@@ -4,6 +4,7 @@ using Vivovidi.GameUi;
 using Vivovidi.Localization;
 using Vivovidi.Platform.Input;
 using Vivovidi.Platform.Services;
+using Vivovidi.Rules;
 using Vivovidi.Store;
 using Xunit;
 using static Vivovidi.Tests.Store.StoreCity;

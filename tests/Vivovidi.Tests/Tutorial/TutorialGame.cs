@@ -4,6 +4,7 @@ using Vivovidi.City;
 using Vivovidi.GameCore;
 using Vivovidi.Platform.Hosting;
 using Vivovidi.Platform.Services;
+using Vivovidi.Rules;
 using Vivovidi.Tests.Support;
 using Vivovidi.Tutorial;
 using Xunit;

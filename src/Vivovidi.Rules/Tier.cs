@@ -1,4 +1,4 @@
-namespace Vivovidi.GameCore;
+namespace Vivovidi.Rules;
 
 /// <summary>Price, health, profit and repair price per edifice tier; index 4 stands for an empty plot.</summary>
 public static class Tier

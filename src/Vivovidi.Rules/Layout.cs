@@ -1,4 +1,4 @@
-namespace Vivovidi.GameCore;
+namespace Vivovidi.Rules;
 
 /// <summary>
 /// The three city layouts: one plot letter per tile index (a–p say which sides border a street, 'z' is

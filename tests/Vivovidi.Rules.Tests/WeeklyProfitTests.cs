@@ -1,7 +1,4 @@
-using Vivovidi.GameCore;
-using Xunit;
-
-namespace Vivovidi.Tests.GameCore;
+namespace Vivovidi.Rules.Tests;
 
 /// <summary>The one weekly-profit rule: what the forecast shows is what profit day pays, building by building.</summary>
 public class WeeklyProfitTests

@@ -1,4 +1,4 @@
-namespace Vivovidi.GameCore;
+namespace Vivovidi.Rules;
 
 /// <summary>The weekly profit, one rule for the payout on profit day and the forecast the screens show.</summary>
 public static class WeeklyProfit

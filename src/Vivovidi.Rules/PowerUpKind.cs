@@ -1,4 +1,4 @@
-namespace Vivovidi.GameCore;
+namespace Vivovidi.Rules;
 
 /// <summary>
 /// The power-up kinds: each constant is the kind's position in every power-up array (owned counts, remaining
