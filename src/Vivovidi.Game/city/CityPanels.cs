@@ -1,5 +1,4 @@
 using System.Numerics;
-using Vivovidi.GameCore;
 using Vivovidi.GameUi;
 using Vivovidi.Platform.Graphics;
 using Vivovidi.Platform.Input;
