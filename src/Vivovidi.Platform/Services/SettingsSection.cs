@@ -32,9 +32,8 @@ public static class SettingsSection
         var path = Path.Combine(dataFolder, ServiceSettings.FileName);
         try
         {
-            JsonObject root;
-            try { root = (File.Exists(path) ? JsonNode.Parse(File.ReadAllText(path)) as JsonObject : null) ?? new JsonObject(); }
-            catch (JsonException) { root = new JsonObject(); }
+            var root = ReadRoot(path, name);
+            if (root == null) return;
             root[name] = JsonSerializer.SerializeToNode(value, Options);
             AtomicFile.WriteAllText(path, root.ToJsonString(Options));
         }
@@ -42,5 +41,30 @@ public static class SettingsSection
         {
             Log.Error($"settings: the \"{name}\" section could not be written: {e.Message}");
         }
+    }
+
+    /// <summary>
+    /// The file's values to write the section into: empty when there is no file, and when the file is no JSON
+    /// object it is kept aside first (name.bad, name.bad.1 …) so the player's other settings are not lost
+    /// under the new file; null when even that failed, and then nothing is written.
+    /// </summary>
+    private static JsonObject? ReadRoot(string path, string name)
+    {
+        if (!File.Exists(path)) return new JsonObject();
+        string problem;
+        try
+        {
+            if (JsonNode.Parse(File.ReadAllText(path)) is JsonObject root) return root;
+            problem = "it holds no object";
+        }
+        catch (Exception e) when (e is JsonException or InvalidOperationException) { problem = e.Message; }
+        var kept = AtomicFile.KeepAside(path);
+        if (File.Exists(path))
+        {
+            Log.Error($"settings: the \"{name}\" section could not be written: the file {path} is unreadable ({problem}) {kept}");
+            return null;
+        }
+        Log.Error($"settings file {path} is unreadable ({problem}); kept as {kept}, writing a new one with the \"{name}\" section");
+        return new JsonObject();
     }
 }

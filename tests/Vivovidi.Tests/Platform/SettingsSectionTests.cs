@@ -35,4 +35,22 @@ public class SettingsSectionTests
         File.WriteAllText(folder.File(ServiceSettings.FileName), text);
         Assert.Null(SettingsSection.Read<Placement>(folder.Path, "window"));
     }
+
+    [Fact]
+    public void Writing_over_a_file_that_cannot_be_read_keeps_each_one_aside_and_says_so()
+    {
+        using var folder = new TempDataFolder();
+        var path = folder.File(ServiceSettings.FileName);
+        using var log = Log.Capture();
+
+        foreach (var (damaged, aside) in new[] { ("{ \"battleLogHost\": \"mine", ".bad"), ("[1, 2]", ".bad.1") })
+        {
+            File.WriteAllText(path, damaged);
+            SettingsSection.Write(folder.Path, "window", new Placement { width = 900 });
+
+            Assert.Equal(damaged, File.ReadAllText(path + aside));
+            Assert.Equal(new Placement { width = 900 }, SettingsSection.Read<Placement>(folder.Path, "window"));
+            Assert.Contains(log.Lines, line => line.StartsWith($"settings file {path} is unreadable") && line.Contains($"kept as {path}{aside}"));
+        }
+    }
 }
