@@ -99,7 +99,7 @@ public sealed class DayChangeBenchmark : IBenchmark
         public void DeleteKey(string key) { file.DeleteKey(key); Write(); }
         public void Commit() { }
         public bool Flush() => file.Flush();
-        public string? WriteFailure => file.WriteFailure;
+        public WriteFailureReason? WriteFailure => file.WriteFailure;
 
         private void Write()
         {

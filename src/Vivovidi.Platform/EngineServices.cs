@@ -88,8 +88,8 @@ public sealed class EngineServices
         try { Directory.CreateDirectory(folder); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            var reason = $"the data folder {folder} cannot be created ({e.Message})";
-            Log.Error(reason + "; nothing will be saved this run");
+            var reason = WriteFailureReason.From(WriteFailureKind.FolderNotCreatable, folder, e);
+            Log.Error($"{reason}; nothing will be saved this run");
             return new EngineServices { Content = content, Preferences = new MemoryPreferenceStore(reason), Clock = clock };
         }
         folderLock ??= DataFolderLock.Take(folder);

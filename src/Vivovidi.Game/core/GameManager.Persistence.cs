@@ -165,7 +165,7 @@ public partial class GameManager
         var text = SettingsText.Write(_configVersion, _hideSkipDay, _bgmVolume, _sfxVolume, _isNotificationActive, _saveToCloud);
         Log.Info(text);
         Preferences.SetString(ConfigKey, text);
-        if (Preferences.WriteFailure is { } failure) Log.Error("Configuration NOT saved locally: " + failure);
+        if (Preferences.WriteFailure is { } failure) Log.Error($"Configuration NOT saved locally: {failure}");
         else Log.Info("Configuration saved locally.");
     }
 

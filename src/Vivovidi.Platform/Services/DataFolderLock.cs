@@ -15,14 +15,14 @@ public sealed class DataFolderLock : IDisposable
 
     private FileStream? _file;
 
-    private DataFolderLock(FileStream? file, string? refusal)
+    private DataFolderLock(FileStream? file, WriteFailureReason? refusal)
     {
         _file = file;
         Refusal = refusal;
     }
 
     /// <summary>Why this process may not write to the folder; null while it holds the lock.</summary>
-    public string? Refusal { get; }
+    public WriteFailureReason? Refusal { get; }
 
     public static DataFolderLock Take(string folder)
     {
@@ -34,17 +34,17 @@ public sealed class DataFolderLock : IDisposable
         }
         catch (IOException e) when (HeldElsewhere(e))
         {
-            return Refused($"another Vivovidi is using the data folder {folder}");
+            return Refused(new(WriteFailureKind.FolderInUse, folder));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            return Refused($"the data folder {folder} cannot be written ({e.Message})");
+            return Refused(WriteFailureReason.From(WriteFailureKind.FolderNotWritable, folder, e));
         }
     }
 
-    private static DataFolderLock Refused(string reason)
+    private static DataFolderLock Refused(WriteFailureReason reason)
     {
-        Log.Error(reason + "; nothing will be saved this run");
+        Log.Error($"{reason}; nothing will be saved this run");
         return new DataFolderLock(null, reason);
     }
 

@@ -20,7 +20,7 @@ public sealed class FilePreferenceStore : IPreferenceStore
 
     private readonly string _path;
     private readonly PreferenceWriter _writer;
-    private readonly string? _readOnlyBecause;
+    private readonly WriteFailureReason? _readOnlyBecause;
     private readonly ArrayBufferWriter<byte> _buffer = new(4096);
     private Contents _contents = new();
     private bool _dirty;
@@ -32,7 +32,7 @@ public sealed class FilePreferenceStore : IPreferenceStore
     }
 
     /// <param name="readOnlyBecause">When set, the file is read but never written (another process holds the folder, or it cannot be written); the reason is <see cref="WriteFailure"/>.</param>
-    public FilePreferenceStore(string path, string? readOnlyBecause = null)
+    public FilePreferenceStore(string path, WriteFailureReason? readOnlyBecause = null)
     {
         _path = Path.GetFullPath(path);
         _readOnlyBecause = readOnlyBecause;
@@ -67,7 +67,7 @@ public sealed class FilePreferenceStore : IPreferenceStore
         if (_contents.strings.Remove(key) | _contents.ints.Remove(key)) _dirty = true;
     }
 
-    public string? WriteFailure => _readOnlyBecause ?? _writer.Failure;
+    public WriteFailureReason? WriteFailure => _readOnlyBecause ?? _writer.Failure;
 
     public void Commit()
     {
@@ -83,7 +83,7 @@ public sealed class FilePreferenceStore : IPreferenceStore
         return false;
     }
 
-    private string? Write(byte[] contents)
+    private WriteFailureReason? Write(byte[] contents)
     {
         try
         {
@@ -93,7 +93,7 @@ public sealed class FilePreferenceStore : IPreferenceStore
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Log.Error($"preferences could not be written to {_path}: {e.Message}");
-            return e.Message;
+            return WriteFailureReason.From(WriteFailureKind.FileNotWritten, _path, e);
         }
     }
 

@@ -23,5 +23,5 @@ public interface IPreferenceStore
     bool Flush();
 
     /// <summary>Why changes are not reaching the disk (the last write failed, or the store is read-only); null while they are.</summary>
-    string? WriteFailure { get; }
+    WriteFailureReason? WriteFailure { get; }
 }

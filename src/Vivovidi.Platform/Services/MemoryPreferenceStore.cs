@@ -4,7 +4,7 @@ namespace Vivovidi.Platform.Services;
 /// A preference store that lives only in memory (tests and tools that must not touch disk, or a run whose
 /// data folder cannot be had: then <paramref name="notKeptBecause"/> says why nothing is kept).
 /// </summary>
-public sealed class MemoryPreferenceStore(string? notKeptBecause = null) : IPreferenceStore
+public sealed class MemoryPreferenceStore(WriteFailureReason? notKeptBecause = null) : IPreferenceStore
 {
     private readonly Dictionary<string, string> _strings = new();
     private readonly Dictionary<string, int> _ints = new();
@@ -17,5 +17,5 @@ public sealed class MemoryPreferenceStore(string? notKeptBecause = null) : IPref
     public void DeleteKey(string key) { _strings.Remove(key); _ints.Remove(key); }
     public void Commit() { }
     public bool Flush() => true;
-    public string? WriteFailure => notKeptBecause;
+    public WriteFailureReason? WriteFailure => notKeptBecause;
 }

@@ -8,16 +8,16 @@ namespace Vivovidi.Platform.Services;
 internal sealed class PreferenceWriter
 {
     private readonly object _gate = new();
-    private readonly Func<byte[], string?> _write;
+    private readonly Func<byte[], WriteFailureReason?> _write;
     private byte[]? _pending;
     private bool _running;
-    private string? _failure;
+    private WriteFailureReason? _failure;
 
     /// <param name="write">The write itself (atomic, so a kill at any moment leaves a whole file): null, or why it failed.</param>
-    public PreferenceWriter(Func<byte[], string?> write) => _write = write;
+    public PreferenceWriter(Func<byte[], WriteFailureReason?> write) => _write = write;
 
     /// <summary>Why the last write failed; null once a write has succeeded (or none failed).</summary>
-    public string? Failure
+    public WriteFailureReason? Failure
     {
         get { lock (_gate) return _failure; }
     }

@@ -90,7 +90,7 @@ public class SaveKillTests
     /// <summary>The two save halves and the battle outcome as the next start would read them.</summary>
     private static (string, string, string) Halves(string folder)
     {
-        var store = new FilePreferenceStore(Path.Combine(folder, FilePreferenceStore.FileName), readOnlyBecause: "a test reads it");
+        var store = new FilePreferenceStore(Path.Combine(folder, FilePreferenceStore.FileName), readOnlyBecause: new(WriteFailureKind.FolderInUse, folder));
         return (store.GetString(Save.CommonKey), store.GetString(Save.PremiumKey), store.GetString(GameManager.BattleOutcomeKey));
     }
 

@@ -3,6 +3,7 @@ using Vivovidi.GameCore;
 using Vivovidi.Menu;
 using Vivovidi.Platform.Services;
 using Vivovidi.Tests.City;
+using Vivovidi.Tests.Localization;
 using Vivovidi.Tests.Support;
 using Xunit;
 
@@ -93,5 +94,18 @@ public class WriteFailureTests
         city.Host.Engine.Services.Preferences.Flush();
         city.Host.Engine.Background.WaitForAll(TimeSpan.FromSeconds(10));
         Assert.Empty(Directory.GetFiles(folder.Path, "*" + AtomicFile.TempSuffix).Select(Path.GetFileName));
+    }
+
+    [Theory]
+    [InlineData(false, "Vivovidi cannot save: the file /data/preferences.json could not be written (the disk is full).")]
+    [InlineData(true, "Vivovidi não consegue salvar: o arquivo /data/preferences.json não pôde ser gravado (o disco está cheio).")]
+    public void The_reason_is_said_in_the_players_language(bool portuguese, string said)
+    {
+        using var language = portuguese ? SystemLanguage.Portuguese() : SystemLanguage.English();
+        var full = WriteFailureReason.From(WriteFailureKind.FileNotWritten, "/data/preferences.json", new IOException("No space left on device", 28));
+        var host = TestGame.Start(SceneNames.City, new MemoryPreferenceStore(full));
+        host.Step(3);
+
+        Assert.StartsWith(said, host.LabelText(Notice + "/Panel/Message"));
     }
 }
