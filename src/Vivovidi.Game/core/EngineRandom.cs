@@ -9,9 +9,22 @@ namespace Vivovidi.GameCore;
 /// </summary>
 public sealed class EngineRandom(RandomSource source) : IRandomSource
 {
-    public int Next(int minInclusive, int maxExclusive) => source.Next(minInclusive, maxExclusive);
+    private readonly RandomSource _source = source;
+    [ThreadStatic] private static EngineRandom? _last;
 
-    public float NextSingle() => source.NextSingle();
+    /// <summary>The view of the engine's current source, made once per source: a rule drawn in a fight frame allocates nothing.</summary>
+    public static IRandomSource Current => Of(Platform.Engine.Current.Services.Random);
 
-    public float Range(float min, float max) => source.Range(min, max);
+    /// <summary>The view of <paramref name="source"/>, the last one made when it is the same source.</summary>
+    public static IRandomSource Of(RandomSource source)
+    {
+        var last = _last;
+        return last != null && last._source == source ? last : _last = new EngineRandom(source);
+    }
+
+    public int Next(int minInclusive, int maxExclusive) => _source.Next(minInclusive, maxExclusive);
+
+    public float NextSingle() => _source.NextSingle();
+
+    public float Range(float min, float max) => _source.Range(min, max);
 }

@@ -1,6 +1,7 @@
 using Vivovidi.Platform.Graphics;
 using Vivovidi.Platform.Objects;
 using Vivovidi.Platform.Services;
+using Vivovidi.Rules;
 
 namespace Vivovidi.GameCore;
 
@@ -50,31 +51,14 @@ public sealed class GameDB : Component
 
     public int GetRandomGearId => Engine.Services.Random.Next(GearDBSize);
     public int GetRandomPowerUpId => Engine.Services.Random.Next(PowerUpDBSize);
-    public int GetRandomKaijuId => SpecialDayOrRandomKaiju(0.1f);
+    public int GetRandomKaijuId => SpecialDayOrRandomKaiju(KaijuChoice.SPECIAL_DAY_CHANCE);
 
     /// <summary>
     /// The week's kaiju: with probability p, a special calendar date (by the device's own clock) brings its
     /// fixed kaiju; otherwise every kaiju is equally likely.
     /// </summary>
-    public int SpecialDayOrRandomKaiju(float p) => SpecialDayOrRandomKaiju(p, Engine.Services.Now, Engine.Services.Random);
-
-    internal int SpecialDayOrRandomKaiju(float p, DateTime today, RandomSource random)
-    {
-        // Drawn over [0, 1] inclusive, so that p = 1 always consults the dates.
-        float r = random.Next(0, 1_000_001) / 1_000_000f;
-        if (r <= p && SpecialDayKaiju(today) is int id) return id;
-        return random.Next(KaijuDBSize);
-    }
-
-    private static int? SpecialDayKaiju(DateTime date) => (date.Month, date.Day) switch
-    {
-        (1, 25) => 3,
-        (6, 10) => 2,
-        (11, 2) => 4,
-        (12, 27) => 0,
-        (12, 31) => 4,
-        _ => null,
-    };
+    public int SpecialDayOrRandomKaiju(float p) =>
+        KaijuChoice.Choose(p, Engine.Services.Now, KaijuDBSize, EngineRandom.Of(Engine.Services.Random));
 
     private T[] Read<T>(string file)
     {

@@ -12,7 +12,6 @@ namespace Vivovidi.GameCore;
 public partial class GameManager
 {
     public const int STRIKES_PER_ATTACK = 6;
-    public const float STAT_POINTS_PER_SUB_TIER = 75;
 
     private RandomSource Chance => Engine.Services.Random;
 
@@ -22,9 +21,9 @@ public partial class GameManager
         Log.Info("Saving game...");
         if (skip) _cityAttackDelay = 0;
         _day += amount;
-        int weekDay = GetWeekDay;
-        if (weekDay == 5) SelectWeekMonster();
-        if (weekDay == 6 && !_isBattleFinished)
+        var change = Week.Arrive(_day, _isBattleFinished);
+        if (change.ChooseKaiju) SelectWeekMonster();
+        if (change.StartBattle)
         {
             Log.Info("Loading Battle Phase");
             EnsureKnownKaiju();
@@ -32,13 +31,13 @@ public partial class GameManager
             _cityAttackDelay = 0.5f;
             StartCoroutine(LoadBattlePhase());
         }
-        if (weekDay == 0 && _day != 1)
+        if (change.PayProfit)
         {
             Profit();
             if (IsPowerUpActive(PowerUpKind.CONSTRUCTION_BOOSTER, 0) > 0) IsPowerUpActive(PowerUpKind.CONSTRUCTION_BOOSTER, 1);
         }
         var scene = Engine.Scenes.ActiveSceneName;
-        if (_day >= 2 && scene == SceneNames.City)
+        if (change.Save && scene == SceneNames.City)
         {
             SaveGameCommon();
             SaveGamePremium();
@@ -51,7 +50,7 @@ public partial class GameManager
         return _day;
     }
 
-    public void SelectWeekMonster() => SetCurrentKaijuId = GameDB.Instance.SpecialDayOrRandomKaiju(0.1f);
+    public void SelectWeekMonster() => SetCurrentKaijuId = GameDB.Instance.SpecialDayOrRandomKaiju(KaijuChoice.SPECIAL_DAY_CHANCE);
 
     /// <summary>A week's kaiju id outside the catalogue (a damaged or older save) is logged and drawn again.</summary>
     private void EnsureKnownKaiju()
@@ -72,40 +71,14 @@ public partial class GameManager
     }
 
     /// <summary>The stat points the week's kaiju gets: the city's sub-tier × 75.</summary>
-    public int KaijuStatPoints => (int)GetCitySubTier * (int)STAT_POINTS_PER_SUB_TIER;
+    public int KaijuStatPoints => KaijuStats.Points(GetCitySubTier);
 
     /// <summary>Shares the kaiju's stat points: half to its main stat, the rest at random.</summary>
     public void SetRandomKaijuStats()
     {
-        int total = KaijuStatPoints;
-        int half = total / 2;
-        int rest = total - half;
-        int mainStat = (int)WeekKaiju().mainStat;
-        int a, b;
-        switch (mainStat)
-        {
-            case 0:
-                b = Roll(rest);
-                _monsterStats = [half, b, rest - b];
-                break;
-            case 1:
-                a = Roll(rest);
-                _monsterStats = [a, half, rest - a];
-                break;
-            case 2:
-                b = Roll(rest);
-                _monsterStats = [rest - b, b, half];
-                break;
-            default:
-                a = Roll(total);
-                b = Roll(total - a);
-                _monsterStats = [a, b, total - a - b];
-                break;
-        }
+        _monsterStats = KaijuStats.Roll(KaijuStatPoints, (int)WeekKaiju().mainStat, EngineRandom.Of(Chance));
         Log.Info($"The kaiju's stat points: piercing {_monsterStats[0]}, defense {_monsterStats[1]}, zentro {_monsterStats[2]}");
     }
-
-    private int Roll(int n) => n <= 0 ? 0 : Chance.Next(n);
 
     /// <summary>Pays every standing building's weekly profit, then uses one unit of the active overcharge.</summary>
     public void Profit()

@@ -144,7 +144,7 @@ public partial class GameManager : Component
     };
 
     /// <summary>0 on day 1; week day 6 is the battle day.</summary>
-    public int GetWeekDay => ((_day - 1) % 7 + 7) % 7;
+    public int GetWeekDay => Week.DayOf(_day);
 
     public KaijuInfo GetCurrentKaiju => _currentKaiju ?? GameDB.Instance.GetKaiju(_currentKaijuId);
     public string GetCurrentKaijuName => GetCurrentKaiju.name;

@@ -84,31 +84,6 @@ public class DayCycleTests
     }
 
     [Theory]
-    [InlineData(0f, 0, 75)]
-    [InlineData(0f, 1, 75)]
-    [InlineData(0f, 2, 75)]
-    [InlineData(0f, 9, 75)]
-    [InlineData(30f, 1, 375)]
-    [InlineData(30f, 9, 375)]
-    public void The_kaiju_stat_points_add_up_to_75_per_sub_tier_with_half_on_the_main_stat(float level, int mainStat, int total)
-    {
-        var city = CityGame.New();
-        city.Game.SetCityLevel = level;
-        var kaiju = GameDB.Instance.GetKaiju(0);
-        kaiju.mainStat = (Stats)mainStat;
-        city.Game.SetCurrentKaijuId = 0;
-        for (int seed = 0; seed < 20; seed++)
-        {
-            city.Host.Engine.Services.Random = new RandomSource(seed);
-            city.Game.SetRandomKaijuStats();
-            var stats = city.Game.GetMonsterStats;
-            Assert.Equal(total, stats.Sum());
-            Assert.All(stats, s => Assert.InRange(s, 0, total));
-            if (mainStat <= 2) Assert.Equal(total / 2, stats[mainStat]);
-        }
-    }
-
-    [Theory]
     [InlineData(1, 6)]
     [InlineData(2, 6)]
     [InlineData(3, 6)]

@@ -50,33 +50,6 @@ public class GameDBTests
         Assert.Same(db, GameDB.Instance);
     }
 
-    [Theory]
-    [InlineData(1, 25, 3)]
-    [InlineData(6, 10, 2)]
-    [InlineData(11, 2, 4)]
-    [InlineData(12, 27, 0)]
-    [InlineData(12, 31, 4)]
-    public void With_p_one_a_special_date_always_brings_its_kaiju(int month, int day, int kaiju)
-    {
-        TestGame.Bare();
-        var random = new RandomSource(1);
-        for (int i = 0; i < 50; i++)
-            Assert.Equal(kaiju, GameDB.Instance.SpecialDayOrRandomKaiju(1f, new DateTime(2026, month, day), random));
-    }
-
-    [Theory]
-    [InlineData(0f, 12, 31)]
-    [InlineData(1f, 3, 1)]
-    public void Otherwise_every_kaiju_is_drawn(float p, int month, int day)
-    {
-        TestGame.Bare();
-        var db = GameDB.Instance;
-        var random = new RandomSource(7);
-        var seen = new HashSet<int>();
-        for (int i = 0; i < 400; i++) seen.Add(db.SpecialDayOrRandomKaiju(p, new DateTime(2026, month, day), random));
-        Assert.Equal(Enumerable.Range(0, db.KaijuDBSize), seen.Order());
-    }
-
     [Fact]
     public void The_week_kaiju_id_caches_its_record()
     {
