@@ -244,6 +244,7 @@ public sealed class DesktopGame : Game
     {
         base.EndDraw();
         _pacing.Pacer.Shown();
+        _preparation.Shown();
         EndTick();
     }
 
