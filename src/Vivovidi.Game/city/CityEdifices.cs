@@ -18,42 +18,25 @@ public static class CityEdifices
     /// <summary>Spends the days left before the battle on repairs, weakest buildings of the lowest tier first.</summary>
     public static void AutoRepair(this GameManager game)
     {
-        var ordered = RepairOrder(game);
-        Log.Info("Repair order, by plot: " + string.Join(", ", ordered.Select(e => e._parentIndex)));
-        Log.Info("Número de reparos: " + (6 - game.GetWeekDay));
-        foreach (var e in AutoRepairPlan(game, ordered, out _)) e.Reconstruct();
+        var all = game.GetEdifices(0);
+        var sites = Sites(all);
+        var order = RepairPlan.Order(sites);
+        Log.Info("Repair order, by plot: " + string.Join(", ", order.Select(i => all[i]._parentIndex)));
+        Log.Info("Número de reparos: " + Week.DaysLeft(game.GetWeekDay));
+        foreach (int i in Choose(game, sites, order, out _)) all[i].Reconstruct();
     }
 
     /// <summary>The repairs <see cref="AutoRepair"/> would make now, in their order, and what they would cost.</summary>
-    public static List<Edifice> AutoRepairPlan(this GameManager game, out int cost) => AutoRepairPlan(game, RepairOrder(game), out cost);
-
-    private static List<Edifice> RepairOrder(GameManager game) =>
-        game.GetEdifices(0).OrderBy(e => e.GetTier).ThenBy(e => e.GetHealthPercentage).ToList();
-
-    /// <summary>
-    /// One repair per building in turn, one day each, until the days left before the battle run out. A
-    /// building the player cannot pay for is passed over without spending a day, and so is a whole one:
-    /// there is nothing to repair, so it costs neither coins nor a day.
-    /// </summary>
-    private static List<Edifice> AutoRepairPlan(GameManager game, List<Edifice> ordered, out int cost)
+    public static List<Edifice> AutoRepairPlan(this GameManager game, out int cost)
     {
-        bool free = game.IsPowerUpActive(PowerUpKind.CONSTRUCTION_BOOSTER, 0) != 0;
-        int budget = 6 - game.GetWeekDay, money = game.GetMoney;
-        cost = 0;
-        var plan = new List<Edifice>();
-        for (int k = 0; k < budget && k < ordered.Count; k++)
-        {
-            var e = ordered[k];
-            int price = free ? 0 : e.ShowRepairCost();
-            if (e.GetIsFullHealth || price > money)
-            {
-                budget += 1;
-                continue;
-            }
-            money -= price;
-            cost += price;
-            plan.Add(e);
-        }
-        return plan;
+        var all = game.GetEdifices(0);
+        var sites = Sites(all);
+        return Choose(game, sites, RepairPlan.Order(sites), out cost).ConvertAll(i => all[i]);
     }
+
+    private static List<RepairSite> Sites(List<Edifice> edifices) => edifices.ConvertAll(e => e.Site);
+
+    private static List<int> Choose(GameManager game, List<RepairSite> sites, int[] order, out int cost) =>
+        RepairPlan.Choose(sites, order, Week.DaysLeft(game.GetWeekDay), game.GetMoney,
+            free: game.IsPowerUpActive(PowerUpKind.CONSTRUCTION_BOOSTER, 0) != 0, out cost);
 }

@@ -49,7 +49,10 @@ public sealed class Edifice : Component
     public int GetHealth => _health;
     public bool GetIsFullHealth => _health == _maxHealth;
     /// <summary>Whole percent, rounded down.</summary>
-    public float GetHealthPercentage => _maxHealth == 0 ? 0f : _health * 100 / _maxHealth;
+    public float GetHealthPercentage => Site.HealthPercentage;
+
+    /// <summary>This building as a repair sees it.</summary>
+    public RepairSite Site => new(_tier, _health, _maxHealth);
     public Tile? GetParentTile => _parentTile;
     public SpriteAnimator? GetEdificeAnimator => _edificeAnimator;
     public bool GetIsTransparent => isTransparent;
@@ -151,22 +154,8 @@ public sealed class Edifice : Component
         AudioManager.Instance.PlaySoundFx(SoundFx.Explosion, 1f);
     }
 
-    /// <summary>
-    /// Price of the next repair: the points from the current health up to the next quarter mark of the
-    /// maximum health, at the tier's price per point; a quarter's worth when the building is whole. The
-    /// marks are the maximum and three quarters below it: when the maximum does not divide by four (a
-    /// skyscraper's 1166) the lowest band takes the remainder, instead of a sliver band at 0–1 health whose
-    /// repair would cost a hundredth of the band above it.
-    /// </summary>
-    public int ShowRepairCost()
-    {
-        int m = _maxHealth, h = _health, q = m / 4;
-        int r = Tier.REPAIR_MULTIPLIER[Math.Clamp(_tier, 0, 3)];
-        int n = 0;
-        if (q > 0)
-            for (int threshold = m; threshold > h && n < 4; threshold -= q) n++;
-        return r * (m - h - q * (n - 1));
-    }
+    /// <summary>Price of the next repair, up to the next quarter mark of the maximum health.</summary>
+    public int ShowRepairCost() => Site.Price;
 
     /// <summary>The repair price, or -1 if the player cannot pay it.</summary>
     public int TryReconstruct()

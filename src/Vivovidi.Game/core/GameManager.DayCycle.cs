@@ -11,8 +11,6 @@ namespace Vivovidi.GameCore;
 /// </summary>
 public partial class GameManager
 {
-    public const int STRIKES_PER_ATTACK = 6;
-
     private RandomSource Chance => Engine.Services.Random;
 
     /// <summary>Moves the clock on and runs what the new day brings; returns the new day.</summary>
@@ -117,45 +115,16 @@ public partial class GameManager
         var map = CityMap;
         var list = new List<int>();
         map?.StandingSlots(list);
-        int count = (int)(2 * GetCitySubTier) + 6;
-        if (!victory)
-        {
-            count = (int)(count * 1.5f);
-            map?.Growl();
-        }
-        Log.Info("N of Attacks on City: " + count);
+        if (!victory) map?.Growl();
+        Log.Info("N of Attacks on City: " + StrikePlan.AttackCount(GetCitySubTier, victory));
         if (map == null || list.Count == 0)
         {
             Actions.Set(false);
             return;
         }
-        var hitOnce = new List<int>();
-        var hitTwice = new List<int>();
-        var attackOrder = new List<int>();
-        for (int strike = 0; strike < STRIKES_PER_ATTACK; strike++)
-        {
-            while (true)
-            {
-                int i = Chance.Next(list.Count);
-                if (hitOnce.Contains(i) && !hitTwice.Contains(i))
-                {
-                    hitOnce.Remove(i);
-                    hitTwice.Add(i);
-                    map.Strike(list[i]);
-                    break;
-                }
-                if (hitOnce.Contains(i) || hitTwice.Contains(i))
-                {
-                    // Only possible before the last strike: every standing building has taken its two hits.
-                    if (hitTwice.Count == list.Count) hitTwice.Clear();
-                    continue;
-                }
-                hitOnce.Add(i);
-                map.Strike(list[i]);
-                if (!attackOrder.Contains(i)) attackOrder.Add(i);
-                break;
-            }
-        }
+        var plan = StrikePlan.Draw(list.Count, EngineRandom.Of(Chance));
+        foreach (int i in plan.Strikes) map.Strike(list[i]);
+        var attackOrder = plan.Order;
         _cityAttackPlaying = attackOrder.Count > 0;
         StartCoroutine(SimulateAttacksExplosion(list, attackOrder));
     }

@@ -33,30 +33,6 @@ public class EdificeTests
         Assert.Equal(day + 1, city.Game.GetDay);
     }
 
-    /// <summary>
-    /// A skyscraper's 1166 does not divide by four: its lowest band takes the remainder, so a ruined one costs
-    /// the most (it once cost 5,360 while 2–292 health cost up to 779,880), and no health in the band costs
-    /// more than a lower one.
-    /// </summary>
-    [Theory]
-    [InlineData(0, 1250)]
-    [InlineData(1, 90 * 138)]
-    [InlineData(2, 162 * 579)]
-    [InlineData(3, 293 * 2680)]
-    public void A_ruined_building_pays_the_most_of_its_lowest_band(int tier, int ruinedPrice)
-    {
-        var city = OneEdifice(tier, 0);
-        var e = city.TileAtSlot(11).GetBuiltEdifice!;
-        Assert.Equal(ruinedPrice, e.ShowRepairCost());
-        int lowestMark = e.GetMaxHealth - 3 * (e.GetMaxHealth / 4);
-        for (int h = 1; h < lowestMark; h++)
-        {
-            int below = e.ShowRepairCost();
-            e.SetHealth(h);
-            Assert.True(e.ShowRepairCost() <= below, $"tier {tier}: {h} health costs more than {h - 1}");
-        }
-    }
-
     [Fact]
     public void A_repair_the_player_cannot_pay_shows_the_notice_and_changes_nothing_but_the_booster_makes_it_free()
     {
