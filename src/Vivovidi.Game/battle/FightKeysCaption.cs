@@ -1,4 +1,5 @@
 using Vivovidi.GameUi;
+using Vivovidi.Localization;
 using Vivovidi.Platform.Input;
 using Vivovidi.Platform.Objects;
 using Vivovidi.Platform.UI;
@@ -23,6 +24,20 @@ public sealed class FightKeysCaption : Component
         caption._shown = groups.Select(g => new Key[g.Length]).ToArray();
         caption.Show();
         return caption;
+    }
+
+    private LocalizationManager? _localization;
+
+    protected override void Start()
+    {
+        // A word key ("Space") is named in the player's language, which the pause's settings may change.
+        _localization = LocalizationManager.Instance;
+        if (_localization != null) _localization.TableLoaded += Show;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (_localization != null) _localization.TableLoaded -= Show;
     }
 
     protected override void Update()

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Vivovidi.Localization;
 using Vivovidi.Platform.Input;
 using Vivovidi.Platform.Objects;
 using Vivovidi.Platform.UI;
@@ -30,13 +31,40 @@ public sealed class KeyTag : Component
         return keyTag;
     }
 
+    /// <summary>The language table's keys of the keys named by a word (a letter or digit names itself).</summary>
+    private static readonly Dictionary<Key, string> WordKeys = new()
+    {
+        [Key.Escape] = "key_name_escape", [Key.Enter] = "key_name_enter", [Key.Space] = "key_name_space",
+        [Key.Tab] = "key_name_tab", [Key.Back] = "key_name_backspace", [Key.Delete] = "key_name_delete",
+        [Key.Shift] = "key_name_shift", [Key.Left] = "key_name_left", [Key.Right] = "key_name_right",
+        [Key.Up] = "key_name_up", [Key.Down] = "key_name_down", [Key.Plus] = "key_name_plus", [Key.Minus] = "key_name_minus",
+    };
+
+    /// <summary>The key as the player's language names it ("Space", "Espaço"; before the table is loaded, its English name).</summary>
     public static string KeyName(Key key) => key switch
     {
         >= Key.D1 and <= Key.D5 => ((int)(key - Key.D1) + 1).ToString(),
         >= Key.D6 and <= Key.D9 => ((int)(key - Key.D6) + 6).ToString(),
         Key.D0 => "0",
+        _ when WordKeys.TryGetValue(key, out var word) && LocalizationManager.Instance is { } words && words.GetIsReady() => words.GetLocalizedValue(word),
         _ => key.ToString(),
     };
+
+    private LocalizationManager? _localization;
+
+    protected override void Start()
+    {
+        _localization = LocalizationManager.Instance;
+        if (_localization != null) _localization.TableLoaded += ShowAgain;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (_localization != null) _localization.TableLoaded -= ShowAgain;
+    }
+
+    /// <summary>A change of language renames a word key.</summary>
+    private void ShowAgain() => Show(_showsPad == true);
 
     protected override void Update()
     {

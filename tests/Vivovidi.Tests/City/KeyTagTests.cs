@@ -1,4 +1,6 @@
+using Vivovidi.Localization;
 using Vivovidi.Platform.Input;
+using Vivovidi.GameUi;
 using Xunit;
 
 namespace Vivovidi.Tests.City;
@@ -25,5 +27,22 @@ public class KeyTagTests
         city.Host.Step();
         Assert.Equal("N", city.Host.LabelText(skipDay + "/Key"));
         Assert.Equal("C", city.Host.LabelText(coresButton + "/KeyHint/Key"));
+    }
+
+    [Fact]
+    public void A_key_named_by_a_word_is_named_in_the_players_language_and_follows_a_change_of_it()
+    {
+        var city = CityGame.New();
+        const string skipDay = "Canvas/TestElements/SkipDay/KeyHint/Key";
+        var language = LocalizationManager.Instance!;
+        language.ChooseLanguage(LocalizationManager.English);
+        city.Host.Engine.Input.keyMap.Bind(Key.N, Key.Space);
+        city.Host.Step();
+        Assert.Equal("Space", city.Host.LabelText(skipDay));
+
+        language.ChooseLanguage(LocalizationManager.Portuguese);
+        city.Host.Step();
+        Assert.Equal("Espaço", city.Host.LabelText(skipDay));
+        Assert.Equal(["Esc", "Enter", "Espaço"], new[] { Key.Escape, Key.Enter, Key.Space }.Select(KeyTag.KeyName));
     }
 }
