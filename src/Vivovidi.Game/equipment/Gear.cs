@@ -18,6 +18,13 @@ public sealed class Gear : Component, IPointerClickHandler
         "gear_car", "gear_pirate", "gear_ninja", "gear_dinossaur", "gear_militar", "gear_spacial", "gear_police", "gear_animal",
     ];
     public static readonly string[] gearPartName = ["gear_torso", "gear_leftArm", "gear_rightArm", "gear_leftLeg", "gear_rightLeg"];
+    // The set's name agrees with the part where the language gives nouns a gender ("Perna direita Jurássica"):
+    // each part's text says its form ("m" or "f"), and each set has a feminine text beside its own.
+    public static readonly string[] gearPartForm = ["gear_torso_form", "gear_leftArm_form", "gear_rightArm_form", "gear_leftLeg_form", "gear_rightLeg_form"];
+    public static readonly string[] gearSetFeminineName =
+    [
+        "gear_car_f", "gear_pirate_f", "gear_ninja_f", "gear_dinossaur_f", "gear_militar_f", "gear_spacial_f", "gear_police_f", "gear_animal_f",
+    ];
 
     private int _gearDropIndex;
     private string _gearName = "";
@@ -47,7 +54,8 @@ public sealed class Gear : Component, IPointerClickHandler
             Log.Error($"Gear name of {setKey} {partKey}: no localization manager is running");
             return;
         }
-        string set = localization.GetLocalizedValue(setKey, []);
+        bool feminine = localization.GetLocalizedValue(Key(gearPartForm, _gearPartType), []) == "f";
+        string set = localization.GetLocalizedValue(Key(feminine ? gearSetFeminineName : gearSetName, _gearSet), []);
         string part = localization.GetLocalizedValue(partKey, []);
         _gearName = localization.GetLocalizedValue("name_sintax", [set, part]);
     }

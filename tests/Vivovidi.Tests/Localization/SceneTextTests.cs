@@ -21,6 +21,8 @@ public class SceneTextTests
         string.Join(",", CoreNames.coreRarityName),
         string.Join(",", Gear.gearSetName),
         string.Join(",", Gear.gearPartName),
+        string.Join(",", Gear.gearPartForm),
+        string.Join(",", Gear.gearSetFeminineName),
         "name_sintax,profit,ask_upgrade,ask_repair,ask_construct,win,lose,victory,defeat,m_coins,extra_coins,extra_crystals,core_crystal_fix,share_drop,share_social,crystals,spend,claimed,blocked",
         "tutorial_text_0,tutorial_text_1,tutorial_text_2,tutorial_text_3,tutorial_text_4,tutorial_step",
     };
