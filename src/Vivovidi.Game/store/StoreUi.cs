@@ -219,7 +219,7 @@ public static class StoreUi
         var panel = Ui.Panel(hud, "ConfirmPurchase").Size(900, 460).Rect;
         Ui.Label(panel, "Title").Key("purchase_title").Font(52).Bold().At(Widgets.Top, 0, 36).Size(800, 70);
         Ui.Label(panel, "Question").Font(42).Wrap().At(Widgets.Top, 0, 120).Size(800, 160);
-        Ui.Button(panel, "Yes").Key("yes").Colour("green").At(Widgets.Bottom, -200, -40).Size(300, 110).OnClick(store.ConfirmPurchase);
+        Ui.Button(panel, "Yes").Key("yes").Colour("green").At(Widgets.Bottom, -200, -40).Size(300, 110).OnClick(store.ConfirmPurchase).Shortcut(Key.Enter);
         Ui.Button(panel, "No").Key("no").Colour("red").At(Widgets.Bottom, 200, -40).Size(300, 110).OnClick(store.CancelPurchase);
         panel.gameObject.SetActive(false);
         ModalDim.On(panel.gameObject);

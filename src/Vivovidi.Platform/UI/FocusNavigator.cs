@@ -13,7 +13,8 @@ namespace Vivovidi.Platform.UI;
 /// keyboard is in use (any key, a shortcut say) gets its first widget (its Enter button, if a shortcut
 /// gives it one) focused at once, unless its Closable
 /// reads the keys itself, and once closed gives the focus back to the widget that had it beneath; in a
-/// panel opened otherwise the first arrow or Enter finds that widget, and Enter on a lone OK answers it.
+/// panel opened otherwise the first arrow or Enter finds that widget, and Enter on a lone OK or on a panel
+/// whose main answer has Enter for its shortcut answers it.
 /// A list scrolls to show its focused widget.
 /// The pointer moving or pressing ends the focus. A ring, drawn with the game's <see cref="RingSprite"/>,
 /// shows where the focus is.
@@ -78,12 +79,13 @@ public sealed class FocusNavigator
         if (Focused == null && _scope is { readsKeys: false } && (input.GetKeyDown(Key.Enter) || ArrowKeys.AnyDown(input)))
         {
             // The first key in a panel nobody has focused yet finds its first button; a notice with a single
-            // button (an OK) is answered by Enter at once.
+            // button (an OK), or a panel whose main answer has Enter for its shortcut, is answered by Enter at once.
             Collect();
-            bool single = _candidates.Count == 1 && input.GetKeyDown(Key.Enter);
-            Focus(Default());
+            var first = Default();
+            bool answer = input.GetKeyDown(Key.Enter) && (_candidates.Count == 1 || first?.GetComponent<KeyShortcut>() is { key: Key.Enter });
+            Focus(first);
             foreach (var (key, _) in ArrowKeys.Directions) input.UseKeyDown(key);
-            if (!single) input.UseKeyDown(Key.Enter);
+            if (!answer) input.UseKeyDown(Key.Enter);
         }
         if (Focused == null) { PlaceRing(); return; }
         _keyboard = true;

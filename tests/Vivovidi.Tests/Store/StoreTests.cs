@@ -200,6 +200,31 @@ public class StoreTests
     }
 
     [Fact]
+    public void Enter_answers_a_purchase_question_opened_by_a_click_and_presses_the_button_the_arrows_moved_to()
+    {
+        var city = new StoreCity(coins: 6_000, crystals: 5).Open();
+        city.Tab(StoreManager.TAB_CRYSTALS);
+        var pack = city.Items("CrystalsPage")[0];
+        city.Buy(pack);
+        Assert.True(city.Shown(Confirm));
+        Assert.Equal("Enter", city.Host.LabelText(Confirm + "/Yes/KeyHint/Key"));
+
+        city.Host.PressKey(Key.Enter);
+        Assert.Equal((3_500, 15), (city.Game.GetMoney, city.Game.GetPremiumMoney));
+        Assert.False(city.Shown(Confirm));
+
+        city.Buy(pack);
+        Assert.True(city.Shown(Confirm));
+        // The first arrow finds the main answer; the next moves on to No, which Enter then presses.
+        city.Host.PressKey(Key.Right);
+        city.Host.PressKey(Key.Right);
+        Assert.Equal("No", city.Host.Engine.EventSystem!.Focus.Focused?.name);
+        city.Host.PressKey(Key.Enter);
+        Assert.Equal((3_500, 15), (city.Game.GetMoney, city.Game.GetPremiumMoney));
+        Assert.False(city.Shown(Confirm));
+    }
+
+    [Fact]
     public void A_power_up_bought_for_crystals_raises_its_owned_count()
     {
         var city = new StoreCity(crystals: 100).Open();
