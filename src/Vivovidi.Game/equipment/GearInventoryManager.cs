@@ -13,9 +13,9 @@ namespace Vivovidi.Equipment;
 /// pieces shown on the mech panel and on the mech model. Every body part always wears something: taking a
 /// piece off puts that part's default piece back on. Changes are written back and saved at once.
 /// </summary>
-public sealed partial class GearInventoryManager : Component
+public sealed partial class GearInventoryManager : Component, IGearInventory
 {
-    public const int PartCount = 5;
+    public const int PartCount = IGearInventory.PartCount;
     /// <summary>The tint of a default piece that went back into the grid.</summary>
     private static readonly Color ReturnedTint = new(1f, 1f, 1f, 0.3921569f);
 
@@ -59,7 +59,12 @@ public sealed partial class GearInventoryManager : Component
     public int GetPageHeight => _pageHeight;
     public bool GetIsInventoryBuilt => _isInventoryBuilt;
 
-    protected override void Awake() => GameManager.Instance.PowerUpGifted += AddPowerUpRewardEntry;
+    protected override void Awake()
+    {
+        var game = GameManager.Instance;
+        game.PowerUpGifted += AddPowerUpRewardEntry;
+        game.GearInventory = this;
+    }
 
     protected override void Start()
     {
@@ -76,7 +81,9 @@ public sealed partial class GearInventoryManager : Component
     protected override void OnDestroy()
     {
         if (_localization != null) _localization.TableLoaded -= RenameGear;
-        if (Singleton<GameManager>.Find() is { } game) game.PowerUpGifted -= AddPowerUpRewardEntry;
+        if (Singleton<GameManager>.Find() is not { } game) return;
+        game.PowerUpGifted -= AddPowerUpRewardEntry;
+        if (game.GearInventory == this) game.GearInventory = null;
     }
 
     /// <summary>After a change of language every piece is named anew, the shown one included.</summary>
@@ -228,7 +235,6 @@ public sealed partial class GearInventoryManager : Component
         game.SaveGamePremium();
     }
 
-    /// <summary>0: not owned; 1: owned (worn or in the grid); 2: the grid is full, so nothing more may come.</summary>
     public int CheckIfHasGear(int part, int set)
     {
         if (_inventoryGearHolder != null && _inventoryGearHolder.transform.childCount >= _maxGearPossible)
@@ -243,7 +249,6 @@ public sealed partial class GearInventoryManager : Component
         return 0;
     }
 
-    /// <summary>How many (part, set) pairs beyond the default set the player does not own yet.</summary>
     public int RemainingGears
     {
         get

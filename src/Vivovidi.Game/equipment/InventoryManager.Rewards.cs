@@ -101,7 +101,6 @@ public sealed partial class InventoryManager
         return rarity;
     }
 
-    /// <summary>True when a new core would be refused: a core drop then gives nothing.</summary>
     public bool IsCoreInventoryFull => _equippedCore.Count + _inventoryList.Count > _maxCorePossible;
 
     /// <summary>0: the player may own another; 1: five or more of this type and rarity; 2: more cores than allowed.</summary>
@@ -122,7 +121,7 @@ public sealed partial class InventoryManager
         GameManager.Instance.GainPremium(crystals);
     }
 
-    /// <summary>A core for the premium drop; it re-rolls rather than hand out a duplicate.</summary>
+    /// <summary>It re-rolls rather than hand out a duplicate, and gives up after many rolls.</summary>
     public void RandomPremiumCoreDrop()
     {
         SetRewardTitle(null, "Core Drop");

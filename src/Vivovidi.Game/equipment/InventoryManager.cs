@@ -13,7 +13,7 @@ namespace Vivovidi.Equipment;
 /// the status and upgrade panels. Its lists are the live truth while the city is loaded and are written back
 /// to <see cref="GameManager"/> and saved after every change.
 /// </summary>
-public sealed partial class InventoryManager : Component
+public sealed partial class InventoryManager : Component, ICoreInventory
 {
     public const int SlotCount = 5;
 
@@ -83,9 +83,12 @@ public sealed partial class InventoryManager : Component
         if (_localization != null) _localization.TableLoaded += RenameCores;
     }
 
+    protected override void Awake() => GameManager.Instance.CoreInventory = this;
+
     protected override void OnDestroy()
     {
         if (_localization != null) _localization.TableLoaded -= RenameCores;
+        if (Singleton<GameManager>.Find() is { } game && game.CoreInventory == this) game.CoreInventory = null;
     }
 
     /// <summary>After a change of language every core is named anew, the shown one included.</summary>

@@ -1,4 +1,3 @@
-using Vivovidi.Equipment;
 using Vivovidi.GameCore;
 using Vivovidi.GameUi;
 using Vivovidi.Localization;
@@ -118,9 +117,8 @@ public sealed class StoreItem : Component
     /// <summary>Each part of the set the player owns takes a fifth off the list price; the whole set costs nothing.</summary>
     public void CheckGearPrice()
     {
-        var gear = GearInventoryManager.Instance;
-        if (gear != null)
-            for (int part = 0; part < GearInventoryManager.PartCount; part++)
+        if (GameManager.Instance.GearInventory is { } gear)
+            for (int part = 0; part < IGearInventory.PartCount; part++)
                 // Only a part really held counts: a full grid answers 2 for every part, which is no part owned.
                 if (gear.CheckIfHasGear(part, _gearSet) == 1 && !_gearOwned.Contains(part)) _gearOwned.Add(part);
         _pricePremium = GearPrice(_fullPricePremium, _gearOwned.Count);
@@ -151,8 +149,8 @@ public sealed class StoreItem : Component
                 game.GainPremium(_premiumReward);
                 break;
             case GEAR:
-                var gear = GearInventoryManager.Instance;
-                for (int part = 0; part < GearInventoryManager.PartCount && gear != null; part++)
+                var gear = game.GearInventory;
+                for (int part = 0; part < IGearInventory.PartCount && gear != null; part++)
                 {
                     if (_gearOwned.Contains(part)) continue;
                     gear.AddGearToInventory([part, _gearSet], false);

@@ -1,5 +1,4 @@
 using Vivovidi.Audio;
-using Vivovidi.Equipment;
 using Vivovidi.GameCore;
 using Vivovidi.Localization;
 using Vivovidi.Menu;
@@ -241,7 +240,7 @@ public sealed partial class StoreManager
         switch (c)
         {
             case 0 or 1:
-                InventoryManager.Instance?.RandomPremiumCoreDrop();
+                GameManager.Instance.CoreInventory?.RandomPremiumCoreDrop();
                 GameManager.Instance.SaveGameCommon();
                 break;
             case 2:
@@ -268,8 +267,7 @@ public sealed partial class StoreManager
     /// <summary>Up to <paramref name="parts"/> missing gear parts, then many power-ups when fewer than <paramref name="fewParts"/> remain, else some.</summary>
     private void GearGift(int parts, int fewParts, int many, int some)
     {
-        var gear = GearInventoryManager.Instance;
-        if (gear == null) return;
+        if (GameManager.Instance.GearInventory is not { } gear) return;
         gear.RandomDailyGearDrop(Math.Min(parts, gear.RemainingGears));
         GainRandomPowerUp(gear.RemainingGears < fewParts ? many : some);
     }
@@ -285,7 +283,7 @@ public sealed partial class StoreManager
     }
 
     /// <summary>True when the current slot gives a core and the core inventory has no room: its gift would be empty.</summary>
-    public bool IsCoreGiftEmpty => _currentPremiumDropIndex <= 1 && (InventoryManager.Instance?.IsCoreInventoryFull ?? false);
+    public bool IsCoreGiftEmpty => _currentPremiumDropIndex <= 1 && (GameManager.Instance.CoreInventory?.IsCoreInventoryFull ?? false);
 
     /// <summary>The core slots warn before they are claimed when the gift would be empty (the inventory fills and empties at any time).</summary>
     internal void RefreshCoresFull()

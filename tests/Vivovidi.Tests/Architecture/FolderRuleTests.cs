@@ -47,7 +47,7 @@ public partial class FolderRuleTests(ITestOutputHelper output)
         "core -> localization", "core -> menu", "core -> store",
         // The rooms still reach into each other's panels and records.
         "battle -> equipment", "city -> equipment", "equipment -> city",
-        "menu -> city", "store -> equipment",
+        "menu -> city",
     ];
 
     private const string Top = "(top)";
