@@ -4,6 +4,7 @@ using Vivovidi.Platform.Content;
 using Vivovidi.Platform.Graphics;
 using Vivovidi.Platform.Services;
 using Vivovidi.Platform.Services.Cloud;
+using Vivovidi.Rules;
 
 namespace Vivovidi.Bench;
 

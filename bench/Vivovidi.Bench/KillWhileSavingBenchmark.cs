@@ -2,6 +2,7 @@ using Vivovidi.GameCore;
 using Vivovidi.Platform;
 using Vivovidi.Platform.Content;
 using Vivovidi.Platform.Services;
+using Vivovidi.Rules;
 
 namespace Vivovidi.Bench;
 

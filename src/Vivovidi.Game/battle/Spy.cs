@@ -3,6 +3,7 @@ using System.Text;
 using Vivovidi.GameCore;
 using Vivovidi.Platform.Objects;
 using Vivovidi.Platform.Services;
+using Vivovidi.Rules;
 
 namespace Vivovidi.Battle;
 

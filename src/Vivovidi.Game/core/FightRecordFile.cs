@@ -1,6 +1,7 @@
 using System.IO.Compression;
 using System.Security.Cryptography;
 using System.Text;
+using Vivovidi.Rules;
 
 namespace Vivovidi.GameCore;
 

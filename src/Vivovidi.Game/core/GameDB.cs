@@ -15,11 +15,9 @@ public sealed class GameDB : Component
     public const string GearFile = "data/gearsets.json";
     public const string PowerUpFile = "data/powerups.json";
     public const string CrystalPackFile = "data/crystalpacks.json";
-    public const int CoreTypes = 10;
-    public const int Rarities = 3;
 
-    private Sprite?[] _coreSprites = new Sprite?[CoreTypes];
-    private Sprite?[] _octogons = new Sprite?[Rarities];
+    private Sprite?[] _coreSprites = new Sprite?[CoreKinds.TYPES];
+    private Sprite?[] _octogons = new Sprite?[CoreKinds.RARITIES];
     public KaijuInfo[] kaijuDB = [];
     public GearInfo[] gearDB = [];
     public PowerUpInfo[] powerUpDB = new PowerUpInfo[7];

@@ -1,3 +1,4 @@
+using Vivovidi.Rules;
 using Vivovidi.Store;
 
 namespace Vivovidi.GameCore;

@@ -1,4 +1,5 @@
 using System.Text;
+using Vivovidi.Rules;
 
 namespace Vivovidi.GameCore;
 

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Vivovidi.Platform.Services;
+using Vivovidi.Rules;
 
 namespace Vivovidi.GameCore;
 

@@ -2,6 +2,7 @@ using Vivovidi.Menu;
 using Vivovidi.Platform.Graphics;
 using Vivovidi.Platform.Services;
 using Vivovidi.Platform.Services.Cloud;
+using Vivovidi.Rules;
 
 namespace Vivovidi.GameCore;
 

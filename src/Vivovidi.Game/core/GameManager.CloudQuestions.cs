@@ -1,6 +1,7 @@
 using Vivovidi.Menu;
 using Vivovidi.Platform.Services;
 using Vivovidi.Platform.Services.Cloud;
+using Vivovidi.Rules;
 
 namespace Vivovidi.GameCore;
 

@@ -1,4 +1,5 @@
 using Vivovidi.Platform.Services;
+using Vivovidi.Rules;
 
 namespace Vivovidi.GameCore;
 

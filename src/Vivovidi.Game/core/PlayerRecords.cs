@@ -1,3 +1,5 @@
+using Vivovidi.Rules;
+
 namespace Vivovidi.GameCore;
 
 /// <summary>One of the player's best fights: when, against whom, and its figures.</summary>

@@ -1,3 +1,5 @@
+using Vivovidi.Rules;
+
 namespace Vivovidi.GameCore;
 
 /// <summary>

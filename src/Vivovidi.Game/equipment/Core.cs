@@ -5,6 +5,7 @@ using Vivovidi.Platform.Graphics;
 using Vivovidi.Platform.Objects;
 using Vivovidi.Platform.Services;
 using Vivovidi.Platform.UI;
+using Vivovidi.Rules;
 
 namespace Vivovidi.Equipment;
 
@@ -109,14 +110,14 @@ public sealed class Core : Component, IPointerClickHandler
     {
         var db = GameDB.Instance;
         // A stored type or rarity outside the tables (a damaged save) keeps the tile's pictures.
-        var icon = _coreType >= 0 && _coreType < GameDB.CoreTypes ? db.GetCoreSprite(_coreType) : null;
+        var icon = _coreType >= 0 && _coreType < CoreKinds.TYPES ? db.GetCoreSprite(_coreType) : null;
         if (icon != null)
         {
             _coreIcon = icon;
             var iconImage = transform.childCount > 0 ? transform.GetChild(0).gameObject.GetComponent<Image>() : null;
             if (iconImage != null) iconImage.sprite = icon;
         }
-        var frame = _coreRarity >= 0 && _coreRarity < GameDB.Rarities ? db.GetCoreOctogon(_coreRarity) : null;
+        var frame = _coreRarity >= 0 && _coreRarity < CoreKinds.RARITIES ? db.GetCoreOctogon(_coreRarity) : null;
         if (frame != null)
         {
             _coreOctagon = frame;

@@ -8,6 +8,7 @@ using Vivovidi.Platform.Objects;
 using Vivovidi.Platform.Services;
 using Vivovidi.Platform.Services.Cloud;
 using Vivovidi.Platform.UI;
+using Vivovidi.Rules;
 using Button = Vivovidi.Platform.UI.Button;
 
 namespace Vivovidi.Menu;

@@ -2,6 +2,7 @@ using Vivovidi.City;
 using Vivovidi.GameCore;
 using Vivovidi.Platform.Objects;
 using Vivovidi.Platform.Scenes;
+using Vivovidi.Rules;
 using Vivovidi.Social;
 
 namespace Vivovidi.Scenes;

@@ -1,5 +1,6 @@
 using Vivovidi.GameCore;
 using Vivovidi.Platform.Audio;
+using Vivovidi.Rules;
 using Vivovidi.Tests.City;
 using Xunit;
 

@@ -4,6 +4,7 @@ using Vivovidi.GameCore;
 using Vivovidi.Platform.Graphics;
 using Vivovidi.Platform.Objects;
 using Vivovidi.Platform.Physics;
+using Vivovidi.Rules;
 using Xunit;
 
 namespace Vivovidi.Tests.City;

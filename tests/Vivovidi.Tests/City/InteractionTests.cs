@@ -3,6 +3,7 @@ using Vivovidi.City;
 using Vivovidi.GameCore;
 using Vivovidi.Platform.Input;
 using Vivovidi.Platform.UI;
+using Vivovidi.Rules;
 using Xunit;
 using Graphics = Vivovidi.Platform.Graphics;
 

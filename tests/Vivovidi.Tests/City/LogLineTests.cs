@@ -1,6 +1,7 @@
 using System.Text.RegularExpressions;
 using Vivovidi.GameCore;
 using Vivovidi.Platform.Services;
+using Vivovidi.Rules;
 using Xunit;
 
 namespace Vivovidi.Tests.City;

@@ -6,6 +6,7 @@ using Vivovidi.Platform.Graphics;
 using Vivovidi.Platform.Input;
 using Vivovidi.Platform.Services.Cloud;
 using Vivovidi.Platform.Services;
+using Vivovidi.Rules;
 using Vivovidi.Tests.City;
 using Vivovidi.Tests.Support;
 using Xunit;

@@ -144,30 +144,12 @@ public class GameManagerTests
         Assert.Contains(log.Lines, l => l.StartsWith("Unreadable save kept under game-save-zentro.bad"));
     }
 
-    private static string Repeat(string item, int times) => string.Concat(Enumerable.Repeat(item, times));
-
-    /// <summary>Fields outside their range: which half, the default text's fragment, and what it became.</summary>
+    /// <summary>A field out of its range in either half (each field's range is the rules' table); which half, the fragment, what it became.</summary>
     public static TheoryData<bool, string, string> OutOfRange => new()
     {
         { false, "day:3/", "day:0/" },
-        { false, "day:3/", "day:-3/" },
-        { false, "day:3/", "day:2147483647/" },
-        { false, "money:30000", "money:-999999999" },
-        { false, "tierList:0", "tierList:9" },
-        { false, "tierList:0", "tierList" + Repeat(":0", 10_000) },
-        { false, "healthList:0", "healthList:5000" },
-        { false, "mapLayout:0", "mapLayout:7" },
-        { false, "cityLevel:0", "cityLevel:NaN" },
-        { false, "monsterStats:0:0:0", "monsterStats:0:-1:0" },
-        { false, "equippedCore:1;0;1;0;0", "equippedCore:1;0;17;0;0" },
-        { false, "equippedCore:1;0;1;0;0", "equippedCore:1;0;1;0;0:4;0;1;0;20" },
-        { false, "inventoryList:", "inventoryList:" + Repeat("2;0;1;0;30:", 10_000) },
         { true, "realMoney:50", "realMoney:-1" },
-        { true, "powerUpList:0:0:0:0:0:0:0/isPowerUpActive:0:0:0:0:0:0:0", "powerUpList" + Repeat(":1", 7 * 99) + "/isPowerUpActive" + Repeat(":0", 7 * 99) },
-        { true, "isPowerUpActive:0", "isPowerUpActive:-2" },
         { true, "equippedGear:0;0;0", "equippedGear:0;99;0" },
-        { true, "inventoryList/", "inventoryList" + Repeat(":1;1;7", 10_000) + "/" },
-        { true, "dailyDrop:0:0:-1", "dailyDrop:400:0:-1" },
     };
 
     [Theory]

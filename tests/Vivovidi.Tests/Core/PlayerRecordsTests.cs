@@ -1,5 +1,6 @@
 using Vivovidi.GameCore;
 using Vivovidi.Localization;
+using Vivovidi.Rules;
 using Vivovidi.Tests.Support;
 using Xunit;
 

@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using Vivovidi.GameCore;
 using Vivovidi.Platform.Services;
+using Vivovidi.Rules;
 using Vivovidi.Tests.Support;
 using Xunit;
 

@@ -1,6 +1,7 @@
 using Vivovidi.Equipment;
 using Vivovidi.GameCore;
 using Vivovidi.Platform.Hosting;
+using Vivovidi.Rules;
 using Vivovidi.Scenes;
 using Vivovidi.Tests.Support;
 

@@ -3,6 +3,7 @@ using Vivovidi.GameCore;
 using Vivovidi.Platform.Hosting;
 using Vivovidi.Platform.Services;
 using Vivovidi.Platform.UI;
+using Vivovidi.Rules;
 using Vivovidi.Store;
 using Vivovidi.Tests.Support;
 

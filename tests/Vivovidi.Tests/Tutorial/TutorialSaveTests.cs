@@ -1,6 +1,7 @@
 using Vivovidi.Battle;
 using Vivovidi.GameCore;
 using Vivovidi.Platform.Services;
+using Vivovidi.Rules;
 using Vivovidi.Tests.Support;
 using Vivovidi.Tutorial;
 using Xunit;

@@ -1,16 +1,16 @@
-using Vivovidi.GameCore;
-using Vivovidi.Platform.Services;
 using Vivovidi.Tests.Support;
-using Xunit;
 
-namespace Vivovidi.Tests.GameCore;
+namespace Vivovidi.Rules.Tests;
 
+/// <summary>The two halves' texts: the defaults, round trips in any locale, versions, damage and merging.</summary>
 public class SaveTextTests
 {
-    /// <summary>Reading a save asks the running engine for the time: each test runs one, whichever thread it is on.</summary>
-    public SaveTextTests() => TestGame.Bare();
+    private static readonly DateTime Now = new(2025, 3, 3, 10, 0, 0);
+    private static readonly SaveContext Context = new(Now, () => 8);
 
     private static string Zeros(int n) => string.Concat(Enumerable.Repeat(":0", n));
+
+    private static Save? Read(string text) => Save.Read(text, Context).Record;
 
     [Fact]
     public void A_new_record_writes_the_default_texts()
@@ -35,7 +35,6 @@ public class SaveTextTests
     public void A_written_record_reads_back_field_for_field(string culture)
     {
         using var _ = CultureScope.Use(culture);
-        var engine = TestGame.Bare().Engine;
         var tiers = new int[45];
         var health = new int[45];
         tiers[3] = 4;
@@ -48,17 +47,15 @@ public class SaveTextTests
         original.updatePremiumSave(777, [1, 2, 3, 4, 5, 6, 7], [0.5f, 1, 0, 0, 2.25f, 0, 3], [[0, 3, 7]],
             [[1, 2, 8], [4, 7, 9]], [3, 1, 2], [4, 0, 5]);
 
-        var read = Save.FromString(original.ToString());
+        var reading = Save.Read(original.ToString(), Context);
+        var read = reading.Record;
 
         Assert.NotNull(read);
+        Assert.Empty(reading.Findings);
         Assert.Equal(original.ToString(), read.ToString());
         Assert.Equal(tiers, read.GetTierList);
         Assert.Equal(health, read.GetHealthList);
-        Assert.Equal(150, read.GetMoney);
-        Assert.Equal(23, read.GetDay);
-        Assert.Equal(37.25f, read.GetCityLevel);
-        Assert.Equal(2, read.GetMapLayout);
-        Assert.True(read.GetIsMapSelected);
+        Assert.Equal((150, 23, 37.25f, 2, true), (read.GetMoney, read.GetDay, read.GetCityLevel, read.GetMapLayout, read.GetIsMapSelected));
         Assert.Equal(new TimeSpan(2, 3, 4, 5, 123), read.GetTimePlayed);
         Assert.Equal(4, read.GetCurrentKaijuId);
         Assert.Equal([11, 22, 33], read.GetMonsterStats);
@@ -72,8 +69,8 @@ public class SaveTextTests
         Assert.Equal(original.GetGearInventory, read.GetGearInventory);
         Assert.Equal([3, 1, 2], read.GetDailyDrop);
         Assert.Equal([4, 0, 5], read.GetPremiumDrop);
-        // Play time counts from the moment of reading, by the engine's clock.
-        Assert.Equal(engine.Services.Now, read.GetTimeLoaded);
+        // Play time counts from the moment of reading.
+        Assert.Equal(Now, read.GetTimeLoaded);
     }
 
     /// <summary>Written in one locale, read in another: a decimal comma (pt-BR), the Arabic decimal separator (fa-IR, "3٫5").</summary>
@@ -92,62 +89,42 @@ public class SaveTextTests
         Assert.Contains("cityLevel:" + form, text);
         using (CultureScope.Use(read))
         {
-            var back = Save.FromString(text)!;
+            var back = Read(text)!;
             Assert.Equal((7.5f, 0.5f), (back.GetCityLevel, back.GetIsPowerUpActive[1]));
         }
     }
 
-    [Fact]
-    public void An_old_common_version_in_a_downloaded_text_takes_defaults_and_touches_nothing_stored()
-    {
-        var host = TestGame.Bare();
-        var prefs = host.Engine.Services.Preferences;
-        var written = new Save();
-        written.updatePremiumSave(55, [0, 1, 0, 0, 0, 0, 0], new float[7], [], [], [1, 1, 1], [2, 2, 2]);
-        var old = written.CommonSaveToString().Replace("CSF9", "CSF8").Replace("money:30000", "money:9");
-        prefs.SetString(Save.CommonKey, old);
-        using var log = Log.Capture();
-
-        var read = Save.FromString(old + written.PremiumSaveToString());
-
-        Assert.NotNull(read);
-        Assert.False(read.HasCommonHalf);
-        Assert.True(log.Contains("Old Common Save Version found, creating new..."));
-        Assert.Equal(old, prefs.GetString(Save.CommonKey));
-        Assert.Equal(30000, read.GetMoney);
-        Assert.Equal(55, read.GetPremiumMoney);
-        Assert.Equal([2, 2, 2], read.GetPremiumDrop);
-    }
-
-    /// <summary>A stored half whose marker is not this game's: older, newer, or one flipped bit (9 → 1, 6 → 7, S → Q).</summary>
+    /// <summary>
+    /// A half whose marker is not this game's: an older or newer version takes that half's defaults and says
+    /// so; a marker that is no version at all (one flipped letter) is damage, and the text gives no record.
+    /// </summary>
     [Theory]
-    [InlineData(true, "CSF9", "CSF8")]
-    [InlineData(true, "CSF9", "CSF10")]
-    [InlineData(true, "CSF9", "CSF1")]
-    [InlineData(false, "PSF6", "PSF7")]
-    [InlineData(false, "PSF6", "PQF6")]
-    public void A_stored_half_of_another_version_is_kept_aside_beside_earlier_copies_and_the_other_half_loads(bool common, string ours, string marker)
+    [InlineData("CSF9", "CSF8", FindingLevel.Info, "Old Common Save Version found, creating new...")]
+    [InlineData("CSF9", "CSF1", FindingLevel.Info, "Old Common Save Version found, creating new...")]
+    [InlineData("CSF9", "CSF10", FindingLevel.Warning, "Common save of a newer version (CSF10) found; this game cannot read it")]
+    [InlineData("PSF6", "PSF5", FindingLevel.Info, "Old Premium Save Version found, creating new...")]
+    [InlineData("PSF6", "PSF7", FindingLevel.Warning, "Premium save of a newer version (PSF7) found; this game cannot read it")]
+    [InlineData("PSF6", "PQF6", null, null)]
+    [InlineData("CSF9", "CSX9", null, null)]
+    [InlineData("CSF9", "CSF12345678901", null, null)]
+    public void A_half_of_another_version_takes_its_defaults_while_the_other_half_loads(string ours, string marker, FindingLevel? level, string? said)
     {
-        var host = TestGame.Bare();
-        var prefs = host.Engine.Services.Preferences;
         var save = new Save();
         save.SetMoney = 4321;
         save.SetPremiumMoney = 1234;
-        var key = common ? Save.CommonKey : Save.PremiumKey;
-        var other = common ? Save.PremiumKey : Save.CommonKey;
-        var text = (common ? save.CommonSaveToString() : save.PremiumSaveToString()).Replace(ours, marker);
-        prefs.SetString(key, text);
-        prefs.SetString(other, common ? save.PremiumSaveToString() : save.CommonSaveToString());
-        prefs.SetString(key + ".bad", "an earlier damaged copy");
 
-        var game = GameManager.Instance;
-        // Read again (the next start), the same text is not copied a second time.
-        Save.LoadFromLocal();
+        var reading = Save.Read(save.ToString().Replace(ours, marker), Context);
 
-        Assert.Equal("an earlier damaged copy", prefs.GetString(key + ".bad"));
-        Assert.Equal(text, prefs.GetString(key + ".bad.1"));
-        Assert.False(prefs.HasKey(key + ".bad.2"));
-        Assert.Equal(common ? (30000, 1234) : (4321, 0), (game.GetMoney, game.GetPremiumMoney));
+        if (said == null)
+        {
+            Assert.Null(reading.Record);
+            return;
+        }
+        Assert.Equal([new Finding(level!.Value, said)], reading.Findings);
+        var read = reading.Record!;
+        bool common = ours.StartsWith('C');
+        Assert.Equal((!common, common), (read.HasCommonHalf, read.HasPremiumHalf));
+        Assert.Equal(common ? (30000, 1234) : (4321, 0), (read.GetMoney, read.GetPremiumMoney));
     }
 
     [Fact]
@@ -156,7 +133,7 @@ public class SaveTextTests
         var text = new Save().ToString()
             .Replace("powerUpList:0:0:0:0:0:0:0", "powerUpList:1:2:3:4:5")
             .Replace("isPowerUpActive:0:0:0:0:0:0:0", "isPowerUpActive:0:0.5:0:0:1");
-        var read = Save.FromString(text)!;
+        var read = Read(text)!;
         Assert.Equal([1, 2, 3, 4, 5], read.GetPowerUpList);
         Assert.Equal([0, 0.5f, 0, 0, 1], read.GetIsPowerUpActive);
     }
@@ -187,24 +164,45 @@ public class SaveTextTests
         Assert.Same(other.GetPowerUpList, own.GetPowerUpList);
     }
 
+    /// <summary>Of two drop ladders (day of the year, year, step) a merge keeps the later one: an older save's would hand out today's gifts again.</summary>
+    [Theory]
+    [InlineData(new[] { 40, 2025, 2 }, new[] { 39, 2025, 5 }, false)]
+    [InlineData(new[] { 40, 2025, 2 }, new[] { 40, 2025, 3 }, true)]
+    [InlineData(new[] { 300, 2024, 5 }, new[] { 1, 2025, -1 }, true)]
+    [InlineData(new[] { 40, 2025, 2 }, new[] { 40, 2025, 2 }, false)]
+    public void Merging_moves_a_drop_ladder_only_forward(int[] held, int[] other, bool taken)
+    {
+        var own = new Save();
+        own.SetDailyDrop = held;
+        var incoming = new Save();
+        incoming.SetDailyDrop = other;
+
+        own.MergeWith(incoming);
+
+        Assert.Same(taken ? other : held, own.GetDailyDrop);
+    }
+
     [Fact]
     public void Bytes_carry_the_full_text()
     {
         var save = new Save();
         save.SetDay = 8;
-        Assert.Equal(save.ToString(), Save.FromBytes(save.ToBytes())!.ToString());
-        Assert.Null(Save.FromBytes([]));
+        Assert.Equal(save.ToString(), Save.Read(save.ToBytes(), Context).Record!.ToString());
+        Assert.Null(Save.Read([], Context).Record);
     }
 
     [Theory]
-    [InlineData("money:30000", "money:lots")]
-    [InlineData("monsterStats:0:0:0", "monsterStats:0")]
-    [InlineData("day:1/", "day:/")]
-    [InlineData("dailyDrop:0:0:-1", "dailyDrop:0:0:x")]
-    [InlineData("timePlayed:00:00:00", "timePlayed:later")]
-    public void A_damaged_text_of_the_current_version_gives_no_record(string from, string to)
+    [InlineData("money:30000", "money:lots", "Common save unreadable: not an integer: 'lots'")]
+    [InlineData("monsterStats:0:0:0", "monsterStats:0", "Common save unreadable: monsterStats holds 1 values, not 3")]
+    [InlineData("day:1/", "day:/", "Common save unreadable: not an integer: ''")]
+    [InlineData("dailyDrop:0:0:-1", "dailyDrop:0:0:x", "Premium save unreadable: not an integer: 'x'")]
+    [InlineData("timePlayed:00:00:00", "timePlayed:later", "Common save unreadable: not a duration: 'later'")]
+    public void A_damaged_text_of_the_current_version_gives_no_record_and_says_why(string from, string to, string said)
     {
-        var text = new Save().ToString().Replace(from, to);
-        Assert.Null(Save.FromString(text));
+        var save = new Save();
+        save.updateCommonSave(new int[45], new int[45], 30000, 1, 0, 0, false, TimeSpan.Zero, 0, [0, 0, 0], [], []);
+        var reading = Save.Read(save.ToString().Replace(from, to), Context);
+        Assert.Null(reading.Record);
+        Assert.Equal([Finding.Error(said)], reading.Findings);
     }
 }

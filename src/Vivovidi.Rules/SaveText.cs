@@ -1,8 +1,6 @@
 using System.Text;
-using Vivovidi.Platform;
-using Vivovidi.Platform.Services;
 
-namespace Vivovidi.GameCore;
+namespace Vivovidi.Rules;
 
 /// <summary>
 /// The text forms of the two halves. Segments are split by "/", values by ":" and the integers of one
@@ -50,82 +48,49 @@ public sealed partial class Save
 
     /// <summary>
     /// A record read from a full text (common + premium). A half of another version takes its defaults
-    /// (<see cref="HasCommonHalf"/>, <see cref="HasPremiumHalf"/>); a damaged text gives no record. What the
-    /// device has stored is never touched.
+    /// (<see cref="HasCommonHalf"/>, <see cref="HasPremiumHalf"/>); a damaged text gives no record.
     /// </summary>
-    public static Save? FromString(string text) => Parse(text);
-
-    /// <summary>A record read from downloaded or imported bytes, as <see cref="FromString"/>.</summary>
-    public static Save? FromBytes(byte[] bytes) => Parse(Encoding.UTF8.GetString(bytes));
-
-    public void CommonSaveToLocal()
+    public static SaveReading Read(string text, SaveContext context)
     {
-        Store?.SetString(CommonKey, CommonSaveToString());
-        LogSaved("Common game");
+        var findings = new List<Finding>();
+        return new(Parse(text, context, findings), findings);
     }
 
-    public void PremiumSaveToLocal()
-    {
-        Store?.SetString(PremiumKey, PremiumSaveToString());
-        LogSaved("Premium game");
-    }
-
-    /// <summary>The store writes at the end of the frame; while its writes fail, no save claims to be kept.</summary>
-    private static void LogSaved(string half)
-    {
-        if (Store?.WriteFailure is { } failure) Log.Error($"{half} NOT saved locally: {failure}");
-        else Log.Info(half + " saved locally.");
-    }
+    /// <summary>A record read from downloaded or imported bytes, as <see cref="Read(string, SaveContext)"/>.</summary>
+    public static SaveReading Read(byte[] bytes, SaveContext context) => Read(Encoding.UTF8.GetString(bytes), context);
 
     /// <summary>
-    /// The stored save. The halves are read independently: a damaged half takes its defaults while the
-    /// other loads, and its text is kept under the key + ".bad" so the player's data is never destroyed.
+    /// The record of the two stored halves, read apart: a half that is damaged or of another version takes its
+    /// defaults while the other loads, and is told as not usable so that its text can be kept aside.
     /// </summary>
-    public static Save LoadFromLocal()
+    public static StoredReading ReadStored(string common, string premium, SaveContext context)
     {
-        var common = Store?.GetString(CommonKey) ?? "";
-        var premium = Store?.GetString(PremiumKey) ?? "";
-        if (common.Trim().Length != 0) Log.Info("Local Common Save found, loading...");
-        else
-        {
-            Log.Info("No common save found locally, creating new...");
-            common = new Save().CommonSaveToString();
-        }
-        if (premium.Trim().Length != 0) Log.Info("Local Premium Save found, loading...");
-        else
-        {
-            Log.Info("No premium save found locally, creating new...");
-            premium = new Save().PremiumSaveToString();
-        }
-
-        var save = new Save { _timeLoaded = Now };
+        var save = new Save { _timeLoaded = context.Now };
+        var commonFindings = new List<Finding>();
         var commonRead = new Save();
-        if (ReadCommon(common.Split('>')[0], commonRead) == HalfRead.Read) save.TakeCommon(commonRead);
-        else KeepBad(CommonKey, common);
+        bool commonUsable = ReadCommon(common.Split('>')[0], commonRead, context, commonFindings) == HalfRead.Read;
+        if (commonUsable) save.TakeCommon(commonRead);
+        var premiumFindings = new List<Finding>();
         var premiumPieces = premium.Split('>');
         var premiumRead = new Save();
-        if (premiumPieces.Length > 1 && ReadPremium(premiumPieces[1], premiumRead) == HalfRead.Read) save.MergeWithPremium(premiumRead);
-        else KeepBad(PremiumKey, premium);
-        return save;
+        bool premiumUsable = premiumPieces.Length > 1
+            && ReadPremium(premiumPieces[1], premiumRead, context, premiumFindings) == HalfRead.Read;
+        if (premiumUsable) save.MergeWithPremium(premiumRead);
+        return new(save, new(commonUsable, commonFindings), new(premiumUsable, premiumFindings));
     }
 
-    private static IPreferenceStore? Store => Engine.HasCurrent ? Engine.Current.Services.Preferences : null;
-
-    /// <summary>The moment a save is read, by the engine's clock: its play time counts from there.</summary>
-    private static DateTime Now => Engine.Current.Services.Now;
-
-    private static Save? Parse(string text)
+    private static Save? Parse(string text, SaveContext context, List<Finding> findings)
     {
         var parts = text.Split('>');
-        var save = new Save { _timeLoaded = Now };
-        switch (ReadCommon(parts[0], save))
+        var save = new Save { _timeLoaded = context.Now };
+        switch (ReadCommon(parts[0], save, context, findings))
         {
             case HalfRead.Malformed: return null;
             case HalfRead.OldVersion: save._hasCommonHalf = false; break;
         }
         if (parts.Length < 2) return null;
         var premium = new Save();
-        switch (ReadPremium(parts[1], premium))
+        switch (ReadPremium(parts[1], premium, context, findings))
         {
             case HalfRead.Malformed: return null;
             case HalfRead.Read: save.MergeWithPremium(premium); break;
@@ -134,11 +99,11 @@ public sealed partial class Save
         return save;
     }
 
-    private static HalfRead ReadCommon(string text, Save into)
+    private static HalfRead ReadCommon(string text, Save into, SaveContext context, List<Finding> findings)
     {
         var segments = text.Split('/');
         if (segments[0] != "CSF" + TextForms.Int(into.commonSaveVersion))
-            return OtherVersion(segments[0], "CSF", into.commonSaveVersion, "Common");
+            return OtherVersion(segments[0], "CSF", into.commonSaveVersion, "Common", findings);
         try
         {
             string[] Pieces(int segment) => TextForms.At(segments, segment).Split(':');
@@ -161,22 +126,22 @@ public sealed partial class Save
             var last = segments[^1];
             if (last == "NEW") into._isNewSave = true;
             else if (last == "OLD") into._isNewSave = false;
-            into._timeLoaded = Now;
+            into._timeLoaded = context.Now;
             CheckCommon(into);
             return HalfRead.Read;
         }
         catch (FormatException e)
         {
-            Log.Error($"Common save unreadable: {e.Message}");
+            findings.Add(Finding.Error($"Common save unreadable: {e.Message}"));
             return HalfRead.Malformed;
         }
     }
 
-    private static HalfRead ReadPremium(string text, Save into)
+    private static HalfRead ReadPremium(string text, Save into, SaveContext context, List<Finding> findings)
     {
         var segments = text.Split('/');
         if (segments[0] != "PSF" + TextForms.Int(into.premiumSaveVersion))
-            return OtherVersion(segments[0], "PSF", into.premiumSaveVersion, "Premium");
+            return OtherVersion(segments[0], "PSF", into.premiumSaveVersion, "Premium", findings);
         try
         {
             string[] Pieces(int segment) => TextForms.At(segments, segment).Split(':');
@@ -197,38 +162,25 @@ public sealed partial class Save
             ReadInts(Pieces(6), into._dailyDrop);
             into._premiumDrop = new int[3];
             ReadInts(Pieces(7), into._premiumDrop);
-            CheckPremium(into);
+            CheckPremium(into, context.GearSets);
             return HalfRead.Read;
         }
         catch (FormatException e)
         {
-            Log.Error($"Premium save unreadable: {e.Message}");
+            findings.Add(Finding.Error($"Premium save unreadable: {e.Message}"));
             return HalfRead.Malformed;
         }
     }
 
-    /// <summary>
-    /// Moves a stored half the game cannot use (damaged, or of another version: a newer game's, or a
-    /// marker one flipped bit turned into another number) to a ".bad" key of its own, never over an
-    /// earlier one, so nothing the player had is lost; the half starts from its defaults.
-    /// </summary>
-    private static void KeepBad(string key, string text)
-    {
-        if (Store is not { } store) return;
-        // The text stays under its key too until the next save replaces it; read again, it is not copied again.
-        var aside = store.KeepAside(key, text);
-        Log.Error($"Unreadable save kept under {aside}; that half starts from its defaults.");
-    }
-
     /// <summary>A marker that is not this game's: a half of another version (older or newer), or damage.</summary>
-    private static HalfRead OtherVersion(string marker, string prefix, int ours, string half)
+    private static HalfRead OtherVersion(string marker, string prefix, int ours, string half, List<Finding> findings)
     {
         bool numbered = marker.Length > prefix.Length && marker.Length < prefix.Length + 10
             && marker.StartsWith(prefix, StringComparison.Ordinal) && marker[prefix.Length..].All(char.IsAsciiDigit);
         if (!numbered) return HalfRead.Malformed;
         if (int.Parse(marker[prefix.Length..], System.Globalization.CultureInfo.InvariantCulture) < ours)
-            Log.Info($"Old {half} Save Version found, creating new...");
-        else Log.Warning($"{half} save of a newer version ({marker}) found; this game cannot read it");
+            findings.Add(Finding.Info($"Old {half} Save Version found, creating new..."));
+        else findings.Add(Finding.Warning($"{half} save of a newer version ({marker}) found; this game cannot read it"));
         return HalfRead.OldVersion;
     }
 

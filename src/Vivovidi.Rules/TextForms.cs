@@ -1,13 +1,13 @@
 using System.Globalization;
 
-namespace Vivovidi.GameCore;
+namespace Vivovidi.Rules;
 
 /// <summary>
 /// The value forms of the save and settings texts. Floats are written in the player's locale and read
 /// with any decimal separator (point, comma, the Arabic "٫"), so a text moved between locales still loads; integers, booleans and
 /// durations have one fixed form. Every reader throws <see cref="FormatException"/> on a bad value.
 /// </summary>
-internal static class TextForms
+public static class TextForms
 {
     public static string Int(int value) => value.ToString(CultureInfo.InvariantCulture);
 

@@ -1,4 +1,4 @@
-namespace Vivovidi.GameCore;
+namespace Vivovidi.Rules;
 
 /// <summary>
 /// The persistent part of the game state in two halves: the common half (city, coins, day, kaiju, cores)

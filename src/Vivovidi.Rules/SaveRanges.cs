@@ -1,7 +1,4 @@
-using Vivovidi.Platform;
-using Vivovidi.Rules;
-
-namespace Vivovidi.GameCore;
+namespace Vivovidi.Rules;
 
 /// <summary>
 /// The range of every field of the save. A half that holds a value outside it is damaged (kept aside and
@@ -17,7 +14,7 @@ public sealed partial class Save
     public const int CoreFields = 5;
     public const int GearFields = 3;
     /// <summary>Every type and rarity held five times over: drops stop handing out a sixth.</summary>
-    public const int MaxCores = GameDB.CoreTypes * GameDB.Rarities * 5;
+    public const int MaxCores = CoreKinds.TYPES * CoreKinds.RARITIES * 5;
     public const int MaxCoreLevel = 16;
     /// <summary>A century of play: more is damage, and near TimeSpan's end the running total would overflow.</summary>
     public static readonly TimeSpan MaxTimePlayed = TimeSpan.FromDays(36_525);
@@ -54,14 +51,14 @@ public sealed partial class Save
         foreach (var core in save._inventoryCoreList) CheckCore("inventoryList", core);
     }
 
-    private static void CheckPremium(Save save)
+    private static void CheckPremium(Save save, Func<int> gearSets)
     {
         InRange("realMoney", save._premiumMoney, 0, MaxAmount);
         InRange("powerUpList count", save._powerUpList.Length, 0, PowerUpKind.KINDS);
         foreach (var count in save._powerUpList) InRange("powerUpList", count, 0, MaxAmount);
         foreach (var active in save._isPowerUpActive)
             if (!float.IsFinite(active) || active < 0f || active > MaxAmount) throw new FormatException($"isPowerUpActive out of range: {active}");
-        int sets = GearSets;
+        int sets = GearSetsOrAny(gearSets());
         InRange("equippedGear count", save._equippedGear.Count, 0, EquipSlots);
         InRange("gear inventory count", save._inventoryGearList.Count, 0, EquipSlots * sets);
         foreach (var gear in save._equippedGear) CheckGear("equippedGear", gear, sets);
@@ -73,9 +70,9 @@ public sealed partial class Save
     private static void CheckCore(string list, int[] core)
     {
         InRange(list + " core length", core.Length, CoreFields, CoreFields);
-        InRange(list + " core type", core[0], 0, GameDB.CoreTypes - 1);
+        InRange(list + " core type", core[0], 0, CoreKinds.TYPES - 1);
         InRange(list + " core level", core[2], 1, MaxCoreLevel);
-        InRange(list + " core rarity", core[3], 0, GameDB.Rarities - 1);
+        InRange(list + " core rarity", core[3], 0, CoreKinds.RARITIES - 1);
         InRange(list + " core drop index", core[4], 0, int.MaxValue);
     }
 
@@ -95,15 +92,8 @@ public sealed partial class Save
         InRange(name + " step", drop[2], -1, EquipSlots);
     }
 
-    /// <summary>The catalogue's gear sets; without a running game (or a catalogue) any set is taken.</summary>
-    private static int GearSets
-    {
-        get
-        {
-            int sets = Engine.HasCurrent ? GameDB.Instance.GearDBSize : 0;
-            return sets > 0 ? sets : int.MaxValue / EquipSlots;
-        }
-    }
+    /// <summary>The catalogue's gear sets; without a catalogue any set is taken.</summary>
+    private static int GearSetsOrAny(int sets) => sets > 0 ? sets : int.MaxValue / EquipSlots;
 
     private static void InRange(string field, int value, int min, int max)
     {
