@@ -1,4 +1,3 @@
-using Vivovidi.Equipment;
 using Vivovidi.GameCore;
 
 namespace Vivovidi.City;
@@ -17,7 +16,7 @@ public static class AfterBattle
         if (!game.GetIsBattleFinished) return false;
         bool victory = game.GetIsVictory;
         game.SimulateAttack(victory);
-        InventoryManager.Instance?.VictoryReward(victory ? InventoryManager.VICTORY : InventoryManager.DEFEAT);
+        game.CoreInventory?.VictoryReward(victory ? ICoreInventory.VICTORY : ICoreInventory.DEFEAT);
         game.SetIsVictory = false;
         game.SetIsBattleFinished = false;
         game.AddDay(1, false);

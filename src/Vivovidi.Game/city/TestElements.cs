@@ -1,5 +1,4 @@
 using Vivovidi.Audio;
-using Vivovidi.Equipment;
 using Vivovidi.GameCore;
 using Vivovidi.GameUi;
 using Vivovidi.Localization;
@@ -74,10 +73,9 @@ public sealed class TestElements : Component
             if (TextDayNumber != null) TextDayNumber.text = day.ToString();
             if (TextDay != null) TextDay.text = LocalizationManager.Text(textWeekDay[WeekDay(day)]);
         }
-        // Only a HUD that shows the level asks for it: the lookup would bring an inventory into a city without one.
         if (TextVivovidiLevel != null)
         {
-            int level = InventoryManager.Instance?.GetVivovidiLevel ?? 0;
+            int level = game.CoreInventory?.GetVivovidiLevel ?? 0;
             if (level != _shownLevel) TextVivovidiLevel.text = LocalizationManager.LevelText(_shownLevel = level);
         }
         RefreshCountdown(game.GetCurrentTime);

@@ -31,9 +31,6 @@ public sealed partial class InventoryManager
 
     private int Roll100() => Engine.Services.Random.Next(0, 101);
 
-    /// <summary>The battle's result as the reward takes it.</summary>
-    public const int DEFEAT = 0, VICTORY = 1;
-
     public void VictoryReward(int result)
     {
         if (!_isInventoryBuilt)
@@ -46,7 +43,7 @@ public sealed partial class InventoryManager
         Log.Info("Generating Battle Reward...");
         GameManager.Instance.SetBlockAction = true;
         AddRewardEntry(_rewardPopUpCoinSprites[0], LocalizationManager.Text("m_coins", GameManager.Instance.SimulateProfit().KiloFormat()), false);
-        if (result == VICTORY)
+        if (result == ICoreInventory.VICTORY)
         {
             SetRewardTitle("victory");
             ShowRewardPart(5, false);

@@ -1,4 +1,5 @@
 using Vivovidi.Equipment;
+using Vivovidi.GameCore;
 using Vivovidi.Platform.Scenes;
 using Vivovidi.Platform.Services;
 
@@ -39,7 +40,7 @@ public static class EquipmentShowcase
         var services = Platform.Engine.Current.Services;
         var chance = services.Random;
         services.Random = new TopRolls();
-        inventory.VictoryReward(InventoryManager.VICTORY);
+        inventory.VictoryReward(ICoreInventory.VICTORY);
         services.Random = chance;
     }
 

@@ -46,7 +46,7 @@ public partial class FolderRuleTests(ITestOutputHelper output)
         // the saved-game picker.
         "core -> localization", "core -> menu", "core -> store",
         // The rooms still reach into each other's panels and records.
-        "battle -> equipment", "city -> equipment", "equipment -> city",
+        "battle -> equipment", "equipment -> city",
         "menu -> city",
     ];
 
