@@ -1,4 +1,6 @@
 using System.Runtime.CompilerServices;
+using System.Text.Json;
+using System.Text.Json.Serialization;
 using Vivovidi.Platform;
 using Vivovidi.Platform.Audio;
 using Vivovidi.Platform.Services;
@@ -26,7 +28,7 @@ public sealed class SoundTable
     public static SoundTable For(Engine engine)
     {
         if (Loaded.TryGetValue(engine, out var table)) return table;
-        table = engine.Content.ReadJson<SoundTable>(File) ?? new SoundTable();
+        table = engine.Content.ReadJson(File, SoundTableJson.Default.SoundTable) ?? new SoundTable();
         table._engine = engine;
         Loaded.AddOrUpdate(engine, table);
         return table;
@@ -50,3 +52,8 @@ public sealed class SoundTable
         return AudioClip.Silence(what);
     }
 }
+
+/// <summary>The sound table read through generated code, with the options content JSON is read with.</summary>
+[JsonSourceGenerationOptions(PropertyNameCaseInsensitive = true, ReadCommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true, IncludeFields = true)]
+[JsonSerializable(typeof(SoundTable))]
+internal sealed partial class SoundTableJson : JsonSerializerContext;

@@ -1,3 +1,4 @@
+using System.Text.Json.Serialization.Metadata;
 using Vivovidi.Platform.Graphics;
 using Vivovidi.Platform.Objects;
 using Vivovidi.Platform.Services;
@@ -31,10 +32,10 @@ public sealed class GameDB : Component
 
     protected override void Awake()
     {
-        kaijuDB = Read<KaijuInfo>(KaijuFile);
-        gearDB = Read<GearInfo>(GearFile);
-        powerUpDB = Read<PowerUpInfo>(PowerUpFile);
-        crystalPackDB = Read<CrystalPackInfo>(CrystalPackFile);
+        kaijuDB = Read(KaijuFile, CatalogueJson.Default.KaijuInfoArray);
+        gearDB = Read(GearFile, CatalogueJson.Default.GearInfoArray);
+        powerUpDB = Read(PowerUpFile, CatalogueJson.Default.PowerUpInfoArray);
+        crystalPackDB = Read(CrystalPackFile, CatalogueJson.Default.CrystalPackInfoArray);
     }
 
     public KaijuInfo GetKaiju(int n) => kaijuDB[n];
@@ -58,9 +59,9 @@ public sealed class GameDB : Component
     public int SpecialDayOrRandomKaiju(float p) =>
         KaijuChoice.Choose(p, Engine.Services.Now, KaijuDBSize, EngineRandom.Of(Engine.Services.Random));
 
-    private T[] Read<T>(string file)
+    private T[] Read<T>(string file, JsonTypeInfo<T[]> type)
     {
-        var records = Engine.Content.ReadJson<T[]>(file);
+        var records = Engine.Content.ReadJson(file, type);
         if (records == null) Log.Error($"catalogue file missing or unreadable: {file}");
         return records ?? [];
     }

@@ -1,6 +1,5 @@
 using System.Text.Json;
 using Vivovidi.Platform;
-using Vivovidi.Platform.Content;
 using Vivovidi.Platform.Graphics;
 
 namespace Vivovidi.GameCore;
@@ -32,7 +31,7 @@ public sealed class GearInfo
         _ => null,
     };
 
-    public override string ToString() => JsonSerializer.Serialize(this, ContentStore.JsonOptions);
+    public override string ToString() => JsonSerializer.Serialize(this, CatalogueJson.Default.GearInfo);
 
     private static Sprite Picture(string path) => Engine.Current.Content.Sprite(path);
 }

@@ -1,7 +1,6 @@
 using System.Numerics;
 using System.Text.Json;
 using System.Text.Json.Serialization;
-using Vivovidi.Platform.Content;
 
 namespace Vivovidi.GameCore;
 
@@ -29,5 +28,5 @@ public sealed class KaijuInfo
     public string GetGrowl2 => growl2;
     public Vector3 GetLaserPos => laserPos;
 
-    public override string ToString() => JsonSerializer.Serialize(this, ContentStore.JsonOptions);
+    public override string ToString() => JsonSerializer.Serialize(this, CatalogueJson.Default.KaijuInfo);
 }

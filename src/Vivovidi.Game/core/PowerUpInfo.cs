@@ -1,7 +1,6 @@
 using System.Text.Json;
 using Vivovidi.Localization;
 using Vivovidi.Platform;
-using Vivovidi.Platform.Content;
 using Vivovidi.Platform.Graphics;
 
 namespace Vivovidi.GameCore;
@@ -22,5 +21,5 @@ public sealed class PowerUpInfo
     public Sprite GetIcon => Engine.Current.Content.Sprite(icon);
     public int GetPremiumPrice => premiumPrice;
 
-    public override string ToString() => JsonSerializer.Serialize(this, ContentStore.JsonOptions);
+    public override string ToString() => JsonSerializer.Serialize(this, CatalogueJson.Default.PowerUpInfo);
 }

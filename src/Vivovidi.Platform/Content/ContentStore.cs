@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Text.Json;
+using System.Text.Json.Serialization.Metadata;
 using Vivovidi.Platform.Graphics;
 using Vivovidi.Platform.Services;
 
@@ -44,19 +45,22 @@ public sealed class ContentStore
         }
     }
 
-    public T? ReadJson<T>(string relative)
+    /// <summary>
+    /// A JSON file read into records through the metadata <paramref name="type"/> a generated context gives (content
+    /// is read with comments and trailing commas allowed, names in any case, fields included), so no
+    /// reflection stands in the start; null, with a log line, when the file is missing or unreadable.
+    /// </summary>
+    public T? ReadJson<T>(string relative, JsonTypeInfo<T> type)
     {
         var text = ReadText(relative);
         if (text == null) return default;
-        try { return JsonSerializer.Deserialize<T>(text, JsonOptions); }
+        try { return JsonSerializer.Deserialize(text, type); }
         catch (JsonException e)
         {
             Log.Error($"content JSON unreadable: {relative} ({e.Message})");
             return default;
         }
     }
-
-    public static readonly JsonSerializerOptions JsonOptions = new() { PropertyNameCaseInsensitive = true, ReadCommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true, IncludeFields = true };
 
     /// <summary>
     /// Decoded pictures are shared by every store in the process, so a test run that starts hundreds of

@@ -12,7 +12,7 @@ public class SoundFileTests
     [Fact]
     public void Every_sound_in_the_table_reads_as_real_audio()
     {
-        var table = TestGame.Content.ReadJson<SoundTable>(SoundTable.File)!;
+        var table = TestGame.Content.ReadJson(SoundTable.File, SoundTableJson.Default.SoundTable)!;
         var files = table.soundFx.Values.SelectMany(f => f)
             .Concat(table.interfaceSfx.Values)
             .Concat(table.kaiju.Values.SelectMany(k => k.Values))
