@@ -227,15 +227,10 @@ public class GameManagerTests
         Assert.Contains(log.Lines, l => l.StartsWith("Configuration file unreadable"));
     }
 
-    /// <summary>Settings texts a damaged or hand-edited file may hold: each is kept aside, and the defaults apply.</summary>
+    /// <summary>A settings text out of range or of another marker (which texts are which is the rules' table): kept aside, and the defaults apply.</summary>
     [Theory]
     [InlineData("CF3/hideSkipDay:True/bgmVolume:-0.5/sfxVolume:1/notificationActive:False/saveToCloud:1")]
-    [InlineData("CF3/hideSkipDay:True/bgmVolume:1/sfxVolume:8/notificationActive:False/saveToCloud:1")]
-    [InlineData("CF3/hideSkipDay:True/bgmVolume:NaN/sfxVolume:1/notificationActive:False/saveToCloud:1")]
-    [InlineData("CF3/hideSkipDay:True/bgmVolume:1/sfxVolume:-Infinity/notificationActive:False/saveToCloud:1")]
-    [InlineData("CF3/hideSkipDay:True/bgmVolume:Infinity/sfxVolume:1/notificationActive:False/saveToCloud:1")]
     [InlineData("CF3/hideSkipDay:True/bgmVolume:1/sfxVolume:1/notificationActive:False/saveToCloud:3")]
-    [InlineData("CF3/hideSkipDay:True/bgmVolume:1/sfxVolume:1/notificationActive:False/saveToCloud:-1")]
     [InlineData("CF7/hideSkipDay:True/bgmVolume:1/sfxVolume:1/notificationActive:False/saveToCloud:1")]
     public void A_settings_text_out_of_range_or_of_another_marker_is_kept_aside_and_defaults_apply(string text)
     {

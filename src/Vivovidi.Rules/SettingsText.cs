@@ -1,11 +1,9 @@
-using Vivovidi.Rules;
-
-namespace Vivovidi.GameCore;
+namespace Vivovidi.Rules;
 
 /// <summary>
 /// The player's settings text, "CF3/hideSkipDay:False/bgmVolume:1/sfxVolume:1/notificationActive:True/saveToCloud:2".
 /// </summary>
-internal readonly record struct SettingsText(SettingsText.ReadOutcome Outcome, bool HideSkipDay, float BgmVolume,
+public readonly record struct SettingsText(SettingsText.ReadOutcome Outcome, bool HideSkipDay, float BgmVolume,
     float SfxVolume, bool NotificationActive, int SaveToCloud)
 {
     public enum ReadOutcome { Loaded, OldVersion, Unreadable }
