@@ -6,6 +6,7 @@ using Vivovidi.Platform.Objects;
 using Vivovidi.Platform.Services;
 using Vivovidi.Platform.Skeletal;
 using Vivovidi.Platform.UI;
+using Vivovidi.Rules;
 
 namespace Vivovidi.Battle;
 
@@ -104,8 +105,8 @@ public sealed class EnemyAI : Component
     {
         var kaiju = GetKaiju;
         float share = _sinceDecision / _waitTimer * EnergyFrameTime;
-        kaiju.SetZentroBar = kaiju.GetZentroBar + share * kaiju.GetMaxZentroBar * (0.0002f * kaiju.GetZentro + energyRate);
-        kaiju.SetSpecialAttackLevel = (int)kaiju.GetZentroBar;
+        kaiju.SetZentroBar = kaiju.GetZentroBar + Combat.KaijuEnergy(share, kaiju.GetMaxZentroBar, kaiju.GetZentro, energyRate);
+        kaiju.SetSpecialAttackLevel = Combat.SpecialLevel(kaiju.GetZentroBar);
     }
 
     /// <summary>One decision; a block lasts only until the next one.</summary>
@@ -121,28 +122,20 @@ public sealed class EnemyAI : Component
             _IsBlocking = false;
         }
         if (_playerController?.GetVivovidiState == PlayerController.VivovidiStates.DEATH) return;
-        switch (currentBehaviour)
+        bool aboveMech = GetVivovidi.GetSpecialAttackLevel < kaiju.GetSpecialAttackLevel;
+        switch (KaijuMoves.Choose(currentBehaviour, r, IsSpecialReady(), aboveMech, EngineRandom.Of(Engine.Services.Random)))
         {
-            case Behaviour.Offensive:
-                if (r <= 10f) Block();
-                else if (r <= 20f) PerfectBlock();
-                else if (IsSpecialReady()) Special();
-                else Basic();
+            case KaijuMove.Block:
+                Block();
                 break;
-            case Behaviour.Defensive:
-                if (r <= 50f) Block();
-                else if (r <= 80f) PerfectBlock();
-                else if (IsSpecialReady() && GetVivovidi.GetSpecialAttackLevel < kaiju.GetSpecialAttackLevel) Special();
-                else Basic();
+            case KaijuMove.PerfectBlock:
+                PerfectBlock();
                 break;
-            case Behaviour.Balanced:
-                if (r <= 50f)
-                {
-                    if (IsSpecialReady() && Engine.Services.Random.Range(1f, 100f) <= 50f) Special();
-                    else Basic();
-                }
-                else if (r <= 90f) Block();
-                else PerfectBlock();
+            case KaijuMove.Special:
+                Special();
+                break;
+            case KaijuMove.Basic:
+                Basic();
                 break;
             default:
                 Log.Error("ERROR: Invalid Behaviour");
@@ -184,11 +177,7 @@ public sealed class EnemyAI : Component
         if (_statusText != null) _statusText.text = text;
     }
 
-    public bool IsSpecialReady()
-    {
-        int level = GetKaiju.GetSpecialAttackLevel;
-        return (level == 1 && !_usedSpecials[0]) || (level == 2 && !_usedSpecials[1]) || level == 3;
-    }
+    public bool IsSpecialReady() => Combat.IsSpecialReady(GetKaiju.GetSpecialAttackLevel, _usedSpecials[0], _usedSpecials[1]);
 
     private void _PlaySpecialAnimations(int level)
     {
@@ -246,14 +235,14 @@ public sealed class EnemyAI : Component
         _kaijuModel.Play(name, once ? 1 : 0);
     }
 
-    private void _BasicAttack() => _playerController?.Damage(_counter ? 60 : 40);
+    private void _BasicAttack() => _playerController?.Damage(Combat.KaijuBasic(_counter));
 
     private bool CheckIsCritic()
     {
         var state = _playerController?.GetVivovidiState;
-        return state is PlayerController.VivovidiStates.SPECIAL_ATTACKING_1 or PlayerController.VivovidiStates.SPECIAL_ATTACKING_2
-                   or PlayerController.VivovidiStates.SPECIAL_ATTACKING_3
-               && GetVivovidi.GetSpecialAttackLevel < GetKaiju.GetSpecialAttackLevel;
+        bool mechSpecial = state is PlayerController.VivovidiStates.SPECIAL_ATTACKING_1 or PlayerController.VivovidiStates.SPECIAL_ATTACKING_2
+            or PlayerController.VivovidiStates.SPECIAL_ATTACKING_3;
+        return Combat.KaijuCritical(mechSpecial, GetVivovidi.GetSpecialAttackLevel, GetKaiju.GetSpecialAttackLevel);
     }
 
     private void _SpecialAttack()
@@ -264,10 +253,7 @@ public sealed class EnemyAI : Component
             Log.Error("ERROR: Invalid level");
             return;
         }
-        int d = level switch { 1 => 60, 2 => 80, _ => 180 };
-        if (_counter) d += d / 2;
-        if (CheckIsCritic()) d = (int)MathF.Ceiling(d * 1.5f);
-        _playerController?.Damage(d);
+        _playerController?.Damage(Combat.KaijuSpecial(level, _counter, CheckIsCritic()));
         var kaiju = GetKaiju;
         if (level == 3)
         {
@@ -278,38 +264,34 @@ public sealed class EnemyAI : Component
         else _usedSpecials[level - 1] = true;
     }
 
-    /// <summary>Raw hit amount a to damage: each point of the mech's piercing above the kaiju's defense adds 1 %, down to half.</summary>
-    public static float HitOnKaiju(int amount, float mechPiercing, float kaijuDefense) =>
-        MathF.Max(amount * 0.5f, amount + (mechPiercing - kaijuDefense) / 100f * amount);
-
     /// <summary>A hit of the mech on the kaiju, with its raw amount.</summary>
     public void Damage(int ammount)
     {
         var kaiju = GetKaiju;
-        float x = HitOnKaiju(ammount, GetVivovidi.GetPiercing, kaiju.GetDefense);
+        float hit = Combat.HitOnKaiju(ammount, GetVivovidi.GetPiercing, kaiju.GetDefense);
         var game = GameManager.Instance;
         var player = _playerController ?? PlayerController.Instance;
         var state = player.GetVivovidiState;
+        bool perfect = _IsBlocking && kaiju.PerfectBlocked;
+        bool counter = player.GetCanCounter, basic = ammount == player.GetBasicAttackDamage;
         if (_IsBlocking)
         {
-            if (kaiju.PerfectBlocked)
+            if (perfect)
             {
                 kaiju.PerfectBlocked = false;
                 game.SetKaijuPerfectBlocks = game.GetKaijuPerfectBlocks + 1;
-                x = 0f;
                 PlayBySpecial(state, SoundFx.PerfectBlockSpecial, SoundFx.PerfectBlockSpecial2, SoundFx.PerfectBlockSpecial3);
             }
             else _PlayAnimation("Blocking_With_damage");
-            if (!player.GetCanCounter && ammount != player.GetBasicAttackDamage)
+            if (!counter && !basic)
             {
                 game.SetKaijuBlocks = game.GetKaijuBlocks + 1;
-                x /= 2f;
                 PlayBySpecial(state, SoundFx.BlockSpecial, SoundFx.BlockSpecial2, SoundFx.BlockSpecial3);
             }
         }
         else AudioManager.Instance.PlaySoundFx(SoundFx.DamageKaiju, 1f);
         if (_kaijuModel?.LastAnimationName == "Idle") _PlayAnimation("Damage");
-        int dealt = (int)MathF.Ceiling(x);
+        int dealt = Combat.KaijuLoss(hit, _IsBlocking, perfect, counter, basic);
         kaiju.SetHealth = kaiju.GetHealth - dealt;
         player.damageDealed += dealt;
         if (kaiju.GetHealth <= 0f && _kaijuModel != null)
@@ -336,7 +318,6 @@ public sealed class EnemyAI : Component
     private void _ChangeBehaviour()
     {
         var kaiju = GetKaiju;
-        float h = kaiju.GetHealth / kaiju.GetMaxHealth;
-        currentBehaviour = h <= 0.33f ? behaviours[2] : h <= 0.66f ? behaviours[1] : behaviours[0];
+        currentBehaviour = behaviours[KaijuMoves.Band(kaiju.GetHealth, kaiju.GetMaxHealth)];
     }
 }

@@ -82,6 +82,8 @@ public sealed class FightRecorder : Component
             _source = LiveTime;
         }
         services.Random = new RandomSource(Record.Seed);
+        // The rules' view of the fight's chance is made now, not in the frame of the kaiju's first decision.
+        EngineRandom.Of(services.Random);
         Time.frameTimeSource = _source;
         // This frame's time was the host's: the fight starts on the next one.
         Time.HoldFrame();

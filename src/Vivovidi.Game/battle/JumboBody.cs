@@ -4,6 +4,7 @@ using Vivovidi.Mech;
 using Vivovidi.Platform.Objects;
 using Vivovidi.Platform.Services;
 using Vivovidi.Platform.UI;
+using Vivovidi.Rules;
 
 namespace Vivovidi.Battle;
 
@@ -27,6 +28,8 @@ public sealed class JumboBody : Component
     private float _maxZentroBar = 3f;
     private int _specialAttackLevel;
     private bool _hasPerfectBlocked;
+    /// <summary>The mech's numbers from its cores and reinforcement, as the fight started (at most one reinforcement applies).</summary>
+    private MechStats _mechStats;
     internal Prefab? _coreTemplate;
     internal Image? _specialBar;
     internal Image? _healthBar;
@@ -111,29 +114,17 @@ public sealed class JumboBody : Component
             CoreEquipVivovidi();
             GearEquipVivovidi();
             Log.Info($"The mech's body parts: {_bodyParts.Length}");
-            foreach (var part in _bodyParts)
-            {
-                if (part == null) continue;
-                _piercing += part.GetPiercing;
-                _defense += part.GetDefense;
-                _zentro += part.GetZentro;
-            }
-            ApplyReinforcement();
+            var record = FightRecorder.Instance.Record;
+            _mechStats = MechStats.Of(record.Cores, record.PowerUps.ReinforcementFactor);
+            _piercing = _mechStats.Piercing;
+            _defense = _mechStats.Defense;
+            _zentro = _mechStats.Zentro;
         }
         _level = GetLevel();
         UpdateSpecialBar();
     }
 
-    /// <summary>At most one reinforcement applies (the fight's power-ups choose it).</summary>
-    private void ApplyReinforcement()
-    {
-        float factor = FightRecorder.Instance.Record.PowerUps.ReinforcementFactor;
-        _piercing *= factor;
-        _defense *= factor;
-        _zentro *= factor;
-    }
-
-    /// <summary>The list position is the slot; empty slots get a level-1 filler core.</summary>
+    /// <summary>The list position is the slot; empty slots get a level-1 filler core. Shown, not summed: the stats come from <see cref="MechStats"/>.</summary>
     public void CoreEquipVivovidi()
     {
         var equipped = FightRecorder.Instance.Record.Cores;
@@ -143,7 +134,8 @@ public sealed class JumboBody : Component
             var array = equipped[i];
             _bodyParts[i] = MakeCore("Core" + i, array[0], array[2], array[3]);
         }
-        for (int i = n; i < 5; i++) _bodyParts[i] = MakeCore("BaseCore" + i, 0, 1, 0);
+        var (type, level, rarity) = CoreInfo.Filler;
+        for (int i = n; i < 5; i++) _bodyParts[i] = MakeCore("BaseCore" + i, type, level, rarity);
     }
 
     private Core MakeCore(string objectName, int type, int level, int rarity)
@@ -188,13 +180,8 @@ public sealed class JumboBody : Component
         hat.name = _santaHat.Name;
     }
 
-    public int GetLevel()
-    {
-        if (_IsEnemy) return (int)FightRecorder.Instance.Record.CitySubTier * 5;
-        int sum = 0;
-        foreach (var part in _bodyParts) sum += part?.GetLevel ?? 0;
-        return sum;
-    }
+    /// <summary>The kaiju's from the city's sub-tier; the mech's the sum of its five cores' levels.</summary>
+    public int GetLevel() => _IsEnemy ? KaijuStats.Level(FightRecorder.Instance.Record.CitySubTier) : _mechStats.Level;
 
     public string GetStats() =>
         "\n------ Piercing: " + Text(_piercing) + "\n------ Defense: " + Text(_defense) + "\n------ Zentro: " + Text(_zentro);

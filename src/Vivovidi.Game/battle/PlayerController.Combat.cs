@@ -1,17 +1,14 @@
 using Vivovidi.Audio;
 using Vivovidi.GameCore;
 using Vivovidi.Platform.Services;
+using Vivovidi.Rules;
 
 namespace Vivovidi.Battle;
 
 public sealed partial class PlayerController
 {
     /// <summary>Level 1 and 2 fire once per filling of the bar; level 3 always.</summary>
-    public bool IsSpecialReady()
-    {
-        int level = GetVivovidi.GetSpecialAttackLevel;
-        return (level == 1 && !_usedSpecials[0]) || (level == 2 && !_usedSpecials[1]) || level == 3;
-    }
+    public bool IsSpecialReady() => Combat.IsSpecialReady(GetVivovidi.GetSpecialAttackLevel, _usedSpecials[0], _usedSpecials[1]);
 
     /// <summary>While a special is ready the attack control always fires it.</summary>
     public void AttackButton()
@@ -29,10 +26,10 @@ public sealed partial class PlayerController
         if (_blockState != _blockingStates.NO_BLOCK) return;
         _attacking = true;
         _state = VivovidiStates.ATTACKING;
-        EnemyAI.Instance.Damage(5);
+        EnemyAI.Instance.Damage(Combat.MECH_BASIC_DAMAGE);
         var body = GetVivovidi;
-        body.SetZentroBar = body.GetZentroBar + (0.0002f * body.GetZentro + 0.025f) * body.GetMaxZentroBar;
-        body.SetSpecialAttackLevel = (int)body.GetZentroBar;
+        body.SetZentroBar = body.GetZentroBar + Combat.MechEnergy(body.GetZentro, body.GetMaxZentroBar);
+        body.SetSpecialAttackLevel = Combat.SpecialLevel(body.GetZentroBar);
         SetPunch = _punch + 1;
         if (IsSpecialReady() && _attackButton != null) _attackButton.sprite = _fireButton;
     }
@@ -54,7 +51,6 @@ public sealed partial class PlayerController
             Log.Info("Tem especial não K-rai!");
             return;
         }
-        int d = SpecialAttackDamage[level - 1];
         _state = level switch
         {
             1 => VivovidiStates.SPECIAL_ATTACKING_1,
@@ -62,17 +58,8 @@ public sealed partial class PlayerController
             _ => VivovidiStates.SPECIAL_ATTACKING_3,
         };
         bool critical = CheckIsCritic();
-        int amount;
-        if (_canCounter)
-        {
-            amount = (int)MathF.Ceiling(d * (critical ? 2f : 1.5f));
-            if (critical) Log.Info(CritLog(level, counter: true));
-        }
-        else
-        {
-            amount = critical ? (int)MathF.Ceiling(d * 1.5f) : d;
-            if (critical) Log.Info(CritLog(level, counter: false));
-        }
+        int amount = Combat.MechSpecial(SpecialAttackDamage[level - 1], _canCounter, critical);
+        if (critical) Log.Info(CritLog(level, _canCounter));
         var enemy = EnemyAI.Instance;
         enemy.Damage(amount);
         _canCounter = false;
@@ -96,8 +83,7 @@ public sealed partial class PlayerController
 
     /// <summary>Critical while the kaiju's own special is under way and the mech's level is the higher.</summary>
     private bool CheckIsCritic() =>
-        EnemyAI.Instance.StatusText == EnemyAI.SpecialAttackStatus
-        && GetVivovidi.GetSpecialAttackLevel > GetKaiju.GetSpecialAttackLevel;
+        Combat.MechCritical(EnemyAI.Instance.StatusText == EnemyAI.SpecialAttackStatus, GetVivovidi.GetSpecialAttackLevel, GetKaiju.GetSpecialAttackLevel);
 
     public void BlockButton()
     {
@@ -132,18 +118,11 @@ public sealed partial class PlayerController
         }
     }
 
-    /// <summary>
-    /// Each point of defense above the kaiju's piercing takes 1 % off the hit, down to half of it; each
-    /// point below adds 1 %.
-    /// </summary>
-    public static float HitOnMech(int amount, float mechDefense, float kaijuPiercing) =>
-        MathF.Max(amount * 0.5f, amount - (mechDefense - kaijuPiercing) / 100f * amount);
-
     /// <summary>A kaiju hit on the mech.</summary>
     public void Damage(int ammount)
     {
         var body = GetVivovidi;
-        float x = HitOnMech(ammount, body.GetDefense, GetKaiju.GetPiercing);
+        float x = Combat.HitOnMech(ammount, body.GetDefense, GetKaiju.GetPiercing);
         var game = GameManager.Instance;
         switch (_blockState)
         {
@@ -156,7 +135,7 @@ public sealed partial class PlayerController
                 break;
             case _blockingStates.BLOCKING:
                 _mainVivovidiBody?.Play("Blocking_With_Damage", 1);
-                body.SetHealth = body.GetHealth - x * 0.5f;
+                body.SetHealth = body.GetHealth - Combat.MechLoss(x, blocking: true, perfectBlock: false);
                 game.SetVivovidiBlocks = game.GetVivovidiBlocks + 1;
                 PlaySound(SoundFx.Block);
                 break;

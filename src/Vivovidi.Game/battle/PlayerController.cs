@@ -5,6 +5,7 @@ using Vivovidi.Platform.Graphics;
 using Vivovidi.Platform.Objects;
 using Vivovidi.Platform.Scenes;
 using Vivovidi.Platform.UI;
+using Vivovidi.Rules;
 
 namespace Vivovidi.Battle;
 
@@ -46,7 +47,7 @@ public sealed partial class PlayerController : Component
     private bool _attacking;
     private readonly bool[] _usedSpecials = new bool[2];
     internal int _basicAttackDamage;
-    public int[] SpecialAttackDamage = [40, 80, 180];
+    public int[] SpecialAttackDamage = [.. Combat.MECH_SPECIAL_DAMAGE];
     private bool _IsBattleFinishing;
     private bool _secondChance;
     public float telemetryTime;

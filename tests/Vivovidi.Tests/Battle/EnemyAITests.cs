@@ -2,6 +2,7 @@ using System.Numerics;
 using Vivovidi.Battle;
 using Vivovidi.GameCore;
 using Vivovidi.Platform.Skeletal;
+using Vivovidi.Rules;
 using Vivovidi.Tests.Support;
 using Xunit;
 using States = Vivovidi.Battle.PlayerController.VivovidiStates;

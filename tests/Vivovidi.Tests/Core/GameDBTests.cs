@@ -1,6 +1,7 @@
 using System.Text.Json;
 using Vivovidi.GameCore;
 using Vivovidi.Platform.Services;
+using Vivovidi.Rules;
 using Vivovidi.Tests.Support;
 using Xunit;
 

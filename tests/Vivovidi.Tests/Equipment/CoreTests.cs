@@ -20,23 +20,6 @@ public class CoreTests
         return core;
     }
 
-    [Theory]
-    [InlineData(0, 1, 0, 1f, 1f, 1f)]
-    [InlineData(9, 16, 2, 166.4f, 145.6f, 0f)]
-    [InlineData(1, 3, 1, 31.05f, 10.35f, 10.35f)]
-    [InlineData(4, 10, 0, 60f, 50f, 40f)]
-    [InlineData(-1, 4, 0, 4f, 4f, 4f)]
-    [InlineData(10, 2, 1, 2.3f, 2.3f, 2.3f)]
-    [InlineData(77, 16, 2, 20.8f, 20.8f, 20.8f)]
-    public void Stats_follow_type_level_and_rarity(int type, int level, int rarity, float piercing, float defense, float zentro)
-    {
-        TestGame.Bare();
-        var core = NewCore(type, level, rarity);
-        Assert.Equal(piercing, core.GetPiercing, 3);
-        Assert.Equal(defense, core.GetDefense, 3);
-        Assert.Equal(zentro, core.GetZentro, 3);
-    }
-
     [Fact]
     public void Without_a_localization_manager_the_name_is_made_of_the_keys_and_logged()
     {

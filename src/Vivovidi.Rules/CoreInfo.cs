@@ -1,8 +1,11 @@
-namespace Vivovidi.Equipment;
+namespace Vivovidi.Rules;
 
 /// <summary>Per-level base stats of every core type (piercing, defense, Zentro) and the rarity multipliers.</summary>
 public static class CoreInfo
 {
+    /// <summary>The core an empty slot of the mech holds: type 0, level 1, common.</summary>
+    public static readonly (int Type, int Level, int Rarity) Filler = (0, 1, 0);
+
     public static readonly float[] RARITY_MULTIPLIER = [1.0f, 1.15f, 1.3f];
 
     public static readonly float[] PIERCING = [9, 3, 3];

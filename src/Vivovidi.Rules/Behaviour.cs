@@ -1,6 +1,6 @@
 using System.Text.Json.Serialization;
 
-namespace Vivovidi.GameCore;
+namespace Vivovidi.Rules;
 
 /// <summary>How a kaiju fights in one band of its health.</summary>
 [JsonConverter(typeof(JsonStringEnumConverter<Behaviour>))]

@@ -1,6 +1,6 @@
 using System.Text.Json.Serialization;
 
-namespace Vivovidi.GameCore;
+namespace Vivovidi.Rules;
 
 /// <summary>The three combat stats, in the order cores, bodies and the kaiju's stat points use.</summary>
 [JsonConverter(typeof(JsonStringEnumConverter<Stats>))]
