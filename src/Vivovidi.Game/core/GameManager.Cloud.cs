@@ -1,4 +1,3 @@
-using Vivovidi.Menu;
 using Vivovidi.Platform.Graphics;
 using Vivovidi.Platform.Services;
 using Vivovidi.Platform.Services.Cloud;
@@ -123,14 +122,19 @@ public partial class GameManager
         ShowSavePicker();
     }
 
-    private void ShowSavePicker() =>
-        SavedGamePicker.Instance.Show("cloud_picker_save", "cloud_save_here", allowNew: true, _saveFileName, SaveOverQuestion, OnSavedGameSelected);
+    private void ShowSavePicker() => RequestPicker(CloudPick.Save, SaveOverQuestion);
 
-    /// <summary>A picker an automatic save opens waits until no other panel (a battle's reward, the day's gift) is open.</summary>
+    private void RequestPicker(CloudPick purpose, Func<SavedGame, CloudQuestion?>? askFirst)
+    {
+        if (CloudPickerRequested is { } request) request(new CloudPickerRequest(purpose, _saveFileName, askFirst, OnSavedGameSelected));
+        else Log.Warning($"No saved-game picker in this scene: the {purpose} pick is not asked");
+    }
+
+    /// <summary>A picker an automatic save opens waits until no other panel (a battle's reward, the day's gift, a picker) is open.</summary>
     private IEnumerator<object?> ShowSavePickerWhenClear()
     {
         while (Engine.Closables.Top != null) yield return null;
-        if (!Authenticated || SavedGamePicker.Existing is { IsOpen: true }) yield break;
+        if (!Authenticated) yield break;
         _saving = true;
         ShowSavePicker();
     }
@@ -146,10 +150,10 @@ public partial class GameManager
         }
         Log.Info("Loading game progress from the cloud.");
         _saving = false;
-        SavedGamePicker.Instance.Show("cloud_picker_load", "cloud_load", allowNew: false, _saveFileName, LoadOlderQuestion, OnSavedGameSelected);
+        RequestPicker(CloudPick.Load, LoadOlderQuestion);
     }
 
-    public void ShowSelectUI() => SavedGamePicker.Instance.Show("cloud_picker_select", "cloud_select", allowNew: false, _saveFileName, null, OnSavedGameSelected);
+    public void ShowSelectUI() => RequestPicker(CloudPick.Select, null);
 
     public void OnSavedGameSelected(SelectStatus status, SavedGame? game)
     {
@@ -157,7 +161,7 @@ public partial class GameManager
         {
             Log.Warning("Error selecting save game: " + status);
             if (status == SelectStatus.UserClosedPicker) _cloudPickerDeclined |= !_tellWrite && _saving;
-            else Tell("cloud_list_failed", Why(Cloud.LastProblem));
+            else Tell("cloud_list_failed", Cloud.LastProblem);
             return;
         }
         Log.Info("Opening saved game:  " + game);
@@ -179,7 +183,7 @@ public partial class GameManager
         var (status, game) = opened;
         if (status != SavedGameRequestStatus.Success || game == null)
         {
-            Tell(_saving ? "cloud_save_failed" : "cloud_load_failed", game?.Name ?? _saveFileName ?? "", Why(Cloud.LastProblem));
+            Tell(_saving ? "cloud_save_failed" : "cloud_load_failed", Cloud.LastProblem, game?.Name ?? _saveFileName ?? "");
             return;
         }
         if (_saving)
@@ -233,15 +237,15 @@ public partial class GameManager
         {
             Log.Error("cloud write failed: " + write.Exception!.GetBaseException().Message);
             OnSavedGameWritten(SavedGameRequestStatus.InternalError, null);
-            Tell("cloud_save_failed", name, Why(CloudProblem.Other));
+            Tell("cloud_save_failed", CloudProblem.Other, name);
             yield break;
         }
         var (coverLength, (status, game), problem) = write.Result;
         if (coverLength != null) Log.Info("Save image of len " + coverLength);
         else Log.Info("No image avail");
         OnSavedGameWritten(status, game);
-        if (status != SavedGameRequestStatus.Success) Tell("cloud_save_failed", name, Why(problem));
-        else if (_tellWrite) Tell("cloud_saved", game?.Name ?? name);
+        if (status != SavedGameRequestStatus.Success) Tell("cloud_save_failed", problem, name);
+        else if (_tellWrite) Tell("cloud_saved", null, game?.Name ?? name);
     }
 
     public void OnSavedGameWritten(SavedGameRequestStatus status, SavedGame? game)
@@ -257,12 +261,12 @@ public partial class GameManager
             Log.Info("SaveGameLoaded, success=" + status);
             int day = _day;
             CloudDataToSave(data);
-            if (data.Length > 0) Tell("cloud_loaded", _saveFileName ?? "", day.ToString(), _day.ToString());
+            if (data.Length > 0) Tell("cloud_loaded", null, _saveFileName ?? "", day.ToString(), _day.ToString());
         }
         else
         {
             Log.Warning("Error reading game: " + status);
-            Tell("cloud_load_failed", _saveFileName ?? "", Why(Cloud.LastProblem));
+            Tell("cloud_load_failed", Cloud.LastProblem, _saveFileName ?? "");
         }
     }
 

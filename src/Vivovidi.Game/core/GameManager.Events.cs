@@ -23,4 +23,13 @@ public partial class GameManager
 
     /// <summary>The login to the cloud folder changed.</summary>
     public event Action? LoginChanged;
+
+    /// <summary>The cloud wants the player to choose a saved game: the menu's picker opens on it.</summary>
+    public event Action<CloudPickerRequest>? CloudPickerRequested;
+
+    /// <summary>The cloud has something to tell the player: the menu puts it in words and tells it.</summary>
+    public event Action<CloudNotice>? CloudTold;
+
+    /// <summary>A message for the player, in words, to show in the scene's toast.</summary>
+    public event Action<string>? PlayerTold;
 }

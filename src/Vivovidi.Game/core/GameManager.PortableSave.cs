@@ -89,14 +89,14 @@ public partial class GameManager
         return ImportResult.Installed;
     }
 
-    /// <summary>What importing the save in <paramref name="path"/> would change, in the player's words; null when it cannot be told beforehand.</summary>
-    public string? ImportChanges(string path)
+    /// <summary>The game as it is and as importing the save in <paramref name="path"/> would leave it; null when that cannot be told beforehand.</summary>
+    public (Save before, Save after)? ImportChanges(string path)
     {
         try
         {
             var info = new FileInfo(path);
             if (!info.Exists || info.Length > MaxSaveFileBytes) return null;
-            return PreviewMerge(PortableText(File.ReadAllBytes(path))) is var (before, after) ? DescribeChanges(before, after) : null;
+            return PreviewMerge(PortableText(File.ReadAllBytes(path)));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {

@@ -60,7 +60,7 @@ public sealed class ImportSavePanel : Component
     /// <summary>A click on a file: the question, naming what the import changes.</summary>
     private void Import(string path)
     {
-        var changes = GameManager.Instance.ImportChanges(path) ?? LocalizationManager.Text("change_unknown");
+        var changes = GameManager.Instance.ImportChanges(path) is var (before, after) ? CloudVoice.Changes(before, after) : LocalizationManager.Text("change_unknown");
         _question?.Ask(LocalizationManager.Text("import_question", Path.GetFileName(path), changes), "import_yes", "green", "no", () => Install(path, changes));
     }
 

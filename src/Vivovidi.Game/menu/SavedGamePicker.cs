@@ -47,9 +47,6 @@ public sealed class SavedGamePicker : Component
     /// <summary>The picker if one was made in this scene (never creates one).</summary>
     public static SavedGamePicker? Existing => Singleton<SavedGamePicker>.Find();
 
-    /// <summary>A message of the cloud (a failure, a save done) in the scene's toast.</summary>
-    public static void Tell(string text) => Toast.ShowIn(Platform.Engine.Current, text);
-
     public bool IsOpen => _root.activeSelf;
 
     public IReadOnlyList<SavedGame?> Entries => _rows.Select(r => r.Game).ToList();

@@ -21,6 +21,7 @@ public static class SettingsMenu
     {
         var (block, panel) = Ui.Modal(canvas, "PauseMenu", "menu_title", new(1240, 900));
         var menu = block.AddComponent<MenuManager>();
+        new GameObject(block.Engine, nameof(CloudVoice)).AddComponent<CloudVoice>();
         Closable.On(block, menu.Resume);
         var rows = new SettingsRows(Ui.List(panel, "Rows").Stretch(0, 100, 0, 150).WithScrollbar());
         rows.Slider("Music", "menu_music", v => AudioManager.Instance.SetBgmVolume(v), out menu._bgmVolumeSlider);

@@ -42,9 +42,8 @@ public partial class FolderRuleTests(ITestOutputHelper output)
     /// </summary>
     private static readonly HashSet<string> AllowedForNow =
     [
-        // GameManager still holds the store's power-up entries, writes the cloud questions' words and opens
-        // the saved-game picker.
-        "core -> localization", "core -> menu", "core -> store",
+        // GameManager still holds the store's power-up entries; the catalogue's power-up record names itself.
+        "core -> localization", "core -> store",
         // The rooms still reach into each other's panels and records.
         "battle -> equipment", "equipment -> city",
         "menu -> city",
