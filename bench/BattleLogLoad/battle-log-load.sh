@@ -12,14 +12,14 @@ here=bench/BattleLogLoad
 SECONDS_EACH=${SECONDS_EACH:-10}
 command -v wrk >/dev/null || { apt-get update -qq; DEBIAN_FRONTEND=noninteractive apt-get install -y -qq wrk >/dev/null; }
 source tools/BattleLogServer/throwaway-postgres.sh
-# shellcheck disable=SC2086 # one word per setting
-start_throwaway_postgres ${PG_SETTINGS:-shared_buffers=1GB}
-work=$(mktemp -d)
-dotnet build -c Release tools/BattleLogServer -v q -nologo >/dev/null
-server=(dotnet tools/BattleLogServer/bin/Release/net10.0/BattleLogServer.dll --requests-per-minute 1000000000 --Logging:LogLevel:Default=Warning)
 pids=()
+work=$(mktemp -d)
 stop_servers() { if [ ${#pids[@]} -gt 0 ]; then kill "${pids[@]}" 2>/dev/null; wait "${pids[@]}" 2>/dev/null; pids=(); fi; return 0; }
 trap 'set +e; stop_servers; stop_throwaway_postgres; rm -rf "$work"' EXIT
+# shellcheck disable=SC2086 # one word per setting
+start_throwaway_postgres ${PG_SETTINGS:-shared_buffers=1GB}
+dotnet build -c Release tools/BattleLogServer -v q -nologo >/dev/null
+server=(dotnet tools/BattleLogServer/bin/Release/net10.0/BattleLogServer.dll --requests-per-minute 1000000000 --Logging:LogLevel:Default=Warning)
 
 # A report as the game posts it, about 1.6 KB.
 formatted=$(printf 'Time: 01/03/2027 20:05:09%%0AVersion: 1.1.0%%0A%.0s' {1..20})
