@@ -127,13 +127,7 @@ public sealed class FightReplays(string dataFolder, string gameVersion)
         }
     }
 
-    /// <summary>A dated name not yet taken: the names sort in time.</summary>
-    private static string FreeName(string folder, DateTime at, string prefix = Prefix)
-    {
-        var stem = Path.Combine(folder, prefix + at.ToString("yyyyMMdd-HHmmss", System.Globalization.CultureInfo.InvariantCulture));
-        // A number for fights of the same second, so the names still sort in time.
-        var path = stem + "-01" + FightRecordFile.Extension;
-        for (int n = 2; File.Exists(path); n++) path = $"{stem}-{n:00}{FightRecordFile.Extension}";
-        return path;
-    }
+    /// <summary>A dated name not yet taken, numbered from -01 so that fights of the same second sort in time too.</summary>
+    private static string FreeName(string folder, DateTime at, string prefix = Prefix) =>
+        DatedFileName.Free(folder, prefix, at, "yyyyMMdd-HHmmss", FightRecordFile.Extension, numberFirst: true);
 }

@@ -123,10 +123,7 @@ public partial class GameManager
                 catch (Exception e) when (e is IOException or UnauthorizedAccessException) { Log.Warning($"Export: {stale} could not be removed ({e.Message})"); }
             }
         }
-        var stem = Path.Combine(exports, $"{prefix}{Engine.Services.Device.Now:yyyy-MM-dd-HHmmss}");
-        var path = stem + ".txt";
-        for (int n = 2; File.Exists(path); n++) path = $"{stem}-{n}.txt";
-        return path;
+        return DatedFileName.Free(exports, prefix, Engine.Services.Device.Now, "yyyy-MM-dd-HHmmss", ".txt");
     }
 
     /// <summary>

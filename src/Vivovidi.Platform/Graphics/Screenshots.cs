@@ -63,10 +63,8 @@ public sealed class Screenshots(Engine engine)
     private static string? Write(string folder, DateTime at, Texture frame)
     {
         var png = frame.EncodeToPng();
-        var stem = Path.Combine(folder, NamePrefix + at.ToString("yyyy-MM-dd-HHmmss", System.Globalization.CultureInfo.InvariantCulture));
-        for (int n = 1; n < 1000; n++)
+        foreach (var path in DatedFileName.Candidates(folder, NamePrefix, at, "yyyy-MM-dd-HHmmss", ".png").Take(1000))
         {
-            var path = n == 1 ? stem + ".png" : $"{stem}-{n}.png";
             try
             {
                 using var file = new FileStream(path, FileMode.CreateNew, FileAccess.Write);
