@@ -36,7 +36,8 @@ public sealed record SimulationOptions(int Weeks, IReadOnlyList<string> Strategi
         $"  --seed N           the first run's seed ({DefaultSeed})",
         "  --threads N        cities played at once (the processor count); the results do not depend on it",
         $"  --out DIR          where weeks.csv, the charts and the log go ({DefaultOutDir})",
-        "  --report-to URL    post every simulated battle to the battle-log server at URL, marked simulated=1",
+        "  --report-to URL    post every simulated battle to the battle-log server at URL, marked simulated=1;",
+        "                     one refused as too many (429) is posted again after growing pauses, for up to five minutes",
         "  --first-battles N  instead: the first battle of N new cities, by a skilled pilot and by button-mashing",
         "  --help             this text",
     ];

@@ -17,7 +17,9 @@ public static class Simulator
         var rows = Weeks(options, progressOut, reports);
         double seconds = clock.Elapsed.TotalSeconds;
         if (options.ReportTo != null)
-            progressOut.WriteLine($"{reports.Sent} battles reported to {options.ReportTo}" + (reports.Failed > 0 ? $"; {reports.Failed} reports failed (see the log)" : ""));
+            progressOut.WriteLine($"{reports.Sent} battles reported to {options.ReportTo}" +
+                                  (reports.Retried > 0 ? $"; {reports.Retried} posted again after the server asked to slow down (429)" : "") +
+                                  (reports.Failed > 0 ? $"; {reports.Failed} reports failed (see the log)" : ""));
         File.WriteAllText(Path.Combine(options.OutDir, "weeks.csv"), WeekRow.ToCsv(rows));
         BalanceCharts.Write(rows, options.OutDir);
         progressOut.WriteLine($"{rows.Count} weeks in {seconds:0.0} s ({rows.Count / Math.Max(seconds, 1e-3):0.0} weeks/s) on {options.Threads} threads; written to {Path.GetFullPath(options.OutDir)}");

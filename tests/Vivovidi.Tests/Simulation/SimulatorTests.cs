@@ -1,3 +1,4 @@
+using Vivovidi.Platform.Services;
 using Vivovidi.Simulation;
 using Vivovidi.Tests.Support;
 using Xunit;
@@ -98,6 +99,30 @@ public class SimulatorTests
             Assert.Contains(form["KaijuName"], weeks.Select(w => w.Kaiju));
             Assert.False(string.IsNullOrEmpty(form["Formatted"]));
         });
+    }
+
+    [Theory]
+    [InlineData(2, 10_000, 1, 0)]
+    [InlineData(1000, 300, 0, 1)]
+    public void A_report_refused_as_too_many_is_posted_again_after_growing_pauses_within_a_bound(int refusals, int windowMs, int sent, int failed)
+    {
+        int answered = 0;
+        using var server = new LocalHttpServer(_ => Interlocked.Increment(ref answered) <= refusals ? new ServerAnswer(429, "slow down") : new ServerAnswer(200, "ok"));
+        var tally = new BattleReports.Tally();
+        using var reports = new BattleReports(new Uri(server.Url("/")), tally, TimeSpan.FromMilliseconds(20), TimeSpan.FromMilliseconds(windowMs));
+        reports.PostForm("ignored", [new("KaijuName", "Golemorn")], new HttpLimits(TimeSpan.FromSeconds(5), 1024));
+
+        var waited = System.Diagnostics.Stopwatch.StartNew();
+        while (tally.Sent + tally.Failed == 0 && waited.Elapsed < TimeSpan.FromSeconds(20))
+        {
+            Thread.Sleep(5);
+            reports.DeliverAnswers();
+        }
+
+        Assert.Equal((sent, failed, 1), (tally.Sent, tally.Failed, tally.Retried));
+        // Posted again at least once, and never past its bound: the pauses double from 20 ms (20, 40, 80, 160 …).
+        Assert.InRange(server.Hits.Count, 2, sent == 1 ? refusals + 1 : 5);
+        Assert.All(server.Hits, hit => Assert.Equal("1", System.Web.HttpUtility.ParseQueryString(hit.Body)["simulated"]));
     }
 
     [Fact]
