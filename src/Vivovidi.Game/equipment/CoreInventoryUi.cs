@@ -83,7 +83,7 @@ internal static class CoreInventoryUi
             icon.preserveAspect = true;
             icon.rectTransform.Stretch(35, 35, 35, 35);
             // The worn core's level, as its tile in the grid shows it.
-            Ui.Label(frame.transform, "Level").Font(30f).Colour(Color.white).Bold().Outline(EquipmentArt.Ink, 3f).At(Widgets.Bottom, 0, -4).Size(140, 40)
+            Ui.Label(frame.transform, "Level").Font(38f).Colour(Color.white).Bold().Outline(EquipmentArt.Ink, 3f).At(Widgets.Bottom, 0, -2).Size(140, 48)
                 .Widget.gameObject.SetActive(false);
             frame.gameObject.AddComponent<Button>().onClick += () => manager.ShowCoreStatus(slot);
         }
@@ -109,11 +109,11 @@ internal static class CoreInventoryUi
 
         var status = Widgets.Node(bottom.transform, "Status");
         status.Stretch();
-        Ui.Label(status, "Name").Font(38f).Colour(EquipmentArt.Ink).Bold().Align(TextAlign.Left).At(Widgets.TopLeft, 24, 8).Size(560, 60);
+        Ui.Label(status, "Name").Font(38f).Colour(EquipmentArt.Ink).Bold().Align(TextAlign.Left).At(Widgets.TopLeft, 24, 8).Size(520, 60);
         for (int s = 0; s < 3; s++)
             EquipmentUi.StatRow(status, $"Stat {s}", s, 170, 60, 38f, named: false).Place(Widgets.BottomLeft, new Vector2(24 + s * 180, -14), new Vector2(170, 60));
-        Ui.Button(status, "Upgrade").Key("core_upgrade").Colour("yellow").Font(32f).At(Widgets.TopRight, -190, 14).Size(150, 60).OnClick(panels.OpenUpgrade);
-        Ui.Button(status, "Discard").Key("core_discard").Colour("red").Font(32f).At(Widgets.TopRight, -24, 14).Size(150, 60)
+        Ui.Button(status, "Upgrade").Key("core_upgrade").Colour("yellow").Font(36f).At(Widgets.TopRight, -210, 12).Size(170, 64).OnClick(panels.OpenUpgrade);
+        Ui.Button(status, "Discard").Key("core_discard").Colour("red").Font(36f).At(Widgets.TopRight, -24, 12).Size(170, 64)
             .OnClick(() => panels.AskDiscard(manager.GetShowedCore?.GetCoreName, manager.SellGear));
         status.gameObject.SetActive(false);
 
@@ -121,7 +121,7 @@ internal static class CoreInventoryUi
         buttons.Place(Widgets.BottomRight, new Vector2(-24, -14), new Vector2(316, 66));
         Ui.Button(buttons, "Equip").Key("equip").Colour("green").Font(34f).Stretch().OnClick(manager.EquipCore);
         Ui.Button(buttons, "Unequip").Key("unequip").Colour("red").Font(34f).Stretch().OnClick(manager.UnequipCore);
-        var full = Ui.Label(buttons, "SlotsFull").Key("slots_full").Font(26f).Colour(EquipmentArt.Red).Wrap().Widget;
+        var full = Ui.Label(buttons, "SlotsFull").Key("slots_full").Font(34f).Colour(EquipmentArt.Red).Bold().Wrap().Widget;
         full.rectTransform.Stretch();
         foreach (var child in buttons.children) child.gameObject.SetActive(false);
         return bottom.gameObject;

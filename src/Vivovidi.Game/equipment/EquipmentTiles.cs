@@ -19,7 +19,7 @@ public static class EquipmentTiles
     {
         // The type icon sits at half the frame's size, where the framed icon blends it in.
         var tile = Tile(engine, parent, "Core", EquipmentArt.Rarity(0), 0.5f);
-        Ui.Label(tile.transform, "Level").Font(30f).Colour(Color.white).Bold().Outline(EquipmentArt.Ink, 3f).At(Widgets.Bottom, 0, -4).Size(TileSize, 40);
+        Ui.Label(tile.transform, "Level").Font(38f).Colour(Color.white).Bold().Outline(EquipmentArt.Ink, 3f).At(Widgets.Bottom, 0, -2).Size(TileSize, 48);
         tile.AddComponent<Core>();
         return tile;
     }

@@ -113,7 +113,7 @@ public static class EquipmentUi
     {
         var sprite = EquipmentArt.Dropdown;
         var background = Widgets.Image(parent, name, sprite, sprite != null ? Color.white : EquipmentArt.Well);
-        var caption = Ui.Label(background.transform, "Label").Font(32f).Colour(EquipmentArt.Ink).Align(TextAlign.Left).Bold().Widget;
+        var caption = Ui.Label(background.transform, "Label").Font(38f).Colour(EquipmentArt.Ink).Align(TextAlign.Left).Bold().Widget;
         caption.rectTransform.Stretch(28, 0, 64, 0);
         var dropdown = background.gameObject.AddComponent<Dropdown>();
         dropdown.captionText = caption;
@@ -123,8 +123,8 @@ public static class EquipmentUi
             dropdown.listColor = Color.white;
             dropdown.itemTextColor = EquipmentArt.Ink;
         }
-        dropdown.fontSize = 32f;
-        dropdown.itemHeight = 64f;
+        dropdown.fontSize = 38f;
+        dropdown.itemHeight = 72f;
         // The options are keys until the drop-down's localizer replaces them with their texts.
         dropdown.AddOptions(optionKeys);
         background.gameObject.AddComponent<LocalizedDropdown>();
