@@ -4,6 +4,7 @@ using Vivovidi.Localization;
 using Vivovidi.Platform.Graphics;
 using Vivovidi.Platform.Services;
 using Vivovidi.Platform.UI;
+using Vivovidi.Rules;
 
 namespace Vivovidi.Equipment;
 
@@ -14,22 +15,13 @@ namespace Vivovidi.Equipment;
 public sealed partial class InventoryManager
 {
     public const string CrystalCheckKey = "core-to-crystal-check";
-    /// <summary>How many cores of one type and rarity a player may hold before a new one counts as a duplicate.</summary>
-    private const int MaxSameCores = 4;
     /// <summary>Re-rolls of the premium drop before it gives up: every combination may already be held five times.</summary>
     private const int MaxPremiumRolls = 200;
 
-    private static readonly int[][] TierTypes = [[1, 2, 3], [4, 5, 6], [7, 8, 9]];
     private static readonly string[] TierLogs = ["Cosmic Drop", "Universal Drop", "Infinity Drop"];
     private static readonly string[] RarityLogs = ["Common Drop", "Rare Drop", "Legendary Drop"];
 
-    /// <summary>The type tier of a roll from 0 to 100: up to 88 cosmic, up to 98 universal, else infinity.</summary>
-    internal static int TierOf(int roll) => roll <= 88 ? 0 : roll <= 98 ? 1 : 2;
-
-    /// <summary>The rarity of a roll from 0 to 100: up to 80 common, up to 99 rare, 100 legendary.</summary>
-    internal static int RarityOf(int roll) => roll <= 80 ? 0 : roll <= 99 ? 1 : 2;
-
-    private int Roll100() => Engine.Services.Random.Next(0, 101);
+    private IRandomSource Chance => EngineRandom.Of(Engine.Services.Random);
 
     public void VictoryReward(int result)
     {
@@ -47,9 +39,9 @@ public sealed partial class InventoryManager
         {
             SetRewardTitle("victory");
             ShowRewardPart(5, false);
-            int dropRoll = Roll100();
-            Log.Info($"Battle reward roll: {dropRoll} (a core above 53)");
-            if (dropRoll > 53)
+            int dropRoll = CoreRolls.Roll(Chance);
+            Log.Info($"Battle reward roll: {dropRoll} (a core above {CoreRolls.CORE_REWARD_ABOVE})");
+            if (CoreRolls.BringsCore(dropRoll))
             {
                 RandomCoreDrop(dropRoll);
                 return;
@@ -72,30 +64,22 @@ public sealed partial class InventoryManager
 
     public void RandomCoreDrop(int dropRoll)
     {
-        int type = RollType(dropRoll);
-        int rarity = RollRarity();
+        var (type, rarity) = Rolled(CoreRolls.NewCore(dropRoll, Chance));
         bool duplicate = IsAtMaxNumCores(type, rarity) != 0;
         int drop = duplicate ? -1 : ++_lastDropIndex;
-        AddCoreToInventory([type, 1, rarity, drop], true, duplicate);
+        AddCoreToInventory([type, CoreRoll.LEVEL, rarity, drop], true, duplicate);
         ShowRewardPart(1, false);
         ShowRewardPart(2, !duplicate);
         ShowRewardPart(3, duplicate);
         ShowRewardPopUp();
     }
 
-    private int RollType(int tierRoll)
+    /// <summary>Logs a rolled core's tier and rarity.</summary>
+    private static (int Type, int Rarity) Rolled(CoreRoll core)
     {
-        int tier = TierOf(tierRoll);
-        Log.Info(TierLogs[tier]);
-        var types = TierTypes[tier];
-        return types[Engine.Services.Random.Next(0, types.Length)];
-    }
-
-    private int RollRarity()
-    {
-        int rarity = RarityOf(Roll100());
-        Log.Info(RarityLogs[rarity]);
-        return rarity;
+        Log.Info(TierLogs[core.Tier]);
+        Log.Info(RarityLogs[core.Rarity]);
+        return (core.Type, core.Rarity);
     }
 
     public bool IsCoreInventoryFull => _equippedCore.Count + _inventoryList.Count > _maxCorePossible;
@@ -106,12 +90,12 @@ public sealed partial class InventoryManager
         if (IsCoreInventoryFull) return 2;
         int same = _equippedCore.Concat(_inventoryList).Count(c => c.GetCoreType == type && c.GetRarity == rarity);
         Log.Info($"Cores of type {type} and rarity {rarity} held: {same}");
-        return same > MaxSameCores ? 1 : 0;
+        return CoreRolls.IsDuplicate(same) ? 1 : 0;
     }
 
     public void CrystalReward(int rarity)
     {
-        int crystals = rarity switch { 1 => 1, 2 => 5, _ => 0 };
+        int crystals = CoreRolls.Crystals(rarity);
         if (crystals == 0) return;
         var text = crystals == 1 ? LocalizationManager.Text("extra_crystal") : LocalizationManager.Text("extra_crystals", crystals.ToString());
         AddRewardEntry(_rewardPopUpCoinSprites[1], text, false);
@@ -125,8 +109,7 @@ public sealed partial class InventoryManager
         ShowRewardPart(5, false);
         for (int attempt = 0; attempt < MaxPremiumRolls; attempt++)
         {
-            int type = RollType(Roll100());
-            int rarity = RollRarity();
+            var (type, rarity) = Rolled(CoreRolls.NewCore(Chance));
             Log.Info("Core dropped: " + type + ", " + rarity);
             int max = IsAtMaxNumCores(type, rarity);
             if (max == 2) return;
@@ -135,7 +118,7 @@ public sealed partial class InventoryManager
                 Log.Info("Trying again");
                 continue;
             }
-            AddCoreToInventory([type, 1, rarity, ++_lastDropIndex], true, false);
+            AddCoreToInventory([type, CoreRoll.LEVEL, rarity, ++_lastDropIndex], true, false);
             ShowRewardPart(1, false);
             ShowRewardPart(3, false);
             ShowRewardPart(2, true);
@@ -149,25 +132,19 @@ public sealed partial class InventoryManager
     public void VictoryRewardRepeated(int rarity)
     {
         var game = GameManager.Instance;
-        switch (rarity)
+        var (coins, crystals) = CoreRolls.DuplicatePay(rarity);
+        if (coins > 0)
         {
-            case 0:
-                game.Gain(5000);
-                AddRewardEntry(_rewardPopUpCoinSprites[0], LocalizationManager.Text("extra_coins", 5000.KiloFormat()), false);
-                game.SaveGameCommon();
-                break;
-            case 1:
-                game.GainPremium(5);
-                AddRewardEntry(_rewardPopUpCoinSprites[1], LocalizationManager.Text("extra_crystals", "5"), false);
-                break;
-            case 2:
-                game.GainPremium(50);
-                AddRewardEntry(_rewardPopUpCoinSprites[1], LocalizationManager.Text("extra_crystals", "50"), false);
-                break;
-            default:
-                AddRewardEntry(null, "", false);
-                break;
+            game.Gain(coins);
+            AddRewardEntry(_rewardPopUpCoinSprites[0], LocalizationManager.Text("extra_coins", coins.KiloFormat()), false);
+            game.SaveGameCommon();
         }
+        else if (crystals > 0)
+        {
+            game.GainPremium(crystals);
+            AddRewardEntry(_rewardPopUpCoinSprites[1], LocalizationManager.Text("extra_crystals", crystals.ToString()), false);
+        }
+        else AddRewardEntry(null, "", false);
     }
 
     /// <summary>Old saves get, once, the crystals their rare and legendary cores would have paid.</summary>

@@ -22,23 +22,6 @@ public class RewardTests
     private static List<int[]> Cores(int count, int type, int rarity) =>
         Enumerable.Range(0, count).Select(i => new[] { type, 0, 1, rarity, 10 + i }).ToList();
 
-    [Theory]
-    [InlineData(54, 0)]
-    [InlineData(88, 0)]
-    [InlineData(89, 1)]
-    [InlineData(98, 1)]
-    [InlineData(99, 2)]
-    [InlineData(100, 2)]
-    public void The_drop_roll_chooses_the_type_tier(int roll, int tier) => Assert.Equal(tier, InventoryManager.TierOf(roll));
-
-    [Theory]
-    [InlineData(0, 0)]
-    [InlineData(80, 0)]
-    [InlineData(81, 1)]
-    [InlineData(99, 1)]
-    [InlineData(100, 2)]
-    public void The_rarity_roll_chooses_the_rarity(int roll, int rarity) => Assert.Equal(rarity, InventoryManager.RarityOf(roll));
-
     [Fact]
     public void A_victory_roll_above_53_brings_a_new_core_and_a_legendary_one_pays_five_crystals()
     {
