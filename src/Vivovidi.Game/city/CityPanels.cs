@@ -29,8 +29,7 @@ public static class CityPanels
         hud._autoRepairConfirm = AutoRepair(hud, root);
         interaction._confirmReset = Question(root, "ConfirmReset", CityUi.Text("restart_question"), interaction.ConfirmAction, interaction.CancelAction);
         interaction._cloudSavePopUp = Question(root, "CloudSave", CityUi.Text("cloud_save_question"), interaction.EnableCloudSave, interaction.DisableCloudSave, hideOnAnswer: false);
-        var warning = Notice(root, "Warning", CityUi.Text("warning_title"), "", null);
-        interaction._warningPopUpTexts = [warning.Root, warning.Title.gameObject, warning.Message.gameObject];
+        interaction._warning = WarningNotice.On(Notice(root, "Warning", CityUi.Text("warning_title"), "", null));
         if (practice) return;
         // The notes run to a dozen lines: a taller panel with smaller type than the one-line notices.
         var notes = Notice(root, "PatchNotes", CityUi.Text("patch_notes_title"), "", null).Size(1300, 880).MessageFont(32);

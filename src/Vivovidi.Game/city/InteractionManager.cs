@@ -43,7 +43,7 @@ public class InteractionManager : Component
     internal GameObject? _dimBackground, _tileConfirmPopUp, _skipDayConfirmPopUp, _confirmReset, _cloudSavePopUp;
     internal SpriteRenderer? _blinkRect;
     /// <summary>Warning panel, its title label, its message label.</summary>
-    internal GameObject?[] _warningPopUpTexts = new GameObject?[3];
+    internal WarningNotice? _warning;
     /// <summary>Patch-notes panel and its message label.</summary>
     internal GameObject?[] _patchNotesPopUp = new GameObject?[2];
     internal Transform? _tierFilterObjectList;
@@ -478,15 +478,7 @@ public class InteractionManager : Component
     }
 
     /// <summary>Shows a warning; the title argument is kept for callers but the panel shows no title.</summary>
-    public void WarningPopUp(string message, string title)
-    {
-        var panel = _warningPopUpTexts[0];
-        if (panel == null || panel.activeSelf) return;
-        Ui.SetText(_warningPopUpTexts[1], "");
-        Ui.SetText(_warningPopUpTexts[2], message);
-        StartBlockAction();
-        panel.SetActive(true);
-    }
+    public void WarningPopUp(string message, string title) => _warning?.Show(message);
 
     public void MenuSound(int state) => AudioManager.Instance.MenuSound(state);
 

@@ -1,5 +1,5 @@
-using Vivovidi.City;
 using Vivovidi.GameCore;
+using Vivovidi.GameUi;
 using Vivovidi.Localization;
 using Vivovidi.Platform.Graphics;
 using Vivovidi.Platform.Services;
@@ -163,7 +163,7 @@ public sealed partial class InventoryManager
         Log.Info("Fixing Crystals number based on Rare/Legendary Cores owned...");
         GameManager.Instance.GainPremium(rare + 5 * legendary);
         preferences.SetInt(CrystalCheckKey, 1);
-        InteractionManager.Instance?.WarningPopUp(LocalizationManager.Text("core_crystal_fix"), "");
+        WarningNotice.Current?.Show(LocalizationManager.Text("core_crystal_fix"));
         Log.Info("Fix completed");
     }
 

@@ -45,7 +45,7 @@ public partial class FolderRuleTests(ITestOutputHelper output)
         // GameManager still holds the store's power-up entries; the catalogue's power-up record names itself.
         "core -> localization", "core -> store",
         // The rooms still reach into each other's panels and records.
-        "battle -> equipment", "equipment -> city",
+        "battle -> equipment",
         "menu -> city",
     ];
 

@@ -123,6 +123,9 @@ public class RewardTests
         var city = new EquipmentCity(Arrays(), cores, crystalFixDone: false);
         Assert.Equal(13, city.Game.GetPremiumMoney);
         Assert.Equal(1, city.Host.Engine.Services.Preferences.GetInt(InventoryManager.CrystalCheckKey));
+        // The city's warning says so, and holds the city until its OK.
+        Assert.Equal(LocalizationManager.Text("core_crystal_fix"), city.Host.LabelText("Canvas/TestElements/Warning/Message"));
+        Assert.True(city.Game.GetBlockAction);
 
         city.Inventory.CheckInventoryForCrystal();
         Assert.Equal(26, city.Game.GetPremiumMoney);
