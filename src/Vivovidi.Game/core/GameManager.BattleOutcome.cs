@@ -23,17 +23,17 @@ public partial class GameManager
     /// </summary>
     public void RecordBattleOutcome(bool victory)
     {
-        _isBattleFinished = true;
-        if (victory) _isVictory = true;
+        _state.IsBattleFinished = true;
+        if (victory) _state.IsVictory = true;
         if (TutorialHolds("practice battle outcome")) return;
-        Preferences.SetString(BattleOutcomeKey, TextForms.Int(_day) + ":" + TextForms.Bool(_isVictory));
+        Preferences.SetString(BattleOutcomeKey, TextForms.Int(_state.Day) + ":" + TextForms.Bool(_state.IsVictory));
     }
 
     /// <summary>The decision was turned back (the second chance): the battle goes on.</summary>
     public void ForgetBattleOutcome()
     {
-        _isBattleFinished = false;
-        _isVictory = false;
+        _state.IsBattleFinished = false;
+        _state.IsVictory = false;
         if (TutorialHolds("practice battle outcome")) return;
         Preferences.DeleteKey(BattleOutcomeKey);
     }
@@ -53,16 +53,16 @@ public partial class GameManager
     {
         if (GetWeekDay != 6 || !Preferences.HasKey(BattleOutcomeKey)) return;
         var pieces = Preferences.GetString(BattleOutcomeKey).Split(':');
-        if (pieces.Length != 2 || !int.TryParse(pieces[0], NumberStyles.Integer, CultureInfo.InvariantCulture, out int day) || day != _day) return;
-        _isBattleFinished = true;
-        _isVictory = pieces[1] == TextForms.Bool(true);
-        Log.Info($"The battle of day {day} was decided before the game closed ({(_isVictory ? "victory" : "defeat")}); the city applies it");
+        if (pieces.Length != 2 || !int.TryParse(pieces[0], NumberStyles.Integer, CultureInfo.InvariantCulture, out int day) || day != _state.Day) return;
+        _state.IsBattleFinished = true;
+        _state.IsVictory = pieces[1] == TextForms.Bool(true);
+        Log.Info($"The battle of day {day} was decided before the game closed ({(_state.IsVictory ? "victory" : "defeat")}); the city applies it");
     }
 
     /// <summary>A game closed on the battle day goes back to the battle once it is in the city.</summary>
     public void ResumeBattleIfDue()
     {
-        if (GetWeekDay != 6 || _isBattleFinished || _battleLoading || Engine.Scenes.ActiveSceneName != SceneNames.City) return;
+        if (GetWeekDay != 6 || _state.IsBattleFinished || _battleLoading || Engine.Scenes.ActiveSceneName != SceneNames.City) return;
         Log.Info("Loading Battle Phase");
         _cityAttackDelay = 0.5f;
         StartCoroutine(LoadBattlePhase());

@@ -33,7 +33,7 @@ public partial class GameManager
             : IsPowerUpActive(PowerUpKind.VIVOVIDI_REINFORCEMENT_I, 0) == 1f ? PowerUpKind.VIVOVIDI_REINFORCEMENT_I : 0;
         var chosen = new BattlePowerUps(IsPowerUpActive(PowerUpKind.VIVOVIDI_ENERGY_BOOSTER, 0) == 1f, reinforcement);
         if (!TutorialHolds("power-ups spent on the practice battle"))
-            Preferences.SetString(BattlePowerUpsKey, string.Join(":", TextForms.Int(_day), TextForms.Bool(chosen.EnergyBooster), TextForms.Int(reinforcement)));
+            Preferences.SetString(BattlePowerUpsKey, string.Join(":", TextForms.Int(_state.Day), TextForms.Bool(chosen.EnergyBooster), TextForms.Int(reinforcement)));
         if (chosen.EnergyBooster) IsPowerUpActive(PowerUpKind.VIVOVIDI_ENERGY_BOOSTER, 1);
         if (reinforcement > 0) IsPowerUpActive(reinforcement, 1);
         return chosen;
@@ -43,7 +43,7 @@ public partial class GameManager
     {
         if (GetIsTutorialRun || !Preferences.HasKey(BattlePowerUpsKey)) return null;
         var pieces = Preferences.GetString(BattlePowerUpsKey).Split(':');
-        if (pieces.Length != 3 || !int.TryParse(pieces[0], NumberStyles.Integer, CultureInfo.InvariantCulture, out int day) || day != _day
+        if (pieces.Length != 3 || !int.TryParse(pieces[0], NumberStyles.Integer, CultureInfo.InvariantCulture, out int day) || day != _state.Day
             || !int.TryParse(pieces[2], NumberStyles.Integer, CultureInfo.InvariantCulture, out int reinforcement)
             || !BattlePowerUps.IsReinforcement(reinforcement))
             return null;

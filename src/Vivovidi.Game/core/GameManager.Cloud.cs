@@ -259,9 +259,9 @@ public partial class GameManager
         if (status == SavedGameRequestStatus.Success)
         {
             Log.Info("SaveGameLoaded, success=" + status);
-            int day = _day;
+            int day = _state.Day;
             CloudDataToSave(data);
-            if (data.Length > 0) Tell("cloud_loaded", null, _saveFileName ?? "", day.ToString(), _day.ToString());
+            if (data.Length > 0) Tell("cloud_loaded", null, _saveFileName ?? "", day.ToString(), _state.Day.ToString());
         }
         else
         {
@@ -295,7 +295,7 @@ public partial class GameManager
         Log.Info("Merging with existing game progress.");
         // The record first takes the running state, so whatever the merge leaves is the game as it is now.
         CaptureRunningState();
-        int day = _day;
+        int day = _state.Day;
         bool takesCity = record.HasCommonHalf && record.GetDay >= _gameSave.GetDay;
         _gameSave.MergeWith(record);
         // Kept at once: a game closed right after a load starts from what it showed. The record is written
@@ -310,7 +310,7 @@ public partial class GameManager
         // (which resumes the battle if its day is one); otherwise the fight goes on.
         var scene = Engine.Scenes.ActiveSceneName;
         if (_battleLoading || !(scene == SceneNames.City || (scene == SceneNames.Battle && takesCity))) return;
-        Log.Info(_day == day ? "Cloud progress merged." : $"Cloud progress merged: day {day} became day {_day}.");
+        Log.Info(_state.Day == day ? "Cloud progress merged." : $"Cloud progress merged: day {day} became day {_state.Day}.");
         Engine.Scenes.LoadScene(SceneNames.City);
     }
 

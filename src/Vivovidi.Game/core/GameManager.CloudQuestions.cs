@@ -48,7 +48,7 @@ public partial class GameManager
 
     private void TellNewerInCloud(SavedGame game, (int day, TimeSpan played) newer)
     {
-        Log.Warning($"saved game {game.Name} holds newer progress (day {newer.day}) than this game (day {_day}); the automatic save leaves it alone");
+        Log.Warning($"saved game {game.Name} holds newer progress (day {newer.day}) than this game (day {_state.Day}); the automatic save leaves it alone");
         if (_toldNewerInCloud) return;
         _toldNewerInCloud = true;
         Tell("cloud_newer_waits", null, game.Name, newer.day.ToString());
@@ -64,7 +64,7 @@ public partial class GameManager
 
     private int CompareWithThis((int day, TimeSpan played) other)
     {
-        int byDay = other.day.CompareTo(_day);
+        int byDay = other.day.CompareTo(_state.Day);
         return byDay != 0 ? byDay : other.played.CompareTo(CalculateTimePlayed);
     }
 
@@ -74,14 +74,14 @@ public partial class GameManager
 
     /// <summary>Before saving over a saved game whose progress is ahead of this game's.</summary>
     private CloudQuestion? SaveOverQuestion(SavedGame game) =>
-        NewerThanThis(game) is { } other ? new(game.Name, other.day, other.played, _day, CalculateTimePlayed) : null;
+        NewerThanThis(game) is { } other ? new(game.Name, other.day, other.played, _state.Day, CalculateTimePlayed) : null;
 
     /// <summary>Before loading a saved game whose progress is behind this game's: what it would change.</summary>
     private CloudQuestion? LoadOlderQuestion(SavedGame game)
     {
         if (ProgressOf(game) is not { } other || CompareWithThis(other) >= 0) return null;
         var (_, data) = Cloud.Read(game);
-        return new(game.Name, other.day, other.played, _day, CalculateTimePlayed, PreviewMerge(data));
+        return new(game.Name, other.day, other.played, _state.Day, CalculateTimePlayed, PreviewMerge(data));
     }
 
     /// <summary>The game as it is and as it would be once <paramref name="bytes"/> were merged into it; null when they are no save.</summary>

@@ -18,8 +18,8 @@ public partial class GameManager
     {
         Log.Info("Saving game...");
         if (skip) _cityAttackDelay = 0;
-        _day += amount;
-        var change = Week.Arrive(_day, _isBattleFinished);
+        _state.Day += amount;
+        var change = Week.Arrive(_state.Day, _state.IsBattleFinished);
         if (change.ChooseKaiju) SelectWeekMonster();
         if (change.StartBattle)
         {
@@ -45,7 +45,7 @@ public partial class GameManager
         }
         NoteDays(amount);
         DayChanged?.Invoke();
-        return _day;
+        return _state.Day;
     }
 
     public void SelectWeekMonster() => SetCurrentKaijuId = GameDB.Instance.SpecialDayOrRandomKaiju(KaijuChoice.SPECIAL_DAY_CHANCE);
@@ -53,8 +53,8 @@ public partial class GameManager
     /// <summary>A week's kaiju id outside the catalogue (a damaged or older save) is logged and drawn again.</summary>
     private void EnsureKnownKaiju()
     {
-        if (IsKaijuKnown(_currentKaijuId) || GameDB.Instance.KaijuDBSize == 0) return;
-        Log.Error($"kaiju {_currentKaijuId} is not in the catalogue; this week's kaiju is drawn again");
+        if (IsKaijuKnown(_state.CurrentKaijuId) || GameDB.Instance.KaijuDBSize == 0) return;
+        Log.Error($"kaiju {_state.CurrentKaijuId} is not in the catalogue; this week's kaiju is drawn again");
         SelectWeekMonster();
     }
 
@@ -63,8 +63,8 @@ public partial class GameManager
     /// <summary>The week's kaiju; one the catalogue lacks is logged and fought as a nameless stand-in.</summary>
     public KaijuInfo WeekKaiju()
     {
-        if (_currentKaiju != null || IsKaijuKnown(_currentKaijuId)) return GetCurrentKaiju;
-        Log.Error($"kaiju {_currentKaijuId} is not in the catalogue");
+        if (_currentKaiju != null || IsKaijuKnown(_state.CurrentKaijuId)) return GetCurrentKaiju;
+        Log.Error($"kaiju {_state.CurrentKaijuId} is not in the catalogue");
         return new KaijuInfo { name = "Kaiju" };
     }
 
@@ -74,8 +74,8 @@ public partial class GameManager
     /// <summary>Shares the kaiju's stat points: half to its main stat, the rest at random.</summary>
     public void SetRandomKaijuStats()
     {
-        _monsterStats = KaijuStats.Roll(KaijuStatPoints, (int)WeekKaiju().mainStat, EngineRandom.Of(Chance));
-        Log.Info($"The kaiju's stat points: piercing {_monsterStats[0]}, defense {_monsterStats[1]}, zentro {_monsterStats[2]}");
+        _state.MonsterStats = KaijuStats.Roll(KaijuStatPoints, (int)WeekKaiju().mainStat, EngineRandom.Of(Chance));
+        Log.Info($"The kaiju's stat points: piercing {_state.MonsterStats[0]}, defense {_state.MonsterStats[1]}, zentro {_state.MonsterStats[2]}");
     }
 
     /// <summary>Pays every standing building's weekly profit, then uses one unit of the active overcharge.</summary>
@@ -94,7 +94,7 @@ public partial class GameManager
     /// <summary>Next week's profit from the stored city tables (not the scene).</summary>
     public int SimulateProfit()
     {
-        int profit = WeeklyProfit.Of(_edificesTier, _edificesHealth, ActiveOfPair(PowerUpKind.PROFIT_OVERCHARGE_I));
+        int profit = WeeklyProfit.Of(_state.EdificesTier, _state.EdificesHealth, ActiveOfPair(PowerUpKind.PROFIT_OVERCHARGE_I));
         Log.Info($"Weekly profit forecast: {profit}");
         _simulatedProfit = profit;
         return profit;
@@ -159,7 +159,7 @@ public partial class GameManager
     }
 
     /// <summary>Rebuilds the stored city on the city's map, without cost or days.</summary>
-    public void RespawnEdifices() => CityMap?.Rebuild(_edificesTier, _edificesHealth);
+    public void RespawnEdifices() => CityMap?.Rebuild(_state.EdificesTier, _state.EdificesHealth);
 
-    partial void SaveCityMap() => CityMap?.Capture(_edificesTier, _edificesHealth);
+    partial void SaveCityMap() => CityMap?.Capture(_state.EdificesTier, _state.EdificesHealth);
 }

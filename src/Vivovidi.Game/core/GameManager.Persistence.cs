@@ -16,7 +16,7 @@ public partial class GameManager
     /// </summary>
     partial void SaveCityMap();
 
-    public TimeSpan CalculateTimePlayed => _timePlayed + (Engine.Services.Now - _timeLoaded);
+    public TimeSpan CalculateTimePlayed => _state.TimePlayedAt(Engine.Services.Now);
 
     public void SaveGameCommon()
     {
@@ -43,16 +43,13 @@ public partial class GameManager
     {
         SaveCityMap();
         var now = Engine.Services.Now;
-        _gameSave.updateCommonSave(_edificesTier, _edificesHealth, _money, _day, _cityLevel, _mapLayout, _isMapSelected,
-            _timePlayed + (now - _timeLoaded), _currentKaijuId, _monsterStats, _equippedCore, _inventoryCoreList);
+        _state.CaptureCommon(_gameSave, now);
         // The record now holds the play time up to this moment, so it counts on from here; installing it
         // again (leaving the tutorial, a cloud load) must not add the time before the save a second time.
         _gameSave.SetTimeLoaded = now;
     }
 
-    private void CapturePremium() =>
-        _gameSave.updatePremiumSave(_premiumMoney, _powerUpList, _isPowerUpActive, _equippedGear, _inventoryGearList,
-            _dailyDrop, _premiumDrop);
+    private void CapturePremium() => _state.CapturePremium(_gameSave);
 
     /// <summary>Installs a record as it is, or (with none) merges the stored save into the current one.</summary>
     public void SetSave(Save? customSave)
@@ -65,42 +62,9 @@ public partial class GameManager
 
     public void LoadSaveToGame()
     {
-        var save = _gameSave;
-        _day = save.GetDay;
-        _cityLevel = save.GetCityLevel;
-        _money = save.GetMoney;
-        _edificesTier = save.GetTierList;
-        _edificesHealth = save.GetHealthList;
-        _isMapSelected = save.GetIsMapSelected;
-        _mapLayout = save.GetMapLayout;
-        _timePlayed = save.GetTimePlayed;
-        _timeLoaded = save.GetTimeLoaded;
         // The cached catalogue record belongs to the kaiju id it was looked up for.
-        if (save.GetCurrentKaijuId != _currentKaijuId) _currentKaiju = null;
-        _currentKaijuId = save.GetCurrentKaijuId;
-        _monsterStats = save.GetMonsterStats;
-        _equippedCore = save.GetEquippedCore;
-        _inventoryCoreList = save.GetCoreInventory;
-        _premiumMoney = save.GetPremiumMoney;
-
-        // No store controller counts the kinds yet, so the count is the number of kinds the game has.
-        _numPowerUp = PowerUpKind.KINDS;
-        if (save.GetPowerUpList.Length < _numPowerUp)
-        {
-            _powerUpList = Widen(save.GetPowerUpList, _numPowerUp);
-            _isPowerUpActive = Widen(save.GetIsPowerUpActive, _numPowerUp);
-        }
-        else
-        {
-            _powerUpList = save.GetPowerUpList;
-            _isPowerUpActive = save.GetIsPowerUpActive;
-        }
-
-        _equippedGear = save.GetEquippedGear;
-        _inventoryGearList = save.GetGearInventory;
-        _dailyDrop = save.GetDailyDrop;
-        _premiumDrop = save.GetPremiumDrop;
-
+        if (_gameSave.GetCurrentKaijuId != _state.CurrentKaijuId) _currentKaiju = null;
+        _state.Install(_gameSave);
         ReadBattleOutcome();
         ResumeBattleIfDue();
     }
@@ -176,12 +140,5 @@ public partial class GameManager
         _sfxVolume = 1;
         _isNotificationActive = true;
         _saveToCloud = 2;
-    }
-
-    private static T[] Widen<T>(T[] saved, int length)
-    {
-        var widened = new T[length];
-        Array.Copy(saved, widened, saved.Length);
-        return widened;
     }
 }

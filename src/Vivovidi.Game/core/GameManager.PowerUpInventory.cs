@@ -1,4 +1,3 @@
-using Vivovidi.Rules;
 using Vivovidi.Store;
 
 namespace Vivovidi.GameCore;
@@ -15,13 +14,13 @@ public partial class GameManager
         _powerUpObjectList.Clear();
         var holder = StoreManager.Instance?.GetPowerUpListHolder;
         if (holder == null) return;
-        for (int i = 0; i < holder.transform.childCount && i < _powerUpList.Length; i++)
+        for (int i = 0; i < holder.transform.childCount && i < _state.PowerUpList.Length; i++)
         {
             var entry = holder.transform.GetChild(i).gameObject.GetComponent<PowerUp>();
             if (entry == null) continue;
             _powerUpObjectList.Add(entry);
-            entry.UpdateAmmount(_powerUpList[i]);
-            entry.SetIsPowerUpActive = _isPowerUpActive[i];
+            entry.UpdateAmmount(_state.PowerUpList[i]);
+            entry.SetIsPowerUpActive = _state.IsPowerUpActive[i];
         }
         UpdateActiveList();
     }
@@ -32,17 +31,10 @@ public partial class GameManager
         var entry = _showerPowerUp;
         if (entry == null || !entry.IsAlive) return;
         int index = entry.GetPowerUpType;
-        if (index < 0 || index >= _powerUpList.Length) return;
-        bool stacks = index >= PowerUpKind.CONSTRUCTION_BOOSTER;
-        float uses = _isPowerUpActive[index];
-        if (_powerUpList[index] > 0 && (stacks ? uses < PowerUpKind.MAX_STACK : uses == 0))
-        {
-            _powerUpList[index]--;
-            _isPowerUpActive[index] = uses + 1;
-            if (_isPowerUpActive[index] == 1) _numPowerUpActive++;
-            int twin = PowerUpKind.Twin(index);
-            if (twin >= 0 && _isPowerUpActive[twin] > 0) Deactivate(twin, StoreEntry(twin), refresh: false);
-        }
+        if (index < 0 || index >= _state.PowerUpList.Length) return;
+        // The twin a pair switched off shows its count again; the strip and the save follow the entry's refresh.
+        if (_state.Activate(index, out int twinOff) && twinOff >= 0 && StoreEntry(twinOff) is { } twinEntry)
+            Refresh(twinEntry, twinOff, strip: false);
         Refresh(entry, index);
     }
 
@@ -52,24 +44,16 @@ public partial class GameManager
         var entry = powerUpOverlaid ?? _showerPowerUp;
         if (entry == null || !entry.IsAlive) return;
         int index = entry.GetPowerUpType;
-        if (index < 0 || index >= _powerUpList.Length) return;
-        Deactivate(index, entry, refresh: true);
-    }
-
-    private void Deactivate(int index, PowerUp? entry, bool refresh)
-    {
-        _powerUpList[index] += (int)_isPowerUpActive[index];
-        _isPowerUpActive[index] = 0;
-        _numPowerUpActive--;
-        if (entry != null) Refresh(entry, index, refresh);
-        else if (refresh) { UpdateActiveList(); SaveGamePremium(); }
+        if (index < 0 || index >= _state.PowerUpList.Length) return;
+        _state.Deactivate(index);
+        Refresh(entry, index);
     }
 
     /// <summary>After a change: the entry's count and mirror, its controls, the strip and the premium save.</summary>
     private void Refresh(PowerUp entry, int index, bool strip = true)
     {
-        entry.UpdateAmmount(_powerUpList[index]);
-        entry.SetIsPowerUpActive = _isPowerUpActive[index];
+        entry.UpdateAmmount(_state.PowerUpList[index]);
+        entry.SetIsPowerUpActive = _state.IsPowerUpActive[index];
         if (!strip) return;
         UpdateActiveList();
         entry.UpdateActionButtonUI();
@@ -79,9 +63,7 @@ public partial class GameManager
     /// <summary>Counts the active power-ups and tells the store, which shows its entries and strip anew.</summary>
     public void UpdateActiveList()
     {
-        _numPowerUpActive = 0;
-        for (int i = 0; i < _isPowerUpActive.Length; i++)
-            if (_isPowerUpActive[i] > 0) _numPowerUpActive++;
+        _state.CountActive();
         PowerUpsChanged?.Invoke();
     }
 }

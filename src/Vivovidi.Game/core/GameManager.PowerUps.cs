@@ -1,4 +1,3 @@
-using Vivovidi.Rules;
 using Vivovidi.Store;
 
 namespace Vivovidi.GameCore;
@@ -14,30 +13,26 @@ public partial class GameManager
     {
         if (ammountUsed > 0)
         {
-            _isPowerUpActive[index] -= ammountUsed;
+            _state.UsePowerUp(index, ammountUsed);
             // The store shows what is left at once (a profit day in the city uses up a booster).
             UpdateActiveList();
             SaveGamePremium();
         }
-        return _isPowerUpActive[index];
+        return _state.IsPowerUpActive[index];
     }
 
     /// <summary>The active kind of a pair, the second before the first as their effect applies, else -1.</summary>
-    public int ActiveOfPair(int first)
-    {
-        int second = PowerUpKind.Twin(first);
-        return _isPowerUpActive[second] > 0 ? second : _isPowerUpActive[first] > 0 ? first : -1;
-    }
+    public int ActiveOfPair(int first) => _state.ActiveOfPair(first);
 
     public void GainPowerUp(int powerUpType, int ammount, bool reward)
     {
-        _powerUpList[powerUpType] = Save.Added(_powerUpList[powerUpType], ammount);
+        _state.GainPowerUp(powerUpType, ammount);
         PowerUpsChanged?.Invoke();
         SaveGamePremium();
         if (reward) PowerUpGifted?.Invoke(powerUpType, ammount);
     }
 
-    public int PowerUpAmmount(int powerUpType) => _powerUpList[powerUpType];
+    public int PowerUpAmmount(int powerUpType) => _state.PowerUpList[powerUpType];
 
     /// <summary>The store's entry for a power-up while the store's entries exist.</summary>
     private PowerUp? StoreEntry(int index)

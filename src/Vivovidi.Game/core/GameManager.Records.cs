@@ -16,7 +16,7 @@ public partial class GameManager
         var folder = Engine.Services.DataFolder;
         if (folder != null && RecordsFile.Read(folder) is { } stored) return stored;
         var fights = Replays?.List().Select(e => e.Read.Record).OfType<FightRecord>() ?? [];
-        var rebuilt = RecordsFile.Rebuild(_day, _money, _cityLevel, fights);
+        var rebuilt = RecordsFile.Rebuild(_state.Day, _state.Money, _state.CityLevel, fights);
         _records = rebuilt;
         WriteRecords();
         return rebuilt;
@@ -33,7 +33,7 @@ public partial class GameManager
     private void NoteDays(int passed)
     {
         if (GetIsTutorialRun) return;
-        Records.Days(passed, _day, _money, _cityLevel);
+        Records.Days(passed, _state.Day, _state.Money, _state.CityLevel);
         WriteRecords();
     }
 

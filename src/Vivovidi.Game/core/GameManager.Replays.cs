@@ -18,12 +18,12 @@ public partial class GameManager
         GameVersion = Engine.Services.Device.AppVersion,
         RecordedAt = Engine.Services.Now,
         Seed = seed,
-        Day = _day,
-        KaijuId = _currentKaijuId,
-        KaijuStats = (int[])_monsterStats.Clone(),
+        Day = _state.Day,
+        KaijuId = _state.CurrentKaijuId,
+        KaijuStats = (int[])_state.MonsterStats.Clone(),
         CitySubTier = GetCitySubTier,
-        Cores = _equippedCore.Select(c => (int[])c.Clone()).ToList(),
-        Gear = _equippedGear.Select(g => (int[])g.Clone()).ToList(),
+        Cores = _state.EquippedCore.Select(c => (int[])c.Clone()).ToList(),
+        Gear = _state.EquippedGear.Select(g => (int[])g.Clone()).ToList(),
         PowerUps = PowerUpsForBattle(),
     };
 

@@ -33,8 +33,8 @@ public partial class GameManager
         var own = _tutorialOwnSave;
         if (own == null) return;
         _tutorialOwnSave = null;
-        _isBattleFinished = false;
-        _isVictory = false;
+        _state.IsBattleFinished = false;
+        _state.IsVictory = false;
         _currentKaiju = null;
         Actions.Set(false);
         SetSave(own);

@@ -13,35 +13,17 @@ namespace Vivovidi.GameCore;
 /// </summary>
 public partial class GameManager : Component
 {
-    private int[] _edificesTier = new int[Save.Tiles];
-    private int[] _edificesHealth = new int[Save.Tiles];
+    /// <summary>What the save keeps, with its rules; the accessors and operations here are its named fronts.</summary>
+    private readonly GameState _state = new();
     private int _simulatedProfit;
-    private int _money;
-    private int _premiumMoney;
-    private float _cityLevel;
-    private int _day;
-    private TimeSpan _timePlayed = TimeSpan.Zero;
-    private DateTime _timeLoaded;
     public ActionBlock Actions { get; } = new();
 
     /// <summary>The loaded city's map, which the city hands over while it lives; null elsewhere.</summary>
     public ICityMap? CityMap { get; set; }
-    private int[] _dailyDrop = [0, 0, -1];
-    private int[] _premiumDrop = [0, 0, -1];
     public int lastBattleTime;
     public int lastDPS;
-    private int _currentKaijuId;
     private KaijuInfo? _currentKaiju;
-    private bool _isBattleFinished;
     private float _cityAttackDelay = 0.5f;
-    private int[] _monsterStats = new int[3];
-    private bool _isVictory;
-    private int _kaijuBlocks;
-    private int _kaijuPerfectBlocks;
-    private int _vivovidiBlocks;
-    private int _vivovidiPerfectBlocks;
-    private bool _isMapSelected;
-    private int _mapLayout;
     private string _currentScene = "";
     private string _previousScene = "";
     private int _configVersion = 3;
@@ -53,16 +35,8 @@ public partial class GameManager : Component
     private Save _gameSave = new();
     private bool _authenticating;
     private bool _isLogged;
-    private List<int[]> _inventoryCoreList = new();
-    private List<int[]> _equippedCore = new();
-    private List<int[]> _inventoryGearList = new();
-    private List<int[]> _equippedGear = new();
-    private int[] _powerUpList = new int[PowerUpKind.KINDS];
-    private float[] _isPowerUpActive = new float[PowerUpKind.KINDS];
     private PowerUp? _showerPowerUp;
     private List<PowerUp> _powerUpObjectList = new();
-    private int _numPowerUp;
-    private int _numPowerUpActive;
     private readonly string[] _powerUpNames =
     [
         "Building Protection", "Vivovidi Reinforcement I", "Vivovidi Reinforcement II", "Vivovidi Energy Booster",
@@ -92,61 +66,47 @@ public partial class GameManager : Component
         }
     }
 
-    public bool Has(int amount) => _money >= amount;
+    public bool Has(int amount) => _state.Has(amount);
     public int Spend(int amount)
     {
         NoteCoins(-amount);
-        return _money -= amount;
+        return _state.Spend(amount);
     }
 
     public int Gain(int amount)
     {
-        int before = _money;
-        _money = Save.Added(_money, amount);
-        NoteCoins(_money - before);
-        return _money;
+        int before = _state.Money;
+        _state.Gain(amount);
+        NoteCoins(_state.Money - before);
+        return _state.Money;
     }
-    public bool HasPremium(int amount) => _premiumMoney >= amount;
+    public bool HasPremium(int amount) => _state.HasPremium(amount);
 
     public int SpendPremium(int amount)
     {
-        _premiumMoney -= amount;
+        _state.SpendPremium(amount);
         SaveGamePremium();
-        return _premiumMoney;
+        return _state.PremiumMoney;
     }
 
     public int GainPremium(int amount)
     {
-        _premiumMoney = Save.Added(_premiumMoney, amount);
+        _state.GainPremium(amount);
         SaveGamePremium();
-        return _premiumMoney;
+        return _state.PremiumMoney;
     }
 
-    public float GainLevel(float amount) => _cityLevel += amount;
+    public float GainLevel(float amount) => _state.GainLevel(amount);
 
     /// <summary>floor(level / 7.5) + 1 for the levels the game reaches.</summary>
-    public float GetCitySubTier
-    {
-        get
-        {
-            float q = _cityLevel / 7.5f;
-            return _cityLevel % 7.5f == 0 ? q + 1 : MathF.Ceiling(q);
-        }
-    }
+    public float GetCitySubTier => _state.CitySubTier;
 
-    public float GetCityTier => GetCitySubTier switch
-    {
-        <= 4 => 1,
-        <= 8 => 2,
-        <= 12 => 3,
-        <= 16 => 4,
-        _ => 5,
-    };
+    public float GetCityTier => _state.CityTier;
 
     /// <summary>0 on day 1; week day 6 is the battle day.</summary>
-    public int GetWeekDay => Week.DayOf(_day);
+    public int GetWeekDay => _state.WeekDay;
 
-    public KaijuInfo GetCurrentKaiju => _currentKaiju ?? GameDB.Instance.GetKaiju(_currentKaijuId);
+    public KaijuInfo GetCurrentKaiju => _currentKaiju ?? GameDB.Instance.GetKaiju(_state.CurrentKaijuId);
     public string GetCurrentKaijuName => GetCurrentKaiju.name;
     public bool GetIsNewSave => _gameSave.GetIsNewSave;
 

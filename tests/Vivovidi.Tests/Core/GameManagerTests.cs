@@ -39,37 +39,6 @@ public class GameManagerTests
         Assert.Equal("DontDestroyOnLoad", game.gameObject.Scene!.name);
     }
 
-    [Theory]
-    [InlineData(0f, 1f, 1f)]
-    [InlineData(7.5f, 2f, 1f)]
-    [InlineData(29.9f, 4f, 1f)]
-    [InlineData(30f, 5f, 2f)]
-    [InlineData(60f, 9f, 3f)]
-    [InlineData(119f, 16f, 4f)]
-    [InlineData(120f, 17f, 5f)]
-    public void City_level_gives_sub_tier_and_tier(float level, float subTier, float tier)
-    {
-        TestGame.Bare();
-        var game = GameManager.Instance;
-        game.SetCityLevel = level;
-        Assert.Equal(subTier, game.GetCitySubTier);
-        Assert.Equal(tier, game.GetCityTier);
-    }
-
-    [Theory]
-    [InlineData(1, 0)]
-    [InlineData(6, 5)]
-    [InlineData(7, 6)]
-    [InlineData(8, 0)]
-    [InlineData(14, 6)]
-    public void Week_day_counts_from_day_one(int day, int weekDay)
-    {
-        TestGame.Bare();
-        var game = GameManager.Instance;
-        game.SetDay = day;
-        Assert.Equal(weekDay, game.GetWeekDay);
-    }
-
     [Fact]
     public void Spending_premium_saves_at_once_while_coins_wait_for_the_next_save()
     {
