@@ -2,13 +2,12 @@ using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
 using Microsoft.Xna.Framework.Input;
 using Vivovidi.Desktop.Audio;
-using Vivovidi.GameCore;
 using Vivovidi.Platform;
+using Vivovidi.Platform.Audio;
 using Vivovidi.Platform.Graphics;
 using Vivovidi.Platform.Input;
 using Vivovidi.Platform.Services;
 using Vivovidi.Platform.UI;
-using Vivovidi.Scenes;
 
 namespace Vivovidi.Desktop;
 
@@ -30,7 +29,8 @@ public sealed class DesktopGame : Game
     private DrawListPainter _painter = null!;
     private ScenePreparation _preparation = null!;
     private GlFrameCapture _capture = null!;
-    private readonly FightRecord? _replay;
+    private readonly EngineStart _start;
+    private readonly IAudioDevice _output;
     private InputMapper _input = null!;
     private readonly GamePadMapper _gamePad = new();
     private SdlPointerEvents? _pointerEvents;
@@ -51,11 +51,14 @@ public sealed class DesktopGame : Game
     private const int FpsWarmupFrames = 30;
     private const double FirstSettleSeconds = 2;
 
-    public DesktopGame(LaunchOptions options, EngineServices services, FightRecord? replay = null)
+    /// <param name="start">The engine being built meanwhile; the window takes it over once it has opened.</param>
+    /// <param name="output">The sound output, opened for the engine once it is taken over.</param>
+    public DesktopGame(LaunchOptions options, EngineServices services, EngineStart start, IAudioDevice output)
     {
         _options = options;
         _services = services;
-        _replay = replay;
+        _start = start;
+        _output = output;
         if (!options.Unattended && services.ConfigFolder != null) _placement = WindowPlacement.Load(services.ConfigFolder);
         _windowedSize = _placement != null && !options.SizeGiven ? new Point(_placement.width, _placement.height) : new Point(options.Width, options.Height);
         _graphics = new GraphicsDeviceManager(this)
@@ -79,10 +82,7 @@ public sealed class DesktopGame : Game
     protected override void Initialize()
     {
         base.Initialize();
-        var fonts = new FontLibrary(_services.Content);
-        var layout = new TextLayout(fonts);
-        _services.TextMeasurer = new FontTextMeasurer(fonts, layout);
-        _engine = VivovidiGame.Create(_services, _options.Scene ?? SceneNames.Title, _replay);
+        (_engine, var fonts, var layout) = _start.Join(_output);
         _engine.Screen.Resize(GraphicsDevice.PresentationParameters.BackBufferWidth, GraphicsDevice.PresentationParameters.BackBufferHeight);
         _renderer = new SceneRenderer(_engine);
         _painter = new DrawListPainter(GraphicsDevice, fonts, layout);
@@ -228,7 +228,7 @@ public sealed class DesktopGame : Game
         _audit.EndLogic();
         _preparation.AfterFrame();
         KeepPlacement();
-        (_services.Audio as DesktopAudioDevice)?.Watch(_runClock.Elapsed.TotalSeconds);
+        (_output as DesktopAudioDevice)?.Watch(_runClock.Elapsed.TotalSeconds);
         if (_engine.QuitRequested) Exit();
         if (_options.Frames is { } frames && _engine.Time.frameCount >= frames) Finish();
         base.Update(gameTime);

@@ -47,10 +47,12 @@ public static class Program
             services.Notifications = new SystemdNotificationService(services.Processes, NotificationIcon(services.Content), game);
         if (options.ExportSaveFile != null || options.ImportSaveFile != null) return MoveSave(options, services);
         if (options.Headless) return RunHeadless(options, services, replay);
-        if ((options.Scene ?? SceneNames.Title) == SceneNames.Title) services.Content.DecodeAhead(PressStartScene.Pictures);
-        services.Audio = DesktopAudioDevice.CreateOrSilent();
+        var firstScene = options.Scene ?? SceneNames.Title;
+        if (firstScene == SceneNames.Title) services.Content.DecodeAhead(PressStartScene.Pictures);
         services.Clipboard = new SdlClipboard();
-        using var window = new DesktopGame(options, services, replay);
+        var start = EngineStart.Begin(services, firstScene, replay);
+        var output = DesktopAudioDevice.CreateOrSilent();
+        using var window = new DesktopGame(options, services, start, output);
         window.Run();
         return window.ExitCode;
     }
