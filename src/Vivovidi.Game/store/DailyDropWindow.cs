@@ -3,6 +3,7 @@ using Vivovidi.GameUi;
 using Vivovidi.Platform.Graphics;
 using Vivovidi.Platform.Objects;
 using Vivovidi.Platform.UI;
+using Vivovidi.Rules;
 
 namespace Vivovidi.Store;
 
@@ -23,7 +24,7 @@ public static class DailyDropWindow
         var panel = modal.Panel;
         Ui.Label(panel, "Text").Key("daily_drop_text").Font(40).Wrap().At(Widgets.Top, 0, 80).Size(1400, 70);
         float step = CardSize.X + 30;
-        for (int i = 0; i < StoreManager.DAILY_STEPS; i++)
+        for (int i = 0; i < DailyLadder.STEPS; i++)
             store._dailyDrops[i] = Card(panel, i, new Vector2((i - 2) * step, -10));
         Ui.Button(panel, "Claim").Key("daily_drop_claim").Colour("green").At(Widgets.Bottom, 0, -40).Size(440, 130).OnClick(store.GetDailyDrop);
         Closable.On(modal.Block, store.GetDailyDrop);
@@ -35,14 +36,14 @@ public static class DailyDropWindow
     /// <summary>One day's card; its children by position: day, gift, claimed marker, locked marker, today's glow.</summary>
     private static GameObject Card(RectTransform panel, int index, Vector2 position)
     {
-        var gift = DailyGift.Ladder[index];
+        var gift = DailyLadder.Gifts[index];
         var card = Ui.Image(panel, "Day" + (index + 1), DropArt.Card).At(Widgets.Center, position.X, position.Y).Size(CardSize).Widget;
         card.raycastTarget = false;
         var c = card.transform;
         Ui.Label(c, "DayNumber").Key("daily_drop_day", (index + 1).ToString()).Font(40).Bold().At(Widgets.Top, 0, 22).Size(240, 56);
         var picture = Ui.Image(c, "Gift", DropArt.GiftIcon(gift)).At(Widgets.Center, 0, -20).Size(160, 160).Widget;
         picture.preserveAspect = true;
-        Ui.Label(picture.transform, "Amount").Key(gift.TextKey, gift.TextArguments).Font(30).Bold().Wrap()
+        Ui.Label(picture.transform, "Amount").Key(gift.TextKey, gift.TextArguments()).Font(30).Bold().Wrap()
             .At(Widgets.Bottom, new Vector2(0, 4), Widgets.Top).Size(250, 90);
 
         var claimed = Ui.Image(c, "Claimed", DropArt.Card).Stretch().Widget;

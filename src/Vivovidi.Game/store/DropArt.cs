@@ -1,5 +1,6 @@
 using Vivovidi.GameUi;
 using Vivovidi.Platform.Graphics;
+using Vivovidi.Rules;
 
 namespace Vivovidi.Store;
 

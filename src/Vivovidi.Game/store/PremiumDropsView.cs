@@ -3,6 +3,7 @@ using Vivovidi.GameUi;
 using Vivovidi.Platform.Graphics;
 using Vivovidi.Platform.Objects;
 using Vivovidi.Platform.UI;
+using Vivovidi.Rules;
 
 namespace Vivovidi.Store;
 
@@ -43,7 +44,7 @@ public sealed class PremiumDropsView : Component
     {
         store._claimedBadge = DropArt.Claimed;
         store._lockedBadge = DropArt.Locked;
-        for (int i = 0; i < StoreManager.PREMIUM_SLOTS; i++)
+        for (int i = 0; i < PremiumLadder.SLOTS; i++)
             store._premiumDrops[i] = Slot(page, store, i);
         var view = page.gameObject.AddComponent<PremiumDropsView>();
         view._store = store;

@@ -19,8 +19,6 @@ namespace Vivovidi.Store;
 /// </summary>
 public sealed partial class StoreManager
 {
-    public const int DAILY_STEPS = 5;
-    public const int PREMIUM_SLOTS = 5;
     /// <summary>The premium slot objects' children: the active button and the status label.</summary>
     public const int SLOT_BUTTON = 2, SLOT_STATUS = 3, SLOT_SALE = 4, SLOT_CORES_FULL = 5;
     /// <summary>The daily step objects' children: the claimed and the locked marker, today's glow.</summary>
@@ -29,11 +27,11 @@ public sealed partial class StoreManager
     internal GameObject? _dailyDropPopUp;
     /// <summary>While this holds, the day's gift waits to open (a battle's reward comes first); set by the scene.</summary>
     public Func<bool>? dailyDropWait;
-    internal GameObject?[] _dailyDrops = new GameObject?[DAILY_STEPS];
+    internal GameObject?[] _dailyDrops = new GameObject?[DailyLadder.STEPS];
     private int _currentDailyDropIndex;
     private bool _dailyDropWaiting;
-    internal GameObject?[] _premiumDrops = new GameObject?[PREMIUM_SLOTS];
-    private readonly int[] _premiumDropsPrices = [100, 400, 700];
+    internal GameObject?[] _premiumDrops = new GameObject?[PremiumLadder.SLOTS];
+    private readonly int[] _premiumDropsPrices = [.. PremiumLadder.PRICES];
     private int _currentPremiumDropIndex;
     private bool _shownCoresFull;
     private bool _premiumDayKnown;
@@ -62,10 +60,9 @@ public sealed partial class StoreManager
                 Log.Info("Has already gotten today's drop");
                 return;
             }
-            bool missed = d > s + 1 || (y > t && d + 365 > s + 1) || IsLater(stored, dateNow);
-            step = missed || k + 1 >= DAILY_STEPS || k < 0 ? 0 : k + 1;
+            step = DailyLadder.NextStep(stored, dateNow);
         }
-        game.SetDailyDrop = [d, y, step];
+        game.SetDailyDrop = GiftDay.Stored(dateNow, step);
         DailyDropUI(step);
         _currentDailyDropIndex = step;
     }
@@ -107,7 +104,7 @@ public sealed partial class StoreManager
         if (!_dailyDropWaiting) return;
         _dailyDropWaiting = false;
         var game = GameManager.Instance;
-        var gift = DailyGift.Ladder[_currentDailyDropIndex];
+        var gift = DailyLadder.Gifts[_currentDailyDropIndex];
         switch (gift.What)
         {
             case DailyGift.Kind.Coins:
@@ -139,7 +136,7 @@ public sealed partial class StoreManager
         var stored = game.GetPremiumDrop;
         if (stored is { Length: >= 3 })
         {
-            _currentPremiumDropIndex = Math.Clamp(stored[2], 0, PREMIUM_SLOTS - 1);
+            _currentPremiumDropIndex = Math.Clamp(stored[2], 0, PremiumLadder.SLOTS - 1);
             if (IsToday(stored, dateNow, "premium"))
             {
                 Log.Info("Has claimed some preimum drop today.");
@@ -149,7 +146,7 @@ public sealed partial class StoreManager
             message = "Preimum drop restarted.";
         }
         Log.Info(message);
-        game.SetPremiumDrop = [d, y, 0];
+        game.SetPremiumDrop = GiftDay.Stored(dateNow, 0);
         // The paid video is once per ladder: a new day's ladder (a second calendar day in one run) has its own.
         game.SetPreventSecondAd = false;
         _currentPremiumDropIndex = 0;
@@ -164,18 +161,10 @@ public sealed partial class StoreManager
     /// </summary>
     private static bool IsToday(int[] stored, DateTime now, string which)
     {
-        double ahead = DaysAhead(stored, now);
+        double ahead = GiftDay.DaysAhead(stored, now);
         if (ahead > 1) Log.Warning($"the {which} gift's stored day {stored[0]} of {stored[1]} is more than a day after today; it starts again");
-        return ahead is >= 0 and <= 1;
+        return GiftDay.IsToday(ahead);
     }
-
-    private static bool IsLater(int[] stored, DateTime now) => DaysAhead(stored, now) > 1;
-
-    /// <summary>Days from today to the stored day (negative when it is past); a day that is no date counts as far ahead.</summary>
-    private static double DaysAhead(int[] stored, DateTime now) =>
-        stored[1] is >= 1 and < 9999 && stored[0] is >= 1 and <= 366
-            ? (new DateTime(stored[1], 1, 1).AddDays(stored[0] - 1) - now.Date).TotalDays
-            : double.MaxValue;
 
     /// <summary>The current slot shows its button; the ones before it "claimed", the ones after "blocked".</summary>
     public void UpdatePremiumDropUI(int index, bool dropClaimed)
@@ -237,24 +226,18 @@ public sealed partial class StoreManager
     public void GetPremiumDailyDrop(int i)
     {
         int c = _currentPremiumDropIndex;
-        switch (c)
+        var gift = PremiumLadder.Gifts[c];
+        if (gift.Core)
         {
-            case 0 or 1:
-                GameManager.Instance.CoreInventory?.RandomPremiumCoreDrop();
-                GameManager.Instance.SaveGameCommon();
-                break;
-            case 2:
-                Log.Warning("Here starts it");
-                GearGift(1, 1, 6, 2);
-                break;
-            case 3:
-                GearGift(2, 2, 15, 3);
-                break;
-            case 4:
-                GearGift(3, 3, 40, 5);
-                break;
+            GameManager.Instance.CoreInventory?.RandomPremiumCoreDrop();
+            GameManager.Instance.SaveGameCommon();
         }
-        c = Math.Min(c + 1, PREMIUM_SLOTS - 1);
+        else
+        {
+            if (c == PremiumLadder.FIRST_PAID_SLOT) Log.Warning("Here starts it");
+            GearGift(gift);
+        }
+        c = PremiumLadder.Next(c);
         _currentPremiumDropIndex = c;
         UpdatePremiumDropUI(c, false);
         var game = GameManager.Instance;
@@ -264,12 +247,12 @@ public sealed partial class StoreManager
         AudioManager.Instance.PlayInterfaceSfx(InterfaceSfx.InterfaceConfirm);
     }
 
-    /// <summary>Up to <paramref name="parts"/> missing gear parts, then many power-ups when fewer than <paramref name="fewParts"/> remain, else some.</summary>
-    private void GearGift(int parts, int fewParts, int many, int some)
+    /// <summary>A gear slot's gift: up to its count of missing gear parts, then its power-ups by the parts still missing.</summary>
+    private void GearGift(PremiumGift gift)
     {
         if (GameManager.Instance.GearInventory is not { } gear) return;
-        gear.RandomDailyGearDrop(Math.Min(parts, gear.RemainingGears));
-        GainRandomPowerUp(gear.RemainingGears < fewParts ? many : some);
+        gear.RandomDailyGearDrop(Math.Min(gift.Parts, gear.RemainingGears));
+        GainRandomPowerUp(gift.PowerUps(gear.RemainingGears));
     }
 
     /// <summary>Draws power-up kinds uniformly; each kind drawn is granted once, with its count, as one reward entry.</summary>
@@ -277,7 +260,7 @@ public sealed partial class StoreManager
     {
         Span<int> drawn = stackalloc int[PowerUpKind.KINDS];
         int kinds = Math.Min(GameDB.Instance.PowerUpDBSize, PowerUpKind.KINDS);
-        for (int n = 0; n < ammount; n++) drawn[Engine.Services.Random.Next(0, kinds)]++;
+        PremiumLadder.DrawPowerUps(ammount, kinds, EngineRandom.Of(Engine.Services.Random), drawn);
         for (int t = 0; t < kinds; t++)
             if (drawn[t] > 0) GameManager.Instance.GainPowerUp(t, drawn[t], true);
     }

@@ -6,6 +6,7 @@ using Vivovidi.Platform.Graphics;
 using Vivovidi.Platform.Objects;
 using Vivovidi.Platform.Services;
 using Vivovidi.Platform.UI;
+using Vivovidi.Rules;
 
 namespace Vivovidi.Store;
 
@@ -25,9 +26,6 @@ public sealed partial class StoreManager : Component
     /// <summary>The premium drops' transactions; 201 is an ordinary entry.</summary>
     public const int PREMIUM_DROP_FIRST_ID = 101, PREMIUM_DROP_LAST_ID = 103;
 
-    /// <summary>The list price of the gear set on sale.</summary>
-    public const int PROMO_GEAR_PRICE = 600;
-
     internal GameObject? _storeScreen;
     internal GameObject? _salesStore, _premiumStore, _gearStore, _powerUpStore, _crystalStore;
     internal GameObject?[] _storeTabs = new GameObject?[TAB_COUNT];
@@ -39,7 +37,7 @@ public sealed partial class StoreManager : Component
     private int _transactionID;
     private bool _desconto15;
     internal int _descontoIndex;
-    private readonly DateTime _gameFirstSaleDate = new(2020, 12, 15);
+    private readonly DateTime _gameFirstSaleDate = SaleCalendar.FIRST_SALE;
     internal GameObject? _salesMarker;
     internal GameObject? _powerUpListHolder, _powerUpActiveListHolder;
     internal Prefab? _powerUpTemplate, _emptyPowerUpTemplate;
@@ -212,22 +210,10 @@ public sealed partial class StoreManager : Component
         var game = GameManager.Instance;
         // Until the time service answers, the game runs on its own clock.
         var now = game.GetInternetTime == default ? game.GetCurrentTime.Date : game.GetInternetTime;
-        var first = _gameFirstSaleDate;
-        int d = (now.Year - first.Year) * 365 + now.DayOfYear - first.DayOfYear;
-        if (d > 0 && d % 15 == 0)
-        {
-            _salesMarker?.SetActive(true);
-            _descontoIndex++;
-            return true;
-        }
-        if (d > 0)
-        {
-            _salesMarker?.SetActive(false);
-            return true;
-        }
-        if (now != first) return false;
-        _salesMarker?.SetActive(d == 0);
-        return true;
+        var sale = SaleCalendar.Of(now, _gameFirstSaleDate);
+        if (sale.Marker is bool shown) _salesMarker?.SetActive(shown);
+        if (sale.NextPromotion) _descontoIndex++;
+        return sale.OnSale;
     }
 
     /// <summary>Builds the tabs; the arguments are not read (the gear inventory and the power-up arrays are).</summary>
@@ -347,24 +333,18 @@ public sealed partial class StoreManager : Component
     public void BuildPromoStore()
     {
         if (_salesStore == null || _itemTemplate == null) return;
-        switch (_descontoIndex)
+        if (SaleCalendar.PromotesGearSet(_descontoIndex))
         {
-            case 0:
-            case 2:
-                if (_gearStore == null || _gearStore.transform.childCount < 2) return;
-                var source = _gearStore.transform.GetChild(1).gameObject.GetComponent<StoreItem>();
-                if (source == null) return;
-                var copy = Engine.Instantiate(_itemTemplate, _salesStore.transform).GetComponent<StoreItem>()!;
-                copy.SetGearInfo(StoreItem.GEAR, source.GetTitle, source.GetPriceMoney, PROMO_GEAR_PRICE, source.GetIcon, source.GetGear, source.GetAmmount);
-                source.SetFullPricePremium = PROMO_GEAR_PRICE;
-                copy.SetItemUI(true);
-                source.SetItemUI(true);
-                break;
-            case 1:
-            case 3:
-                PromotePremiumDrop(_descontoIndex == 1 ? 2 : 3);
-                break;
+            if (_gearStore == null || _gearStore.transform.childCount < 2) return;
+            var source = _gearStore.transform.GetChild(1).gameObject.GetComponent<StoreItem>();
+            if (source == null) return;
+            var copy = Engine.Instantiate(_itemTemplate, _salesStore.transform).GetComponent<StoreItem>()!;
+            copy.SetGearInfo(StoreItem.GEAR, source.GetTitle, source.GetPriceMoney, SaleCalendar.GEAR_SET_PRICE, source.GetIcon, source.GetGear, source.GetAmmount);
+            source.SetFullPricePremium = SaleCalendar.GEAR_SET_PRICE;
+            copy.SetItemUI(true);
+            source.SetItemUI(true);
         }
+        else if (SaleCalendar.PromotedSlot(_descontoIndex) is int slot and >= 0) PromotePremiumDrop(slot);
     }
 
     /// <summary>
@@ -373,7 +353,7 @@ public sealed partial class StoreManager : Component
     /// </summary>
     private void PromotePremiumDrop(int slot)
     {
-        int half = _premiumDropsPrices[slot - 2] / 2;
+        int half = PremiumLadder.Price(_premiumDropsPrices[slot - PremiumLadder.FIRST_PAID_SLOT], sale: true);
         var price = LocalizationManager.Text("crystals", half.ToString());
         var card = Engine.Instantiate(_itemTemplate!, _salesStore!.transform).GetComponent<StoreItem>()!;
         card.SetItemInfo(StoreItem.PREMIUM, LocalizationManager.Text("premium_drop_title"), -1, half, DropArt.GearBox, 0, 1);
@@ -485,8 +465,7 @@ public sealed partial class StoreManager : Component
     /// <summary>A premium drop's price by its transaction: 100, 400 or 700 crystals, half while the sale is on.</summary>
     public int PremiumDropPrice(int transactionId)
     {
-        int price = _premiumDropsPrices[transactionId - PREMIUM_DROP_FIRST_ID];
-        return _desconto15 ? price / 2 : price;
+        return PremiumLadder.Price(_premiumDropsPrices[transactionId - PREMIUM_DROP_FIRST_ID], _desconto15);
     }
 
     public void CancelPurchase()

@@ -1,5 +1,6 @@
 using Vivovidi.Platform.Input;
 using Vivovidi.Platform.Services;
+using Vivovidi.Rules;
 using Vivovidi.Store;
 using Xunit;
 
@@ -39,9 +40,9 @@ public class DailyDropTests
     {
         var drops = new DropCity();
         var game = drops.Game;
-        for (int day = 1; day <= DailyGift.Ladder.Length; day++)
+        for (int day = 1; day <= DailyLadder.Gifts.Length; day++)
         {
-            var gift = DailyGift.Ladder[day - 1];
+            var gift = DailyLadder.Gifts[day - 1];
             int money = game.GetMoney, crystals = game.GetPremiumMoney;
             int powerUp = gift.PowerUpType >= 0 ? game.PowerUpAmmount(gift.PowerUpType) : 0;
 
@@ -52,8 +53,8 @@ public class DailyDropTests
             if (gift.PowerUpType >= 0) Assert.Equal(powerUp + 1, game.PowerUpAmmount(gift.PowerUpType));
             Assert.Contains($"/dailyDrop:{40 + day}:2026:{day - 1}", drops.PremiumSave);
         }
-        Assert.Equal([500, 1800], DailyGift.Ladder.Where(g => g.What == DailyGift.Kind.Coins).Select(g => g.Amount));
-        Assert.Equal(25, DailyGift.Ladder[4].Amount);
+        Assert.Equal([500, 1800], DailyLadder.Gifts.Where(g => g.What == DailyGift.Kind.Coins).Select(g => g.Amount));
+        Assert.Equal(25, DailyLadder.Gifts[4].Amount);
     }
 
     [Fact]

@@ -47,7 +47,7 @@ public sealed class DropCity
         SlotChild(index, StoreManager.SLOT_BUTTON).activeSelf ? "button"
         : SlotChild(index, StoreManager.SLOT_STATUS).GetComponentInChildren<Label>(true)!.text;
 
-    public string[] Faces() => Enumerable.Range(0, StoreManager.PREMIUM_SLOTS).Select(Face).ToArray();
+    public string[] Faces() => Enumerable.Range(0, PremiumLadder.SLOTS).Select(Face).ToArray();
 
     /// <summary>Opens the store on its drops page.</summary>
     public void OpenDrops()
