@@ -27,6 +27,8 @@ public sealed class DesktopGame : Game
     private Engine _engine = null!;
     private SceneRenderer _renderer = null!;
     private DrawListPainter _painter = null!;
+    private FrameDamage _damage = null!;
+    private KeptBackBuffer? _keptBuffer;
     private ScenePreparation _preparation = null!;
     private GlFrameCapture _capture = null!;
     private readonly EngineStart _start;
@@ -69,6 +71,8 @@ public sealed class DesktopGame : Game
             HardwareModeSwitch = false,
             PreferMultiSampling = false,
         };
+        // The back buffer keeps its pixels when a capture has drawn elsewhere, so a frame may paint over the last one.
+        _graphics.PreparingDeviceSettings += (_, e) => e.GraphicsDeviceInformation.PresentationParameters.RenderTargetUsage = RenderTargetUsage.PreserveContents;
         IsFixedTimeStep = false;
         _pacing = new WindowPacing(this, _graphics, services.FrameRate, measuring: options.MeasureFps, report: options.FrameReport);
         _audit = new FrameAudit(options.FrameReport);
@@ -83,6 +87,9 @@ public sealed class DesktopGame : Game
     {
         base.Initialize();
         (_engine, var fonts, var layout) = _start.Join(_output);
+        _damage = new FrameDamage(_services.TextMeasurer);
+        // --fps measures the painter drawing whole frames against a bare SpriteBatch doing the same.
+        if (!_options.MeasureFps) _keptBuffer = KeptBackBuffer.Open();
         _engine.Screen.Resize(GraphicsDevice.PresentationParameters.BackBufferWidth, GraphicsDevice.PresentationParameters.BackBufferHeight);
         _renderer = new SceneRenderer(_engine);
         _painter = new DrawListPainter(GraphicsDevice, fonts, layout);
@@ -198,6 +205,7 @@ public sealed class DesktopGame : Game
             _graphics.ApplyChanges();
         }
         _resizing = false;
+        _damage.RepaintWhole();
         _engine.Screen.Resize(bounds.Width, bounds.Height);
     }
 
@@ -233,7 +241,10 @@ public sealed class DesktopGame : Game
         if (_options.Frames is { } frames && _engine.Time.frameCount >= frames) Finish();
         base.Update(gameTime);
         _renderer.Build(_drawList);
-        if (!_pacing.Pacer.ShouldDraw(_drawList.Fingerprint()))
+        var buffer = GraphicsDevice.PresentationParameters;
+        var (width, height) = _keptBuffer?.Size() ?? (buffer.BackBufferWidth, buffer.BackBufferHeight);
+        _damage.Measure(_drawList, width, height);
+        if (!_pacing.Pacer.ShouldDraw(_damage.Picture))
         {
             SuppressDraw();
             EndTick();
@@ -243,6 +254,7 @@ public sealed class DesktopGame : Game
     protected override void EndDraw()
     {
         base.EndDraw();
+        _damage.Presented(bufferKept: _keptBuffer != null);
         _pacing.Pacer.Shown();
         _preparation.Shown();
         EndTick();
@@ -257,7 +269,13 @@ public sealed class DesktopGame : Game
     protected override void Draw(GameTime gameTime)
     {
         if (_options.BareSpriteBatch) _painter.PaintBare(_drawList);
-        else _painter.Paint(_drawList);
+        else
+        {
+            // A picture drawn though nothing changed (the window was uncovered, a still picture's periodic redraw)
+            // may have lost its pixels: it is painted whole.
+            if (!_damage.Changed) _damage.DrawWhole(_drawList);
+            _painter.Paint(_drawList, _damage);
+        }
         SettleMemoryAfterSceneLoad();
         base.Draw(gameTime);
         _framesDrawn++;

@@ -9,8 +9,8 @@ using NVector2 = System.Numerics.Vector2;
 namespace Vivovidi.Desktop;
 
 /// <summary>
-/// Paints an engine draw list with one SpriteBatch, in list order. The batch only restarts where the clip
-/// rectangle changes; textures come from the cache and text from FontStashSharp.
+/// Paints an engine draw list with one SpriteBatch, in list order, whole or only where the frame changed.
+/// The batch only restarts where the clip rectangle changes; textures come from the cache and text from FontStashSharp.
 /// </summary>
 public sealed class DrawListPainter
 {
@@ -20,12 +20,15 @@ public sealed class DrawListPainter
     private readonly TextureCache _textures;
     private readonly FontLibrary _fonts;
     private readonly TextLayout _layout;
+    private readonly Texture2D _white;
 
     public DrawListPainter(GraphicsDevice device, FontLibrary fonts, TextLayout layout)
     {
         _device = device;
         _batch = new SpriteBatch(device);
         _textures = new TextureCache(device);
+        _white = new Texture2D(device, 1, 1);
+        _white.SetData([XnaColor.White]);
         _fonts = fonts;
         _layout = layout;
     }
@@ -33,25 +36,58 @@ public sealed class DrawListPainter
     /// <summary>Uploads the first <paramref name="count"/> pictures read, those not yet on the GPU.</summary>
     public void SendNewTextures(IReadOnlyList<Vivovidi.Platform.Graphics.Texture> loaded, int count) => _textures.SendNew(loaded, count);
 
-    public void Paint(DrawList list)
+    /// <summary>
+    /// Paints the frame whole, or with <paramref name="damage"/> only the parts of the window it changed, over
+    /// the last frame's pixels (a back buffer that keeps them: <see cref="KeptBackBuffer"/>).
+    /// </summary>
+    public void Paint(DrawList list, FrameDamage? damage = null)
     {
-        _device.Clear(ToXna(list.ClearColor));
-        int clip = -2;
+        if (damage == null || damage.Whole)
+        {
+            _device.Clear(ToXna(list.ClearColor));
+            PaintArea(list, _device.Viewport.Bounds, null);
+            return;
+        }
+        foreach (var rect in damage.Rects) PaintArea(list, new XnaRect(rect.x, rect.y, rect.width, rect.height), damage);
+    }
+
+    /// <summary>The commands that reach into <paramref name="area"/>, clipped to it; the batch restarts where the clip changes.</summary>
+    private void PaintArea(DrawList list, XnaRect area, FrameDamage? damage)
+    {
+        var region = new PixelRect(area.X, area.Y, area.Width, area.Height);
+        var scissor = XnaRect.Empty;
         bool open = false;
+        if (damage != null)
+        {
+            // The device's clear would wipe the whole window: the background colour is painted instead.
+            Begin(area);
+            open = true;
+            scissor = area;
+            var c = list.ClearColor;
+            _batch.Draw(_white, area, new XnaColor(c.r, c.g, c.b));
+        }
         foreach (ref readonly var cmd in list.Commands)
         {
-            if (cmd.Clip != clip)
+            if (damage != null && !damage.Touches(in cmd, list, region)) continue;
+            var clip = cmd.Clip < 0 ? area : XnaRect.Intersect(ToScissor(list.Clips[cmd.Clip]), area);
+            if (clip.Width <= 0 || clip.Height <= 0) continue;
+            if (!open || clip != scissor)
             {
                 if (open) _batch.End();
-                clip = cmd.Clip;
-                _device.ScissorRectangle = clip < 0 ? _device.Viewport.Bounds : ToScissor(list.Clips[clip]);
-                _batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.LinearClamp, null, Scissored);
+                scissor = clip;
+                Begin(clip);
                 open = true;
             }
             if (cmd.IsText) DrawText(in cmd);
             else DrawQuad(in cmd);
         }
         if (open) _batch.End();
+    }
+
+    private void Begin(XnaRect scissor)
+    {
+        _device.ScissorRectangle = scissor;
+        _batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.LinearClamp, null, Scissored);
     }
 
     /// <summary>The benchmark baseline: the same quads in one plain SpriteBatch pass, no clipping, no text.</summary>

@@ -59,39 +59,6 @@ public sealed class DrawList
         if (Count == _commands.Length) Array.Resize(ref _commands, _commands.Length * 2);
         return ref _commands[Count++];
     }
-
-    /// <summary>
-    /// A hash of everything the list paints (a texture by identity and version, a text by its characters), so
-    /// a host can tell a frame that looks exactly like the last one without keeping a copy of it.
-    /// </summary>
-    public int Fingerprint()
-    {
-        var hash = new HashCode();
-        hash.Add(ClearColor);
-        foreach (var clip in Clips) hash.Add(clip);
-        foreach (ref readonly var c in Commands)
-        {
-            hash.Add(c.IsText);
-            hash.Add(c.Texture is { } texture ? System.Runtime.CompilerServices.RuntimeHelpers.GetHashCode(texture) ^ texture.Version : 0);
-            hash.Add(c.Source);
-            hash.Add(c.Position);
-            hash.Add(c.Size);
-            hash.Add(c.Rotation);
-            hash.Add(c.Origin);
-            hash.Add(c.Tint);
-            hash.Add(c.Clip);
-            if (!c.IsText) continue;
-            hash.Add(c.Text);
-            hash.Add(c.FontSize);
-            hash.Add(c.Align);
-            hash.Add(c.VAlign);
-            hash.Add(c.Bold);
-            hash.Add(c.Wrap);
-            hash.Add(c.OutlineColor);
-            hash.Add(c.OutlineWidth);
-        }
-        return hash.ToHashCode();
-    }
 }
 
 /// <summary>Axis-aligned rectangle in pixels or canvas units (origin top-left).</summary>

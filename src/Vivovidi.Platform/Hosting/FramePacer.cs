@@ -61,7 +61,7 @@ public sealed class FramePacer(FrameRate settings, TimeProvider clock, Action<Ti
     public void Redraw() => _drawNext = true;
 
     /// <summary>
-    /// After the frame: whether its picture, known by <paramref name="picture"/> (a fingerprint), must be drawn.
+    /// After the frame: whether its picture, known by <paramref name="picture"/> (a number that changes when it does: <see cref="Graphics.FrameDamage.Picture"/>), must be drawn.
     /// The host calls <see cref="Shown"/> once it has been: a frame the host's loop did not draw after all counts as unseen.
     /// </summary>
     public bool ShouldDraw(int picture)
