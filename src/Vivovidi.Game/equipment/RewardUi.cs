@@ -16,8 +16,11 @@ internal static class RewardUi
 {
     private const float EntryHeight = 96f;
     private const float ListWidth = 820f;
+    private const float WindowHeight = 900f;
     /// <summary>Power-up gifts sit four to a row, so all seven kinds fit in two rows above the OK button.</summary>
     private const int PowerUpColumns = 4;
+    /// <summary>The most lines a battle's reward has: the week's profit, the core or its stand-in, two bonuses.</summary>
+    private const int CoreRewardRows = 4;
 
     /// <summary>One list line: child 0 the picture, child 1 the text, child 2 the duplicate marker.</summary>
     public static readonly Prefab EntryTemplate = new("RewardEntry", BuildEntry);
@@ -31,9 +34,10 @@ internal static class RewardUi
         Notice(root, "NoCore", "no_core", EquipmentArt.Ink);
         Notice(root, "NewCore", "new_core", EquipmentArt.Green);
         Notice(root, "DuplicateCore", "duplicate_core", EquipmentArt.Red);
-        List(root, "Entries", new Vector2(0, 40), 4);
+        var entries = List(root, "Entries", new Vector2(0, 40), CoreRewardRows);
         Notice(root, "Defeat", "defeat_text", EquipmentArt.Red);
         Ok(root, manager.CloseReward);
+        root.gameObject.AddComponent<FitToRows>().entries = entries;
         manager._rewardPopUp = root.gameObject;
         manager._dropTemplate = EntryTemplate;
         manager._rewardPopUpCoinSprites[0] = EquipmentArt.Coin;
@@ -59,7 +63,7 @@ internal static class RewardUi
     private static RectTransform Popup(Transform canvas, string name, string titleKey, out RectTransform window)
     {
         var root = Widgets.Blocker(canvas, name, EquipmentArt.Dim).rectTransform;
-        window = EquipmentUi.Window(root, "Header", new Vector2(1000, 900));
+        window = EquipmentUi.Window(root, "Header", new Vector2(1000, WindowHeight));
         Ui.Label(window, "Title").Key(titleKey).Font(64f).Colour(EquipmentArt.Ink).Bold().At(Widgets.Top, 0, 40).Size(900, 90);
         return root;
     }
@@ -70,7 +74,7 @@ internal static class RewardUi
     }
 
     /// <summary>Rows of entries, filled from the top left.</summary>
-    private static void List(RectTransform root, string name, Vector2 offset, int rows, int columns = 1)
+    private static RectTransform List(RectTransform root, string name, Vector2 offset, int rows, int columns = 1)
     {
         var list = Widgets.Node(root, name);
         list.Place(Widgets.Center, offset, new Vector2(ListWidth, rows * EntryHeight));
@@ -80,6 +84,7 @@ internal static class RewardUi
         layout.spacing = new Vector2(8, 8);
         layout.padding = 0;
         layout.fitHeight = false;
+        return list;
     }
 
     private static void Ok(RectTransform root, Action close)
@@ -121,5 +126,48 @@ internal static class RewardUi
         Ui.Label(picture.rectTransform, "Count").Font(40f).Colour(EquipmentArt.Ink).Bold().Align(TextAlign.Left)
             .At(Widgets.Left, 88, 0).Size(96, 76).Widget.gameObject.SetActive(false);
         return obj;
+    }
+
+    /// <summary>
+    /// The core reward's window is as tall as the lines it lists: it shrinks by the missing rows from both
+    /// ends, what lies above the list moving down and the OK button up with its edges, so no empty band is
+    /// left above the button (a defeat lists only the week's profit).
+    /// </summary>
+    private sealed class FitToRows : Component
+    {
+        public RectTransform? entries;
+        private int _fitted = CoreRewardRows;
+        private float[] _baseY = [];
+
+        // Fitted as the pop-up opens, its lines added by then, so nothing moves under the pointer; again if lines come later.
+        protected override void OnEnable() => Fit();
+
+        protected override void Update() => Fit();
+
+        private void Fit()
+        {
+            if (entries == null) return;
+            int rows = 0;
+            for (int i = 0; i < entries.childCount; i++)
+                if (entries.GetChild(i).gameObject.activeSelf) rows++;
+            rows = Math.Clamp(rows, 1, CoreRewardRows);
+            if (rows == _fitted) return;
+            _fitted = rows;
+            var root = transform;
+            if (_baseY.Length != root.childCount)
+            {
+                _baseY = new float[root.childCount];
+                for (int i = 0; i < root.childCount; i++) _baseY[i] = ((RectTransform)root.GetChild(i)).anchoredPosition.Y;
+            }
+            float shift = (CoreRewardRows - rows) * EntryHeight / 2;
+            for (int i = 0; i < root.childCount; i++)
+            {
+                var child = (RectTransform)root.GetChild(i);
+                // The window (child 0) shrinks about its middle; the OK button sits below the list, the rest above it.
+                float y = i == 0 ? _baseY[i] : child.gameObject.GetComponent<Button>() != null ? _baseY[i] - shift : _baseY[i] + shift;
+                child.anchoredPosition = new Vector2(child.anchoredPosition.X, y);
+                if (i == 0) child.sizeDelta = new Vector2(child.sizeDelta.X, WindowHeight - 2 * shift);
+            }
+        }
     }
 }

@@ -1,7 +1,9 @@
 using Vivovidi.Equipment;
 using Vivovidi.GameCore;
 using Vivovidi.Localization;
+using Vivovidi.Platform.Graphics;
 using Vivovidi.Platform.Services;
+using Vivovidi.Platform.UI;
 using Vivovidi.Tests.Support;
 using Xunit;
 using static Vivovidi.Tests.Equipment.EquipmentCity;
@@ -81,6 +83,28 @@ public class RewardTests
         Assert.False(city.Shown(Reward + "/NewCore"));
         Assert.Single(city.Inventory.GetInventoryList);
         Assert.Single(city.Host.Engine.Scenes.Find(Reward + "/Entries")!.transform.children);
+    }
+
+    [Theory]
+    [InlineData(0, new[] { 99 }, 1)]
+    [InlineData(1, new[] { 54, 2, 100 }, 3)]
+    public void The_reward_window_is_as_tall_as_its_lines_with_no_empty_band_above_ok(int result, int[] rolls, int lines)
+    {
+        var city = new EquipmentCity(Arrays(), Cores(1, 1, 0));
+        city.Host.Engine.Services.Random = new ScriptedRandom(Rolls(rolls));
+        city.Inventory.VictoryReward(result);
+        city.Host.Step();
+
+        RectangleF Rect(string path) => ((RectTransform)city.Host.Engine.Scenes.Find(Reward + path)!.transform).worldRect;
+        var entries = city.Host.Engine.Scenes.Find(Reward + "/Entries")!.transform;
+        Assert.Equal(lines, entries.childCount);
+        var last = ((RectTransform)entries.GetChild(lines - 1)).worldRect;
+        RectangleF window = Rect("/Header"), ok = Rect("/Ok"), title = Rect("/Header/Title");
+        // Scaled to the window, the gap between the last line and OK stays under a line's height.
+        float line = last.height;
+        Assert.InRange(ok.y - (last.y + last.height), 0, line);
+        Assert.InRange(window.y + window.height - (ok.y + ok.height), 0, line);
+        Assert.True(title.y >= window.y && last.y > title.y + title.height);
     }
 
     [Theory]
