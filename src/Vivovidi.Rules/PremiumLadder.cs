@@ -19,8 +19,8 @@ public static class PremiumLadder
 {
     public const int SLOTS = 5;
 
-    /// <summary>The first slot bought with crystals.</summary>
-    public const int FIRST_PAID_SLOT = 2;
+    /// <summary>The free slot, the one a rewarded video pays, and the first slot bought with crystals.</summary>
+    public const int FREE_SLOT = 0, VIDEO_SLOT = 1, FIRST_PAID_SLOT = 2;
 
     /// <summary>The list prices of the three paid slots, in crystals.</summary>
     public static readonly int[] PRICES = [100, 400, 700];

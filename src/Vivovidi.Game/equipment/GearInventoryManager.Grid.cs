@@ -19,7 +19,7 @@ public sealed partial class GearInventoryManager
 
     public void SortInventory(int? selected)
     {
-        _sortingType = selected ?? 0;
+        _sortingType = selected ?? InventoryGrid.NEWEST_FIRST;
         if (_inventoryGearHolder != null && _sortingType >= 0 && _sortingType < SortOrders.Length)
         {
             _sortBuffer.Clear();
@@ -42,14 +42,14 @@ public sealed partial class GearInventoryManager
     }
 
     /// <summary>Position 0 shows every body part; 1 to 5 show only torso, left arm, right arm, left leg or right leg.</summary>
-    public void FilterGear(Dropdown? change) => FilterGear(change?.value ?? 0);
+    public void FilterGear(Dropdown? change) => FilterGear(change?.value ?? InventoryGrid.ALL);
 
     public void FilterGear(int selected)
     {
         int part = selected - 1;
         InventoryGrid.Filter<Gear>(_inventoryGearHolder, selected, _IsFilterActive, gear => gear.GetPartType == part, IsEquipped);
-        _IsFilterActive = selected != 0;
-        _filteredPart = selected == 0 ? -1 : part;
+        _IsFilterActive = selected != InventoryGrid.ALL;
+        _filteredPart = _IsFilterActive ? part : InventoryGrid.NONE;
         AdjustGearInventoryHeight(false);
     }
 

@@ -38,7 +38,7 @@ public sealed partial class GearInventoryManager : Component, IGearInventory
     internal int _maxGearPossible = 200;
     private Gear? _showedGear;
     private bool _IsFilterActive;
-    private int _filteredPart = -1;
+    private int _filteredPart = InventoryGrid.NONE;
     private int _numGearLines;
     private int _pageHeight;
     internal Prefab? _santaHat;

@@ -5,6 +5,12 @@ namespace Vivovidi.Equipment;
 /// <summary>The grid both inventories share: five tiles a row, and the filter over their tiles.</summary>
 internal static class InventoryGrid
 {
+    /// <summary>The filter's position that shows every tile, and the filtered value while it is chosen.</summary>
+    public const int ALL = 0, NONE = -1;
+
+    /// <summary>The sort order chosen when none is: newest first.</summary>
+    public const int NEWEST_FIRST = 0;
+
     /// <summary>The height of the inventory's page, which a grid of fewer than three rows keeps.</summary>
     public const int PageHeight = 353;
 
@@ -24,7 +30,7 @@ internal static class InventoryGrid
     }
 
     /// <summary>
-    /// Filter <paramref name="selected"/> (0: none) over the tiles of a holder: with none every tile that is
+    /// Filter <paramref name="selected"/> (<see cref="ALL"/>: none) over the tiles of a holder: with none every tile that is
     /// not equipped shows again; otherwise the tiles it does not match hide, and those it matches show again
     /// when another filter had hidden them (equipped ones stay in their slots).
     /// </summary>
@@ -36,7 +42,7 @@ internal static class InventoryGrid
         {
             var tile = child.gameObject.GetComponent<T>();
             if (tile == null) continue;
-            if (selected == 0) { if (!equipped(tile)) tile.gameObject.SetActive(true); }
+            if (selected == ALL) { if (!equipped(tile)) tile.gameObject.SetActive(true); }
             else if (!matches(tile)) tile.gameObject.SetActive(false);
             else if (wasFiltering && !equipped(tile)) tile.gameObject.SetActive(true);
         }

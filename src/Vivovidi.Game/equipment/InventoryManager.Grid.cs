@@ -23,7 +23,7 @@ public sealed partial class InventoryManager
 
     public void SortInventory(int? selected)
     {
-        _sortingType = selected ?? 0;
+        _sortingType = selected ?? InventoryGrid.NEWEST_FIRST;
         if (_inventoryCoreHolder == null) return;
         _sortBuffer.Clear();
         bool anyActive = false;
@@ -41,14 +41,14 @@ public sealed partial class InventoryManager
     }
 
     /// <summary>Position 0 shows every rarity; 1, 2, 3 show only common, rare or legendary cores.</summary>
-    public void FilterCore(Dropdown? change) => FilterCore(change?.value ?? 0);
+    public void FilterCore(Dropdown? change) => FilterCore(change?.value ?? InventoryGrid.ALL);
 
     public void FilterCore(int selected)
     {
         int rarity = selected - 1;
         InventoryGrid.Filter<Core>(_inventoryCoreHolder, selected, _IsFilterActive, core => core.GetRarity == rarity, _equippedCore.Contains);
-        _IsFilterActive = selected != 0;
-        _filteredRarity = selected == 0 ? -1 : rarity;
+        _IsFilterActive = selected != InventoryGrid.ALL;
+        _filteredRarity = _IsFilterActive ? rarity : InventoryGrid.NONE;
         AdjustCoreInventoryHeight(false);
     }
 

@@ -41,7 +41,7 @@ public sealed partial class InventoryManager : Component, ICoreInventory
     private float _vivovidiPiercing, _vivovidiDefense, _vivovidiZentro;
     private Core? _showedCore;
     private bool _IsFilterActive;
-    private int _filteredRarity = -1;
+    private int _filteredRarity = InventoryGrid.NONE;
     private int _pageHeight;
     private int _coreUpgradeFinalCost;
     internal Label? TextMoney;

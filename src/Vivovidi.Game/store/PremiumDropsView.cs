@@ -61,13 +61,13 @@ public sealed class PremiumDropsView : Component
     /// <summary>One slot; its children by position: box, gift, button, status, sale badge, core-full warning.</summary>
     private static GameObject Slot(RectTransform page, StoreManager store, int index)
     {
-        bool core = index <= 1;
+        bool core = PremiumLadder.Gifts[index].Core;
         var card = Ui.Image(page, "Slot" + index, DropArt.Card).Widget;
         card.raycastTarget = false;
         var c = card.transform;
         var box = Ui.Image(c, "Box", core ? DropArt.CoreBox : DropArt.GearBox).At(Widgets.Top, 0, 40).Size(240, 240).Widget;
         box.preserveAspect = true;
-        if (index == 1) Ui.Image(box.transform, "Video", DropArt.Video).At(Widgets.BottomRight, 10, 0).Size(88, 88);
+        if (index == PremiumLadder.VIDEO_SLOT) Ui.Image(box.transform, "Video", DropArt.Video).At(Widgets.BottomRight, 10, 0).Size(88, 88);
 
         var gift = Ui.Label(c, "Gift").Font(36).Bold().Wrap().At(Widgets.Top, 0, 300).Size(290, 100);
         if (core) gift.Key("drop_core");
@@ -76,8 +76,8 @@ public sealed class PremiumDropsView : Component
         var button = Ui.Button(c, "Charge").At(Widgets.Bottom, 0, -24).Size(290, 110).OnClick(() => store.ChargePremiumDrop(index));
         switch (index)
         {
-            case 0: button.Key("free").Colour("green"); break;
-            case 1: button.Key("premium_drop_watch").Colour("blue").Font(38); break;
+            case PremiumLadder.FREE_SLOT: button.Key("free").Colour("green"); break;
+            case PremiumLadder.VIDEO_SLOT: button.Key("premium_drop_watch").Colour("blue").Font(38); break;
             // The price follows the sale: the store writes it when the slot is drawn.
             default: button.Colour("yellow"); break;
         }

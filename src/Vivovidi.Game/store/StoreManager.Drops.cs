@@ -176,8 +176,8 @@ public sealed partial class StoreManager
             if (slot == null || slot.transform.childCount <= SLOT_STATUS) continue;
             var button = slot.transform.GetChild(SLOT_BUTTON).gameObject;
             button.SetActive(i == index);
-            if (i >= 2 && button.GetComponentInChildren<Label>(includeInactive: true) is { } price)
-                price.text = LocalizationManager.Text("crystals", PremiumDropPrice(PREMIUM_DROP_FIRST_ID + i - 2).ToString());
+            if (i >= PremiumLadder.FIRST_PAID_SLOT && button.GetComponentInChildren<Label>(includeInactive: true) is { } price)
+                price.text = LocalizationManager.Text("crystals", PremiumDropPrice(TransactionOf(i)).ToString());
             var status = slot.transform.GetChild(SLOT_STATUS).gameObject;
             status.SetActive(i != index);
             if (i != index) ShowStatus(status, i < index);
@@ -207,20 +207,23 @@ public sealed partial class StoreManager
         if (!_premiumDayKnown || index != _currentPremiumDropIndex) return;
         switch (index)
         {
-            case 0:
+            case PremiumLadder.FREE_SLOT:
                 GetPremiumDailyDrop(0);
                 break;
-            case 1:
+            case PremiumLadder.VIDEO_SLOT:
                 RewardedAdsScript.Instance.ShowRewardedVideo(PayVideoSlot);
                 break;
-            case 2 or 3 or 4:
-                if (index == 2) Log.Warning("Button Clicked");
+            case >= PremiumLadder.FIRST_PAID_SLOT and < PremiumLadder.SLOTS:
+                if (index == PremiumLadder.FIRST_PAID_SLOT) Log.Warning("Button Clicked");
                 _transactionItem = null;
-                _transactionID = PREMIUM_DROP_FIRST_ID + index - 2;
+                _transactionID = TransactionOf(index);
                 CheckPurchaseUI(PremiumDropPrice(_transactionID));
                 break;
         }
     }
+
+    /// <summary>The purchase of a paid slot: 101 for the first paid one, and up.</summary>
+    private static int TransactionOf(int slot) => PREMIUM_DROP_FIRST_ID + slot - PremiumLadder.FIRST_PAID_SLOT;
 
     /// <summary>Grants the current premium slot and moves to the next (the last one stays current).</summary>
     public void GetPremiumDailyDrop(int i)
@@ -266,7 +269,7 @@ public sealed partial class StoreManager
     }
 
     /// <summary>True when the current slot gives a core and the core inventory has no room: its gift would be empty.</summary>
-    public bool IsCoreGiftEmpty => _currentPremiumDropIndex <= 1 && (GameManager.Instance.CoreInventory?.IsCoreInventoryFull ?? false);
+    public bool IsCoreGiftEmpty => PremiumLadder.Gifts[_currentPremiumDropIndex].Core && (GameManager.Instance.CoreInventory?.IsCoreInventoryFull ?? false);
 
     /// <summary>The core slots warn before they are claimed when the gift would be empty (the inventory fills and empties at any time).</summary>
     internal void RefreshCoresFull()

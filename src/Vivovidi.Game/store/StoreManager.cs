@@ -357,7 +357,7 @@ public sealed partial class StoreManager : Component
         var price = LocalizationManager.Text("crystals", half.ToString());
         var card = Engine.Instantiate(_itemTemplate!, _salesStore!.transform).GetComponent<StoreItem>()!;
         card.SetItemInfo(StoreItem.PREMIUM, LocalizationManager.Text("premium_drop_title"), -1, half, DropArt.GearBox, 0, 1);
-        card.SetItemID = PREMIUM_DROP_FIRST_ID + slot - 2;
+        card.SetItemID = TransactionOf(slot);
         card.SetItemUI(true);
         var drop = _premiumDrops[slot];
         if (drop == null || drop.transform.childCount <= SLOT_BUTTON) return;
