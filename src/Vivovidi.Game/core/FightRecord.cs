@@ -1,3 +1,5 @@
+using Vivovidi.Rules;
+
 namespace Vivovidi.GameCore;
 
 /// <summary>What the player did in a fight, at the start of a fight frame: the controls and the second chance.</summary>

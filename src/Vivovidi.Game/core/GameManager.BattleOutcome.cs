@@ -1,4 +1,3 @@
-using System.Globalization;
 using Vivovidi.Platform.Services;
 using Vivovidi.Rules;
 
@@ -26,7 +25,7 @@ public partial class GameManager
         _state.IsBattleFinished = true;
         if (victory) _state.IsVictory = true;
         if (TutorialHolds("practice battle outcome")) return;
-        Preferences.SetString(BattleOutcomeKey, TextForms.Int(_state.Day) + ":" + TextForms.Bool(_state.IsVictory));
+        Preferences.SetString(BattleOutcomeKey, BattleDayText.Outcome(_state.Day, _state.IsVictory));
     }
 
     /// <summary>The decision was turned back (the second chance): the battle goes on.</summary>
@@ -52,11 +51,10 @@ public partial class GameManager
     private void ReadBattleOutcome()
     {
         if (GetWeekDay != 6 || !Preferences.HasKey(BattleOutcomeKey)) return;
-        var pieces = Preferences.GetString(BattleOutcomeKey).Split(':');
-        if (pieces.Length != 2 || !int.TryParse(pieces[0], NumberStyles.Integer, CultureInfo.InvariantCulture, out int day) || day != _state.Day) return;
+        if (BattleDayText.OutcomeOn(Preferences.GetString(BattleOutcomeKey), _state.Day) is not { } victory) return;
         _state.IsBattleFinished = true;
-        _state.IsVictory = pieces[1] == TextForms.Bool(true);
-        Log.Info($"The battle of day {day} was decided before the game closed ({(_state.IsVictory ? "victory" : "defeat")}); the city applies it");
+        _state.IsVictory = victory;
+        Log.Info($"The battle of day {_state.Day} was decided before the game closed ({(_state.IsVictory ? "victory" : "defeat")}); the city applies it");
     }
 
     /// <summary>A game closed on the battle day goes back to the battle once it is in the city.</summary>
