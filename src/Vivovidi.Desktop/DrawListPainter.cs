@@ -129,7 +129,9 @@ public sealed class DrawListPainter
 
     /// <summary>
     /// Draws the labels' texts, and every common character in each of their styles, outside the window, so the
-    /// font rasterizes those glyphs now (a scene's loading) rather than on the frame that first shows them.
+    /// font rasterizes those glyphs now (a scene's loading) rather than on the frame that first shows them, and
+    /// lays out the wrapped ones. A dark outline is drawn in both its styles: the font's stroke while it is solid,
+    /// plain glyphs while it fades (a blow's number comes in with its outline still transparent).
     /// </summary>
     public void WarmGlyphs(DrawList labels)
     {
@@ -137,15 +139,20 @@ public sealed class DrawListPainter
         foreach (ref readonly var cmd in labels.Commands)
         {
             if (cmd.FontSize < 1f) continue;
-            var font = _fonts.Get(cmd.FontSize, cmd.Bold);
-            bool stroked = cmd.OutlineWidth > 0 && IsDarkAndSolid(cmd.OutlineColor);
-            int stroke = stroked ? StrokeOf(cmd.OutlineWidth) : 0;
-            var effect = stroked ? FontSystemEffect.Stroked : FontSystemEffect.None;
-            if (!string.IsNullOrEmpty(cmd.Text)) font.DrawText(_batch, cmd.Text, Offscreen, XnaColor.White, effect: effect, effectAmount: stroke);
-            if (_warmStyles.Add(((int)MathF.Round(cmd.FontSize), cmd.Bold, stroked, stroke)))
-                font.DrawText(_batch, CommonCharacters, Offscreen, XnaColor.White, effect: effect, effectAmount: stroke);
+            if (cmd.Wrap && !string.IsNullOrEmpty(cmd.Text)) _layout.Lines(cmd.Text, cmd.FontSize, cmd.Bold, cmd.Size.X);
+            WarmStyle(in cmd, stroke: 0);
+            if (cmd.OutlineWidth > 0 && IsDarkAndSolid(cmd.OutlineColor.WithAlpha(1f))) WarmStyle(in cmd, StrokeOf(cmd.OutlineWidth));
         }
         _batch.End();
+    }
+
+    private void WarmStyle(in DrawCommand cmd, int stroke)
+    {
+        var font = _fonts.Get(cmd.FontSize, cmd.Bold);
+        var effect = stroke > 0 ? FontSystemEffect.Stroked : FontSystemEffect.None;
+        if (!string.IsNullOrEmpty(cmd.Text)) font.DrawText(_batch, cmd.Text, Offscreen, XnaColor.White, effect: effect, effectAmount: stroke);
+        if (_warmStyles.Add(((int)MathF.Round(cmd.FontSize), cmd.Bold, stroke > 0, stroke)))
+            font.DrawText(_batch, CommonCharacters, Offscreen, XnaColor.White, effect: effect, effectAmount: stroke);
     }
 
     private static int StrokeOf(float outlineWidth) => Math.Max(1, (int)MathF.Round(outlineWidth));

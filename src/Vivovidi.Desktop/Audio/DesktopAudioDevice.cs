@@ -21,18 +21,27 @@ public sealed class DesktopAudioDevice : IAudioDevice
     private const float BoostStep = 0.5f;
     private const float MaxBoost = 8f;
 
-    private readonly Dictionary<int, Voice> _voices = new();
-    private readonly Dictionary<AudioClip, SoundEffect> _clear = new();
-    private readonly Dictionary<AudioClip, SoundEffect> _muffled = new();
-    private readonly Dictionary<(AudioClip, float, bool), SoundEffect> _boosted = new();
-    private readonly List<int> _finished = new();
+    /// <summary>Room for the sounds of a busy fight at once, so playing them never grows the tables.</summary>
+    private const int VoicesAtOnce = 64;
+    /// <summary>Instances a prepared clip keeps ready: a blow's sound may still ring when the next one starts.</summary>
+    private const int PreparedInstances = 4;
+
+    private readonly Dictionary<int, Voice> _voices = new(VoicesAtOnce);
+    private readonly Stack<Voice> _spareVoices = new(VoicesAtOnce);
+    private readonly Dictionary<AudioClip, Effect> _clear = new();
+    private readonly Dictionary<AudioClip, Effect> _muffled = new();
+    private readonly Dictionary<(AudioClip, float, bool), Effect> _boosted = new();
+    private readonly List<int> _finished = new(VoicesAtOnce);
     private readonly HashSet<AudioClip> _unplayable = new();
     private int _next;
     private bool _limitLogged;
 
     private AudioOutputWatch? _watch;
 
-    private DesktopAudioDevice() { }
+    private DesktopAudioDevice()
+    {
+        for (int i = 0; i < VoicesAtOnce; i++) _spareVoices.Push(new Voice());
+    }
 
     /// <summary>Called once a frame with the run's time: notices a lost output and reopens it (see <see cref="AudioOutputWatch"/>).</summary>
     public void Watch(double seconds) => _watch?.Tick(seconds);
@@ -51,7 +60,7 @@ public sealed class DesktopAudioDevice : IAudioDevice
         {
             SoundEffect.Initialize();
             using var probe = new SoundEffect(new byte[64], 22050, AudioChannels.Mono);
-            using var instance = probe.CreateInstance();
+            GrowOutputLists(probe);
             var device = new DesktopAudioDevice();
             if (OpenAlOutputLink.ForCurrentContext() is { } link) device._watch = new AudioOutputWatch(link, device.RestartLoops);
             else Log.Info("the sound output cannot be watched: a lost device will not be reopened");
@@ -66,26 +75,43 @@ public sealed class DesktopAudioDevice : IAudioDevice
         }
     }
 
+    /// <summary>
+    /// Sounds a fight's worth of silent instances at once and stops them: the output's lists of sounding
+    /// instances grow now, at start, instead of on the blow that first makes that many sound together.
+    /// </summary>
+    private static void GrowOutputLists(SoundEffect probe)
+    {
+        var instances = new SoundEffectInstance[16];
+        for (int i = 0; i < instances.Length; i++)
+        {
+            instances[i] = probe.CreateInstance();
+            instances[i].Volume = 0;
+            instances[i].Play();
+        }
+        foreach (var instance in instances) instance.Dispose();
+    }
+
     public bool IsAudible => true;
 
     public int Play(AudioClip clip, float volume, bool loop, bool muffled = false, bool lowPassStage = false)
     {
         ReleaseFinished();
-        var voice = new Voice(volume, muffled, loop);
+        var voice = _spareVoices.Count > 0 ? _spareVoices.Pop() : new Voice();
+        voice.Reset(volume, muffled, loop);
         try
         {
             if (lowPassStage)
             {
-                voice.Clear = Instance(Clear(clip), loop);
-                voice.Muffled = Instance(Muffled(clip), loop);
+                voice.PlayClear(Clear(clip), loop);
+                voice.PlayMuffled(Muffled(clip), loop);
             }
             else
             {
                 float boost = volume > 1 ? MathF.Ceiling(Math.Min(volume, MaxBoost) / BoostStep) * BoostStep : 1;
                 var effect = boost > 1 ? Boosted(clip, boost, muffled) : muffled ? Muffled(clip) : Clear(clip);
                 voice.Boost = boost;
-                if (muffled) voice.Muffled = Instance(effect, loop);
-                else voice.Clear = Instance(effect, loop);
+                if (muffled) voice.PlayMuffled(effect, loop);
+                else voice.PlayClear(effect, loop);
             }
             voice.Apply();
             voice.Clear?.Play();
@@ -96,17 +122,34 @@ public sealed class DesktopAudioDevice : IAudioDevice
         }
         catch (InstancePlayLimitException)
         {
-            voice.Dispose();
+            Release(voice);
             if (!_limitLogged) Log.Warning("too many sounds at once: some are skipped");
             _limitLogged = true;
             return 0;
         }
         catch (ArgumentException e)
         {
-            // A clip the output cannot take (a sample rate outside 8-48 kHz, say): said once, then skipped.
-            voice.Dispose();
-            if (_unplayable.Add(clip)) Log.Error($"sound cannot be played: {clip.name} ({e.Message})");
+            Release(voice);
+            Unplayable(clip, e);
             return 0;
+        }
+    }
+
+    /// <summary>A clip the output cannot take (a sample rate outside 8-48 kHz, say): said once, then skipped.</summary>
+    private void Unplayable(AudioClip clip, ArgumentException e)
+    {
+        if (_unplayable.Add(clip)) Log.Error($"sound cannot be played: {clip.name} ({e.Message})");
+    }
+
+    public void Prepare(AudioClip clip, bool muffled = false)
+    {
+        try
+        {
+            (muffled ? Muffled(clip) : Clear(clip)).KeepReady(PreparedInstances);
+        }
+        catch (ArgumentException e)
+        {
+            Unplayable(clip, e);
         }
     }
 
@@ -126,8 +169,14 @@ public sealed class DesktopAudioDevice : IAudioDevice
 
     public void Stop(int voice)
     {
-        if (!_voices.Remove(voice, out var v)) return;
-        v.Dispose();
+        if (_voices.Remove(voice, out var v)) Release(v);
+    }
+
+    /// <summary>A voice that has ended: its instances go back to their clips and the voice to the spares.</summary>
+    private void Release(Voice voice)
+    {
+        voice.Release();
+        _spareVoices.Push(voice);
     }
 
     public bool IsPlaying(int voice) => _voices.TryGetValue(voice, out var v) && v.IsPlaying;
@@ -153,26 +202,19 @@ public sealed class DesktopAudioDevice : IAudioDevice
         _finished.Clear();
     }
 
-    private static SoundEffectInstance Instance(SoundEffect effect, bool loop)
-    {
-        var instance = effect.CreateInstance();
-        instance.IsLooped = loop;
-        return instance;
-    }
-
-    private SoundEffect Clear(AudioClip clip)
+    private Effect Clear(AudioClip clip)
     {
         if (!_clear.TryGetValue(clip, out var effect)) _clear[clip] = effect = ToEffect(clip, clip.Samples);
         return effect;
     }
 
-    private SoundEffect Muffled(AudioClip clip)
+    private Effect Muffled(AudioClip clip)
     {
         if (!_muffled.TryGetValue(clip, out var effect)) _muffled[clip] = effect = ToEffect(clip, ClipFilters.LowPass(clip));
         return effect;
     }
 
-    private SoundEffect Boosted(AudioClip clip, float boost, bool muffled)
+    private Effect Boosted(AudioClip clip, float boost, bool muffled)
     {
         var key = (clip, boost, muffled);
         if (!_boosted.TryGetValue(key, out var effect))
@@ -183,22 +225,60 @@ public sealed class DesktopAudioDevice : IAudioDevice
         return effect;
     }
 
-    private static SoundEffect ToEffect(AudioClip clip, short[] samples)
+    private static Effect ToEffect(AudioClip clip, short[] samples)
     {
         var bytes = new byte[samples.Length * 2];
         Buffer.BlockCopy(samples, 0, bytes, 0, bytes.Length);
-        return new SoundEffect(bytes, clip.SampleRate, clip.Channels == 2 ? AudioChannels.Stereo : AudioChannels.Mono);
+        return new Effect(new SoundEffect(bytes, clip.SampleRate, clip.Channels == 2 ? AudioChannels.Stereo : AudioChannels.Mono));
     }
 
-    private sealed class Voice(float volume, bool muffled, bool looped) : IDisposable
+    /// <summary>
+    /// A clip as the output plays it, with its instances that are not sounding: an ended sound's instance is
+    /// stopped and kept for the clip's next play instead of being made anew, so a steady fight allocates nothing.
+    /// </summary>
+    private sealed class Effect(SoundEffect sound)
+    {
+        private readonly Stack<SoundEffectInstance> _spare = new(8);
+
+        public SoundEffectInstance Take(bool loop)
+        {
+            var instance = _spare.Count > 0 ? _spare.Pop() : sound.CreateInstance();
+            instance.IsLooped = loop;
+            return instance;
+        }
+
+        public void Give(SoundEffectInstance instance)
+        {
+            instance.Stop();
+            _spare.Push(instance);
+        }
+
+        public void KeepReady(int instances)
+        {
+            while (_spare.Count < instances) _spare.Push(sound.CreateInstance());
+        }
+    }
+
+    private sealed class Voice
     {
         /// <summary>A loop ends only when stopped: one the output stopped (it went away) waits to start again.</summary>
-        public readonly bool Looped = looped;
+        public bool Looped;
         public SoundEffectInstance? Clear;
         public SoundEffectInstance? Muffled;
-        public float Volume = volume;
-        public float Boost = 1;
-        public bool IsMuffled = muffled;
+        public float Volume;
+        public float Boost;
+        public bool IsMuffled;
+
+        private Effect? _clearOf, _muffledOf;
+
+        public void Reset(float volume, bool muffled, bool looped)
+        {
+            (Volume, IsMuffled, Looped, Boost) = (volume, muffled, looped, 1);
+        }
+
+        public void PlayClear(Effect effect, bool loop) => (Clear, _clearOf) = (effect.Take(loop), effect);
+
+        public void PlayMuffled(Effect effect, bool loop) => (Muffled, _muffledOf) = (effect.Take(loop), effect);
 
         /// <summary>Sounding, or held by a pause (it goes on when the pause ends); a loop until it is stopped.</summary>
         public bool IsPlaying => Looped || (Clear?.State ?? SoundState.Stopped) != SoundState.Stopped || (Muffled?.State ?? SoundState.Stopped) != SoundState.Stopped;
@@ -231,10 +311,12 @@ public sealed class DesktopAudioDevice : IAudioDevice
             }
         }
 
-        public void Dispose()
+        /// <summary>Stops the voice and hands its instances back to their clips.</summary>
+        public void Release()
         {
-            Clear?.Dispose();
-            Muffled?.Dispose();
+            if (Clear != null) _clearOf!.Give(Clear);
+            if (Muffled != null) _muffledOf!.Give(Muffled);
+            (Clear, Muffled, _clearOf, _muffledOf) = (null, null, null, null);
         }
     }
 }

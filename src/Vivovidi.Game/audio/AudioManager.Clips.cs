@@ -39,6 +39,17 @@ public partial class AudioManager
         _ => null,
     };
 
+    /// <summary>Every clip the numbered effects play (the kaiju's as this battle set them).</summary>
+    private AudioClip?[] EffectClips() =>
+    [
+        _explosion, _explosion2, _explosion3, _explosion4, _explosion5, _gameCoin, _dayPass, _block,
+        _punchSfx, _punchSfx2, _punchSfx3, _punchSfx4, _punchSfx5, _punchSfx6, _specialSfx, _specialSfx2, _specialSfx3,
+        _damageSfx, _damageSfx2, _damageSfx3, _motionSfx, _motionSfx2, _motionSfx3, _motionSfx4,
+        _moneyReceive, _noMoney, _vivovidiUpgradeSfx, _equipSfx, _unEquipSfx,
+        _damage1Kaiju, _damage2Kaiju, _growl1Kaiju, _growl2Kaiju, _blockSpecial, _blockSpecial2, _blockSpecial3,
+        _perfectBlockSpecial, _perfectBlockSpecial2, _perfectBlockSpecial3, _deathVivovidi, _perfectBlockVivovidi,
+    ];
+
     /// <summary>The clip and volume scale of interface sound <paramref name="clip"/>; the short clicks are lifted ×4.</summary>
     internal (AudioClip? clip, float scale) InterfaceClip(int clip) => clip switch
     {

@@ -145,6 +145,26 @@ public partial class AudioManager : Component
         }
     }
 
+    /// <summary>One-shot sources made ready for a fight: its punches, motions, hits and specials overlap.</summary>
+    private const int SourcesForAFight = 12;
+
+    /// <summary>
+    /// Readies every effect's clip on the output and enough one-shot sources for a busy fight, so the first
+    /// blow, block or special neither decodes a sound nor allocates (the battle calls it behind its loading).
+    /// </summary>
+    public void PrepareEffects()
+    {
+        _pool.Clear();
+        _soundEffects.GetComponents(_pool);
+        var first = _pool[0];
+        for (int i = _pool.Count; i < SourcesForAFight; i++)
+            _soundEffects.AddComponent<AudioSource>().outputAudioMixerGroup = first.outputAudioMixerGroup;
+        // Room for every source, so picking a free one never grows the list.
+        _pool.EnsureCapacity(SourcesForAFight * 2);
+        foreach (var clip in EffectClips())
+            if (clip != null) first.Prepare(clip);
+    }
+
     /// <summary>Plays effect <paramref name="clip"/> (a <see cref="SoundFx"/> number) once; it always plays at volume scale 1.</summary>
     public void PlaySoundFx(int clip, float volumeScale)
     {

@@ -35,7 +35,33 @@ public sealed class BattleCoach : Component
 
     private Platform.Services.IPreferenceStore Preferences => Engine.Services.Preferences;
 
-    protected override void Start() => _blocksAtStart = GameManager.Instance.GetVivovidiBlocks;
+    /// <summary>Each hint's words, written ahead so the frame a hint shows allocates nothing.</summary>
+    private readonly string[] _texts = new string[BattleHints.Count];
+    private Action? _rewrite;
+
+    protected override void Start()
+    {
+        _blocksAtStart = GameManager.Instance.GetVivovidiBlocks;
+        _rewrite = WriteTexts;
+        Input.keyMap.Changed += _rewrite;
+        if (LocalizationManager.Instance is { } words) words.TableLoaded += _rewrite;
+        WriteTexts();
+    }
+
+    protected override void OnDestroy()
+    {
+        if (_rewrite == null) return;
+        Input.keyMap.Changed -= _rewrite;
+        if (LocalizationManager.Instance is { } words) words.TableLoaded -= _rewrite;
+    }
+
+    /// <summary>The hints as they read now: again when the player moves a key or changes the language mid-fight.</summary>
+    private void WriteTexts()
+    {
+        for (int hint = 0; hint < BattleHints.Count; hint++)
+            _texts[hint] = LocalizationManager.Text(BattleHints.TextKeys[hint], KeysOf(hint));
+        _strip?.Expect(_texts);
+    }
 
     protected override void Update()
     {
@@ -52,7 +78,7 @@ public sealed class BattleCoach : Component
     {
         if (BattleHints.Seen(Preferences, hint)) return;
         BattleHints.MarkSeen(Preferences, hint);
-        _strip?.Show(LocalizationManager.Text(BattleHints.TextKeys[hint], KeysOf(hint)));
+        _strip?.Show(_texts[hint]);
     }
 
     /// <summary>The keys a hint names, as the player has them now (they may have moved them in the settings).</summary>

@@ -76,6 +76,7 @@ public static class BattleScene
         kaiju.gameObject.AddComponent<FighterFeedback>();
         // Last, so it starts after the battle manager has put the kaiju's model in place.
         new GameObject(engine, nameof(BattlePictures)).AddComponent<BattlePictures>();
+        new GameObject(engine, nameof(BattleSounds)).AddComponent<BattleSounds>();
     }
 
     /// <summary>

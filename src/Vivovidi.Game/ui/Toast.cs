@@ -12,7 +12,8 @@ public sealed class Toast : Component
 {
     public const float ShowSeconds = 4f;
 
-    private readonly Queue<string> _waiting = new();
+    // Room for a few messages up front, so one that waits its turn allocates nothing.
+    private readonly Queue<string> _waiting = new(4);
     private Label? _label;
     private float _left;
 
@@ -41,6 +42,12 @@ public sealed class Toast : Component
             toast = Build(canvas.transform);
         }
         toast.Show(message);
+    }
+
+    /// <summary>Messages this toast will show: the host readies their words while the scene loads.</summary>
+    public void Expect(IReadOnlyList<string> messages)
+    {
+        if (_label != null) _label.textsToCome = messages;
     }
 
     public string Text => _label?.text ?? "";

@@ -10,7 +10,8 @@ namespace Vivovidi.Platform.Audio;
 /// </summary>
 public sealed class AudioSource : Component
 {
-    private readonly List<(int voice, float scale)> _oneShots = new();
+    /// <summary>Room for the one-shots of a busy moment, so playing them never grows the list.</summary>
+    private readonly List<(int voice, float scale)> _oneShots = new(16);
     private int _voice;
     private float _volume = 1;
     private bool _mute;
@@ -81,6 +82,9 @@ public sealed class AudioSource : Component
         int voice = Device.Play(oneShot, _volume * volumeScale * GroupGain, false, Muffled);
         if (voice != 0) _oneShots.Add((voice, volumeScale));
     }
+
+    /// <summary>Readies the device to play <paramref name="oneShot"/> from this source without a first-play cost.</summary>
+    public void Prepare(AudioClip oneShot) => Device.Prepare(oneShot, Muffled);
 
     /// <summary>Stops the main clip and every one-shot.</summary>
     public void Stop()

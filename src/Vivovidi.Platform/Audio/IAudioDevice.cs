@@ -16,6 +16,12 @@ public interface IAudioDevice
     void Stop(int voice);
     bool IsPlaying(int voice);
 
+    /// <summary>
+    /// Readies what playing <paramref name="clip"/> needs (its decoded copy for the output, a voice for it), so
+    /// that its first play in a fight reads, decodes and allocates nothing.
+    /// </summary>
+    void Prepare(AudioClip clip, bool muffled = false);
+
     /// <summary>Holds every voice where it is (the window lost focus) and lets them go on where they stopped.</summary>
     bool Paused { get; set; }
 }

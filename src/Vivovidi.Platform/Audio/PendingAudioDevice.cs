@@ -73,6 +73,9 @@ public sealed class PendingAudioDevice : IAudioDevice
         else _held.RemoveAll(h => h.number == voice);
     }
 
+    /// <summary>Passed to the output once it is open; before that there is no output to ready a clip on.</summary>
+    public void Prepare(AudioClip clip, bool muffled = false) => _output?.Prepare(clip, muffled);
+
     /// <summary>A held voice plays as far as its source can tell: it has only not been heard yet.</summary>
     public bool IsPlaying(int voice) => _output != null ? _output.IsPlaying(OnOutput(voice)) : HeldVoice(voice) != null;
 

@@ -8,14 +8,21 @@ namespace Vivovidi.Platform.Audio;
 public sealed class SilentAudioDevice : IAudioDevice
 {
     private int _next;
-    private readonly Dictionary<int, Voice> _voices = new();
+    /// <summary>Room for the sounds of a busy fight at once, so playing them never grows the tables.</summary>
+    private const int VoicesAtOnce = 64;
+
+    private readonly Dictionary<int, Voice> _voices = new(VoicesAtOnce);
     private Func<double>? _clock;
 
     /// <param name="clock">Seconds since start; hosts bind the engine's real-time clock when none is given.</param>
-    public SilentAudioDevice(Func<double>? clock = null) => _clock = clock;
+    public SilentAudioDevice(Func<double>? clock = null)
+    {
+        _clock = clock;
+        for (int i = 0; i < VoicesAtOnce; i++) _spare.Push(new Voice());
+    }
 
     /// <summary>Stopped voices kept for reuse, so a sound started in a steady frame allocates nothing.</summary>
-    private readonly Stack<Voice> _spare = new();
+    private readonly Stack<Voice> _spare = new(VoicesAtOnce);
 
     public sealed class Voice
     {
@@ -75,6 +82,8 @@ public sealed class SilentAudioDevice : IAudioDevice
     {
         if (_voices.Remove(voice, out var stopped)) _spare.Push(stopped);
     }
+
+    public void Prepare(AudioClip clip, bool muffled = false) { }
 
     public bool IsPlaying(int voice) => _voices.TryGetValue(voice, out var v) && (v.Loop || (_pausedAt ?? Now) < v.End);
 

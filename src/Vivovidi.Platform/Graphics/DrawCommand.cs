@@ -42,7 +42,7 @@ public sealed class DrawList
     private DrawCommand[] _commands = new DrawCommand[1024];
     public int Count { get; private set; }
     public Color ClearColor = new(0.45f, 0.75f, 0.95f);
-    public readonly List<RectangleF> Clips = new();
+    public readonly List<RectangleF> Clips = new(64);
 
     public ref DrawCommand this[int index] => ref _commands[index];
     public ReadOnlySpan<DrawCommand> Commands => _commands.AsSpan(0, Count);

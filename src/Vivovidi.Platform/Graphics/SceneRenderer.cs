@@ -19,9 +19,10 @@ public sealed class SceneRenderer
     private readonly List<Label> _labels = new();
 
     /// <summary>
-    /// Every label of the loaded scenes, shown or hidden, as a text command in its style with its current text,
-    /// so a backend can prepare the glyphs a scene may show while it loads rather than on the frame that first
-    /// shows them (a blow's number, a hint). Called once a scene, so it may allocate.
+    /// Every label of the loaded scenes, shown or hidden, as a text command in its style and at its size with its
+    /// current text and each of its <see cref="Label.textsToCome"/>, so a backend can prepare the glyphs and line
+    /// breaks a scene may show while it loads rather than on the frame that first shows them (a blow's number, a
+    /// hint). Called once a scene, so it may allocate.
     /// </summary>
     public void BuildLabels(DrawList list)
     {
@@ -33,16 +34,25 @@ public sealed class SceneRenderer
             var canvas = CanvasOf(label.transform);
             if (canvas == null) continue;
             float scale = canvas.ScaleFactor;
-            ref var cmd = ref list.Add();
-            cmd.IsText = true;
-            cmd.Text = label.text;
-            cmd.FontSize = label.drawnFontSize * scale * label.rectTransform.worldScale;
-            cmd.Bold = label.bold;
-            cmd.Tint = Color.white;
-            cmd.OutlineColor = label.outlineColor;
-            cmd.OutlineWidth = label.outlineWidth * scale;
-            cmd.Clip = -1;
+            AddLabelText(list, label, label.text, scale);
+            foreach (var text in label.textsToCome) AddLabelText(list, label, text, scale);
         }
+    }
+
+    private static void AddLabelText(DrawList list, Label label, string text, float scale)
+    {
+        ref var cmd = ref list.Add();
+        cmd.IsText = true;
+        cmd.Text = text;
+        cmd.FontSize = label.drawnFontSize * scale * label.rectTransform.worldScale;
+        cmd.Bold = label.bold;
+        cmd.Wrap = label.wrap;
+        var r = label.rectTransform.worldRect;
+        cmd.Size = new System.Numerics.Vector2(r.width, r.height) * scale;
+        cmd.Tint = Color.white;
+        cmd.OutlineColor = label.outlineColor;
+        cmd.OutlineWidth = label.outlineWidth * scale;
+        cmd.Clip = -1;
     }
 
     private static Canvas? CanvasOf(Objects.Transform? t)

@@ -32,9 +32,11 @@ public sealed class InputState
     private readonly bool[] _held = new bool[3];
     private readonly bool[] _down = new bool[3];
     private readonly bool[] _up = new bool[3];
-    private readonly HashSet<Key> _keysHeld = new();
-    private readonly HashSet<Key> _keysDown = new();
-    private readonly HashSet<Key> _keysUp = new();
+    // Sized, and their comparer made, up front: the first key of a run (a fight's first blow, say) must not
+    // allocate their tables or the comparer the runtime builds on a set's first lookup.
+    private readonly HashSet<Key> _keysHeld = new(16, EqualityComparer<Key>.Default);
+    private readonly HashSet<Key> _keysDown = new(16, EqualityComparer<Key>.Default);
+    private readonly HashSet<Key> _keysUp = new(16, EqualityComparer<Key>.Default);
     private readonly List<Touch> _touches = new();
 
     public Vector2 mousePosition { get; private set; }

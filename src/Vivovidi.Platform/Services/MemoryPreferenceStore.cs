@@ -6,8 +6,9 @@ namespace Vivovidi.Platform.Services;
 /// </summary>
 public sealed class MemoryPreferenceStore(WriteFailureReason? notKeptBecause = null) : IPreferenceStore
 {
-    private readonly Dictionary<string, string> _strings = new();
-    private readonly Dictionary<string, int> _ints = new();
+    // Room for a game's keys up front, so a setting first made mid-fight (a hint seen) does not grow the tables.
+    private readonly Dictionary<string, string> _strings = new(64);
+    private readonly Dictionary<string, int> _ints = new(64);
 
     public bool HasKey(string key) => _strings.ContainsKey(key) || _ints.ContainsKey(key);
     public string GetString(string key, string defaultValue = "") => _strings.TryGetValue(key, out var v) ? v : defaultValue;

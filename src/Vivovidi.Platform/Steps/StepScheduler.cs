@@ -7,12 +7,13 @@ namespace Vivovidi.Platform.Steps;
 public sealed class StepScheduler
 {
     private readonly Engine _engine;
-    private readonly List<StepRoutine> _routines = new();
-    private readonly List<StepRoutine> _snapshot = new();
-    private readonly List<DelayedCall> _calls = new();
-    private readonly List<DelayedCall> _dueCalls = new();
+    // Sized for a fight's routines and calls at once, so starting one in a steady frame never grows the lists.
+    private readonly List<StepRoutine> _routines = new(64);
+    private readonly List<StepRoutine> _snapshot = new(64);
+    private readonly List<DelayedCall> _calls = new(64);
+    private readonly List<DelayedCall> _dueCalls = new(64);
     /// <summary>Finished calls kept for reuse, so scheduling a call in a steady frame allocates nothing.</summary>
-    private readonly Stack<DelayedCall> _spareCalls = new();
+    private readonly Stack<DelayedCall> _spareCalls = new(64);
 
     private sealed class DelayedCall
     {
@@ -51,7 +52,14 @@ public sealed class StepScheduler
     internal void Stop(StepRoutine routine)
     {
         routine.IsDone = true;
-        _routines.Remove(routine);
+        Forget(routine);
+    }
+
+    /// <summary>Takes a routine off the list, found by reference: no comparer to build on a fight's first end.</summary>
+    private void Forget(StepRoutine routine)
+    {
+        for (int i = 0; i < _routines.Count; i++)
+            if (ReferenceEquals(_routines[i], routine)) { _routines.RemoveAt(i); return; }
     }
 
     internal void StopAll(Component owner)
@@ -112,7 +120,7 @@ public sealed class StepScheduler
         {
             if (routine.IsDone || !routine.Owner.gameObject.activeInHierarchy) continue;
             if (!IsReady(routine)) continue;
-            if (!Advance(routine)) _routines.Remove(routine);
+            if (!Advance(routine)) Forget(routine);
         }
         FireDueCalls();
     }

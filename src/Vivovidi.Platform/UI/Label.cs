@@ -18,6 +18,12 @@ public sealed class Label : Graphic
     public float outlineWidth { get; set; }
 
     /// <summary>
+    /// Texts this label will show later (a hint that comes up during a fight): a host readies their glyphs and
+    /// line breaks with the label's own while its scene loads, so the frame that first shows one allocates nothing.
+    /// </summary>
+    public IReadOnlyList<string> textsToCome { get; set; } = [];
+
+    /// <summary>
     /// One line drawn smaller than <see cref="fontSize"/> where at that size it would run past the label's width
     /// (a button's caption in a longer language); a wrapped label never shrinks.
     /// </summary>

@@ -19,7 +19,8 @@ internal sealed class UiTraversal
 
     private readonly List<Canvas> _canvases = new();
     private static readonly Comparison<Canvas> Order = (a, b) => a.sortingOrder != b.sortingOrder ? a.sortingOrder.CompareTo(b.sortingOrder) : a.Order.CompareTo(b.Order);
-    public readonly List<Entry> Entries = new();
+    // Room for a busy screen's widgets up front: a panel or hint shown mid-fight must not grow the list.
+    public readonly List<Entry> Entries = new(512);
 
     public void Collect(Engine engine)
     {

@@ -8,28 +8,35 @@ namespace Vivovidi.Tests.Battle;
 public class BattleAllocationTests
 {
     [Fact]
-    public void A_fight_allocates_nothing_frame_by_frame_hits_specials_and_decisions_included()
+    public void A_fight_allocates_nothing_after_its_load_frame_first_blow_block_hint_and_special_included()
     {
         var battle = BattleHost.Start(timedModels: false, kaijuActs: true);
         battle.Enemy.Engine.Services.Random = new RandomSource(3);
         battle.Mech.SetHealth = 1e9f;
         battle.Kaiju.SetHealth = 1e9f;
-        int frame = 0;
-        void Attacking()
+        var allocating = new List<string>();
+        bool blocked = false, special = false;
+        // The first 30 s as a player fights them: a blow every 20 frames, a block held now and then, each
+        // special key pressed as it comes round, while the kaiju decides every 2.5 s.
+        for (int frame = 1; frame <= 1800; frame++)
         {
-            battle.Host.Key(Key.A, frame++ % 20 == 0);
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            battle.Host.Key(Key.A, frame % 20 == 0);
+            battle.Host.Key(Key.S, frame % 45 is >= 15 and < 30);
+            battle.Host.Key(Key.D1 + frame / 120 % 3, frame % 120 == 30);
+            float kaiju = battle.Kaiju.GetHealth;
             battle.Step();
+            blocked |= battle.Player.State == PlayerController.VivovidiStates.BLOCKING;
+            // A basic blow takes 5; a special 40 and more.
+            special |= kaiju - battle.Kaiju.GetHealth >= 40f;
+            long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+            if (allocated > 0) allocating.Add($"frame {frame}: {allocated} bytes");
         }
-        // Sounds and pictures load on first use; after that a fight allocates nothing.
-        for (int i = 0; i < 900; i++) Attacking();
-        int hitsBefore = battle.Player.damageDealed;
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 1800; i++) Attacking();
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-
-        Assert.True(battle.Player.damageDealed > hitsBefore, "the mech landed blows");
+        Assert.True(battle.Player.damageDealed > 0, "the mech landed blows");
         Assert.True(battle.Mech.GetHealth < 1e9f, "the kaiju landed blows");
-        Assert.Equal(0, allocated);
+        Assert.True(blocked, "the mech blocked");
+        Assert.True(special, "the mech fired a special");
+        Assert.Empty(allocating);
     }
 }

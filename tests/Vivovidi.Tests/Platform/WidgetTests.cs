@@ -201,4 +201,24 @@ public class LabelStylesTests
         Assert.Equal((36f, true, 2f), (hit.FontSize, hit.Bold, hit.OutlineWidth));
         Assert.Equal(2, list.Count);
     }
+
+    [Fact]
+    public void A_labels_texts_to_come_are_listed_in_its_style_wrapped_at_its_width()
+    {
+        var host = TestGame.Bare();
+        host.Engine.Screen.Resize(960, 540);
+        var canvas = Canvas.Create(host.Engine);
+        var hint = Widgets.Label(canvas.transform, "Hint", "", 34f);
+        hint.wrap = true;
+        hint.rectTransform.Place(Widgets.Center, System.Numerics.Vector2.Zero, new(600, 100));
+        hint.textsToCome = ["Block when the kaiju winds up!", "Fire your special!"];
+        hint.gameObject.SetActive(false);
+        var list = new DrawList();
+
+        new SceneRenderer(host.Engine).BuildLabels(list);
+
+        var listed = list.Commands.ToArray().Where(c => !string.IsNullOrEmpty(c.Text)).ToArray();
+        Assert.Equal(hint.textsToCome, listed.Select(c => c.Text));
+        Assert.All(listed, c => Assert.Equal((17f, true, 300f), (c.FontSize, c.Wrap, c.Size.X)));
+    }
 }
