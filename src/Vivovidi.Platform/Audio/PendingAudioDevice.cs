@@ -70,8 +70,12 @@ public sealed class PendingAudioDevice : IAudioDevice
     public void Stop(int voice)
     {
         if (_output != null) _output.Stop(OnOutput(voice));
-        else _held.RemoveAll(h => h.number == voice);
+        else StopHeld(voice);
     }
+
+    // A method of its own, so the lambda's closure is made only while the output is pending: every sound that
+    // ends in a fight comes through Stop.
+    private void StopHeld(int voice) => _held.RemoveAll(h => h.number == voice);
 
     /// <summary>Passed to the output once it is open; before that there is no output to ready a clip on.</summary>
     public void Prepare(AudioClip clip, bool muffled = false) => _output?.Prepare(clip, muffled);

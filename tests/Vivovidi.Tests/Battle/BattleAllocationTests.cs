@@ -1,6 +1,5 @@
 using Vivovidi.Battle;
 using Vivovidi.Platform.Input;
-using Vivovidi.Platform.Services;
 using Xunit;
 
 namespace Vivovidi.Tests.Battle;
@@ -11,7 +10,6 @@ public class BattleAllocationTests
     public void A_fight_allocates_nothing_after_its_load_frame_first_blow_block_hint_and_special_included()
     {
         var battle = BattleHost.Start(timedModels: false, kaijuActs: true);
-        battle.Enemy.Engine.Services.Random = new RandomSource(3);
         battle.Mech.SetHealth = 1e9f;
         battle.Kaiju.SetHealth = 1e9f;
         var allocating = new List<string>();
