@@ -14,6 +14,9 @@ public static class Week
     /// <summary>0 on day 1, 6 on the battle day; also for days below 1 (a damaged save).</summary>
     public static int DayOf(int day) => ((day - 1) % DAYS + DAYS) % DAYS;
 
+    /// <summary>The week a day falls in: week 1 holds days 1 to 7.</summary>
+    public static int Number(int day) => (day - 1) / DAYS + 1;
+
     /// <summary>The days an action may still spend before the battle day arrives: 6 on week day 0, none on it.</summary>
     public static int DaysLeft(int weekDay) => BATTLE_DAY - weekDay;
 

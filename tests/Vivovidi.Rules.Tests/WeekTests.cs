@@ -25,6 +25,13 @@ public class WeekTests
     public void Days_below_one_still_fall_on_a_week_day(int day, int weekDay) => Assert.Equal(weekDay, Week.DayOf(day));
 
     [Theory]
+    [InlineData(1, 1)]
+    [InlineData(7, 1)]
+    [InlineData(8, 2)]
+    [InlineData(365, 53)]
+    public void Week_one_holds_days_one_to_seven(int day, int week) => Assert.Equal(week, Week.Number(day));
+
+    [Theory]
     [InlineData(0, 6)]
     [InlineData(4, 2)]
     [InlineData(6, 0)]

@@ -71,7 +71,7 @@ public sealed class TestElements : Component
         {
             _shownDay = day;
             if (TextDayNumber != null) TextDayNumber.text = day.ToString();
-            if (TextDay != null) TextDay.text = LocalizationManager.Text(textWeekDay[WeekDay(day)]);
+            if (TextDay != null) TextDay.text = LocalizationManager.Text(textWeekDay[Week.DayOf(day)]);
         }
         if (TextVivovidiLevel != null)
         {
@@ -90,8 +90,6 @@ public sealed class TestElements : Component
             }
         }
     }
-
-    private static int WeekDay(int day) => ((day - 1) % 7 + 7) % 7;
 
     /// <summary>
     /// Hours and minutes to the next midnight of the game clock. The separator stays a colon: a blinking
@@ -164,7 +162,7 @@ public sealed class TestElements : Component
     public void SkipDay()
     {
         var game = GameManager.Instance;
-        if (game.GetWeekDay == 6 || game.GetBlockAction) return;
+        if (game.GetWeekDay == Week.BATTLE_DAY || game.GetBlockAction) return;
         if (game.GetHideSkipDay) game.AddDay(1, true);
         else
         {
@@ -203,7 +201,7 @@ public sealed class TestElements : Component
             game.AutoRepair();
             return;
         }
-        int daysLeft = 6 - game.GetWeekDay;
+        int daysLeft = Week.DaysLeft(game.GetWeekDay);
         if (_autoRepairQuestion != null)
             _autoRepairQuestion.text = plan.Count == daysLeft
                 ? LocalizationManager.Text("auto_repair_battle", daysLeft.ToString(), Extensions.KiloFormat(cost))

@@ -54,7 +54,7 @@ public sealed class PlayerRecords
     {
         DaysPlayed = (int)Math.Min(int.MaxValue, (long)DaysPlayed + Math.Max(0, passed));
         HighestCityLevel = Math.Max(HighestCityLevel, cityLevel);
-        int week = (day - 1) / 7 + 1;
+        int week = Week.Number(day);
         if (Weeks.Count > 0 && Weeks[^1].Week == week) Weeks[^1] = new WeekPoint(week, coins, cityLevel);
         else
         {
