@@ -136,29 +136,18 @@ public sealed partial class GearInventoryManager : Component, IGearInventory
         _isInventoryBuilt = true;
     }
 
-    private Gear? LoadTile(int[] array)
+    /// <summary>A tile for one stored gear array (part, set, drop index).</summary>
+    private Gear? LoadTile(int[] array) => InventoryGrid.LoadTile(array, 3, "Gear", NewTile, gear =>
     {
-        if (array.Length < 3)
-        {
-            Log.Error("Gear array with " + array.Length + " elements skipped");
-            return null;
-        }
-        var gear = NewTile();
         gear.SetPartType = array[0];
         gear.SetGearSet = array[1];
         gear.SetGearDropIndex = array[2];
         gear.SetName();
         gear.SetIcon();
         _lastDropIndex = Math.Max(_lastDropIndex, array[2]);
-        return gear;
-    }
+    });
 
-    private Gear NewTile()
-    {
-        var holder = _inventoryGearHolder?.transform;
-        var obj = _gearUITemplate != null ? Engine.Instantiate(_gearUITemplate, holder) : EquipmentTiles.GearTile(Engine, holder);
-        return obj.GetComponent<Gear>() ?? obj.AddComponent<Gear>();
-    }
+    private Gear NewTile() => InventoryGrid.NewTile<Gear>(Engine, _gearUITemplate, _inventoryGearHolder, EquipmentTiles.GearTile);
 
     /// <summary>The mech panel's picture of a body part shows the piece worn there.</summary>
     private void ShowOnMechPanel(int part, Gear gear)

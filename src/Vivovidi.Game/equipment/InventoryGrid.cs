@@ -1,8 +1,10 @@
+using Vivovidi.Platform;
 using Vivovidi.Platform.Objects;
+using Vivovidi.Platform.Services;
 
 namespace Vivovidi.Equipment;
 
-/// <summary>The grid both inventories share: five tiles a row, and the filter over their tiles.</summary>
+/// <summary>The grid both inventories share: its tiles made from stored records, five a row, and the filter over them.</summary>
 internal static class InventoryGrid
 {
     /// <summary>The filter's position that shows every tile, and the filtered value while it is chosen.</summary>
@@ -19,6 +21,31 @@ internal static class InventoryGrid
 
     /// <summary>180 units a row, less the last row's gap.</summary>
     public static int Height(int rows) => rows * 180 - 10;
+
+    /// <summary>
+    /// The tile of one stored record, filled by <paramref name="fill"/>; a record of fewer than
+    /// <paramref name="values"/> values is logged and skipped (null).
+    /// </summary>
+    public static T? LoadTile<T>(int[] record, int values, string what, Func<T> newTile, Action<T> fill) where T : Component
+    {
+        if (record.Length < values)
+        {
+            Log.Error(what + " array with " + record.Length + " elements skipped");
+            return null;
+        }
+        var tile = newTile();
+        fill(tile);
+        return tile;
+    }
+
+    /// <summary>A new tile in the grid's holder: from the scene's template, else the default tile.</summary>
+    public static T NewTile<T>(Engine engine, Prefab? template, GameObject? holder, Func<Engine, Transform?, GameObject> defaultTile)
+        where T : Component, new()
+    {
+        var parent = holder?.transform;
+        var obj = template != null ? engine.Instantiate(template, parent) : defaultTile(engine, parent);
+        return obj.GetComponent<T>() ?? obj.AddComponent<T>();
+    }
 
     public static int ShownTiles(GameObject? holder)
     {

@@ -139,15 +139,9 @@ public sealed partial class InventoryManager : Component, ICoreInventory
         if (victoryRewardAfter) VictoryReward(victoryRewardResult);
     }
 
-    /// <summary>A tile for one stored core array; a malformed array is logged and skipped.</summary>
-    private Core? LoadTile(int[] array)
+    /// <summary>A tile for one stored core array (type, slot, level, rarity, drop index).</summary>
+    private Core? LoadTile(int[] array) => InventoryGrid.LoadTile(array, 5, "Core", NewTile, core =>
     {
-        if (array.Length < 5)
-        {
-            Log.Error("Core array with " + array.Length + " elements skipped");
-            return null;
-        }
-        var core = NewTile();
         core.SetCoreType = array[0];
         core.SetEquippedIndex = array[1];
         core.SetLevel = array[2];
@@ -157,15 +151,9 @@ public sealed partial class InventoryManager : Component, ICoreInventory
         _lastDropIndex = Math.Max(_lastDropIndex, array[4]);
         core.SetCoreIcon();
         core.GetComponent<Image>()?.SetSprite(RaritySprite(array[3]));
-        return core;
-    }
+    });
 
-    private Core NewTile()
-    {
-        var holder = _inventoryCoreHolder?.transform;
-        var obj = _coreUITemplate != null ? Engine.Instantiate(_coreUITemplate, holder) : EquipmentTiles.CoreTile(Engine, holder);
-        return obj.GetComponent<Core>() ?? obj.AddComponent<Core>();
-    }
+    private Core NewTile() => InventoryGrid.NewTile<Core>(Engine, _coreUITemplate, _inventoryCoreHolder, EquipmentTiles.CoreTile);
 
     private Sprite? RaritySprite(int rarity) => rarity >= 0 && rarity < _coreRaritySprites.Length ? _coreRaritySprites[rarity] : null;
 
