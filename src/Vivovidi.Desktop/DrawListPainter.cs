@@ -21,6 +21,7 @@ public sealed class DrawListPainter
     private readonly FontLibrary _fonts;
     private readonly TextLayout _layout;
     private readonly Texture2D _white;
+    private readonly ScaledCopies _copies;
 
     public DrawListPainter(GraphicsDevice device, FontLibrary fonts, TextLayout layout)
     {
@@ -29,6 +30,7 @@ public sealed class DrawListPainter
         _textures = new TextureCache(device);
         _white = new Texture2D(device, 1, 1);
         _white.SetData([XnaColor.White]);
+        _copies = new ScaledCopies(device, _batch);
         _fonts = fonts;
         _layout = layout;
     }
@@ -42,25 +44,32 @@ public sealed class DrawListPainter
     /// </summary>
     public void Paint(DrawList list, FrameDamage? damage = null)
     {
+        // Scaled copies are made before any batch opens: making one draws elsewhere.
+        foreach (ref readonly var cmd in list.Commands)
+            if (!cmd.IsText && cmd.Texture != null) _copies.TryGet(in cmd, _textures.Get(cmd.Texture), create: true, out _, out _);
         if (damage == null || damage.Whole)
         {
             _device.Clear(ToXna(list.ClearColor));
             PaintArea(list, _device.Viewport.Bounds, null);
+            _copies.Sweep();
             return;
         }
         foreach (var rect in damage.Rects) PaintArea(list, new XnaRect(rect.x, rect.y, rect.width, rect.height), damage);
     }
 
-    /// <summary>The commands that reach into <paramref name="area"/>, clipped to it; the batch restarts where the clip changes.</summary>
+    /// <summary>
+    /// The commands that reach into <paramref name="area"/>, clipped to it; the batch restarts where the clip
+    /// changes, or between scaled copies (copied as they are) and the rest (filtered and blended).
+    /// </summary>
     private void PaintArea(DrawList list, XnaRect area, FrameDamage? damage)
     {
         var region = new PixelRect(area.X, area.Y, area.Width, area.Height);
         var scissor = XnaRect.Empty;
-        bool open = false;
+        bool open = false, copying = false;
         if (damage != null)
         {
             // The device's clear would wipe the whole window: the background colour is painted instead.
-            Begin(area);
+            Begin(area, copying);
             open = true;
             scissor = area;
             var c = list.ClearColor;
@@ -71,23 +80,29 @@ public sealed class DrawListPainter
             if (damage != null && !damage.Touches(in cmd, list, region)) continue;
             var clip = cmd.Clip < 0 ? area : XnaRect.Intersect(ToScissor(list.Clips[cmd.Clip]), area);
             if (clip.Width <= 0 || clip.Height <= 0) continue;
-            if (!open || clip != scissor)
+            RenderTarget2D? copy = null;
+            var at = Vector2.Zero;
+            bool copied = !cmd.IsText && cmd.Texture != null && _copies.TryGet(in cmd, _textures.Get(cmd.Texture), create: false, out copy, out at);
+            if (!open || clip != scissor || copied != copying)
             {
                 if (open) _batch.End();
                 scissor = clip;
-                Begin(clip);
+                copying = copied;
+                Begin(clip, copying);
                 open = true;
             }
-            if (cmd.IsText) DrawText(in cmd);
+            if (copy != null) _batch.Draw(copy, at, XnaColor.White);
+            else if (cmd.IsText) DrawText(in cmd);
             else DrawQuad(in cmd);
         }
         if (open) _batch.End();
     }
 
-    private void Begin(XnaRect scissor)
+    private void Begin(XnaRect scissor, bool copying)
     {
         _device.ScissorRectangle = scissor;
-        _batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.LinearClamp, null, Scissored);
+        if (copying) _batch.Begin(SpriteSortMode.Deferred, BlendState.Opaque, SamplerState.PointClamp, null, Scissored);
+        else _batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.LinearClamp, null, Scissored);
     }
 
     /// <summary>The benchmark baseline: the same quads in one plain SpriteBatch pass, no clipping, no text.</summary>

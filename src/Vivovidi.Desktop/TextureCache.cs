@@ -5,8 +5,8 @@ using Color32 = Vivovidi.Platform.Graphics.Color32;
 
 namespace Vivovidi.Desktop;
 
-/// <summary>Where a texture's pixels live on the GPU: a page and the top-left of its place in it.</summary>
-public readonly record struct GpuPlace(Texture2D Page, Point Offset);
+/// <summary>Where a texture's pixels live on the GPU: a page and the top-left of its place in it; whether every pixel is opaque.</summary>
+public readonly record struct GpuPlace(Texture2D Page, Point Offset, bool Opaque = false);
 
 /// <summary>
 /// Uploads the engine's textures to the GPU. Small pictures that have never been changed share large atlas
@@ -62,6 +62,7 @@ public sealed class TextureCache(GraphicsDevice device)
             return own.Place;
         }
         entry.Place.Page.SetData(Premultiplied(texture.Pixels));
+        entry.Place = entry.Place with { Opaque = IsOpaque(texture.Pixels) };
         entry.Version = texture.Version;
         return entry.Place;
     }
@@ -70,7 +71,7 @@ public sealed class TextureCache(GraphicsDevice device)
     {
         var gpu = new Texture2D(device, texture.width, texture.height, false, SurfaceFormat.Color);
         gpu.SetData(Premultiplied(texture.Pixels));
-        return new Entry { Place = new GpuPlace(gpu, Point.Zero), Version = texture.Version };
+        return new Entry { Place = new GpuPlace(gpu, Point.Zero, IsOpaque(texture.Pixels)), Version = texture.Version };
     }
 
     private Entry PlaceInAtlas(Texture texture)
@@ -84,7 +85,7 @@ public sealed class TextureCache(GraphicsDevice device)
         }
         if (page.X + w > PageSize) { page.X = 0; page.Y += page.ShelfHeight; page.ShelfHeight = 0; }
         page.Texture.SetData(0, new Rectangle(page.X, page.Y, w, h), Padded(texture), 0, w * h);
-        var place = new GpuPlace(page.Texture, new Point(page.X + Pad, page.Y + Pad));
+        var place = new GpuPlace(page.Texture, new Point(page.X + Pad, page.Y + Pad), IsOpaque(texture.Pixels));
         page.X += w;
         page.ShelfHeight = Math.Max(page.ShelfHeight, h);
         return new Entry { Place = place, Version = texture.Version, InAtlas = true };
@@ -114,6 +115,13 @@ public sealed class TextureCache(GraphicsDevice device)
                 data[y * pw + x] = Premultiply(pixels[sy * w + Math.Clamp(x - Pad, 0, w - 1)]);
         }
         return data;
+    }
+
+    private static bool IsOpaque(Color32[] pixels)
+    {
+        foreach (var p in pixels)
+            if (p.a != 255) return false;
+        return true;
     }
 
     /// <summary>SpriteBatch blends premultiplied colours.</summary>
