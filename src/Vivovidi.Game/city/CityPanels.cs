@@ -52,7 +52,7 @@ public static class CityPanels
         hud.confirmPopUpHealthSlider = ui.Bar(p, "HealthBar", new Vector2(580, 288), new Vector2(340, 36), "green", Tier.HEALTH[0], Widgets.TopLeft);
         hud._confirmPopUpProfit = Ui.Label(p, "Profit").Font(36).Align(TextAlign.Left).At(Widgets.TopLeft, 400, 370).Size(540, 60);
 
-        var confirm = Ui.Button(p, "Confirm").Colour("green").At(Widgets.Bottom, -150, -40).Size(420, 130).OnClick(interaction.ConfirmAction);
+        var confirm = Ui.Button(p, "Confirm").Colour("green").At(Widgets.Bottom, -150, -40).Size(420, 130).OnClick(interaction.ConfirmAction).Shortcut(Key.Enter);
         // The caption on top, the price with its coin beneath.
         confirm.Caption.rectTransform.Place(Widgets.Top, new Vector2(0, 8), new Vector2(400, 56), Widgets.Top);
         hud.confirmPopUpConfirmButtonText = confirm.Caption;
@@ -92,7 +92,7 @@ public static class CityPanels
         var go = p.gameObject;
         question = Ui.Label(p, "Question").Font(42).Bold().Wrap().At(Widgets.Top, 0, 50).Size(800, 190);
         Action answer(Action then) => () => { go.SetActive(false); then(); };
-        Ui.Button(p, "Yes").Key("yes").Colour("green").At(Widgets.Bottom, -200, -150).Size(300, 110).OnClick(answer(yes));
+        Ui.Button(p, "Yes").Key("yes").Colour("green").At(Widgets.Bottom, -200, -150).Size(300, 110).OnClick(answer(yes)).Shortcut(Key.Enter);
         Ui.Button(p, "No").Key("no").Colour("red").At(Widgets.Bottom, 200, -150).Size(300, 110).OnClick(answer(no));
         Ui.Button(p, "DontAsk").Key("dont_ask_again").Colour("blue").Font(34).At(Widgets.Bottom, 0, -30).Size(700, 90).OnClick(answer(dontAsk));
         Closable.On(go, answer(no));
@@ -107,7 +107,7 @@ public static class CityPanels
         var go = p.gameObject;
         Ui.Label(p, "Question").Text(text).Font(42).Bold().Wrap().At(Widgets.Top, 0, 50).Size(800, 200);
         Ui.Button(p, "Yes").Key("yes").Colour("green").At(Widgets.Bottom, -200, -40).Size(300, 110)
-            .OnClick(() => { if (hideOnAnswer) go.SetActive(false); yes(); });
+            .OnClick(() => { if (hideOnAnswer) go.SetActive(false); yes(); }).Shortcut(Key.Enter);
         Action answerNo = () => { if (hideOnAnswer) go.SetActive(false); no(); };
         Ui.Button(p, "No").Key("no").Colour("red").At(Widgets.Bottom, 200, -40).Size(300, 110).OnClick(answerNo);
         go.SetActive(false);

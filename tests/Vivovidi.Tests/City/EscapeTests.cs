@@ -74,6 +74,27 @@ public class EscapeTests
         Assert.Equal(Vivovidi.Platform.Graphics.Color.white, plot.Renderer!.color);
     }
 
+    /// <summary>Opened by a click as by a key, Enter gives a question's main answer (a click on it did already).</summary>
+    [Fact]
+    public void Enter_builds_on_an_offer_and_skips_the_day_on_its_question_opened_by_clicks()
+    {
+        var city = City();
+        int day = city.Game.GetDay;
+        var plot = city.TileAtSlot(12);
+        city.Host.Tap(city.Screen(plot));
+        Assert.Equal("Enter", city.Host.LabelText(Hud + "/TileConfirm/Confirm/KeyHint/Key"));
+        city.Host.PressKey(Key.Enter);
+        Assert.True(plot.IsBuildingActive());
+        Assert.Equal(day + 1, city.Game.GetDay);
+
+        city.Host.StepSeconds(0.4f);
+        city.Host.TapWidget(Hud + "/SkipDay");
+        Assert.True(Shown(city, Hud + "/SkipDayConfirm"));
+        city.Host.PressKey(Key.Enter);
+        Assert.False(Shown(city, Hud + "/SkipDayConfirm"));
+        Assert.Equal(day + 2, city.Game.GetDay);
+    }
+
     [Fact]
     public void Escape_closes_an_open_drop_down_before_the_screen_it_belongs_to()
     {
