@@ -55,10 +55,11 @@ public sealed class DesktopGame : Game
 
     /// <param name="start">The engine being built meanwhile; the window takes it over once it has opened.</param>
     /// <param name="output">The sound output, opened for the engine once it is taken over.</param>
-    public DesktopGame(LaunchOptions options, EngineServices services, EngineStart start, IAudioDevice output)
+    public DesktopGame(LaunchOptions options, EngineStart start, IAudioDevice output)
     {
         _options = options;
-        _services = services;
+        // Asked for once the base class has set SDL up: made on the engine's thread meanwhile.
+        var services = _services = start.Services;
         _start = start;
         _output = output;
         if (!options.Unattended && services.ConfigFolder != null) _placement = WindowPlacement.Load(services.ConfigFolder);
@@ -85,8 +86,10 @@ public sealed class DesktopGame : Game
 
     protected override void Initialize()
     {
+        StartTimeline.Mark("window opened");
         base.Initialize();
         (_engine, var fonts, var layout) = _start.Join(_output);
+        StartTimeline.Mark("engine taken over");
         _damage = new FrameDamage(_services.TextMeasurer);
         // --fps measures the painter drawing whole frames against a bare SpriteBatch doing the same.
         if (!_options.MeasureFps) _keptBuffer = KeptBackBuffer.Open();
@@ -281,6 +284,7 @@ public sealed class DesktopGame : Game
         _framesDrawn++;
         if (_framesDrawn == 1 && (_options.MeasureFps || _options.FrameReport))
             Log.Info($"first frame {(DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime).TotalMilliseconds:0} ms after the process started");
+        if (_framesDrawn == 1 && _options.FrameReport) StartTimeline.Report();
         if (_framesDrawn == FpsWarmupFrames) _clock.Restart();
     }
 

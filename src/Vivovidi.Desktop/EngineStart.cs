@@ -6,32 +6,56 @@ using Vivovidi.Platform.Graphics;
 namespace Vivovidi.Desktop;
 
 /// <summary>
-/// The fonts and the engine with its first scene, built on a thread of their own while the main thread opens
-/// the window: SDL and GL take about a hundred milliseconds there that the title's build no longer waits
-/// behind. Nothing else touches the engine until <see cref="Join"/> hands it to the main thread. The sound the
-/// build starts (the title's music) is held by a <see cref="PendingAudioDevice"/> until then, since MonoGame's
-/// sound must not be used from two threads at once.
+/// The services, the fonts and the engine with its first scene, made on a thread of their own while the main
+/// thread opens the window: SDL and GL take about a hundred milliseconds there that the title's build no
+/// longer waits behind. Nothing else touches the engine until <see cref="Join"/> hands it to the main thread.
+/// The sound the build starts (the title's music) is held by a <see cref="PendingAudioDevice"/> until then,
+/// since MonoGame's sound must not be used from two threads at once.
 /// </summary>
 public sealed class EngineStart
 {
-    private readonly Task<(Engine engine, FontLibrary fonts, TextLayout layout)> _build;
-    private readonly PendingAudioDevice _audio;
+    private readonly TaskCompletionSource<EngineServices> _services = new(TaskCreationOptions.RunContinuationsAsynchronously);
+    private readonly PendingAudioDevice _audio = new();
+    private Task<(Engine engine, FontLibrary fonts, TextLayout layout)> _build = null!;
 
-    private EngineStart(Task<(Engine, FontLibrary, TextLayout)> build, PendingAudioDevice audio) => (_build, _audio) = (build, audio);
+    private EngineStart() { }
 
-    public static EngineStart Begin(EngineServices services, string firstScene, FightRecord? replay)
+    public static EngineStart Begin(Func<EngineServices> makeServices, string firstScene, FightRecord? replay)
     {
-        var audio = new PendingAudioDevice();
-        services.Audio = audio;
-        var build = Task.Factory.StartNew(() =>
+        var start = new EngineStart();
+        start._build = Task.Factory.StartNew(() =>
         {
+            var services = start.MakeServices(makeServices);
             var fonts = new FontLibrary(services.Content);
             var layout = new TextLayout(fonts);
             services.TextMeasurer = new FontTextMeasurer(fonts, layout);
-            return (VivovidiGame.Create(services, firstScene, replay), fonts, layout);
+            var engine = VivovidiGame.Create(services, firstScene, replay);
+            StartTimeline.Mark("engine built");
+            return (engine, fonts, layout);
         }, TaskCreationOptions.LongRunning);
-        return new EngineStart(build, audio);
+        return start;
     }
+
+    private EngineServices MakeServices(Func<EngineServices> make)
+    {
+        EngineServices services;
+        try
+        {
+            services = make();
+            services.Audio = _audio;
+        }
+        catch (Exception e)
+        {
+            _services.SetException(e);
+            throw;
+        }
+        _services.SetResult(services);
+        StartTimeline.Mark("services ready");
+        return services;
+    }
+
+    /// <summary>The services, once made (waited for); their failure is thrown here.</summary>
+    public EngineServices Services => _services.Task.GetAwaiter().GetResult();
 
     /// <summary>
     /// Waits for the build (its failure is thrown here), makes the engine the calling thread's and opens the

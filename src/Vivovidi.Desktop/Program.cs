@@ -7,7 +7,6 @@ using Vivovidi.Platform.Input;
 using Vivovidi.Platform.Services;
 using Vivovidi.Platform.Services.Notifications;
 using Vivovidi.Platform.Services.Processes;
-using Vivovidi.Scenes;
 
 namespace Vivovidi.Desktop;
 
@@ -25,6 +24,7 @@ public static class Program
         FightRecord? replay = null;
         if (options.ReplayFile != null && (replay = ReadReplay(options.ReplayFile, Console.Error)) == null) return 2;
 
+        StartTimeline.Mark("options read");
         var game = VivovidiGame.Identity;
         var folders = DataFolder.Resolve(options.DataDir, game);
         // The folder is locked before the log opens: a second game on it must not write into the first one's log.
@@ -34,25 +34,39 @@ public static class Program
             : [];
         using var logFile = folderLock.Refusal == null ? Log.ToFile(folders.State, game.LogFileName) : null;
         foreach (var line in moved) Log.Info(line);
-        var services = EngineServices.ForDataFolder(folders.Data, ContentStore.BesideProgram(), VivovidiGame.ServiceDefaults(), folderLock: folderLock, configFolder: folders.Config);
-        services.DeveloperTools = options.DeveloperTools;
-        if (options.Seed is { } seed)
+        StartTimeline.Mark("log opened");
+        var content = ContentStore.BesideProgram();
+        EngineServices Services()
         {
-            services.Random = new RandomSource(seed);
-            Log.Info($"random seed {seed}");
+            var services = EngineServices.ForDataFolder(folders.Data, content, VivovidiGame.ServiceDefaults(), folderLock: folderLock, configFolder: folders.Config);
+            services.DeveloperTools = options.DeveloperTools;
+            if (options.Seed is { } seed)
+            {
+                services.Random = new RandomSource(seed);
+                Log.Info($"random seed {seed}");
+            }
+            services.Processes = new SystemProcessRunner();
+            // Where a user service manager runs, reminders fire even while the game is closed.
+            if (SystemdNotificationService.IsAvailable(Environment.GetEnvironmentVariable))
+                services.Notifications = new SystemdNotificationService(services.Processes, NotificationIcon(content), game);
+            return services;
         }
-        services.Processes = new SystemProcessRunner();
-        // Where a user service manager runs, reminders fire even while the game is closed.
-        if (SystemdNotificationService.IsAvailable(Environment.GetEnvironmentVariable))
-            services.Notifications = new SystemdNotificationService(services.Processes, NotificationIcon(services.Content), game);
-        if (options.ExportSaveFile != null || options.ImportSaveFile != null) return MoveSave(options, services);
-        if (options.Headless) return RunHeadless(options, services, replay);
+        if (options.ExportSaveFile != null || options.ImportSaveFile != null) return MoveSave(options, Services());
+        if (options.Headless) return RunHeadless(options, Services(), replay);
+        // The window opens on this thread while the services, the engine and its first scene are made on
+        // another, and the files that scene reads are read on more.
         var firstScene = options.Scene ?? SceneNames.Title;
-        if (firstScene == SceneNames.Title) services.Content.DecodeAhead(PressStartScene.Pictures);
-        services.Clipboard = new SdlClipboard();
-        var start = EngineStart.Begin(services, firstScene, replay);
+        VivovidiGame.ReadAhead(content, firstScene);
+        var clipboard = new SdlClipboard();
+        var start = EngineStart.Begin(() =>
+        {
+            var services = Services();
+            services.Clipboard = clipboard;
+            return services;
+        }, firstScene, replay);
         var output = DesktopAudioDevice.CreateOrSilent();
-        using var window = new DesktopGame(options, services, start, output);
+        StartTimeline.Mark("sound output opened");
+        using var window = new DesktopGame(options, start, output);
         window.Run();
         return window.ExitCode;
     }

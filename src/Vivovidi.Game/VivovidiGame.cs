@@ -1,3 +1,4 @@
+using Vivovidi.Audio;
 using Vivovidi.GameCore;
 using Vivovidi.Platform;
 using Vivovidi.Platform.Services;
@@ -20,6 +21,18 @@ public static class VivovidiGame
         var engine = new Engine(EngineServices.InMemory(Platform.Content.ContentStore.BesideProgram()));
         GameScenes.Register(engine);
         return engine.Scenes.Names;
+    }
+
+    /// <summary>
+    /// Starts reading on worker threads what building the first scene reads, for a host to call before its
+    /// window opens: the title's pictures, the sound table and the sounds the audio manager holds, and the
+    /// catalogue. Each is waited for where it is first used, and what cannot be read is reported there.
+    /// </summary>
+    public static void ReadAhead(Platform.Content.ContentStore content, string firstScene)
+    {
+        if (firstScene == SceneNames.Title) content.DecodeAhead(PressStartScene.Pictures);
+        SoundTable.ReadAhead(content);
+        GameDB.ReadAhead(content);
     }
 
     /// <summary>A running game on its first scene; with a fight record, that fight's replay, leaving it for the title.</summary>

@@ -3,6 +3,7 @@ using System.Text.Json;
 using System.Text.Json.Serialization;
 using Vivovidi.Platform;
 using Vivovidi.Platform.Audio;
+using Vivovidi.Platform.Content;
 using Vivovidi.Platform.Services;
 
 namespace Vivovidi.Audio;
@@ -33,6 +34,14 @@ public sealed class SoundTable
         Loaded.AddOrUpdate(engine, table);
         return table;
     }
+
+    /// <summary>The files the audio manager holds from its start, the four loops first: every effect and interface sound, and the first kaiju's voice.</summary>
+    public IEnumerable<string> StartFiles =>
+        loops.Values.Concat(soundFx.Values.SelectMany(files => files)).Concat(interfaceSfx.Values).Concat(kaiju.TryGetValue(0, out var first) ? first.Values : []);
+
+    /// <summary>Starts reading the table and the sounds it names at the start on worker threads (see <see cref="ContentStore.ReadJsonAhead{T}"/>).</summary>
+    public static void ReadAhead(ContentStore content) =>
+        content.ReadJsonAhead(File, () => SoundTableJson.Default.SoundTable, table => content.ReadSoundsAhead(table.StartFiles));
 
     public AudioClip Effect(int number, int variant = 0) =>
         Load(soundFx.TryGetValue(number, out var files) && variant < files.Length ? files[variant] : null, $"effect {number} variant {variant}");

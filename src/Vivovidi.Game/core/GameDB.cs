@@ -1,4 +1,5 @@
 using System.Text.Json.Serialization.Metadata;
+using Vivovidi.Platform.Content;
 using Vivovidi.Platform.Graphics;
 using Vivovidi.Platform.Objects;
 using Vivovidi.Platform.Services;
@@ -29,6 +30,15 @@ public sealed class GameDB : Component
     public int KaijuDBSize => kaijuDB.Length;
     public int GearDBSize => gearDB.Length;
     public int PowerUpDBSize => powerUpDB.Length;
+
+    /// <summary>Starts reading the catalogue on worker threads; the first <see cref="Instance"/> takes what they read (see <see cref="ContentStore.ReadJsonAhead{T}"/>).</summary>
+    public static void ReadAhead(ContentStore content)
+    {
+        content.ReadJsonAhead(KaijuFile, () => CatalogueJson.Default.KaijuInfoArray);
+        content.ReadJsonAhead(GearFile, () => CatalogueJson.Default.GearInfoArray);
+        content.ReadJsonAhead(PowerUpFile, () => CatalogueJson.Default.PowerUpInfoArray);
+        content.ReadJsonAhead(CrystalPackFile, () => CatalogueJson.Default.CrystalPackInfoArray);
+    }
 
     protected override void Awake()
     {

@@ -1,4 +1,5 @@
 using System.Text.Json;
+using System.Text.Json.Serialization;
 using Vivovidi.Platform;
 using Vivovidi.Platform.Graphics;
 
@@ -14,11 +15,12 @@ public sealed class GearInfo
     public string _leftLeg = "";
     public string _rightLeg = "";
 
-    public Sprite GetTorso => Picture(_torso);
-    public Sprite GetLeftArm => Picture(_leftArm);
-    public Sprite GetRightArm => Picture(_rightArm);
-    public Sprite GetLeftLeg => Picture(_leftLeg);
-    public Sprite GetRightLeg => Picture(_rightLeg);
+    // Views of the fields, kept out of the JSON text and of its generated code.
+    [JsonIgnore] public Sprite GetTorso => Picture(_torso);
+    [JsonIgnore] public Sprite GetLeftArm => Picture(_leftArm);
+    [JsonIgnore] public Sprite GetRightArm => Picture(_rightArm);
+    [JsonIgnore] public Sprite GetLeftLeg => Picture(_leftLeg);
+    [JsonIgnore] public Sprite GetRightLeg => Picture(_rightLeg);
 
     /// <summary>The picture for a body part: 0 torso, 1 left arm, 2 right arm, 3 left leg, 4 right leg.</summary>
     public Sprite? GetSprite(int p) => p switch

@@ -22,12 +22,13 @@ public sealed class KaijuInfo
     public Behaviour[] behaviours = new Behaviour[3];
     public Stats mainStat;
 
-    public string GetModelTemplate => modelTemplate;
-    public string GetDamage1 => damage1;
-    public string GetDamage2 => damage2;
-    public string GetGrowl1 => growl1;
-    public string GetGrowl2 => growl2;
-    public Vector3 GetLaserPos => laserPos;
+    // Views of the fields, kept out of the JSON text and of its generated code.
+    [JsonIgnore] public string GetModelTemplate => modelTemplate;
+    [JsonIgnore] public string GetDamage1 => damage1;
+    [JsonIgnore] public string GetDamage2 => damage2;
+    [JsonIgnore] public string GetGrowl1 => growl1;
+    [JsonIgnore] public string GetGrowl2 => growl2;
+    [JsonIgnore] public Vector3 GetLaserPos => laserPos;
 
     public override string ToString() => JsonSerializer.Serialize(this, CatalogueJson.Default.KaijuInfo);
 }

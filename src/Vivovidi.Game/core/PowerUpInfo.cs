@@ -1,4 +1,5 @@
 using System.Text.Json;
+using System.Text.Json.Serialization;
 using Vivovidi.Localization;
 using Vivovidi.Platform;
 using Vivovidi.Platform.Graphics;
@@ -14,12 +15,13 @@ public sealed class PowerUpInfo
     public string _powerUpDescription = "";
 
     /// <summary>The localized name; the bare key while no localization manager runs.</summary>
-    public string GetName => LocalizationManager.Text(name);
+    // Views of the fields, kept out of the JSON text and of its generated code.
+    [JsonIgnore] public string GetName => LocalizationManager.Text(name);
 
-    public string GetDescription => LocalizationManager.Text(_powerUpDescription);
+    [JsonIgnore] public string GetDescription => LocalizationManager.Text(_powerUpDescription);
 
-    public Sprite GetIcon => Engine.Current.Content.Sprite(icon);
-    public int GetPremiumPrice => premiumPrice;
+    [JsonIgnore] public Sprite GetIcon => Engine.Current.Content.Sprite(icon);
+    [JsonIgnore] public int GetPremiumPrice => premiumPrice;
 
     public override string ToString() => JsonSerializer.Serialize(this, CatalogueJson.Default.PowerUpInfo);
 }

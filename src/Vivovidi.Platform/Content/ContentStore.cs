@@ -52,6 +52,33 @@ public sealed class ContentStore
     /// </summary>
     public T? ReadJson<T>(string relative, JsonTypeInfo<T> type)
     {
+        if (_jsonAhead.TryRemove((relative, typeof(T)), out var ahead) && ahead.GetAwaiter().GetResult() is T read) return read;
+        return ReadJsonNow(relative, type);
+    }
+
+    /// <summary>
+    /// Starts reading a JSON file into records on a worker thread (while the window opens, say): the first
+    /// <see cref="ReadJson{T}"/> of that file and type takes them, waiting for them if need be; later ones read
+    /// the file again. A file that cannot be read is left to that reader to report. The type's metadata is asked
+    /// for on the worker too (making it is part of the cost); <paramref name="then"/> runs there with the records,
+    /// to read ahead what they name.
+    /// </summary>
+    public void ReadJsonAhead<T>(string relative, Func<JsonTypeInfo<T>> type, Action<T>? then = null) =>
+        _jsonAhead[(relative, typeof(T))] = Task.Run(() =>
+        {
+            try
+            {
+                var read = JsonSerializer.Deserialize(File.ReadAllText(FullPath(relative)), type());
+                if (read != null) then?.Invoke(read);
+                return (object?)read;
+            }
+            catch (Exception) { return null; }
+        });
+
+    private readonly System.Collections.Concurrent.ConcurrentDictionary<(string, Type), Task<object?>> _jsonAhead = new();
+
+    private T? ReadJsonNow<T>(string relative, JsonTypeInfo<T> type)
+    {
         var text = ReadText(relative);
         if (text == null) return default;
         try { return JsonSerializer.Deserialize(text, type); }
@@ -134,7 +161,24 @@ public sealed class ContentStore
     /// Decoded sounds are shared by every store in the process (clips never change once read), so a test
     /// run that starts hundreds of engines reads the music once. A file that changes on disk is read again.
     /// </summary>
-    private static readonly System.Collections.Concurrent.ConcurrentDictionary<(string path, string name, DateTime written, long size), Audio.AudioClip> SharedClips = new();
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<(string path, string name, DateTime written, long size), Lazy<Audio.AudioClip>> SharedClips = new();
+
+    private static Lazy<Audio.AudioClip> ClipReading(FileInfo file, string relative) =>
+        SharedClips.GetOrAdd((file.FullName, relative, file.LastWriteTimeUtc, file.Length),
+            _ => new Lazy<Audio.AudioClip>(() => Audio.WavReader.Read(File.ReadAllBytes(file.FullName), relative)));
+
+    /// <summary>
+    /// Starts reading these sounds on a worker thread, as <see cref="DecodeAhead"/> does pictures; a sound read
+    /// ahead is waited for, never read twice, and one that cannot be read is left to its first use to report.
+    /// </summary>
+    public Task ReadSoundsAhead(IEnumerable<string> relatives) => Task.Run(() =>
+    {
+        foreach (var relative in relatives)
+        {
+            try { _ = ClipReading(new FileInfo(FullPath(relative)), relative).Value; }
+            catch (Exception) { }
+        }
+    });
 
     public Audio.AudioClip Clip(string relative)
     {
@@ -142,10 +186,7 @@ public sealed class ContentStore
         Audio.AudioClip clip;
         try
         {
-            var file = new FileInfo(FullPath(relative));
-            var key = (file.FullName, relative, file.LastWriteTimeUtc, file.Length);
-            if (!SharedClips.TryGetValue(key, out clip!))
-                SharedClips[key] = clip = Audio.WavReader.Read(File.ReadAllBytes(file.FullName), relative);
+            clip = ClipReading(new FileInfo(FullPath(relative)), relative).Value;
         }
         catch (Exception e)
         {
