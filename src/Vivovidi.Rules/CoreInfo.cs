@@ -8,6 +8,13 @@ public static class CoreInfo
 
     public static readonly float[] RARITY_MULTIPLIER = [1.0f, 1.15f, 1.3f];
 
+    /// <summary>The highest level a core reaches by upgrades.</summary>
+    public const int MAX_LEVEL = 16;
+
+    /// <summary>Cost factor per band of four levels: the edifice profit of tiers 0-3 scaled by 1, 0.75, 0.5, 0.25.</summary>
+    private static readonly float[] UpgradeCostFactor =
+        [1f * Tier.PROFIT[0], 0.75f * Tier.PROFIT[1], 0.5f * Tier.PROFIT[2], 0.25f * Tier.PROFIT[3]];
+
     public static readonly float[] PIERCING = [9, 3, 3];
     public static readonly float[] DEFENDER = [3, 9, 3];
     public static readonly float[] ENERGETIC = [3, 3, 9];
@@ -44,5 +51,16 @@ public static class CoreInfo
         float m = RARITY_MULTIPLIER[Math.Clamp(rarity, 0, RARITY_MULTIPLIER.Length - 1)];
         float l = level;
         return BaseStats(type, stat) * l * m;
+    }
+
+    /// <summary>
+    /// The coins an upgrade from <paramref name="level"/> costs: its band's factor × (level + 1), raised by a
+    /// tenth per city tier, rounded down.
+    /// </summary>
+    public static int UpgradeCost(int level, float cityTier)
+    {
+        float a = UpgradeCostFactor[Math.Clamp((level - 1) / 4, 0, UpgradeCostFactor.Length - 1)];
+        float basis = a * (level + 1);
+        return (int)MathF.Floor(basis + cityTier / 10f * basis);
     }
 }

@@ -73,4 +73,17 @@ public class CoreRollsTests
     [InlineData(5, true)]
     public void A_fifth_core_of_a_type_and_rarity_is_the_last_one_kept(int held, bool duplicate) =>
         Assert.Equal(duplicate, CoreRolls.IsDuplicate(held));
+
+    /// <summary>An upgrade's price: the level band's factor × (level + 1), a tenth more per city tier, rounded down.</summary>
+    [Theory]
+    [InlineData(1, 1f, 2200)]
+    [InlineData(2, 1f, 3300)]
+    [InlineData(4, 1f, 5500)]
+    [InlineData(5, 2f, 13500)]
+    [InlineData(12, 3f, 52812)]
+    [InlineData(15, 5f, 93750)]
+    [InlineData(16, 5f, 99609)]
+    [InlineData(0, 1f, 1100)]
+    public void A_core_upgrade_costs_by_its_level_band_and_the_city_tier(int level, float cityTier, int cost) =>
+        Assert.Equal(cost, CoreInfo.UpgradeCost(level, cityTier));
 }

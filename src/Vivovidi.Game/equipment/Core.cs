@@ -99,7 +99,7 @@ public sealed class Core : Component, IPointerClickHandler
             NoMoneyNotice.Current?.Show(sound: false, blockCity: false);
             return;
         }
-        if (_coreLevel > 15) return;
+        if (_coreLevel >= CoreInfo.MAX_LEVEL) return;
         game.Spend(cost);
         _coreLevel++;
         SetStats();

@@ -10,8 +10,6 @@ namespace Vivovidi.Equipment;
 /// <summary>The core inventory's status and upgrade panels, the mech slots and the equip operations.</summary>
 public sealed partial class InventoryManager
 {
-    /// <summary>Cost factor per band of four levels: the edifice profit of tiers 0-3 scaled by 1, 0.75, 0.5, 0.25.</summary>
-    private static readonly float[] UpgradeCostFactor = [1f * 1000f, 0.75f * 2500f, 0.5f * 6250f, 0.25f * 15625f];
 
     public void ShowCoreStatus(Core? core)
     {
@@ -213,7 +211,7 @@ public sealed partial class InventoryManager
         float[] stats = [core.GetPiercing, core.GetDefense, core.GetZentro];
         for (int i = 0; i < 3; i++)
             if (current != null) SetText(current.transform, i, StatText(stats[i]));
-        if (core.GetLevel >= 16)
+        if (core.GetLevel >= CoreInfo.MAX_LEVEL)
         {
             next?.SetActive(false);
             button?.SetActive(false);
@@ -229,14 +227,7 @@ public sealed partial class InventoryManager
         button?.SetActive(true);
     }
 
-    private int _CalculateCoreUpgradeFinalCost()
-    {
-        int level = _showedCore?.GetLevel ?? 1;
-        float a = UpgradeCostFactor[Math.Clamp((level - 1) / 4, 0, UpgradeCostFactor.Length - 1)];
-        float tier = GameManager.Instance.GetCityTier;
-        float basis = a * (level + 1);
-        return (int)MathF.Floor(basis + tier / 10f * basis);
-    }
+    private int _CalculateCoreUpgradeFinalCost() => CoreInfo.UpgradeCost(_showedCore?.GetLevel ?? 1, GameManager.Instance.GetCityTier);
 
     public void UpgradeCore()
     {
