@@ -9,6 +9,9 @@ public sealed class StrikePlan
 {
     public const int STRIKES = 6;
 
+    /// <summary>Seconds between the explosions an attack shows; after a skipped day they follow one frame apart.</summary>
+    public const float EXPLOSION_PAUSE = 0.5f;
+
     /// <summary>The building each strike hits, one entry per strike, in the order they land.</summary>
     public List<int> Strikes { get; } = new(STRIKES);
 

@@ -62,7 +62,7 @@ public partial class GameManager
     {
         if (GetWeekDay != 6 || _state.IsBattleFinished || _battleLoading || Engine.Scenes.ActiveSceneName != SceneNames.City) return;
         Log.Info("Loading Battle Phase");
-        _cityAttackDelay = 0.5f;
+        _cityAttackDelay = StrikePlan.EXPLOSION_PAUSE;
         StartCoroutine(LoadBattlePhase());
     }
 }

@@ -26,7 +26,7 @@ public partial class GameManager
             Log.Info("Loading Battle Phase");
             EnsureKnownKaiju();
             SetRandomKaijuStats();
-            _cityAttackDelay = 0.5f;
+            _cityAttackDelay = StrikePlan.EXPLOSION_PAUSE;
             StartCoroutine(LoadBattlePhase());
         }
         if (change.PayProfit)

@@ -23,7 +23,7 @@ public partial class GameManager : Component
     public int lastBattleTime;
     public int lastDPS;
     private KaijuInfo? _currentKaiju;
-    private float _cityAttackDelay = 0.5f;
+    private float _cityAttackDelay = StrikePlan.EXPLOSION_PAUSE;
     private string _currentScene = "";
     private string _previousScene = "";
     private int _configVersion = 3;
