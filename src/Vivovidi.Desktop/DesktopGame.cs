@@ -33,6 +33,7 @@ public sealed class DesktopGame : Game
     private GlFrameCapture _capture = null!;
     private readonly EngineStart _start;
     private readonly IAudioDevice _output;
+    private readonly Task<WindowIcon.Pictures?> _icon;
     private InputMapper _input = null!;
     private readonly GamePadMapper _gamePad = new();
     private SdlPointerEvents? _pointerEvents;
@@ -60,6 +61,7 @@ public sealed class DesktopGame : Game
         _options = options;
         // Asked for once the base class has set SDL up: made on the engine's thread meanwhile.
         var services = _services = start.Services;
+        _icon = WindowIcon.ReadAhead(services.Content);
         _start = start;
         _output = output;
         if (!options.Unattended && services.ConfigFolder != null) _placement = WindowPlacement.Load(services.ConfigFolder);
@@ -108,7 +110,7 @@ public sealed class DesktopGame : Game
             Window.KeyDown += (_, e) => InputMapper.OnKey(_engine.Input, e.Key, true);
             Window.KeyUp += (_, e) => InputMapper.OnKey(_engine.Input, e.Key, false);
         }
-        WindowIcon.Apply(Window.Handle, _services.Content);
+        WindowIcon.Apply(Window.Handle, _icon.GetAwaiter().GetResult());
         WindowMinimum.Apply(Window.Handle);
         Window.ClientSizeChanged += (_, _) => OnResize();
         Window.TextInput += (_, e) => _engine.Input.AddTypedText(e.Character.ToString());

@@ -14,7 +14,11 @@ public static class WindowIcon
 {
     public static readonly int[] Sizes = [16, 24, 32, 48, 64, 128, 256];
 
-    public static void Apply(IntPtr sdlWindow, ContentStore content)
+    /// <summary>The pictures as SDL and X11 take them: the largest one's RGBA bytes, and every size for _NET_WM_ICON.</summary>
+    public sealed record Pictures(int Width, int Height, byte[] Rgba, nint[] NetWmIcon);
+
+    /// <summary>The icon's pictures decoded and laid out on a worker thread while the window opens; null when there are none.</summary>
+    public static Task<Pictures?> ReadAhead(ContentStore content) => Task.Run(() =>
     {
         var icons = new List<Texture>();
         foreach (int size in Sizes)
@@ -22,11 +26,16 @@ public static class WindowIcon
             var relative = $"images/icons/app_{size}.png";
             if (content.Exists(relative)) icons.Add(Texture.FromPng(File.ReadAllBytes(content.FullPath(relative)), relative));
         }
-        if (icons.Count == 0) { Log.Warning("the window icon pictures are missing: images/icons/app_N.png"); return; }
+        return icons.Count == 0 ? null : new Pictures(icons[^1].width, icons[^1].height, Rgba(icons[^1]), NetWmIcon(icons));
+    });
+
+    public static void Apply(IntPtr sdlWindow, Pictures? icon)
+    {
+        if (icon == null) { Log.Warning("the window icon pictures are missing: images/icons/app_N.png"); return; }
         try
         {
-            SetSdlIcon(sdlWindow, icons[^1]);
-            if (OperatingSystem.IsLinux()) X11Icon.Set(sdlWindow, NetWmIcon(icons));
+            SetSdlIcon(sdlWindow, icon);
+            if (OperatingSystem.IsLinux()) X11Icon.Set(sdlWindow, icon.NetWmIcon);
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
         {
@@ -50,7 +59,7 @@ public static class WindowIcon
 
     private const uint PixelFormatAbgr8888 = 0x16762004;
 
-    private static void SetSdlIcon(IntPtr window, Texture icon)
+    private static byte[] Rgba(Texture icon)
     {
         var bytes = new byte[icon.width * icon.height * 4];
         for (int i = 0; i < icon.Pixels.Length; i++)
@@ -58,10 +67,15 @@ public static class WindowIcon
             var p = icon.Pixels[i];
             (bytes[i * 4], bytes[i * 4 + 1], bytes[i * 4 + 2], bytes[i * 4 + 3]) = (p.r, p.g, p.b, p.a);
         }
-        var pinned = GCHandle.Alloc(bytes, GCHandleType.Pinned);
+        return bytes;
+    }
+
+    private static void SetSdlIcon(IntPtr window, Pictures icon)
+    {
+        var pinned = GCHandle.Alloc(icon.Rgba, GCHandleType.Pinned);
         try
         {
-            var surface = SDL_CreateRGBSurfaceWithFormatFrom(pinned.AddrOfPinnedObject(), icon.width, icon.height, 32, icon.width * 4, PixelFormatAbgr8888);
+            var surface = SDL_CreateRGBSurfaceWithFormatFrom(pinned.AddrOfPinnedObject(), icon.Width, icon.Height, 32, icon.Width * 4, PixelFormatAbgr8888);
             if (surface == IntPtr.Zero) { Log.Warning("the window icon could not be made"); return; }
             SDL_SetWindowIcon(window, surface);
             SDL_FreeSurface(surface);
