@@ -8,6 +8,10 @@ public readonly record struct SettingsText(SettingsText.ReadOutcome Outcome, boo
 {
     public enum ReadOutcome { Loaded, OldVersion, Unreadable }
 
+    /// <summary>The settings of a first start, and of a text of another version or one that does not read.</summary>
+    public static readonly SettingsText Defaults = new(ReadOutcome.Loaded, HideSkipDay: false, BgmVolume: 1, SfxVolume: 1,
+        NotificationActive: true, SaveToCloud: 2);
+
     public static string Write(int version, bool hideSkipDay, float bgmVolume, float sfxVolume, bool notificationActive, int saveToCloud) =>
         "CF" + TextForms.Int(version)
         + "/hideSkipDay:" + TextForms.Bool(hideSkipDay)
@@ -16,12 +20,13 @@ public readonly record struct SettingsText(SettingsText.ReadOutcome Outcome, boo
         + "/notificationActive:" + TextForms.Bool(notificationActive)
         + "/saveToCloud:" + TextForms.Int(saveToCloud);
 
+    /// <summary>The settings a text holds; one of another version, or damaged, gives the defaults with that outcome.</summary>
     public static SettingsText Read(string text, int version)
     {
         var segments = text.Split('/');
         if (segments[0] != "CF" + TextForms.Int(version))
         {
-            return new(IsVersionMarker(segments[0]) ? ReadOutcome.OldVersion : ReadOutcome.Unreadable, false, 0, 0, false, 0);
+            return Defaults with { Outcome = IsVersionMarker(segments[0]) ? ReadOutcome.OldVersion : ReadOutcome.Unreadable };
         }
         try
         {
@@ -34,7 +39,7 @@ public readonly record struct SettingsText(SettingsText.ReadOutcome Outcome, boo
         }
         catch (FormatException)
         {
-            return new(ReadOutcome.Unreadable, false, 0, 0, false, 0);
+            return Defaults with { Outcome = ReadOutcome.Unreadable };
         }
     }
 

@@ -21,7 +21,7 @@ public class SettingsTextTests
         }
     }
 
-    /// <summary>Another version's marker (older, newer, or a digit a flipped bit changed) is not damage; anything else is.</summary>
+    /// <summary>Another version's marker (older, newer, or a digit a flipped bit changed) is not damage; anything else is. Either way the game plays on the defaults.</summary>
     [Theory]
     [InlineData("CF2", OldVersion)]
     [InlineData("CF7", OldVersion)]
@@ -31,7 +31,7 @@ public class SettingsTextTests
     [InlineData("CF-3", Unreadable)]
     [InlineData("", Unreadable)]
     public void A_marker_that_is_not_ours_is_another_version_or_damage(string marker, SettingsText.ReadOutcome outcome) =>
-        Assert.Equal(outcome, SettingsText.Read(Stored.Replace("CF3", marker), 3).Outcome);
+        Assert.Equal(SettingsText.Defaults with { Outcome = outcome }, SettingsText.Read(Stored.Replace("CF3", marker), 3));
 
     [Theory]
     [InlineData("bgmVolume:0.25", "bgmVolume:-0.5")]
@@ -46,7 +46,13 @@ public class SettingsTextTests
     [InlineData("/saveToCloud:1", "")]
     [InlineData("notificationActive:False", "notificationActive")]
     public void A_value_out_of_its_range_or_missing_makes_the_text_unreadable(string from, string to) =>
-        Assert.Equal(Unreadable, SettingsText.Read(Stored.Replace(from, to), 3).Outcome);
+        Assert.Equal(SettingsText.Defaults with { Outcome = Unreadable }, SettingsText.Read(Stored.Replace(from, to), 3));
+
+    [Fact]
+    public void The_defaults_are_a_first_starts_settings() =>
+        Assert.Equal("CF3/hideSkipDay:False/bgmVolume:1/sfxVolume:1/notificationActive:True/saveToCloud:2",
+            SettingsText.Write(3, SettingsText.Defaults.HideSkipDay, SettingsText.Defaults.BgmVolume, SettingsText.Defaults.SfxVolume,
+                SettingsText.Defaults.NotificationActive, SettingsText.Defaults.SaveToCloud));
 
     /// <summary>A boolean is "True" or anything else, as the game has always read it.</summary>
     [Theory]

@@ -90,7 +90,7 @@ public partial class GameManager
         if (!Preferences.HasKey(ConfigKey))
         {
             Log.Info("No Configuration file found, creating new...");
-            SetDefaultConfiguration();
+            Apply(SettingsText.Defaults);
             return;
         }
         Log.Info("Configuration file found, loading...");
@@ -100,11 +100,7 @@ public partial class GameManager
         switch (settings.Outcome)
         {
             case SettingsText.ReadOutcome.Loaded:
-                _hideSkipDay = settings.HideSkipDay;
-                _bgmVolume = settings.BgmVolume;
-                _sfxVolume = settings.SfxVolume;
-                _isNotificationActive = settings.NotificationActive;
-                _saveToCloud = settings.SaveToCloud;
+                Apply(settings);
                 Log.Info("Configuration file loaded.");
                 break;
             // Another version's text (or a marker a flipped bit made another number) and a damaged one are
@@ -112,12 +108,12 @@ public partial class GameManager
             case SettingsText.ReadOutcome.OldVersion:
                 Preferences.KeepAside(ConfigKey, text);
                 Preferences.DeleteKey(ConfigKey);
-                SetDefaultConfiguration();
+                Apply(settings);
                 Log.Info("Old Configuration file, a new one was created.");
                 break;
             default:
                 var aside = Preferences.KeepAside(ConfigKey, text);
-                SetDefaultConfiguration();
+                Apply(settings);
                 Log.Error($"Configuration file unreadable, kept under {aside}; using defaults.");
                 break;
         }
@@ -133,12 +129,13 @@ public partial class GameManager
         else Log.Info("Configuration saved locally.");
     }
 
-    private void SetDefaultConfiguration()
+    /// <summary>Plays on the settings read (a text of another version or a damaged one reads as the defaults).</summary>
+    private void Apply(SettingsText settings)
     {
-        _hideSkipDay = false;
-        _bgmVolume = 1;
-        _sfxVolume = 1;
-        _isNotificationActive = true;
-        _saveToCloud = 2;
+        _hideSkipDay = settings.HideSkipDay;
+        _bgmVolume = settings.BgmVolume;
+        _sfxVolume = settings.SfxVolume;
+        _isNotificationActive = settings.NotificationActive;
+        _saveToCloud = settings.SaveToCloud;
     }
 }
