@@ -23,21 +23,9 @@ public sealed class FightKeysCaption : Component
         caption._groups = groups;
         caption._shown = groups.Select(g => new Key[g.Length]).ToArray();
         caption.Show();
-        return caption;
-    }
-
-    private LocalizationManager? _localization;
-
-    protected override void Start()
-    {
         // A word key ("Space") is named in the player's language, which the pause's settings may change.
-        _localization = LocalizationManager.Instance;
-        if (_localization != null) _localization.TableLoaded += Show;
-    }
-
-    protected override void OnDestroy()
-    {
-        if (_localization != null) _localization.TableLoaded -= Show;
+        OnLanguageChange.Call(label.gameObject, caption.Show);
+        return caption;
     }
 
     protected override void Update()

@@ -28,6 +28,8 @@ public sealed class KeyTag : Component
         var keyTag = button.gameObject.AddComponent<KeyTag>();
         (keyTag._key, keyTag._tag, keyTag._text, keyTag._onLeft) = (key, tag, text, onLeft);
         keyTag.Show(false);
+        // A change of language renames a word key.
+        OnLanguageChange.Call(button.gameObject, () => keyTag.Show(keyTag._showsPad == true));
         return keyTag;
     }
 
@@ -50,21 +52,6 @@ public sealed class KeyTag : Component
         _ => key.ToString(),
     };
 
-    private LocalizationManager? _localization;
-
-    protected override void Start()
-    {
-        _localization = LocalizationManager.Instance;
-        if (_localization != null) _localization.TableLoaded += ShowAgain;
-    }
-
-    protected override void OnDestroy()
-    {
-        if (_localization != null) _localization.TableLoaded -= ShowAgain;
-    }
-
-    /// <summary>A change of language renames a word key.</summary>
-    private void ShowAgain() => Show(_showsPad == true);
 
     protected override void Update()
     {
