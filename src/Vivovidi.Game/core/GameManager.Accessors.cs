@@ -1,5 +1,4 @@
 using Vivovidi.Rules;
-using Vivovidi.Store;
 
 namespace Vivovidi.GameCore;
 
@@ -64,10 +63,10 @@ public partial class GameManager
     public int[] SetPowerUpList { set => _state.PowerUpList = value; }
     public float[] GetIsPowerUpActive => _state.IsPowerUpActive;
     public float[] SetIsPowerUpActive { set => _state.IsPowerUpActive = value; }
-    public PowerUp? GetShowedPowerUp => _showerPowerUp;
-    public PowerUp? SetShowedPowerUp { set => _showerPowerUp = value; }
-    public List<PowerUp> GetPowerUpObjectList => _powerUpObjectList;
-    public List<PowerUp> SetPowerUpObjectList { set => _powerUpObjectList = value; }
+    public IPowerUpEntry? GetShowedPowerUp => _showerPowerUp;
+    public IPowerUpEntry? SetShowedPowerUp { set => _showerPowerUp = value; }
+    public List<IPowerUpEntry> GetPowerUpObjectList => _powerUpObjectList;
+    public List<IPowerUpEntry> SetPowerUpObjectList { set => _powerUpObjectList = value; }
     public int GetNumPowerUpActive => _state.NumPowerUpActive;
     public int SetNumPowerUpActive { set => _state.NumPowerUpActive = value; }
     public bool GetPreventSecondAd => _preventSecondAd;

@@ -1,4 +1,3 @@
-using Vivovidi.Store;
 
 namespace Vivovidi.GameCore;
 
@@ -12,11 +11,10 @@ public partial class GameManager
     public void BuildPowerUpInventory()
     {
         _powerUpObjectList.Clear();
-        var holder = StoreManager.Instance?.GetPowerUpListHolder;
-        if (holder == null) return;
-        for (int i = 0; i < holder.transform.childCount && i < _state.PowerUpList.Length; i++)
+        if (PowerUpShelf?.PowerUpEntries is not { } entries) return;
+        for (int i = 0; i < entries.Count && i < _state.PowerUpList.Length; i++)
         {
-            var entry = holder.transform.GetChild(i).gameObject.GetComponent<PowerUp>();
+            var entry = entries[i];
             if (entry == null) continue;
             _powerUpObjectList.Add(entry);
             entry.UpdateAmmount(_state.PowerUpList[i]);
@@ -39,7 +37,7 @@ public partial class GameManager
     }
 
     /// <summary>Hands an active power-up's whole uses back to its owned count (the shown entry when none is given).</summary>
-    public void DeactivatePowerUp(PowerUp? powerUpOverlaid)
+    public void DeactivatePowerUp(IPowerUpEntry? powerUpOverlaid)
     {
         var entry = powerUpOverlaid ?? _showerPowerUp;
         if (entry == null || !entry.IsAlive) return;
@@ -50,7 +48,7 @@ public partial class GameManager
     }
 
     /// <summary>After a change: the entry's count and mirror, its controls, the strip and the premium save.</summary>
-    private void Refresh(PowerUp entry, int index, bool strip = true)
+    private void Refresh(IPowerUpEntry entry, int index, bool strip = true)
     {
         entry.UpdateAmmount(_state.PowerUpList[index]);
         entry.SetIsPowerUpActive = _state.IsPowerUpActive[index];

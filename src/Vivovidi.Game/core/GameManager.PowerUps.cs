@@ -1,4 +1,3 @@
-using Vivovidi.Store;
 
 namespace Vivovidi.GameCore;
 
@@ -35,7 +34,7 @@ public partial class GameManager
     public int PowerUpAmmount(int powerUpType) => _state.PowerUpList[powerUpType];
 
     /// <summary>The store's entry for a power-up while the store's entries exist.</summary>
-    private PowerUp? StoreEntry(int index)
+    private IPowerUpEntry? StoreEntry(int index)
     {
         if (index >= _powerUpObjectList.Count) return null;
         var entry = _powerUpObjectList[index];

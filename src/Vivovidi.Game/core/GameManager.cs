@@ -1,7 +1,6 @@
 using Vivovidi.Platform.Objects;
 using Vivovidi.Platform.Services;
 using Vivovidi.Rules;
-using Vivovidi.Store;
 
 namespace Vivovidi.GameCore;
 
@@ -35,8 +34,8 @@ public partial class GameManager : Component
     private Save _gameSave = new();
     private bool _authenticating;
     private bool _isLogged;
-    private PowerUp? _showerPowerUp;
-    private List<PowerUp> _powerUpObjectList = new();
+    private IPowerUpEntry? _showerPowerUp;
+    private List<IPowerUpEntry> _powerUpObjectList = new();
     private readonly string[] _powerUpNames =
     [
         "Building Protection", "Vivovidi Reinforcement I", "Vivovidi Reinforcement II", "Vivovidi Energy Booster",

@@ -15,7 +15,7 @@ namespace Vivovidi.Store;
 /// index, owned count and remaining uses, and the detail view it opens when clicked. Child 0 is its count
 /// label ("x3"), child 1 its picture.
 /// </summary>
-public class PowerUp : Component
+public class PowerUp : Component, IPowerUpEntry
 {
     protected int _powerUpType;
     protected float _isPowerUpActive;
@@ -69,7 +69,7 @@ public class PowerUp : Component
     {
         var game = GameManager.Instance;
         var list = game.GetPowerUpObjectList;
-        var entry = _isFalsePowerUp && _powerUpType < list.Count ? list[_powerUpType] : this;
+        var entry = _isFalsePowerUp && _powerUpType < list.Count && list[_powerUpType] is PowerUp shown ? shown : this;
         entry.ShowInDetailView();
         AudioManager.Instance.PlayInterfaceSfx(InterfaceSfx.Interface);
     }

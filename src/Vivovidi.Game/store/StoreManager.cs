@@ -15,7 +15,7 @@ namespace Vivovidi.Store;
 /// confirmation and the not-enough-money notice. It builds and refreshes the tabs and carries out the
 /// purchases; the daily and premium drops add their half of this class beside it.
 /// </summary>
-public sealed partial class StoreManager : Component
+public sealed partial class StoreManager : Component, IPowerUpShelf
 {
     public const int TAB_GEAR = 0, TAB_SALES = 1, TAB_PREMIUM = 2, TAB_POWER_UPS = 3, TAB_CRYSTALS = 4;
     public const int TAB_COUNT = 5;
@@ -56,6 +56,9 @@ public sealed partial class StoreManager : Component
     public int GetNumPowerUps => _numPowerUps;
     public int SetNumPowerUps { set => _numPowerUps = value; }
     public GameObject? GetPowerUpListHolder => _powerUpListHolder;
+
+    public IReadOnlyList<IPowerUpEntry?>? PowerUpEntries =>
+        _powerUpListHolder?.transform.children.Select(child => (IPowerUpEntry?)child.gameObject.GetComponent<PowerUp>()).ToList();
     public GameObject? GetPowerUpActiveListHolder => _powerUpActiveListHolder;
     public Prefab? GetPowerUpTemplate => _powerUpTemplate;
     public Prefab? GetEmptyPowerUpTemplate => _emptyPowerUpTemplate;
@@ -85,6 +88,7 @@ public sealed partial class StoreManager : Component
         var game = GameManager.Instance;
         game.PowerUpsChanged += ShowPowerUps;
         game.InternetDateArrived += CheckDrops;
+        game.PowerUpShelf = this;
     }
 
     protected override void Start()
@@ -105,6 +109,7 @@ public sealed partial class StoreManager : Component
         {
             game.PowerUpsChanged -= ShowPowerUps;
             game.InternetDateArrived -= CheckDrops;
+            if (game.PowerUpShelf == this) game.PowerUpShelf = null;
         }
     }
 

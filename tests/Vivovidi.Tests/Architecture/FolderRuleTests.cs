@@ -42,8 +42,8 @@ public partial class FolderRuleTests(ITestOutputHelper output)
     /// </summary>
     private static readonly HashSet<string> AllowedForNow =
     [
-        // GameManager still holds the store's power-up entries; the catalogue's power-up record names itself.
-        "core -> localization", "core -> store",
+        // The catalogue's power-up record gives its name and description in the player's words.
+        "core -> localization",
         // The rooms still reach into each other's panels and records.
         "battle -> equipment",
         "menu -> city",

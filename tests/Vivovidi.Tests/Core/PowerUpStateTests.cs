@@ -116,7 +116,7 @@ public class PowerUpStateTests
             entry.SetPowerUpType = i;
             entries.Add(entry);
         }
-        game.SetPowerUpObjectList = entries;
+        game.SetPowerUpObjectList = [.. entries];
         game.GetIsPowerUpActive[PowerUpKind.VIVOVIDI_ENERGY_BOOSTER] = 1;
         // The store shows the entries: it listens to the state.
         Assert.NotNull(StoreManager.Instance);

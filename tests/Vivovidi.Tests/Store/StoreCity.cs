@@ -99,7 +99,7 @@ internal sealed class StoreCity
     /// <summary>Clicks the owned entry of a power-up, opening its detail view.</summary>
     public void ShowPowerUp(int type) => Host.TapWidget($"{Shelf}/PowerUpsPage/Owned/PowerUp{type}");
 
-    public PowerUp Entry(int type) => Game.GetPowerUpObjectList[type];
+    public PowerUp Entry(int type) => (PowerUp)Game.GetPowerUpObjectList[type];
 
     /// <summary>The names of the detail view's controls that are shown.</summary>
     public string[] ShownControls() =>
