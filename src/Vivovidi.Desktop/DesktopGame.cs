@@ -78,6 +78,7 @@ public sealed class DesktopGame : Game
         _graphics.PreparingDeviceSettings += (_, e) => e.GraphicsDeviceInformation.PresentationParameters.RenderTargetUsage = RenderTargetUsage.PreserveContents;
         IsFixedTimeStep = false;
         _pacing = new WindowPacing(this, _graphics, services.FrameRate, measuring: options.MeasureFps, report: options.FrameReport);
+        _pacing.PixelsLost += () => _damage.RepaintWhole();
         _audit = new FrameAudit(options.FrameReport);
         IsMouseVisible = true;
         Window.AllowUserResizing = true;
@@ -279,7 +280,7 @@ public sealed class DesktopGame : Game
             // A picture drawn though nothing changed (the window was uncovered, a still picture's periodic redraw)
             // may have lost its pixels: it is painted whole.
             if (!_damage.Changed) _damage.DrawWhole(_drawList);
-            _painter.Paint(_drawList, _damage);
+            _painter.Paint(_damage.Painted, _damage);
         }
         SettleMemoryAfterSceneLoad();
         base.Draw(gameTime);

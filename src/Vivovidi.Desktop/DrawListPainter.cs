@@ -68,7 +68,8 @@ public sealed class DrawListPainter
         bool open = false, copying = false;
         if (damage != null)
         {
-            // The device's clear would wipe the whole window: the background colour is painted instead.
+            // The device's clear would wipe the whole window: the background colour is painted instead, copied as a scaled copy is.
+            copying = true;
             Begin(area, copying);
             open = true;
             scissor = area;

@@ -9,7 +9,7 @@ namespace Vivovidi.Desktop;
 /// <summary>
 /// The window's side of frame pacing: reads whether the window is focused or minimised, hands the player's
 /// vertical-sync choice to the graphics device as soon as it changes, hears SDL's window events (uncovered,
-/// shown, resized), after which the picture is drawn again whether it changed or not, and sleeps where the
+/// shown, resized), after which the picture is drawn again, whole, whether it changed or not, and sleeps where the
 /// <see cref="FramePacer"/> says. With --frame-report it logs, once a second, the ticks run and frames drawn.
 /// </summary>
 public sealed class WindowPacing : IDisposable
@@ -65,6 +65,9 @@ public sealed class WindowPacing : IDisposable
         return 1;
     }
 
+    /// <summary>Heard at the start of a tick after a window event: the window's pixels may be gone.</summary>
+    public event Action? PixelsLost;
+
     /// <summary>The start of a tick: whether the game runs a frame (false while paused minimised).</summary>
     public bool BeginTick(WindowState state)
     {
@@ -72,6 +75,7 @@ public sealed class WindowPacing : IDisposable
         {
             _windowEvent = false;
             Pacer.Redraw();
+            PixelsLost?.Invoke();
         }
         return Pacer.BeginTick(state);
     }

@@ -6,8 +6,9 @@ namespace Vivovidi.Platform.Graphics;
 /// Where a frame's picture differs from the one last shown, as a few window rectangles, so a backend whose
 /// window keeps its pixels between frames paints and presents only those (in software GL a frame costs its
 /// pixels). A change too small to see is not a change: a sprite moved, turned or resized by less than a
-/// quarter of a pixel, or tinted by less than 2/255. Such a command is remembered as last shown, so the
-/// screen never lags the scene by more than that, however slowly something drifts.
+/// quarter of a pixel, or tinted by less than 2/255. Such a command stays as last shown (in <see cref="Painted"/>
+/// too, so where a changed neighbour's rectangle paints over it, it lines up with the rest of it on the
+/// screen), and the screen never lags the scene by more than that, however slowly something drifts.
 /// </summary>
 public sealed class FrameDamage(ITextMeasurer text)
 {
@@ -34,7 +35,9 @@ public sealed class FrameDamage(ITextMeasurer text)
     private int _width, _height;
     private bool _wholeNext = true;
     private int _sinceWhole;
+    private bool _resized;
     private readonly List<PixelRect> _rects = new();
+    private readonly DrawList _painted = new();
 
     /// <summary>The whole window is to be drawn this frame, if it is drawn.</summary>
     public bool Whole { get; private set; }
@@ -43,6 +46,8 @@ public sealed class FrameDamage(ITextMeasurer text)
     public bool Changed => Whole || _rects.Count > 0;
     /// <summary>Goes up with every frame that changes the picture visibly: which picture a frame shows, for the pacer.</summary>
     public int Picture { get; private set; }
+    /// <summary>The frame to paint: the measured one, except that what did not visibly change stays as shown.</summary>
+    public DrawList Painted => _painted;
 
     /// <summary>Compares the frame in <paramref name="list"/> with the one last shown, in a window of the given size.</summary>
     public void Measure(DrawList list, int width, int height)
@@ -53,6 +58,7 @@ public sealed class FrameDamage(ITextMeasurer text)
         _nextCount = list.Count;
         if (width != _width || height != _height || list.ClearColor != _shownClear)
         {
+            _resized = width != _width || height != _height;
             _width = width;
             _height = height;
             Picture++;
@@ -77,6 +83,24 @@ public sealed class FrameDamage(ITextMeasurer text)
         long area = 0;
         foreach (var r in _rects) area += (long)r.width * r.height;
         if (_wholeNext || area > WholeShare * width * height) DrawWhole(list);
+        else FillPainted(list.ClearColor);
+    }
+
+    private void FillPainted(Color clear)
+    {
+        _painted.Clear();
+        _painted.ClearColor = clear;
+        for (int i = 0; i < _nextCount; i++)
+        {
+            ref var c = ref _painted.Add();
+            c = _next[i].Command;
+            if (_next[i].Clip is not { } clip) c.Clip = -1;
+            else
+            {
+                if (_painted.Clips.Count == 0 || _painted.Clips[^1] != clip) _painted.Clips.Add(clip);
+                c.Clip = _painted.Clips.Count - 1;
+            }
+        }
     }
 
     /// <summary>The frame measured last is drawn whole after all (the window's pixels may have been lost).</summary>
@@ -89,6 +113,7 @@ public sealed class FrameDamage(ITextMeasurer text)
         _nextCount = commands.Length;
         for (int i = 0; i < commands.Length; i++) _next[i] = Record(in commands[i], list);
         _shownClear = list.ClearColor;
+        FillPainted(list.ClearColor);
     }
 
     /// <summary>The next frame drawn is drawn whole: the window was resized, or its pixels were lost.</summary>
@@ -103,7 +128,9 @@ public sealed class FrameDamage(ITextMeasurer text)
         (_shown, _next) = (_next, _shown);
         _shownCount = _nextCount;
         _sinceWhole = Whole ? 0 : _sinceWhole + 1;
-        _wholeNext = !bufferKept || _sinceWhole >= WholeEvery;
+        // A renderer may give a resized window its new back buffer a frame late: the frame after is whole too.
+        _wholeNext = !bufferKept || _resized || _sinceWhole >= WholeEvery;
+        _resized = false;
     }
 
     /// <summary>Whether a command of <paramref name="list"/> reaches into a window rectangle.</summary>

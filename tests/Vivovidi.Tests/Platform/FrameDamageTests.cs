@@ -32,22 +32,24 @@ public class FrameDamageTests
         return list;
     }
 
-    /// <summary>Measures the frame and, as a window that keeps its back buffer would, shows it.</summary>
-    private void Show(DrawList frame)
+    /// <summary>The first frames at a size are whole: the window's back buffer may come a frame late.</summary>
+    private void Settle(DrawList frame)
     {
-        _damage.Measure(frame, Width, Height);
-        _damage.Presented(bufferKept: true);
+        for (int i = 0; i < 2; i++)
+        {
+            _damage.Measure(frame, Width, Height);
+            Assert.True(_damage.Whole);
+            _damage.Presented(bufferKept: true);
+        }
     }
 
     private static readonly Quad Backdrop = new(Sky, 0, 0, Width, Height);
 
     [Fact]
-    public void The_first_frame_is_whole_and_an_unchanged_one_changes_nothing()
+    public void The_first_frames_are_whole_and_an_unchanged_one_changes_nothing()
     {
-        _damage.Measure(Frame(Backdrop, new(Mech, 200, 300)), Width, Height);
-        Assert.True(_damage.Whole);
+        Settle(Frame(Backdrop, new(Mech, 200, 300)));
         int picture = _damage.Picture;
-        _damage.Presented(bufferKept: true);
 
         _damage.Measure(Frame(Backdrop, new(Mech, 200, 300)), Width, Height);
         Assert.False(_damage.Changed);
@@ -57,7 +59,7 @@ public class FrameDamageTests
     [Fact]
     public void A_moved_sprite_damages_where_it_was_and_where_it_is_and_far_apart_changes_stay_apart()
     {
-        Show(Frame(Backdrop, new(Mech, 200, 300), new(Button, 1000, 600, 50, 50)));
+        Settle(Frame(Backdrop, new(Mech, 200, 300), new(Button, 1000, 600, 50, 50)));
 
         _damage.Measure(Frame(Backdrop, new(Mech, 210, 300), new(Button, 1000, 600, 50, 50, Alpha: 0.5f)), Width, Height);
 
@@ -73,12 +75,14 @@ public class FrameDamageTests
     [Fact]
     public void A_slow_drift_is_drawn_once_it_adds_up_to_a_quarter_pixel_so_the_screen_never_lags_further()
     {
-        Show(Frame(Backdrop, new(Mech, 200, 300)));
+        Settle(Frame(Backdrop, new(Mech, 200, 300)));
         var changedAt = new List<int>();
         for (int frame = 1; frame <= 12; frame++)
         {
             _damage.Measure(Frame(Backdrop, new(Mech, 200 + 0.1f * frame, 300, Alpha: 1f - 0.5f / 255 * frame)), Width, Height);
             if (_damage.Changed) changedAt.Add(frame);
+            // What is painted is what the screen shows: the mech where it was last drawn until it is drawn again.
+            Assert.Equal(200 + 0.1f * (frame - frame % 3), _damage.Painted[1].Position.X, 0.001f);
             _damage.Presented(bufferKept: true);
         }
         // 0.1 px a frame passes a quarter pixel every third frame; the tint's half step a frame never adds up alone before it.
@@ -89,7 +93,7 @@ public class FrameDamageTests
     public void A_command_that_comes_or_goes_in_the_middle_damages_only_itself()
     {
         var panel = new Quad(Button, 500, 200, 300, 200);
-        Show(Frame(Backdrop, new(Mech, 200, 300), new(Button, 1000, 600)));
+        Settle(Frame(Backdrop, new(Mech, 200, 300), new(Button, 1000, 600)));
 
         _damage.Measure(Frame(Backdrop, new(Mech, 200, 300), panel, new(Button, 1000, 600)), Width, Height);
         var shown = Assert.Single(_damage.Rects);
@@ -104,7 +108,7 @@ public class FrameDamageTests
     [Fact]
     public void Changed_pixels_text_past_its_box_and_clips_count()
     {
-        Show(Frame(Backdrop, new(Mech, 200, 300)));
+        Settle(Frame(Backdrop, new(Mech, 200, 300)));
         Mech.Apply();
         _damage.Measure(Frame(Backdrop, new(Mech, 200, 300)), Width, Height);
         Assert.Single(_damage.Rects);
@@ -135,7 +139,7 @@ public class FrameDamageTests
     [Fact]
     public void A_big_change_a_swap_a_resize_and_every_hundred_and_twenty_frames_paint_the_whole_window()
     {
-        Show(Frame(Backdrop, new(Mech, 200, 300)));
+        Settle(Frame(Backdrop, new(Mech, 200, 300)));
 
         _damage.Measure(Frame(Backdrop, new(Mech, 0, 0, 1100, 700)), Width, Height);
         Assert.True(_damage.Whole);
@@ -146,9 +150,12 @@ public class FrameDamageTests
         Assert.False(_damage.Rects.Any());
         _damage.Presented(bufferKept: true);
 
-        _damage.Measure(Frame(Backdrop, new(Mech, 1, 0)), 1000, 700);
-        Assert.True(_damage.Whole);
-        _damage.Presented(bufferKept: true);
+        for (int i = 0; i < 2; i++)
+        {
+            _damage.Measure(Frame(Backdrop, new(Mech, 1, 0)), 1000, 700);
+            Assert.True(_damage.Whole);
+            _damage.Presented(bufferKept: true);
+        }
 
         // Frames 120 and 241 of a sprite that moves a pixel every frame.
         int whole = 0;
