@@ -123,25 +123,26 @@ public sealed partial class PlayerController
     {
         var body = GetVivovidi;
         float x = Combat.HitOnMech(ammount, body.GetDefense, GetKaiju.GetPiercing);
+        float loss = Combat.MechLoss(x, blocking: _blockState != _blockingStates.NO_BLOCK, perfectBlock: _blockState == _blockingStates.PERFECT_BLOCK);
         var game = GameManager.Instance;
         switch (_blockState)
         {
             case _blockingStates.PERFECT_BLOCK:
                 _mainVivovidiBody?.Play("Perfect_Block", 1);
-                body.SetHealth = body.GetHealth;
+                body.SetHealth = body.GetHealth - loss;
                 game.SetVivovidiPerfectBlocks = game.GetVivovidiPerfectBlocks + 1;
                 _canCounter = true;
                 PlaySound(SoundFx.PerfectBlockVivovidi);
                 break;
             case _blockingStates.BLOCKING:
                 _mainVivovidiBody?.Play("Blocking_With_Damage", 1);
-                body.SetHealth = body.GetHealth - Combat.MechLoss(x, blocking: true, perfectBlock: false);
+                body.SetHealth = body.GetHealth - loss;
                 game.SetVivovidiBlocks = game.GetVivovidiBlocks + 1;
                 PlaySound(SoundFx.Block);
                 break;
             case _blockingStates.NO_BLOCK:
                 _mainVivovidiBody?.FadeIn("Damage", 0.02f, 1);
-                body.SetHealth = body.GetHealth - x;
+                body.SetHealth = body.GetHealth - loss;
                 PlaySound(x < 0.6f ? SoundFx.DamageSfx : SoundFx.DamageSfx2);
                 break;
         }
