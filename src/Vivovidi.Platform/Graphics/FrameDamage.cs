@@ -36,7 +36,8 @@ public sealed class FrameDamage(ITextMeasurer text)
     private bool _wholeNext = true;
     private int _sinceWhole;
     private bool _resized;
-    private readonly List<PixelRect> _rects = new();
+    // Never more than one over the limit, while merging: sized for that, so a frame's damage never grows it.
+    private readonly List<PixelRect> _rects = new(MaxRects + 1);
     private readonly DrawList _painted = new();
 
     /// <summary>The whole window is to be drawn this frame, if it is drawn.</summary>
