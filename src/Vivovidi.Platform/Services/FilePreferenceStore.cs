@@ -29,7 +29,17 @@ public sealed class FilePreferenceStore : IPreferenceStore
     {
         public Dictionary<string, string> strings { get; } = new();
         public Dictionary<string, int> ints { get; } = new();
+
+        /// <summary>Room for keys still to come, so a setting first made mid-fight (a hint seen) does not grow the tables.</summary>
+        public void MakeRoom()
+        {
+            strings.EnsureCapacity(strings.Count + KeysToCome);
+            ints.EnsureCapacity(ints.Count + KeysToCome);
+        }
     }
+
+    private const int KeysToCome = 64;
+    private Utf8JsonWriter? _json;
 
     /// <param name="readOnlyBecause">When set, the file is read but never written (another process holds the folder, or it cannot be written); the reason is <see cref="WriteFailure"/>.</param>
     public FilePreferenceStore(string path, WriteFailureReason? readOnlyBecause = null)
@@ -39,6 +49,7 @@ public sealed class FilePreferenceStore : IPreferenceStore
         _writer = new PreferenceWriter(Write);
         if (readOnlyBecause == null) Directory.CreateDirectory(Path.GetDirectoryName(_path)!);
         Load();
+        _contents.MakeRoom();
     }
 
     public string FilePath => _path;
@@ -83,11 +94,11 @@ public sealed class FilePreferenceStore : IPreferenceStore
         return false;
     }
 
-    private WriteFailureReason? Write(byte[] contents)
+    private WriteFailureReason? Write(ReadOnlyMemory<byte> contents)
     {
         try
         {
-            AtomicFile.WriteAllBytes(_path, contents, BackupPath);
+            AtomicFile.WriteAllBytes(_path, contents.Span, BackupPath);
             return null;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -97,21 +108,22 @@ public sealed class FilePreferenceStore : IPreferenceStore
         }
     }
 
-    private byte[] Serialize()
+    /// <summary>The file's text, in the store's own buffer with its own writer: a commit allocates nothing once they have grown.</summary>
+    private ReadOnlySpan<byte> Serialize()
     {
         _buffer.ResetWrittenCount();
-        using (var json = new Utf8JsonWriter(_buffer))
-        {
-            json.WriteStartObject();
-            json.WriteStartObject("strings");
-            foreach (var (key, value) in _contents.strings) json.WriteString(key, value);
-            json.WriteEndObject();
-            json.WriteStartObject("ints");
-            foreach (var (key, value) in _contents.ints) json.WriteNumber(key, value);
-            json.WriteEndObject();
-            json.WriteEndObject();
-        }
-        return _buffer.WrittenSpan.ToArray();
+        var json = _json ??= new Utf8JsonWriter(_buffer);
+        json.Reset(_buffer);
+        json.WriteStartObject();
+        json.WriteStartObject("strings");
+        foreach (var (key, value) in _contents.strings) json.WriteString(key, value);
+        json.WriteEndObject();
+        json.WriteStartObject("ints");
+        foreach (var (key, value) in _contents.ints) json.WriteNumber(key, value);
+        json.WriteEndObject();
+        json.WriteEndObject();
+        json.Flush();
+        return _buffer.WrittenSpan;
     }
 
     private void Load()

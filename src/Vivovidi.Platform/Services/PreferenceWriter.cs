@@ -3,18 +3,23 @@ namespace Vivovidi.Platform.Services;
 /// <summary>
 /// Writes the preference file off the frame loop, one write at a time and in the order given. A state
 /// handed over while an earlier one is still being written waits; a newer one replaces it, since only the
-/// latest state matters and an older one must never land after it.
+/// latest state matters and an older one must never land after it. A state is copied into one of a few
+/// buffers kept for the purpose (the one being written, the one waiting, the one being filled), and the
+/// writer itself is the thread pool's work item, so a commit in a steady frame allocates nothing.
 /// </summary>
-internal sealed class PreferenceWriter
+internal sealed class PreferenceWriter : IThreadPoolWorkItem
 {
     private readonly object _gate = new();
-    private readonly Func<byte[], WriteFailureReason?> _write;
+    private readonly Func<ReadOnlyMemory<byte>, WriteFailureReason?> _write;
     private byte[]? _pending;
+    private int _pendingLength;
+    private const int MinBuffer = 4096;
+    private readonly List<byte[]> _spare = new(4);
     private bool _running;
     private WriteFailureReason? _failure;
 
     /// <param name="write">The write itself (atomic, so a kill at any moment leaves a whole file): null, or why it failed.</param>
-    public PreferenceWriter(Func<byte[], WriteFailureReason?> write) => _write = write;
+    public PreferenceWriter(Func<ReadOnlyMemory<byte>, WriteFailureReason?> write) => _write = write;
 
     /// <summary>Why the last write failed; null once a write has succeeded (or none failed).</summary>
     public WriteFailureReason? Failure
@@ -22,16 +27,37 @@ internal sealed class PreferenceWriter
         get { lock (_gate) return _failure; }
     }
 
-    public void Queue(byte[] contents)
+    public void Queue(ReadOnlySpan<byte> contents)
     {
         lock (_gate)
         {
-            _pending = contents;
+            var buffer = SpareFor(contents.Length);
+            contents.CopyTo(buffer);
+            // A state not yet written is replaced: its buffer is free again.
+            if (_pending != null) _spare.Add(_pending);
+            (_pending, _pendingLength) = (buffer, contents.Length);
             if (_running) return;
             _running = true;
         }
-        ThreadPool.UnsafeQueueUserWorkItem(_ => Drain(), null);
+        ThreadPool.UnsafeQueueUserWorkItem(this, preferLocal: false);
     }
+
+    /// <summary>A free buffer that holds <paramref name="length"/> bytes, with room to grow; under the gate.</summary>
+    private byte[] SpareFor(int length)
+    {
+        for (int i = 0; i < _spare.Count; i++)
+        {
+            var buffer = _spare[i];
+            if (buffer.Length < length) continue;
+            _spare.RemoveAt(i);
+            return buffer;
+        }
+        // The file outgrew them all: the smaller ones are let go.
+        _spare.Clear();
+        return new byte[Math.Max(MinBuffer, length + length / 2)];
+    }
+
+    void IThreadPoolWorkItem.Execute() => Drain();
 
     /// <summary>Waits until every state queued so far is on the disk (or failed); false on a time-out.</summary>
     public bool Flush(TimeSpan timeout)
@@ -54,6 +80,7 @@ internal sealed class PreferenceWriter
         while (true)
         {
             byte[] next;
+            int length;
             lock (_gate)
             {
                 if (_pending == null)
@@ -62,11 +89,15 @@ internal sealed class PreferenceWriter
                     Monitor.PulseAll(_gate);
                     return;
                 }
-                next = _pending;
+                (next, length) = (_pending, _pendingLength);
                 _pending = null;
             }
-            var failure = _write(next);
-            lock (_gate) _failure = failure;
+            var failure = _write(next.AsMemory(0, length));
+            lock (_gate)
+            {
+                _failure = failure;
+                _spare.Add(next);
+            }
         }
     }
 }

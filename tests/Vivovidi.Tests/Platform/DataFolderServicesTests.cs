@@ -36,6 +36,31 @@ public class DataFolderServicesTests
     }
 
     [Fact]
+    public void A_frame_that_commits_a_change_allocates_nothing_once_the_stores_buffers_have_grown()
+    {
+        using var folder = new TempDataFolder();
+        var path = folder.File(FilePreferenceStore.FileName);
+        var store = new FilePreferenceStore(path);
+        // Two states in quick succession, as a day's save and its premium half: the buffers for both are made.
+        store.SetString("game-save-zentro", "CSF9/tierList:0");
+        store.Commit();
+        store.SetString("premium-save-zentro", ">PSF6/realMoney:600");
+        Written(store);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        // A key first made mid-fight (a hint seen), then changed again while the first write may still run.
+        store.SetInt("battle_hints_seen", 1);
+        store.Commit();
+        store.SetInt("battle_hints_seen", 3);
+        store.Commit();
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.True(store.Flush());
+
+        Assert.Equal(0, allocated);
+        Assert.Equal(3, new FilePreferenceStore(path).GetInt("battle_hints_seen"));
+    }
+
+    [Fact]
     public void A_half_written_temporary_file_never_replaces_the_last_complete_save()
     {
         using var folder = new TempDataFolder();
