@@ -31,9 +31,12 @@ for rid in "${runtimes[@]}"; do
   out="artifacts/release/$name"
   rm -rf "$out"
   echo "== $name $version"
-  options=()
+  # Compiled ahead of time, the game, its libraries and the runtime in one composite image: the first title frame
+  # comes about a third sooner than compiled as it runs (bench/window/start.sh --published), for about 6 MB more
+  # in the archive. Tiered compilation stays as the runtime has it: no setting of it measured better.
+  options=(-p:PublishReadyToRun=true -p:PublishReadyToRunComposite=true)
   # Trimming keeps what the code names; the JSON readers still reach their records through reflection.
-  [ -z "$trimmed" ] || options=(-p:PublishTrimmed=true -p:TrimMode=partial -p:JsonSerializerIsReflectionEnabledByDefault=true -p:SuppressTrimAnalysisWarnings=true)
+  [ -z "$trimmed" ] || options+=(-p:PublishTrimmed=true -p:TrimMode=partial -p:JsonSerializerIsReflectionEnabledByDefault=true -p:SuppressTrimAnalysisWarnings=true)
   dotnet publish src/Vivovidi.Desktop -c Release -r "$rid" --self-contained -p:Version="$version" -p:DebugType=none \
     -p:TreatWarningsAsErrors=false "${options[@]}" -o "$out" -nologo -v q
   cp LICENSE THIRD-PARTY-NOTICES.md "$out/"
