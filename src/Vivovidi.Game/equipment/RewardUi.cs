@@ -21,6 +21,7 @@ internal static class RewardUi
     private const int PowerUpColumns = 4;
     /// <summary>The most lines a battle's reward has: the week's profit, the core or its stand-in, two bonuses.</summary>
     private const int CoreRewardRows = 4;
+    private const int GearRewardRows = 3, PowerUpRewardRows = 2;
 
     /// <summary>One list line: child 0 the picture, child 1 the text, child 2 the duplicate marker.</summary>
     public static readonly Prefab EntryTemplate = new("RewardEntry", BuildEntry);
@@ -37,7 +38,7 @@ internal static class RewardUi
         var entries = List(root, "Entries", new Vector2(0, 40), CoreRewardRows);
         Notice(root, "Defeat", "defeat_text", EquipmentArt.Red);
         Ok(root, manager.CloseReward);
-        root.gameObject.AddComponent<FitToRows>().entries = entries;
+        FitToRows.On(root, (entries, CoreRewardRows, 1, 1));
         manager._rewardPopUp = root.gameObject;
         manager._dropTemplate = EntryTemplate;
         manager._rewardPopUpCoinSprites[0] = EquipmentArt.Coin;
@@ -49,10 +50,11 @@ internal static class RewardUi
     public static GameObject BuildGearReward(Transform canvas, GearInventoryManager manager)
     {
         var root = Popup(canvas, "GearReward", "new_gear", out _);
-        List(root, "GearEntries", new Vector2(0, -50), 3);
-        List(root, "PowerUpEntries", new Vector2(0, 188), 2, PowerUpColumns);
+        var gear = List(root, "GearEntries", new Vector2(0, -70), GearRewardRows);
+        var powerUps = List(root, "PowerUpEntries", new Vector2(0, 170), PowerUpRewardRows, PowerUpColumns);
         Notice(root, "NoNewGear", "no_new_gear", EquipmentArt.Ink);
         Ok(root, manager.CloseReward);
+        FitToRows.On(root, (gear, GearRewardRows, 1, 0), (powerUps, PowerUpRewardRows, PowerUpColumns, 0));
         manager._rewardPopUp = root.gameObject;
         manager._dropTemplate = EntryTemplate;
         root.gameObject.SetActive(false);
@@ -129,15 +131,22 @@ internal static class RewardUi
     }
 
     /// <summary>
-    /// The core reward's window is as tall as the lines it lists: it shrinks by the missing rows from both
-    /// ends, what lies above the list moving down and the OK button up with its edges, so no empty band is
-    /// left above the button (a defeat lists only the week's profit).
+    /// A reward window is as tall as the lines it lists: each list gives up the rows it leaves empty, what lies
+    /// below a list moves up by them, and the window shrinks by them all about its middle, so no empty band
+    /// is left above OK (a defeat lists only the week's profit, a box may bring one piece of gear).
     /// </summary>
     private sealed class FitToRows : Component
     {
-        public RectTransform? entries;
-        private int _fitted = CoreRewardRows;
+        private (RectTransform list, int rows, int columns, int least)[] _lists = [];
+        private int[] _fitted = [];
         private float[] _baseY = [];
+
+        public static void On(RectTransform root, params (RectTransform list, int rows, int columns, int least)[] lists)
+        {
+            var fit = root.gameObject.AddComponent<FitToRows>();
+            fit._lists = lists;
+            fit._fitted = lists.Select(l => l.rows).ToArray();
+        }
 
         // Fitted as the pop-up opens, its lines added by then, so nothing moves under the pointer; again if lines come later.
         protected override void OnEnable() => Fit();
@@ -146,27 +155,43 @@ internal static class RewardUi
 
         private void Fit()
         {
-            if (entries == null) return;
-            int rows = 0;
-            for (int i = 0; i < entries.childCount; i++)
-                if (entries.GetChild(i).gameObject.activeSelf) rows++;
-            rows = Math.Clamp(rows, 1, CoreRewardRows);
-            if (rows == _fitted) return;
-            _fitted = rows;
+            bool changed = false;
+            for (int k = 0; k < _lists.Length; k++)
+            {
+                var (list, rows, columns, least) = _lists[k];
+                int shown = 0;
+                for (int i = 0; i < list.childCount; i++)
+                    if (list.GetChild(i).gameObject.activeSelf) shown++;
+                int used = Math.Clamp((shown + columns - 1) / columns, least, rows);
+                changed |= used != _fitted[k];
+                _fitted[k] = used;
+            }
+            if (!changed) return;
             var root = transform;
             if (_baseY.Length != root.childCount)
             {
                 _baseY = new float[root.childCount];
                 for (int i = 0; i < root.childCount; i++) _baseY[i] = ((RectTransform)root.GetChild(i)).anchoredPosition.Y;
             }
-            float shift = (CoreRewardRows - rows) * EntryHeight / 2;
+            float missing = 0;
+            for (int k = 0; k < _lists.Length; k++) missing += (_lists[k].rows - _fitted[k]) * EntryHeight;
             for (int i = 0; i < root.childCount; i++)
             {
                 var child = (RectTransform)root.GetChild(i);
-                // The window (child 0) shrinks about its middle; the OK button sits below the list, the rest above it.
-                float y = i == 0 ? _baseY[i] : child.gameObject.GetComponent<Button>() != null ? _baseY[i] - shift : _baseY[i] + shift;
-                child.anchoredPosition = new Vector2(child.anchoredPosition.X, y);
-                if (i == 0) child.sizeDelta = new Vector2(child.sizeDelta.X, WindowHeight - 2 * shift);
+                if (i == 0)
+                {
+                    // The window shrinks about its middle.
+                    child.sizeDelta = new Vector2(child.sizeDelta.X, WindowHeight - missing);
+                    continue;
+                }
+                // What lies below a list (its middle under the list's bottom edge) moves up by the rows it gave up.
+                float above = 0;
+                for (int k = 0; k < _lists.Length; k++)
+                {
+                    var list = _lists[k].list;
+                    if (_baseY[i] > _baseY[list.GetSiblingIndex()] + list.sizeDelta.Y / 2) above += (_lists[k].rows - _fitted[k]) * EntryHeight;
+                }
+                child.anchoredPosition = new Vector2(child.anchoredPosition.X, _baseY[i] + missing / 2 - above);
             }
         }
     }

@@ -168,7 +168,12 @@ public class RewardTests
         Assert.Equal(new[] { "1,3,5", "0,3,6", "4,7,7" }, gear.ExportInventoryGear().Select(a => string.Join(",", a)));
         Assert.True(city.Shown(Hud + "/GearReward"));
         Assert.False(city.Shown(Hud + "/GearReward/NoNewGear"));
-        Assert.Equal(2, city.Host.Engine.Scenes.Find(Hud + "/GearReward/GearEntries")!.transform.childCount);
+        var pieces = city.Host.Engine.Scenes.Find(Hud + "/GearReward/GearEntries")!.transform;
+        Assert.Equal(2, pieces.childCount);
+        // Two pieces and no power-ups: OK comes right under them, not under the room for three and two rows of gifts.
+        var last = ((RectTransform)pieces.GetChild(1)).worldRect;
+        var ok = ((RectTransform)city.Host.Engine.Scenes.Find(Hud + "/GearReward/Ok")!.transform).worldRect;
+        Assert.InRange(ok.y - (last.y + last.height), 0, last.height);
 
         city.Host.TapWidget(Hud + "/GearReward/Ok");
         gear._maxGearPossible = 1;
