@@ -82,4 +82,15 @@ public class DropLaddersTests
         Assert.Equal([1, 0, 0, 3, 0, 0, 1], counts.ToArray());
         Assert.All(draws.Asked, a => Assert.Equal(("Next", 0f, 7f), a));
     }
+
+    /// <summary>A gear piece: its part, then its set from 1 (set 0 never drops); an owned one gives way to a missing one.</summary>
+    [Fact]
+    public void A_gear_piece_is_drawn_part_first_never_of_the_starting_set_then_among_the_missing()
+    {
+        var draws = Draws.Scripted(4, 6, 1);
+        Assert.Equal((4, 6), GearDrop.Draw(5, 8, draws));
+        Assert.Equal((2, 3), GearDrop.AmongMissing([(1, 1), (2, 3)], draws));
+        Assert.Null(GearDrop.AmongMissing([], draws));
+        Assert.Equal([("Next", 0f, 5f), ("Next", 1f, 8f), ("Next", 0f, 2f)], draws.Asked);
+    }
 }

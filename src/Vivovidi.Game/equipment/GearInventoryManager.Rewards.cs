@@ -1,6 +1,7 @@
 using Vivovidi.GameCore;
 using Vivovidi.Platform.Services;
 using Vivovidi.Platform.UI;
+using Vivovidi.Rules;
 
 namespace Vivovidi.Equipment;
 
@@ -17,17 +18,13 @@ public sealed partial class GearInventoryManager
         int sets = GameDB.Instance.GearDBSize;
         for (int left = numOfGears; left > 0; left--)
         {
-            int part = Engine.Services.Random.Next(0, PartCount);
-            int set = Engine.Services.Random.Next(1, sets);
+            var chance = EngineRandom.Of(Engine.Services.Random);
+            var (part, set) = GearDrop.Draw(PartCount, sets, chance);
             int owned = CheckIfHasGear(part, set);
-            if (owned == 1)
+            if (owned == 1 && GearDrop.AmongMissing(MissingPieces(sets), chance) is { } missing)
             {
-                var missing = MissingPieces(sets);
-                if (missing.Count > 0)
-                {
-                    (part, set) = missing[Engine.Services.Random.Next(0, missing.Count)];
-                    owned = 0;
-                }
+                (part, set) = missing;
+                owned = 0;
             }
             if (owned != 0)
             {
