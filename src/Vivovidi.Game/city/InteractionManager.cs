@@ -2,6 +2,7 @@ using System.Numerics;
 using Vivovidi.Audio;
 using Vivovidi.GameCore;
 using Vivovidi.GameUi;
+using Vivovidi.Localization;
 using Vivovidi.Platform.Graphics;
 using Vivovidi.Platform.Objects;
 using Vivovidi.Platform.Physics;
@@ -441,6 +442,26 @@ public class InteractionManager : Component
             if (_blinkRect != null) _blinkRect.color = colour;
             yield return null;
         }
+    }
+
+    /// <summary>
+    /// The settings menu's restart: the restart mark set, the confirmation shown with the words of the restart
+    /// asked for, the city held; "no" calls <paramref name="declined"/>. False where the city has no confirmation.
+    /// </summary>
+    public bool AskRestart(bool premium, Action declined)
+    {
+        if (_confirmReset is not { } popUp) return false;
+        IsActionPending = false;
+        _isRestartingSave = !premium;
+        _isRestartingPremiumSave = premium;
+        restartDeclined = declined;
+        var question = popUp.GetComponentInChildren<Label>(includeInactive: true);
+        var localization = LocalizationManager.Instance;
+        if (question != null && localization != null)
+            question.text = localization.GetLocalizedValue(premium ? "restart_premium_question" : "restart_question");
+        popUp.SetActive(true);
+        GameManager.Instance.SetBlockAction = true;
+        return true;
     }
 
     public void AskIfEnableCloudSave()

@@ -1,5 +1,4 @@
 using Vivovidi.Audio;
-using Vivovidi.City;
 using Vivovidi.GameCore;
 using Vivovidi.Localization;
 using Vivovidi.Platform.Objects;
@@ -114,22 +113,16 @@ public sealed class MenuManager : Component
 
     public void RestartPremiumSave() => AskRestart(premium: true);
 
-    /// <summary>Hands the restart to the city's confirmation pop-up, which carries it out on "yes".</summary>
+    /// <summary>
+    /// Asks the scene's restart confirmation, which carries the restart out on "yes" (premium or not, and what
+    /// "no" does); set by the scene that has one, it answers false where the question cannot be shown.
+    /// </summary>
+    public Func<bool, Action, bool>? askRestart;
+
+    /// <summary>Hands the restart to the scene's confirmation; "no" brings the menu back.</summary>
     private void AskRestart(bool premium)
     {
-        var interaction = InteractionManager.Instance;
-        if (interaction?.GetConfirmReset is not { } popUp) return;
-        interaction.SetIsActionPending = false;
-        interaction.SetIsRestartingSave = !premium;
-        interaction.SetIsRestartingPremiumSave = premium;
-        interaction.restartDeclined = Show;
-        var question = popUp.GetComponentInChildren<Label>(includeInactive: true);
-        var localization = LocalizationManager.Instance;
-        if (question != null && localization != null)
-            question.text = localization.GetLocalizedValue(premium ? "restart_premium_question" : "restart_question");
-        popUp.SetActive(true);
-        Game.SetBlockAction = true;
-        gameObject.SetActive(false);
+        if (askRestart?.Invoke(premium, Show) == true) gameObject.SetActive(false);
     }
 
     /// <summary>Shows the scene's patch-notes pop-up, set by the scene that has one.</summary>

@@ -38,6 +38,7 @@ public static class CityScene
         EquipmentUi.Build(hudRoot);
         var menu = SettingsMenu.Build(stage.Canvas.transform, cityRestarts: true);
         menu.patchNotesPopUp = interaction.PatchNotesPopUp;
+        menu.askRestart = interaction.AskRestart;
         var settings = SettingsMenu.OpenButton(hudRoot, menu, Widgets.TopRight, new Vector2(-330, 8));
         Ui.Shortcut(settings, Platform.Input.Key.M);
         // Drawn with the HUD bar, under the panels that open over the city.

@@ -44,9 +44,8 @@ public partial class FolderRuleTests(ITestOutputHelper output)
     [
         // The catalogue's power-up record gives its name and description in the player's words.
         "core -> localization",
-        // The rooms still reach into each other's panels and records.
+        // The battle builds the mech's body parts as the equipment room's core objects.
         "battle -> equipment",
-        "menu -> city",
     ];
 
     private const string Top = "(top)";
