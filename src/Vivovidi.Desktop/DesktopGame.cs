@@ -32,7 +32,8 @@ public sealed class DesktopGame : Game
     private ScenePreparation _preparation = null!;
     private GlFrameCapture _capture = null!;
     private readonly EngineStart _start;
-    private readonly IAudioDevice _output;
+    /// <summary>The sound output, opened once the first picture is up (see <see cref="OpenSoundOutput"/>).</summary>
+    private IAudioDevice? _output;
     private readonly Task<WindowIcon.Pictures?> _icon;
     private InputMapper _input = null!;
     private readonly GamePadMapper _gamePad = new();
@@ -55,15 +56,13 @@ public sealed class DesktopGame : Game
     private const double FirstSettleSeconds = 2;
 
     /// <param name="start">The engine being built meanwhile; the window takes it over once it has opened.</param>
-    /// <param name="output">The sound output, opened for the engine once it is taken over.</param>
-    public DesktopGame(LaunchOptions options, EngineStart start, IAudioDevice output)
+    public DesktopGame(LaunchOptions options, EngineStart start)
     {
         _options = options;
         // Asked for once the base class has set SDL up: made on the engine's thread meanwhile.
         var services = _services = start.Services;
         _icon = WindowIcon.ReadAhead(services.Content);
         _start = start;
-        _output = output;
         if (!options.Unattended && services.ConfigFolder != null) _placement = WindowPlacement.Load(services.ConfigFolder);
         _windowedSize = _placement != null && !options.SizeGiven ? new Point(_placement.width, _placement.height) : new Point(options.Width, options.Height);
         _graphics = new GraphicsDeviceManager(this)
@@ -91,7 +90,7 @@ public sealed class DesktopGame : Game
     {
         StartTimeline.Mark("window opened");
         base.Initialize();
-        (_engine, var fonts, var layout) = _start.Join(_output);
+        (_engine, var fonts, var layout) = _start.Join();
         StartTimeline.Mark("engine taken over");
         _damage = new FrameDamage(_services.TextMeasurer);
         // --fps measures the painter drawing whole frames against a bare SpriteBatch doing the same.
@@ -269,7 +268,19 @@ public sealed class DesktopGame : Game
     private void EndTick()
     {
         _audit.EndFrame(_engine.Scenes.ActiveSceneName);
+        if (_output == null && (_framesDrawn > 0 || _engine.Time.frameCount > 2)) OpenSoundOutput();
         _pacing.Rest();
+    }
+
+    /// <summary>
+    /// Opening the sound output (OpenAL and the system's sound server) takes tens of milliseconds that have no
+    /// part in the first picture, so it waits until that picture is up (or a few frames, for a window that draws
+    /// nothing yet). The music started meanwhile was held, fading in from silence, and starts here where its fade stands.
+    /// </summary>
+    private void OpenSoundOutput()
+    {
+        _output = DesktopAudioDevice.CreateOrSilent();
+        _start.OpenSound(_output);
     }
 
     protected override void Draw(GameTime gameTime)

@@ -9,8 +9,8 @@ namespace Vivovidi.Desktop;
 /// The services, the fonts and the engine with its first scene, made on a thread of their own while the main
 /// thread opens the window: SDL and GL take about a hundred milliseconds there that the title's build no
 /// longer waits behind. Nothing else touches the engine until <see cref="Join"/> hands it to the main thread.
-/// The sound the build starts (the title's music) is held by a <see cref="PendingAudioDevice"/> until then,
-/// since MonoGame's sound must not be used from two threads at once.
+/// The sound the build starts (the title's music) is held by a <see cref="PendingAudioDevice"/> until the window
+/// opens the output, since MonoGame's sound must not be used from two threads at once.
 /// </summary>
 public sealed class EngineStart
 {
@@ -57,17 +57,19 @@ public sealed class EngineStart
     /// <summary>The services, once made (waited for); their failure is thrown here.</summary>
     public EngineServices Services => _services.Task.GetAwaiter().GetResult();
 
-    /// <summary>
-    /// Waits for the build (its failure is thrown here), makes the engine the calling thread's and opens the
-    /// sound <paramref name="output"/> for it.
-    /// </summary>
-    public (Engine engine, FontLibrary fonts, TextLayout layout) Join(IAudioDevice output)
+    /// <summary>Waits for the build (its failure is thrown here) and makes the engine the calling thread's.</summary>
+    public (Engine engine, FontLibrary fonts, TextLayout layout) Join()
     {
         var built = _build.GetAwaiter().GetResult();
-        var engine = built.engine;
-        engine.MakeCurrent();
+        built.engine.MakeCurrent();
+        return built;
+    }
+
+    /// <summary>Opens the sound <paramref name="output"/> for the engine taken over: what it held starts there.</summary>
+    public void OpenSound(IAudioDevice output)
+    {
+        var engine = _build.Result.engine;
         if (output is SilentAudioDevice silent) silent.BindClock(() => engine.Time.realtimeSinceStartup);
         _audio.Open(output);
-        return built;
     }
 }

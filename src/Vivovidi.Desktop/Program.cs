@@ -1,4 +1,3 @@
-using Vivovidi.Desktop.Audio;
 using Vivovidi.GameCore;
 using Vivovidi.Platform;
 using Vivovidi.Platform.Content;
@@ -64,9 +63,7 @@ public static class Program
             services.Clipboard = clipboard;
             return services;
         }, firstScene, replay);
-        var output = DesktopAudioDevice.CreateOrSilent();
-        StartTimeline.Mark("sound output opened");
-        using var window = new DesktopGame(options, start, output);
+        using var window = new DesktopGame(options, start);
         window.Run();
         return window.ExitCode;
     }
