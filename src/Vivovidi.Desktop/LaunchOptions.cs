@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Vivovidi.Desktop;
 
 /// <summary>The command line of the game.</summary>
@@ -9,6 +11,10 @@ public sealed record LaunchOptions
     public string? Scene { get; init; }
     /// <summary>The seed of the run's chance (the one a run logs), to play a run again.</summary>
     public int? Seed { get; init; }
+    /// <summary>The local date and time the game's clock stands at for the whole run (--now), so a capture shows the same dates again.</summary>
+    public DateTime? Now { get; init; }
+    /// <summary>The clock the run's services read: the system's, or one standing at <see cref="Now"/>.</summary>
+    public TimeProvider Clock => Now is { } now ? new PinnedClock(now) : TimeProvider.System;
     /// <summary>A fight replay file to play at start (in the battle scene; leaving it opens the title).</summary>
     public string? ReplayFile { get; init; }
     public string? DataDir { get; init; }
@@ -51,6 +57,7 @@ public sealed record LaunchOptions
         "  --headless               run the scenes without a window (no drawing, no sound)\n" +
         "  --scene NAME             start at a scene (an unknown name lists them)\n" +
         "  --seed N                 play on this seed of chance (each run logs its own)\n" +
+        "  --now YYYY-MM-DDTHH:MM   the game's clock stands at this local date and time for the whole run\n" +
         "  --replay FILE            play a fight replay (with --capture and --frames for a picture of one frame)\n" +
         "  --data-dir DIR           keep settings, saves and the log in DIR (also VIVOVIDI_DATA_DIR)\n" +
         "  --size WxH               the window's size\n" +
@@ -94,6 +101,11 @@ public sealed record LaunchOptions
                     if (!int.TryParse(Next(), out int seed)) return Invalid(errors, "--seed needs a whole number");
                     o = o with { Seed = seed };
                     break;
+                case "--now":
+                    if (!DateTime.TryParseExact(Next(), NowFormats, CultureInfo.InvariantCulture, DateTimeStyles.None, out var now))
+                        return Invalid(errors, "--now needs a local date and time, YYYY-MM-DDTHH:MM[:SS]");
+                    o = o with { Now = now };
+                    break;
                 case "--replay": o = o with { ReplayFile = Next() ?? Fail("--replay needs a file") }; break;
                 case "--data-dir": o = o with { DataDir = Next() ?? Fail("--data-dir needs a folder") }; break;
                 case "--size":
@@ -111,6 +123,8 @@ public sealed record LaunchOptions
         }
         return o;
     }
+
+    private static readonly string[] NowFormats = ["yyyy-MM-dd'T'HH:mm", "yyyy-MM-dd'T'HH:mm:ss"];
 
     private static string Fail(string message) => throw new ArgumentException(message);
 

@@ -37,13 +37,14 @@ public static class Program
         var content = ContentStore.BesideProgram();
         EngineServices Services()
         {
-            var services = EngineServices.ForDataFolder(folders.Data, content, VivovidiGame.ServiceDefaults(), folderLock: folderLock, configFolder: folders.Config);
+            var services = EngineServices.ForDataFolder(folders.Data, content, VivovidiGame.ServiceDefaults(), options.Clock, folderLock, configFolder: folders.Config);
             services.DeveloperTools = options.DeveloperTools;
             if (options.Seed is { } seed)
             {
                 services.Random = new RandomSource(seed);
                 Log.Info($"random seed {seed}");
             }
+            if (options.Now is { } now) Log.Info("clock pinned at " + now.ToString("yyyy-MM-dd HH:mm:ss", System.Globalization.CultureInfo.InvariantCulture));
             services.Processes = new SystemProcessRunner();
             // Where a user service manager runs, reminders fire even while the game is closed.
             if (SystemdNotificationService.IsAvailable(Environment.GetEnvironmentVariable))

@@ -23,7 +23,7 @@ public class CommandLineTests
         Assert.True(LaunchOptions.Parse(["--help"], TextWriter.Null)!.Help);
         Assert.True(LaunchOptions.Parse(["--version"], TextWriter.Null)!.Version);
         var lines = LaunchOptions.Usage.Split('\n');
-        foreach (var option in new[] { "--capture", "--frames", "--headless", "--scene", "--replay", "--data-dir", "--size", "--script", "--dev", "--slow-frames", "--version", "--help" })
+        foreach (var option in new[] { "--capture", "--frames", "--headless", "--scene", "--now", "--replay", "--data-dir", "--size", "--script", "--dev", "--slow-frames", "--version", "--help" })
             Assert.Single(lines, line => line.TrimStart().StartsWith(option + " ") || line.Trim() == option);
         Assert.Matches(@"^\d+\.\d+\.\d+", DeviceInfo.InMemory().AppVersion);
     }
