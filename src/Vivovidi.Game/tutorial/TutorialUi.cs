@@ -41,7 +41,7 @@ public static class TutorialUi
         StepPictures(ui, box, tutorial);
 
         tutorial._prevButton = ArrowButton(box, "Previous", "previous", "tutorial_prev", Widgets.BottomLeft, 30, tutorial.PrevTutorialStep, arrowOnLeft: true);
-        tutorial._nextButton = ArrowButton(box, "Next", "next", "tutorial_next", Widgets.BottomRight, -30, tutorial.NextTutorialStep, arrowOnLeft: false);
+        tutorial._nextButton = ArrowButton(box, "Next", "next", "tutorial_next", Widgets.BottomRight, -30, tutorial.NextTutorialStep, arrowOnLeft: false, tagged: true);
         // Enter reads the steps on, as it goes through the title, the terms and the welcome before them.
         // Its tag on the left: the arrow is drawn in the picture's right end.
         Ui.Shortcut(tutorial._nextButton.GetComponent<Button>()!, Key.Enter, tagOnLeft: true);
@@ -49,11 +49,13 @@ public static class TutorialUi
             .OnClick(tutorial.SkipTutorial);
     }
 
-    private static GameObject ArrowButton(RectTransform box, string name, string key, string picture, Vector2 anchor, float x, Action onClick, bool arrowOnLeft)
+    private static GameObject ArrowButton(RectTransform box, string name, string key, string picture, Vector2 anchor, float x, Action onClick, bool arrowOnLeft,
+        bool tagged = false)
     {
         var button = Ui.Button(box, name).Key(key).Colour(picture).Font(38).At(anchor, x, -124).Size(236, 100).OnClick(onClick);
-        // The arrow is drawn in the picture's wide end; the caption takes the rest.
-        button.Caption.rectTransform.Stretch(arrowOnLeft ? 84 : 12, 0, arrowOnLeft ? 12 : 84, 10);
+        // The arrow is drawn in the picture's wide end; the caption takes the rest, below the key tag where the
+        // button wears one (it hid the accent of "Próximo").
+        button.Caption.rectTransform.Stretch(arrowOnLeft ? 84 : 12, tagged ? 26 : 0, arrowOnLeft ? 12 : 84, tagged ? 4 : 10);
         return button.Widget.gameObject;
     }
 
