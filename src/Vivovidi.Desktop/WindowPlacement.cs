@@ -1,3 +1,4 @@
+using System.Text.Json.Serialization;
 using Microsoft.Xna.Framework;
 using Vivovidi.Platform.Services;
 
@@ -28,11 +29,11 @@ public sealed record WindowPlacement
 
     public static WindowPlacement Load(string configFolder)
     {
-        var stored = SettingsSection.Read<WindowPlacement>(configFolder, Section) ?? new WindowPlacement();
+        var stored = SettingsSection.Read(configFolder, Section, WindowPlacementJson.Default.WindowPlacement) ?? new WindowPlacement();
         return stored with { width = Math.Clamp(stored.width, MinWidth, 7680), height = Math.Clamp(stored.height, MinHeight, 4320) };
     }
 
-    public void Save(string configFolder) => SettingsSection.Write(configFolder, Section, this);
+    public void Save(string configFolder) => SettingsSection.Write(configFolder, Section, this, WindowPlacementJson.Default.WindowPlacement);
 
     /// <summary>This placement with the window where it is now, less the window manager's shift (see <see cref="Shift"/>).</summary>
     public WindowPlacement At(Point reported, Point shift) => this with { x = reported.X - shift.X, y = reported.Y - shift.Y };
@@ -70,3 +71,6 @@ public sealed record WindowPlacement
             Math.Clamp(top, primary.Top, Math.Max(primary.Top, primary.Bottom - height)));
     }
 }
+
+[JsonSerializable(typeof(WindowPlacement))]
+internal sealed partial class WindowPlacementJson : JsonSerializerContext;

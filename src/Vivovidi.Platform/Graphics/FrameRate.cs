@@ -1,3 +1,4 @@
+using System.Text.Json.Serialization;
 using Vivovidi.Platform.Services;
 
 namespace Vivovidi.Platform.Graphics;
@@ -8,7 +9,7 @@ namespace Vivovidi.Platform.Graphics;
 /// settings file (when there is a data folder); the host listens to <see cref="Changed"/> and applies a
 /// change at once.
 /// </summary>
-public sealed class FrameRate
+public sealed partial class FrameRate
 {
     public const string Section = "frames";
     public const int Unlimited = 0;
@@ -21,7 +22,7 @@ public sealed class FrameRate
     public FrameRate(string? dataFolder)
     {
         _dataFolder = dataFolder;
-        var stored = dataFolder != null ? SettingsSection.Read<Stored>(dataFolder, Section) : null;
+        var stored = dataFolder != null ? SettingsSection.Read(dataFolder, Section, StoredJson.Default.Stored) : null;
         if (stored == null) return;
         cap = Array.IndexOf(Caps, stored.cap) >= 0 ? stored.cap : DefaultCap;
         vsync = stored.vsync;
@@ -68,7 +69,7 @@ public sealed class FrameRate
     private void Keep()
     {
         Log.Info($"frame rate: cap {(cap == Unlimited ? "unlimited" : cap.ToString(System.Globalization.CultureInfo.InvariantCulture))}, vsync {(vsync ? "on" : "off")}, pause when minimised {(pauseWhenMinimised ? "on" : "off")}");
-        if (_dataFolder != null) SettingsSection.Write(_dataFolder, Section, new Stored { cap = cap, vsync = vsync, pauseWhenMinimised = pauseWhenMinimised });
+        if (_dataFolder != null) SettingsSection.Write(_dataFolder, Section, new Stored { cap = cap, vsync = vsync, pauseWhenMinimised = pauseWhenMinimised }, StoredJson.Default.Stored);
         Changed?.Invoke();
     }
 
@@ -78,4 +79,7 @@ public sealed class FrameRate
         public bool vsync { get; init; } = true;
         public bool pauseWhenMinimised { get; init; } = true;
     }
+
+    [JsonSerializable(typeof(Stored))]
+    private sealed partial class StoredJson : JsonSerializerContext;
 }

@@ -8,16 +8,17 @@ namespace Vivovidi.Platform.Services;
 /// The real HTTP client, on one shared <see cref="HttpClient"/>. Each request runs on the thread pool
 /// under its own time-out; the answer is read no further than its size cap and queued for the main thread.
 /// Redirects are not followed: one would carry the request (a battle report with the device's id) to a
-/// host nobody configured, so a 3xx answer is an error like any other.
+/// host nobody configured, so a 3xx answer is an error like any other. The client is made by the first
+/// request, on the thread pool: a game that asks nothing (no host configured) never pays for it, and its start never does.
 /// </summary>
 public sealed class NetHttpClient : IHttpClient, IDisposable
 {
-    private readonly HttpClient _client;
+    private readonly Lazy<HttpClient> _client = new(Create);
     private readonly ConcurrentQueue<Answer> _answers = new();
 
     private readonly record struct Answer(HttpRequest Request, int StatusCode, string? Error, string Text);
 
-    public NetHttpClient()
+    private static HttpClient Create()
     {
         var handler = new SocketsHttpHandler
         {
@@ -25,8 +26,9 @@ public sealed class NetHttpClient : IHttpClient, IDisposable
             AutomaticDecompression = DecompressionMethods.All,
             AllowAutoRedirect = false,
         };
-        _client = new HttpClient(handler) { Timeout = Timeout.InfiniteTimeSpan };
-        _client.DefaultRequestHeaders.UserAgent.ParseAdd("Vivovidi/1.0");
+        var client = new HttpClient(handler) { Timeout = Timeout.InfiniteTimeSpan };
+        client.DefaultRequestHeaders.UserAgent.ParseAdd("Vivovidi/1.0");
+        return client;
     }
 
     /// <summary>Requests whose answers are still to come or still to be handed over.</summary>
@@ -66,7 +68,7 @@ public sealed class NetHttpClient : IHttpClient, IDisposable
         try
         {
             using var sent = message();
-            using var response = await _client.SendAsync(sent, HttpCompletionOption.ResponseHeadersRead, deadline.Token);
+            using var response = await _client.Value.SendAsync(sent, HttpCompletionOption.ResponseHeadersRead, deadline.Token);
             int status = (int)response.StatusCode;
             var body = await ReadCapped(response.Content, limits.MaxAnswerBytes, deadline.Token);
             if (body == null) return new Answer(request, status, $"answer larger than {limits.MaxAnswerBytes} bytes", "");
@@ -100,5 +102,8 @@ public sealed class NetHttpClient : IHttpClient, IDisposable
         return Encoding.UTF8.GetString(kept.GetBuffer(), 0, (int)kept.Length);
     }
 
-    public void Dispose() => _client.Dispose();
+    public void Dispose()
+    {
+        if (_client.IsValueCreated) _client.Value.Dispose();
+    }
 }

@@ -1,24 +1,27 @@
 using System.Text.Json;
 using System.Text.Json.Nodes;
+using System.Text.Json.Serialization;
+using System.Text.Json.Serialization.Metadata;
 
 namespace Vivovidi.Platform.Services;
 
 /// <summary>
 /// One named section of the settings file that a host keeps for itself (the window's placement, say), read
 /// and written without disturbing the other values in the file. Reading never throws: a missing or
-/// malformed section is null.
+/// malformed section is null. The section's records are read and written through the metadata a generated
+/// context gives (<see cref="JsonSerializerContext"/>), so no reflection stands in the start.
 /// </summary>
 public static class SettingsSection
 {
     private static readonly JsonSerializerOptions Options = new() { WriteIndented = true };
 
-    public static T? Read<T>(string dataFolder, string name) where T : class
+    public static T? Read<T>(string dataFolder, string name, JsonTypeInfo<T> type) where T : class
     {
         try
         {
             var path = Path.Combine(dataFolder, ServiceSettings.FileName);
             if (!File.Exists(path)) return null;
-            return JsonNode.Parse(File.ReadAllText(path))?[name]?.Deserialize<T>(Options);
+            return JsonNode.Parse(File.ReadAllText(path))?[name]?.Deserialize(type);
         }
         catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or InvalidOperationException or NotSupportedException)
         {
@@ -27,14 +30,14 @@ public static class SettingsSection
         }
     }
 
-    public static void Write<T>(string dataFolder, string name, T value)
+    public static void Write<T>(string dataFolder, string name, T value, JsonTypeInfo<T> type)
     {
         var path = Path.Combine(dataFolder, ServiceSettings.FileName);
         try
         {
             var root = ReadRoot(path, name);
             if (root == null) return;
-            root[name] = JsonSerializer.SerializeToNode(value, Options);
+            root[name] = JsonSerializer.SerializeToNode(value, type);
             AtomicFile.WriteAllText(path, root.ToJsonString(Options));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

@@ -1,10 +1,12 @@
+using System.Text.Json.Serialization;
+using System.Text.Json.Serialization.Metadata;
 using Vivovidi.Platform.Services;
 using Vivovidi.Tests.Support;
 using Xunit;
 
 namespace Vivovidi.Tests.Platform;
 
-public class SettingsSectionTests
+public partial class SettingsSectionTests
 {
     private sealed record Placement
     {
@@ -12,15 +14,20 @@ public class SettingsSectionTests
         public bool fullScreen { get; init; }
     }
 
+    [JsonSerializable(typeof(Placement))]
+    private sealed partial class PlacementJson : JsonSerializerContext;
+
+    private static readonly JsonTypeInfo<Placement> Type = PlacementJson.Default.Placement;
+
     [Fact]
     public void A_host_section_is_kept_beside_the_service_values_without_disturbing_them()
     {
         using var folder = new TempDataFolder();
         File.WriteAllText(folder.File(ServiceSettings.FileName), """{ "timeServiceHost": "time.example", "battleLogHost": "" }""");
 
-        SettingsSection.Write(folder.Path, "window", new Placement { width = 1600, fullScreen = true });
+        SettingsSection.Write(folder.Path, "window", new Placement { width = 1600, fullScreen = true }, Type);
 
-        Assert.Equal(new Placement { width = 1600, fullScreen = true }, SettingsSection.Read<Placement>(folder.Path, "window"));
+        Assert.Equal(new Placement { width = 1600, fullScreen = true }, SettingsSection.Read(folder.Path, "window", Type));
         Assert.Equal("time.example", ServiceSettings.Load(folder.Path).timeServiceHost);
         Assert.False(File.Exists(folder.File(ServiceSettings.FileName) + ".bad"));
     }
@@ -33,7 +40,7 @@ public class SettingsSectionTests
     {
         using var folder = new TempDataFolder();
         File.WriteAllText(folder.File(ServiceSettings.FileName), text);
-        Assert.Null(SettingsSection.Read<Placement>(folder.Path, "window"));
+        Assert.Null(SettingsSection.Read(folder.Path, "window", Type));
     }
 
     [Fact]
@@ -46,10 +53,10 @@ public class SettingsSectionTests
         foreach (var (damaged, aside) in new[] { ("{ \"battleLogHost\": \"mine", ".bad"), ("[1, 2]", ".bad.1") })
         {
             File.WriteAllText(path, damaged);
-            SettingsSection.Write(folder.Path, "window", new Placement { width = 900 });
+            SettingsSection.Write(folder.Path, "window", new Placement { width = 900 }, Type);
 
             Assert.Equal(damaged, File.ReadAllText(path + aside));
-            Assert.Equal(new Placement { width = 900 }, SettingsSection.Read<Placement>(folder.Path, "window"));
+            Assert.Equal(new Placement { width = 900 }, SettingsSection.Read(folder.Path, "window", Type));
             Assert.Contains(log.Lines, line => line.StartsWith($"settings file {path} is unreadable") && line.Contains($"kept as {path}{aside}"));
         }
     }
