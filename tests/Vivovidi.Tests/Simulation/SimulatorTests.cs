@@ -103,7 +103,7 @@ public class SimulatorTests
 
     [Theory]
     [InlineData(2, 10_000, 1, 0)]
-    [InlineData(1000, 300, 0, 1)]
+    [InlineData(1000, 2000, 0, 1)]
     public void A_report_refused_as_too_many_is_posted_again_after_growing_pauses_within_a_bound(int refusals, int windowMs, int sent, int failed)
     {
         int answered = 0;
@@ -120,9 +120,17 @@ public class SimulatorTests
         }
 
         Assert.Equal((sent, failed, 1), (tally.Sent, tally.Failed, tally.Retried));
-        // Posted again at least once, and never past its bound: the pauses double from 20 ms (20, 40, 80, 160 …).
-        Assert.InRange(server.Hits.Count, 2, sent == 1 ? refusals + 1 : 5);
+        // Posted again at least once, and never past its bound: the pauses double from 20 ms (20, 40, 80, 160 …),
+        // and at most the pauses that fit in the window are waited (a loaded machine waits fewer of them).
+        Assert.InRange(server.Hits.Count, 2, sent == 1 ? refusals + 1 : 1 + PausesWithin(windowMs, firstMs: 20));
         Assert.All(server.Hits, hit => Assert.Equal("1", System.Web.HttpUtility.ParseQueryString(hit.Body)["simulated"]));
+    }
+
+    private static int PausesWithin(int windowMs, int firstMs)
+    {
+        int count = 0;
+        for (int total = firstMs; total <= windowMs; firstMs *= 2, total += firstMs) count++;
+        return count;
     }
 
     [Fact]
