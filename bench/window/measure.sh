@@ -2,7 +2,7 @@
 # Idle CPU and start times of the real window under Xvfb, each beside an empty MonoGame window at the same cap
 # (bench/EmptyWindow), then 32 s of a drawn fight (frames over 2 ms of logic, frames that allocate) and the title
 # click to the city, in the same run: bench/window/measure.sh [SECONDS]. Prints one line per figure.
-# CAP=N measures at another cap; OLD=path/to/Vivovidi adds an earlier build's title, city and start beside them.
+# CAP=N measures at another cap; OLD=path/to/Vivovidi adds an earlier build's title, city, store and start beside them.
 # Every run gets a fresh data folder whose settings.json turns the internet time and the battle log off.
 set -euo pipefail
 cd "$(dirname "$0")/../.."
@@ -63,7 +63,7 @@ for scene in PressStart CityContructor ShowStore0; do
   run "game $scene, cap $cap" focused "$game" --scene "$scene" --frame-report --data-dir "$(data_folder "$cap")"
 done
 if [ -n "${OLD:-}" ]; then
-  for scene in PressStart CityContructor; do run "earlier build $scene" focused "$OLD" --scene "$scene" --data-dir "$(data_folder "$cap")"; done
+  for scene in PressStart CityContructor ShowStore0; do run "earlier build $scene" focused "$OLD" --scene "$scene" --data-dir "$(data_folder "$cap")"; done
   run "earlier build CityContructor" unfocused "$OLD" --scene CityContructor --data-dir "$(data_folder "$cap")"
 fi
 run "empty window, cap $cap" unfocused "$empty" --cap "$cap"

@@ -54,9 +54,7 @@ public sealed class DrawListPainter
             _copies.Sweep();
             return;
         }
-        // By index: a foreach over the read-only list would box its enumerator every frame.
-        var rects = damage.Rects;
-        for (int i = 0; i < rects.Count; i++) PaintArea(list, new XnaRect(rects[i].x, rects[i].y, rects[i].width, rects[i].height), damage);
+        foreach (var rect in damage.Rects) PaintArea(list, new XnaRect(rect.x, rect.y, rect.width, rect.height), damage);
     }
 
     /// <summary>

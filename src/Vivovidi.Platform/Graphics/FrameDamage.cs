@@ -43,7 +43,7 @@ public sealed class FrameDamage(ITextMeasurer text)
     /// <summary>The whole window is to be drawn this frame, if it is drawn.</summary>
     public bool Whole { get; private set; }
     /// <summary>Otherwise, the parts of the window to draw (none when nothing visible changed).</summary>
-    public IReadOnlyList<PixelRect> Rects => _rects;
+    public ReadOnlySpan<PixelRect> Rects => System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_rects);
     public bool Changed => Whole || _rects.Count > 0;
     /// <summary>Goes up with every frame that changes the picture visibly: which picture a frame shows, for the pacer.</summary>
     public int Picture { get; private set; }

@@ -64,7 +64,7 @@ public class FrameDamageTests
         _damage.Measure(Frame(Backdrop, new(Mech, 210, 300), new(Button, 1000, 600, 50, 50, Alpha: 0.5f)), Width, Height);
 
         Assert.False(_damage.Whole);
-        var rects = _damage.Rects.OrderBy(r => r.x).ToList();
+        var rects = _damage.Rects.ToArray().OrderBy(r => r.x).ToList();
         Assert.Equal(2, rects.Count);
         // Old and new places of the mech, with a couple of pixels for filtering.
         Assert.True(rects[0].x <= 200 && rects[0].x + rects[0].width >= 310 && rects[0].y <= 300 && rects[0].y + rects[0].height >= 400);
@@ -96,13 +96,13 @@ public class FrameDamageTests
         Settle(Frame(Backdrop, new(Mech, 200, 300), new(Button, 1000, 600)));
 
         _damage.Measure(Frame(Backdrop, new(Mech, 200, 300), panel, new(Button, 1000, 600)), Width, Height);
-        var shown = Assert.Single(_damage.Rects);
+        var shown = Assert.Single(_damage.Rects.ToArray());
         Assert.InRange(shown.x, 495, 500);
         Assert.InRange(shown.width, 300, 310);
         _damage.Presented(bufferKept: true);
 
         _damage.Measure(Frame(Backdrop, new(Mech, 200, 300), new(Button, 1000, 600)), Width, Height);
-        Assert.Equal(shown, Assert.Single(_damage.Rects));
+        Assert.Equal(shown, Assert.Single(_damage.Rects.ToArray()));
     }
 
     [Fact]
@@ -111,7 +111,7 @@ public class FrameDamageTests
         Settle(Frame(Backdrop, new(Mech, 200, 300)));
         Mech.Apply();
         _damage.Measure(Frame(Backdrop, new(Mech, 200, 300)), Width, Height);
-        Assert.Single(_damage.Rects);
+        Assert.Single(_damage.Rects.ToArray());
         _damage.Presented(bufferKept: true);
 
         var label = Frame(Backdrop, new(Mech, 200, 300));
@@ -125,7 +125,7 @@ public class FrameDamageTests
         text.Tint = Color.white;
         text.Clip = -1;
         _damage.Measure(label, Width, Height);
-        var rect = Assert.Single(_damage.Rects);
+        var rect = Assert.Single(_damage.Rects.ToArray());
         // Centred on its box, the text runs out on both sides.
         Assert.True(rect.x < 600 - 100 && rect.x + rect.width > 700 + 100);
         _damage.Presented(bufferKept: true);
@@ -134,6 +134,24 @@ public class FrameDamageTests
         label[2].Clip = 0;
         _damage.Measure(label, Width, Height);
         Assert.True(_damage.Changed);
+    }
+
+    [Fact]
+    public void Measuring_a_moving_frame_and_painting_its_rectangles_allocates_nothing()
+    {
+        Settle(Frame(Backdrop, new(Mech, 200, 300)));
+        long allocated = 0;
+        for (int frame = 1; frame <= 20; frame++)
+        {
+            var list = Frame(Backdrop, new(Mech, 200 + frame, 300));
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            _damage.Measure(list, Width, Height);
+            foreach (var rect in _damage.Rects)
+                foreach (ref readonly var command in _damage.Painted.Commands) _damage.Touches(in command, _damage.Painted, rect);
+            _damage.Presented(bufferKept: true);
+            if (frame > 2) allocated += GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+        Assert.Equal(0, allocated);
     }
 
     [Fact]
@@ -147,7 +165,7 @@ public class FrameDamageTests
         _damage.Presented(bufferKept: false);
         _damage.Measure(Frame(Backdrop, new(Mech, 0, 0, 1100, 700)), Width, Height);
         Assert.True(_damage.Whole);
-        Assert.False(_damage.Rects.Any());
+        Assert.True(_damage.Rects.IsEmpty);
         _damage.Presented(bufferKept: true);
 
         for (int i = 0; i < 2; i++)
