@@ -43,7 +43,7 @@ public static class DailyDropWindow
         Ui.Label(c, "DayNumber").Key("daily_drop_day", (index + 1).ToString()).Font(40).Bold().At(Widgets.Top, 0, 22).Size(240, 56);
         var picture = Ui.Image(c, "Gift", DropArt.GiftIcon(gift)).At(Widgets.Center, 0, -20).Size(160, 160).Widget;
         picture.preserveAspect = true;
-        Ui.Label(picture.transform, "Amount").Key(gift.TextKey, gift.TextArguments()).Font(30).Bold().Wrap()
+        Ui.Label(picture.transform, "Amount").Key(gift.TextKey, gift.TextArguments()).Font(34).Bold().Wrap()
             .At(Widgets.Bottom, new Vector2(0, 4), Widgets.Top).Size(250, 90);
 
         var claimed = Ui.Image(c, "Claimed", DropArt.Card).Stretch().Widget;
