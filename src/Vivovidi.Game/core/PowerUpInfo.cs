@@ -14,8 +14,8 @@ public sealed class PowerUpInfo
     public int premiumPrice;
     public string _powerUpDescription = "";
 
-    /// <summary>The localized name; the bare key while no localization manager runs.</summary>
     // Views of the fields, kept out of the JSON text and of its generated code.
+    /// <summary>The localized name; the bare key while no localization manager runs.</summary>
     [JsonIgnore] public string GetName => LocalizationManager.Text(name);
 
     [JsonIgnore] public string GetDescription => LocalizationManager.Text(_powerUpDescription);
