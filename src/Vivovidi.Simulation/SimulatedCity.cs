@@ -162,7 +162,6 @@ public sealed class SimulatedCity
         return $"scene {Engine.Scenes.ActiveSceneName}, day {Game.GetDay}, actions blocked {Game.GetBlockAction}, on the canvas: {open}";
     }
 
-    /// <summary>Clicks the middle of a plot, as a player would; false when no offer opened there.</summary>
     /// <summary>The middle of a plot's diamond, then points towards its four corners: a building in front may hide the middle.</summary>
     private static readonly System.Numerics.Vector2[] PlotPoints = [new(0f, -0.25f), new(-0.3f, -0.25f), new(0.3f, -0.25f), new(0f, -0.1f), new(0f, -0.4f)];
 
