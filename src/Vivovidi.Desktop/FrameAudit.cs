@@ -7,7 +7,7 @@ namespace Vivovidi.Desktop;
 /// With --frame-report: each frame's game logic time and the bytes the frame allocated on the main thread
 /// (logic, draw list and painting), and a log line for every frame of a scene that took over 2 ms of logic or
 /// allocated at all, counted from the scene's first frame (at most 40 lines a scene), then a summary every
-/// ten seconds; and when each scene's first frame came. What the battle's "no slow frame, no allocating frame" figures are read from.
+/// 600 frames of the scene; and when each scene's first frame came. What the battle's "no slow frame, no allocating frame" figures are read from.
 /// </summary>
 public sealed class FrameAudit
 {
