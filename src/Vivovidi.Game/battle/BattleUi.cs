@@ -27,11 +27,8 @@ public static class BattleUi
     public static readonly Color MechColor = new(0.25f, 0.7f, 1f);
     public static readonly Color KaijuColor = new(1f, 0.38f, 0.3f);
 
-    private static Engine _engine = null!;
-
     public static Panels Build(Engine engine, FightRecorder fight, PlayerController player, EnemyAI enemy, JumboBody vivovidi, JumboBody kaiju)
     {
-        _engine = engine;
         var canvas = Canvas.Create(engine);
         var hud = Widgets.Node(canvas.transform, "HUD");
         hud.Stretch();
