@@ -13,7 +13,6 @@ namespace Vivovidi.Desktop;
 /// </summary>
 public sealed class SdlPointerEvents : IDisposable
 {
-    private const string Sdl = SdlLibrary.Name;
     private const uint MouseMotion = 0x400, MouseButtonDown = 0x401, MouseButtonUp = 0x402;
     // SDL_MouseMotionEvent and SDL_MouseButtonEvent: type, timestamp, windowID, which (4 bytes each), then
     // the motion's state or the button's button/state/clicks/padding (4 bytes), then x and y.
