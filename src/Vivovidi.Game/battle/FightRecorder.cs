@@ -45,8 +45,6 @@ public sealed class FightRecorder : Component
     public bool IsFightFrame { get; private set; }
     /// <summary>The number of the current fight frame, from 0.</summary>
     public int Frame { get; private set; } = -1;
-    /// <summary>Where the record went, once written.</summary>
-    public string? SavedPath { get; private set; }
     /// <summary>The replay's own outcome at the recorded final frame, to hold against the recorded one.</summary>
     public FightOutcome? ReplayedOutcome { get; private set; }
     public bool ReplayPaused { get; set; }
@@ -186,6 +184,6 @@ public sealed class FightRecorder : Component
         var record = Record;
         game.NoteFight(record);
         if (game.GetIsTutorialRun || game.Replays is not { } replays) return;
-        Engine.Background.Queue(() => SavedPath = replays.Save(record));
+        Engine.Background.Queue(() => replays.Save(record));
     }
 }
