@@ -368,6 +368,33 @@ public class FolderSavedGamesTests
     }
 
     [Fact]
+    public void A_commit_off_the_frame_loop_is_told_its_own_failure_though_the_frames_read_meanwhile()
+    {
+        using var temp = new TempDataFolder();
+        var games = SignedIn(Path.Combine(temp.Path, "cloud"));
+        Write(games, "GameSave", "CSF9/kept");
+        games.BeforeStep = s => { if (s == "data") throw new IOException("No space left on device", 28); };
+        var (_, opened) = games.Open("GameSave");
+        using var failed = new ManualResetEventSlim();
+        using var readMeanwhile = new ManualResetEventSlim();
+
+        var commit = Task.Run(() =>
+        {
+            var (status, _) = games.Commit(opened!, new SavedGameUpdate("lost", TimeSpan.Zero, null), Encoding.UTF8.GetBytes("CSF9/lost"));
+            failed.Set();
+            readMeanwhile.Wait(TimeSpan.FromSeconds(10));
+            return (status, games.LastProblem);
+        });
+        Assert.True(failed.Wait(TimeSpan.FromSeconds(10)));
+        games.BeforeStep = null;
+        Assert.Equal("CSF9/kept", ReadText(games, "GameSave"));
+        Assert.Equal(CloudProblem.None, games.LastProblem);
+        readMeanwhile.Set();
+
+        Assert.Equal((SavedGameRequestStatus.InternalError, CloudProblem.Full), commit.GetAwaiter().GetResult());
+    }
+
+    [Fact]
     public void A_read_only_folder_signs_in_and_loads_and_a_commit_says_it_cannot_write()
     {
         if (OperatingSystem.IsWindows()) return;

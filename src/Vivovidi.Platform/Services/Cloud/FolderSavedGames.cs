@@ -41,7 +41,15 @@ public sealed class FolderSavedGames : ISavedGameService
 
     public string Location => _root ?? "(no cloud folder)";
     public bool IsSignedIn { get; private set; }
-    public CloudProblem LastProblem { get; private set; } = CloudProblem.None;
+    // A commit runs off the frame loop while the frames may list or read the saved games: each thread is
+    // told about its own last request, never about one another thread made meanwhile.
+    private readonly ThreadLocal<CloudProblem> _lastProblem = new(() => CloudProblem.None);
+
+    public CloudProblem LastProblem
+    {
+        get => _lastProblem.Value;
+        private set => _lastProblem.Value = value;
+    }
 
     public bool SignIn(out string problem)
     {

@@ -40,7 +40,7 @@ public interface ISavedGameService
 
     bool IsSignedIn { get; }
 
-    /// <summary>Why the last request that failed did (<see cref="CloudProblem.None"/> after one that succeeded).</summary>
+    /// <summary>Why the calling thread's last request failed (<see cref="CloudProblem.None"/> after one that succeeded).</summary>
     CloudProblem LastProblem { get; }
 
     /// <summary>Signs in; false, with the reason in <paramref name="problem"/>, when the store is not available.</summary>
