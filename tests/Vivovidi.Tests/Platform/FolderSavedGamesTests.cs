@@ -368,7 +368,7 @@ public class FolderSavedGamesTests
     }
 
     [Fact]
-    public void A_commit_off_the_frame_loop_is_told_its_own_failure_though_the_frames_read_meanwhile()
+    public async Task A_commit_off_the_frame_loop_is_told_its_own_failure_though_the_frames_read_meanwhile()
     {
         using var temp = new TempDataFolder();
         var games = SignedIn(Path.Combine(temp.Path, "cloud"));
@@ -391,7 +391,7 @@ public class FolderSavedGamesTests
         Assert.Equal(CloudProblem.None, games.LastProblem);
         readMeanwhile.Set();
 
-        Assert.Equal((SavedGameRequestStatus.InternalError, CloudProblem.Full), commit.GetAwaiter().GetResult());
+        Assert.Equal((SavedGameRequestStatus.InternalError, CloudProblem.Full), await commit);
     }
 
     [Fact]
