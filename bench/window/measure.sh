@@ -86,13 +86,8 @@ for i in 1 2 3 4 5; do
   done
 done
 
-# the battle: 32 s of a fight drawn in the window, the A key every 20 frames, the kaiju acting on its own
-keys=$(seq 60 20 1900 | sed 's/.*/key A@&/' | paste -sd';')
-log=$(mktemp)
-"$game" --scene BattleScene --frames 1920 --frame-report --script "$keys" --data-dir "$(data_folder "$cap")" >"$log" 2>&1
-echo "battle, 1920 frames: $(grep 'frame audit: BattleScene after 1800' "$log" | sed 's/.*after 1800 frames: //')"
-echo "battle, the frames that allocated or took over 2 ms (frame: logic, bytes):"
-grep -o 'BattleScene frame [0-9]*: logic [0-9.]* ms, [0-9]* bytes' "$log" | sed 's/BattleScene frame /  /'
+# the battle: 32 s of a fight drawn in the window (its own script, which OLD runs beside it)
+bench/window/battle.sh 1
 
 # title click to the city: the click on frame 30 of a city that has accepted the terms, both builds uncapped (--fps)
 city_folder() {

@@ -77,6 +77,7 @@ public static class BattleScene
         // Last, so it starts after the battle manager has put the kaiju's model in place.
         new GameObject(engine, nameof(BattlePictures)).AddComponent<BattlePictures>();
         new GameObject(engine, nameof(BattleSounds)).AddComponent<BattleSounds>();
+        new GameObject(engine, nameof(BattleCode)).AddComponent<BattleCode>();
     }
 
     /// <summary>

@@ -1,0 +1,27 @@
+using Vivovidi.Platform.Audio;
+using Vivovidi.Platform.Objects;
+using Vivovidi.Platform.Steps;
+
+namespace Vivovidi.Battle;
+
+/// <summary>
+/// On the battle's first frame, has the fight's code compiled on a worker thread: the battle's own, the
+/// sounds', the rigs', the rules' and the engine parts a fight runs. Compiled on first use instead, it made
+/// the frames of the first blow, block and special wait for the JIT.
+/// </summary>
+public sealed class BattleCode : Component
+{
+    private static readonly string[] Namespaces =
+    [
+        "Vivovidi.Battle", "Vivovidi.Audio", "Vivovidi.Mech", "Vivovidi.Rules",
+        "Vivovidi.Platform.Audio", "Vivovidi.Platform.Skeletal", "Vivovidi.Platform.Steps", "Vivovidi.Platform.Graphics",
+    ];
+
+    protected override void Start()
+    {
+        var audio = Engine.Services.Audio;
+        var assemblies = new[] { typeof(BattleCode).Assembly, typeof(Vivovidi.Rules.Combat).Assembly, typeof(Component).Assembly };
+        CodeWarmup.Compile(assemblies.SelectMany(a => a.GetTypes()).Where(t => Namespaces.Contains(t.Namespace))
+            .Append(audio.GetType()).Concat(audio is PendingAudioDevice { Output: { } output } ? [output.GetType()] : []));
+    }
+}
