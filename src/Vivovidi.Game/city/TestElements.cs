@@ -44,7 +44,8 @@ public sealed class TestElements : Component
 
     protected override void Start()
     {
-        // A language chosen (or loaded) after the first frame rewrites the day's name and the level's short form.
+        // A language chosen (or loaded) after the first frame rewrites the day's name, the level's short form and
+        // the balances in that language's separators.
         _localization = LocalizationManager.Instance;
         if (_localization != null) _localization.TableLoaded += ForgetLocalizedTexts;
     }
@@ -58,6 +59,7 @@ public sealed class TestElements : Component
     {
         _shownDay = int.MinValue;
         _shownLevel = int.MinValue;
+        _shownMoney = _shownPremium = int.MinValue;
         _shownDateWait = null;
     }
 
@@ -136,7 +138,7 @@ public sealed class TestElements : Component
         if (!useButton) return;
         if (confirmPopUpConfirmButtonText != null)
             confirmPopUpConfirmButtonText.text = LocalizationManager.Text(!edificeActive ? "ask_construct" : isFullHealth ? "ask_upgrade" : "ask_repair");
-        if (confirmPopUpConfirmButtonValue != null) confirmPopUpConfirmButtonValue.text = Extensions.KiloFormat(value);
+        if (confirmPopUpConfirmButtonValue != null) confirmPopUpConfirmButtonValue.text = Numbers.KiloFormat(value);
     }
 
     /// <summary>
@@ -204,8 +206,8 @@ public sealed class TestElements : Component
         int daysLeft = Week.DaysLeft(game.GetWeekDay);
         if (_autoRepairQuestion != null)
             _autoRepairQuestion.text = plan.Count == daysLeft
-                ? LocalizationManager.Text("auto_repair_battle", daysLeft.ToString(), Extensions.KiloFormat(cost))
-                : LocalizationManager.Text("auto_repair_days", plan.Count.ToString(), daysLeft.ToString(), Extensions.KiloFormat(cost));
+                ? LocalizationManager.Text("auto_repair_battle", daysLeft.ToString(), Numbers.KiloFormat(cost))
+                : LocalizationManager.Text("auto_repair_days", plan.Count.ToString(), daysLeft.ToString(), Numbers.KiloFormat(cost));
         InteractionManager.Instance?.StartBlockAction();
         _autoRepairConfirm.SetActive(true);
     }

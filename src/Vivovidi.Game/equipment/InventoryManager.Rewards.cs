@@ -97,7 +97,7 @@ public sealed partial class InventoryManager
     {
         int crystals = CoreRolls.Crystals(rarity);
         if (crystals == 0) return;
-        var text = crystals == 1 ? LocalizationManager.Text("extra_crystal") : LocalizationManager.Text("extra_crystals", crystals.ToString());
+        var text = crystals == 1 ? LocalizationManager.Text("extra_crystal") : LocalizationManager.Text("extra_crystals", Numbers.Whole(crystals));
         AddRewardEntry(_rewardPopUpCoinSprites[1], text, false);
         GameManager.Instance.GainPremium(crystals);
     }
@@ -142,7 +142,7 @@ public sealed partial class InventoryManager
         else if (crystals > 0)
         {
             game.GainPremium(crystals);
-            AddRewardEntry(_rewardPopUpCoinSprites[1], LocalizationManager.Text("extra_crystals", crystals.ToString()), false);
+            AddRewardEntry(_rewardPopUpCoinSprites[1], LocalizationManager.Text("extra_crystals", Numbers.Whole(crystals)), false);
         }
         else AddRewardEntry(null, "", false);
     }

@@ -45,11 +45,7 @@ public sealed partial class InventoryManager
         _showedCore = core;
         if (_coreStatusHolder != null)
         {
-            var t = _coreStatusHolder.transform;
-            SetText(t, 0, core.GetCoreName);
-            SetText(t, 1, StatText(core.GetPiercing));
-            SetText(t, 2, StatText(core.GetDefense));
-            SetText(t, 3, StatText(core.GetZentro));
+            ShowStatusTexts(_coreStatusHolder.transform, core);
             _coreStatusHolder.SetActive(true);
         }
         UpdateEquipButton(core);
@@ -62,7 +58,15 @@ public sealed partial class InventoryManager
             _inventoryBottomPanel.transform.GetChild(0).gameObject.SetActive(show);
     }
 
-    internal static string StatText(float value) => value.ToString("0.#");
+    private static void ShowStatusTexts(Transform status, Core core)
+    {
+        SetText(status, 0, core.GetCoreName);
+        SetText(status, 1, StatText(core.GetPiercing));
+        SetText(status, 2, StatText(core.GetDefense));
+        SetText(status, 3, StatText(core.GetZentro));
+    }
+
+    internal static string StatText(float value) => Numbers.Decimal(value);
 
     private static void SetText(Transform parent, int child, string text)
     {

@@ -91,13 +91,19 @@ public sealed partial class InventoryManager : Component, ICoreInventory
         if (Singleton<GameManager>.Find() is { } game && game.CoreInventory == this) game.CoreInventory = null;
     }
 
-    /// <summary>After a change of language every core is named anew, the shown one included.</summary>
+    /// <summary>
+    /// After a change of language every core is named anew, and the shown figures (balance, stats, upgrade
+    /// price) take that language's separators.
+    /// </summary>
     private void RenameCores()
     {
         foreach (var core in _equippedCore) core.SetName();
         foreach (var core in _inventoryList) core.SetName();
-        var name = Child(_coreStatusHolder, 0)?.GetComponentInChildren<Label>(includeInactive: true);
-        if (_showedCore != null && name != null) name.text = _showedCore.GetCoreName;
+        _shownMoney = int.MinValue;
+        UpdateVivovidiUI();
+        if (_showedCore == null) return;
+        if (_coreStatusHolder != null) ShowStatusTexts(_coreStatusHolder.transform, _showedCore);
+        UpdateUpgradeUI();
     }
 
     /// <summary>The coin display follows the balance; the text is made anew only when the balance moved.</summary>

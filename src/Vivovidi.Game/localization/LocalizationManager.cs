@@ -1,4 +1,3 @@
-using System.Globalization;
 using Vivovidi.Platform.Content;
 using Vivovidi.Platform.Objects;
 using Vivovidi.Platform.Services;
@@ -49,8 +48,8 @@ public sealed class LocalizationManager : Component
         _ => SystemLanguage,
     };
 
-    // Asked at every call: with "system" the long texts follow the device's language of the moment.
-    private bool IsPortuguese => LanguageChoice switch
+    // Asked at every call: with "system" the long texts and the numbers follow the device's language of the moment.
+    internal bool IsPortuguese => LanguageChoice switch
     {
         Portuguese => true,
         English => false,
@@ -144,7 +143,7 @@ public sealed class LocalizationManager : Component
         if (localizedText.TryGetValue(key, out var value))
         {
             if (complement == null || complement.Length == 0) return value;
-            try { return string.Format(CultureInfo.CurrentCulture, value, complement); }
+            try { return string.Format(Numbers.Culture, value, complement); }
             catch (FormatException)
             {
                 // A translation with a broken placeholder must not take the screen down with it.

@@ -62,7 +62,7 @@ public sealed class CloudVoice : Component
         var changes = new List<string>();
         void Add(string key, long from, long to)
         {
-            if (from != to) changes.Add(LocalizationManager.Text(key, from.ToString("N0"), to.ToString("N0")));
+            if (from != to) changes.Add(LocalizationManager.Text(key, Numbers.Whole(from), Numbers.Whole(to)));
         }
         Add("change_day", before.GetDay, after.GetDay);
         Add("change_coins", before.GetMoney, after.GetMoney);

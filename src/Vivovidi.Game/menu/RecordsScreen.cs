@@ -79,12 +79,12 @@ public sealed class RecordsScreen : Component
         Line(T("records_most_perfect_blocks", records.MostPerfectBlocks is { PerfectBlocks: > 0 } p ? N(p.PerfectBlocks) + Of(p) : "–"));
         Line(T("records_city"), heading: true);
         Line(T("records_winning_run", N(records.LongestWinningRun)));
-        Line(T("records_highest_level", records.HighestCityLevel.ToString("0.#", CultureInfo.CurrentCulture)));
+        Line(T("records_highest_level", Numbers.Decimal(records.HighestCityLevel)));
         Line(T("records_coins", Coins(records.CoinsEarned), Coins(records.CoinsSpent)));
         Line(T("records_days", N(records.DaysPlayed)));
         var weeks = records.Weeks.Skip(Math.Max(0, records.Weeks.Count - ChartWeeks)).ToList();
         Bars(_coins, weeks.Select(w => (w.Week, (float)w.Coins)).ToList(), CoinColour, v => ((int)v).KiloFormat());
-        Bars(_levels, weeks.Select(w => (w.Week, w.CityLevel)).ToList(), LevelColour, v => v.ToString("0.#", CultureInfo.CurrentCulture));
+        Bars(_levels, weeks.Select(w => (w.Week, w.CityLevel)).ToList(), LevelColour, Numbers.Decimal);
     }
 
     private static readonly Color HeadingInk = new(0.55f, 0.2f, 0.12f);
@@ -135,7 +135,7 @@ public sealed class RecordsScreen : Component
     }
 
     private static string T(string key, params string[] values) => LocalizationManager.Text(key, values);
-    private static string N(int n) => n.ToString("N0", CultureInfo.CurrentCulture);
+    private static string N(int n) => Numbers.Whole(n);
     private static string Coins(long n) => n > int.MaxValue ? N(int.MaxValue) + "+" : ((int)n).KiloFormat();
     private static string Clock(int seconds) => TimeSpan.FromSeconds(seconds).ToString(@"m\:ss", CultureInfo.InvariantCulture);
     private static string Of(BestFight fight) => " · " + GameDB.Instance.GetKaiju(fight.KaijuId < GameDB.Instance.KaijuDBSize ? fight.KaijuId : 0).name

@@ -84,8 +84,8 @@ public sealed class ReplaysPanel : Component
 
     /// <summary>"3 Mar 10:00 · Day 14 · Rexaurus · Victory! · 0:49": short enough to stand beside the row's buttons.</summary>
     public static string Describe(FightRecord record) =>
-        string.Join(" · ", record.RecordedAt.ToString("d MMM HH:mm", CultureInfo.CurrentCulture),
-            LocalizationManager.Text("day_number", record.Day.ToString(CultureInfo.CurrentCulture)), GameManager.KaijuOf(record).name,
+        string.Join(" · ", Numbers.Date(record.RecordedAt, "d MMM HH:mm"),
+            LocalizationManager.Text("day_number", Numbers.Whole(record.Day)), GameManager.KaijuOf(record).name,
             LocalizationManager.Text(record.Outcome.Victory ? "win" : "lose"), TimeSpan.FromSeconds(record.Outcome.Seconds).ToString(@"m\:ss", CultureInfo.InvariantCulture));
 
     private static List<FileInfo> ImportableFiles(GameManager game) =>

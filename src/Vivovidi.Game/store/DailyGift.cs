@@ -1,4 +1,4 @@
-using Vivovidi.GameCore;
+using Vivovidi.Localization;
 using Vivovidi.Rules;
 
 namespace Vivovidi.Store;

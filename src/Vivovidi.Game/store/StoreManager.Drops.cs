@@ -177,7 +177,7 @@ public sealed partial class StoreManager
             var button = slot.transform.GetChild(SLOT_BUTTON).gameObject;
             button.SetActive(i == index);
             if (i >= PremiumLadder.FIRST_PAID_SLOT && button.GetComponentInChildren<Label>(includeInactive: true) is { } price)
-                price.text = LocalizationManager.Text("crystals", PremiumDropPrice(TransactionOf(i)).ToString());
+                price.text = LocalizationManager.Text("crystals", Numbers.Whole(PremiumDropPrice(TransactionOf(i))));
             var status = slot.transform.GetChild(SLOT_STATUS).gameObject;
             status.SetActive(i != index);
             if (i != index) ShowStatus(status, i < index);

@@ -130,7 +130,7 @@ public sealed partial class StoreManager : Component, IPowerUpShelf
         {
             if (item.GetPowerUpType < list.Count) item.SetTitle = list[item.GetPowerUpType].GetPowerUpTitle;
         });
-        ForEachItem(_crystalStore, item => item.SetTitle = LocalizationManager.Text("crystals", item.GetPremiumReward.ToString()));
+        ForEachItem(_crystalStore, item => item.SetTitle = LocalizationManager.Text("crystals", Numbers.Whole(item.GetPremiumReward)));
         ForEachItem(_salesStore, item =>
         {
             if (item.GetItemType == StoreItem.PREMIUM) item.SetTitle = LocalizationManager.Text("premium_drop_title");
@@ -138,6 +138,7 @@ public sealed partial class StoreManager : Component, IPowerUpShelf
         ForEachItem(_powerUpStore, item => item.SetItemUI(false));
         ForEachItem(_crystalStore, item => item.SetItemUI(false));
         UpdateStore();
+        _shownMoney = _shownPremium = int.MinValue;
     }
 
     protected override void Update()
@@ -359,7 +360,7 @@ public sealed partial class StoreManager : Component, IPowerUpShelf
     private void PromotePremiumDrop(int slot)
     {
         int half = PremiumLadder.Price(_premiumDropsPrices[slot - PremiumLadder.FIRST_PAID_SLOT], sale: true);
-        var price = LocalizationManager.Text("crystals", half.ToString());
+        var price = LocalizationManager.Text("crystals", Numbers.Whole(half));
         var card = Engine.Instantiate(_itemTemplate!, _salesStore!.transform).GetComponent<StoreItem>()!;
         card.SetItemInfo(StoreItem.PREMIUM, LocalizationManager.Text("premium_drop_title"), -1, half, DropArt.GearBox, 0, 1);
         card.SetItemID = TransactionOf(slot);
@@ -427,7 +428,7 @@ public sealed partial class StoreManager : Component, IPowerUpShelf
     {
         if (_confirmPurchasePopUp == null) return;
         if (_confirmPurchasePopUp.transform.childCount > 1 && _confirmPurchasePopUp.transform.GetChild(1).gameObject.GetComponent<Label>() is { } question)
-            question.text = LocalizationManager.Text(questionKey, price.ToString());
+            question.text = LocalizationManager.Text(questionKey, Numbers.Whole(price));
         _confirmPurchasePopUp.transform.SetAsLastSibling();
         _confirmPurchasePopUp.SetActive(true);
         AudioManager.Instance.PlayInterfaceSfx(InterfaceSfx.Interface);

@@ -173,7 +173,7 @@ public static class StoreUi
         {
             var pack = packs[i];
             var item = engine.Instantiate(store._itemTemplate!, store._crystalStore!.transform).GetComponent<StoreItem>()!;
-            item.SetItemInfo(StoreItem.PREMIUM, LocalizationManager.Text("crystals", pack.crystals.ToString()), pack.coins, -1, StoreArt.CrystalPack(i), pack.crystals, 1);
+            item.SetItemInfo(StoreItem.PREMIUM, LocalizationManager.Text("crystals", Numbers.Whole(pack.crystals)), pack.coins, -1, StoreArt.CrystalPack(i), pack.crystals, 1);
         }
     }
 

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Vivovidi.GameCore;
 using Vivovidi.Localization;
 using Vivovidi.Platform.Graphics;
 using Vivovidi.Platform.Input;
@@ -53,7 +52,7 @@ public static class Ui
     {
         if (amount == shown || label == null) return;
         shown = amount;
-        label.text = Extensions.KiloFormat(amount);
+        label.text = Numbers.KiloFormat(amount);
     }
 
     /// <summary>A vertical scrolling list; rows are stacked from the top with <see cref="ListBuilder.Row"/>.</summary>

@@ -180,7 +180,7 @@ public class StoreTests
         city.Buy(pack);
         city.Buy(pack);
         Assert.Equal((6_000, 5), (city.Game.GetMoney, city.Game.GetPremiumMoney));
-        Assert.Equal("Spend 2500 coins?", city.Host.LabelText(Confirm + "/Question"));
+        Assert.Equal("Spend 2,500 coins?", city.Host.LabelText(Confirm + "/Question"));
         city.Host.TapWidget(Confirm + "/Yes");
         Assert.Equal((3_500, 15), (city.Game.GetMoney, city.Game.GetPremiumMoney));
         Assert.Equal((3_500, 15), (Stored().GetMoney, Stored().GetPremiumMoney));
