@@ -107,11 +107,14 @@ public sealed class ContentStore
     /// Starts decoding these pictures on a worker thread (while the window opens, say), so the frame that first
     /// reads one finds it ready. A picture that cannot be read is left to that frame to report.
     /// </summary>
-    public Task DecodeAhead(IReadOnlyList<string> relatives) => Task.Run(() =>
+    public Task DecodeAhead(IEnumerable<string> relatives) => ReadAhead(relatives, Decoding);
+
+    /// <summary>Reads each file through its shared reading on a worker thread; a failure is left to the file's first use.</summary>
+    private Task ReadAhead<T>(IEnumerable<string> relatives, Func<FileInfo, string, Lazy<T>> reading) => Task.Run(() =>
     {
         foreach (var relative in relatives)
         {
-            try { _ = Decoding(new FileInfo(FullPath(relative)), relative).Value; }
+            try { _ = reading(new FileInfo(FullPath(relative)), relative).Value; }
             catch (Exception) { }
         }
     });
@@ -171,14 +174,7 @@ public sealed class ContentStore
     /// Starts reading these sounds on a worker thread, as <see cref="DecodeAhead"/> does pictures; a sound read
     /// ahead is waited for, never read twice, and one that cannot be read is left to its first use to report.
     /// </summary>
-    public Task ReadSoundsAhead(IEnumerable<string> relatives) => Task.Run(() =>
-    {
-        foreach (var relative in relatives)
-        {
-            try { _ = ClipReading(new FileInfo(FullPath(relative)), relative).Value; }
-            catch (Exception) { }
-        }
-    });
+    public Task ReadSoundsAhead(IEnumerable<string> relatives) => ReadAhead(relatives, ClipReading);
 
     public Audio.AudioClip Clip(string relative)
     {
