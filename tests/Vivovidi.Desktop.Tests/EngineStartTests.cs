@@ -33,46 +33,34 @@ public class EngineStartTests
         public void Prepare(AudioClip clip, bool muffled = false) { }
     }
 
-    private static string NewDataFolder()
-    {
-        var folder = Path.Combine(Path.GetTempPath(), "vivovidi-start-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(folder);
-        File.WriteAllText(Path.Combine(folder, ServiceSettings.FileName), "{\"timeServiceHost\": \"\", \"battleLogHost\": \"\"}");
-        return folder;
-    }
-
     [Fact]
     public void The_engine_built_aside_runs_on_the_thread_that_joins_it_and_its_music_starts_on_the_output_opened_there()
     {
-        var folder = NewDataFolder();
-        try
+        using var folder = new OfflineDataFolder("start");
+        int builtOn = -1;
+        var start = EngineStart.Begin(() =>
         {
-            int builtOn = -1;
-            var start = EngineStart.Begin(() =>
-            {
-                builtOn = Environment.CurrentManagedThreadId;
-                return EngineServices.ForDataFolder(folder, ContentStore.BesideProgram(), VivovidiGame.ServiceDefaults());
-            }, SceneNames.Title, replay: null);
-            var services = start.Services;
+            builtOn = Environment.CurrentManagedThreadId;
+            return EngineServices.ForDataFolder(folder.Path, ContentStore.BesideProgram(), VivovidiGame.ServiceDefaults());
+        }, SceneNames.Title, replay: null);
+        var services = start.Services;
 
-            var (engine, _, _) = start.Join();
-            Assert.Same(services, engine.Services);
-            Assert.NotEqual(Environment.CurrentManagedThreadId, builtOn);
-            Assert.Same(engine, Engine.Current);
-            Assert.Equal(SceneNames.Title, engine.Scenes.ActiveSceneName);
-            Assert.NotNull(engine.Services.TextMeasurer);
+        var (engine, _, _) = start.Join();
+        Assert.Same(services, engine.Services);
+        Assert.NotEqual(Environment.CurrentManagedThreadId, builtOn);
+        Assert.Same(engine, Engine.Current);
+        Assert.Equal(SceneNames.Title, engine.Scenes.ActiveSceneName);
+        Assert.NotNull(engine.Services.TextMeasurer);
 
-            for (int i = 0; i < 5; i++) engine.Frame(1 / 60f);
-            Assert.Same(engine, Engine.Current);
-            Assert.Same(GameManager.Instance.Engine, engine);
+        for (int i = 0; i < 5; i++) engine.Frame(1 / 60f);
+        Assert.Same(engine, Engine.Current);
+        Assert.Same(GameManager.Instance.Engine, engine);
 
-            var output = new RecordingOutput();
-            start.OpenSound(output);
-            Assert.Contains(output.Played, p => p.loop);
-            engine.Frame(1 / 60f);
-            engine.Services.Preferences.Flush();
-        }
-        finally { Directory.Delete(folder, recursive: true); }
+        var output = new RecordingOutput();
+        start.OpenSound(output);
+        Assert.Contains(output.Played, p => p.loop);
+        engine.Frame(1 / 60f);
+        engine.Services.Preferences.Flush();
     }
 
     [Fact]

@@ -9,11 +9,8 @@ public class HeadlessScriptTests
     /// <summary>Runs the program headless on a data folder of its own that reaches no service.</summary>
     private static int RunHeadless(params string[] more)
     {
-        var folder = Path.Combine(Path.GetTempPath(), "vivovidi-headless-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(folder);
-        File.WriteAllText(Path.Combine(folder, ServiceSettings.FileName), "{\"timeServiceHost\": \"\", \"battleLogHost\": \"\"}");
-        try { return Program.Main(["--headless", "--data-dir", folder, .. more]); }
-        finally { Directory.Delete(folder, recursive: true); }
+        using var folder = new OfflineDataFolder("headless");
+        return Program.Main(["--headless", "--data-dir", folder.Path, .. more]);
     }
 
     [Theory]

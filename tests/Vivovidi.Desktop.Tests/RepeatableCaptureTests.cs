@@ -41,22 +41,16 @@ public class RepeatableCaptureTests
     private static string DrawnCity(string[] args)
     {
         var options = LaunchOptions.Parse(args, TextWriter.Null)!;
-        var folder = Path.Combine(Path.GetTempPath(), "vivovidi-pinned-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(folder);
-        File.WriteAllText(Path.Combine(folder, ServiceSettings.FileName), "{\"timeServiceHost\": \"\", \"battleLogHost\": \"\"}");
-        try
-        {
-            var services = EngineServices.ForDataFolder(folder, ContentStore.BesideProgram(), VivovidiGame.ServiceDefaults(), options.Clock);
-            services.Random = new RandomSource(options.Seed!.Value);
-            var host = new HeadlessHost(VivovidiGame.Create(services, "ShowCity"));
-            host.Step(150);
-            host.Renderer.Build(host.DrawList);
-            host.Engine.FinishWrites();
-            var lines = new StringBuilder();
-            foreach (ref readonly var c in host.DrawList.Commands)
-                lines.AppendLine(CultureInfo.InvariantCulture, $"{(c.IsText ? "text " + c.Text : c.Texture?.name)} {c.Position} {c.Size} {c.Rotation} {c.Tint} {c.Source}");
-            return lines.ToString();
-        }
-        finally { Directory.Delete(folder, recursive: true); }
+        using var folder = new OfflineDataFolder("pinned");
+        var services = EngineServices.ForDataFolder(folder.Path, ContentStore.BesideProgram(), VivovidiGame.ServiceDefaults(), options.Clock);
+        services.Random = new RandomSource(options.Seed!.Value);
+        var host = new HeadlessHost(VivovidiGame.Create(services, "ShowCity"));
+        host.Step(150);
+        host.Renderer.Build(host.DrawList);
+        host.Engine.FinishWrites();
+        var lines = new StringBuilder();
+        foreach (ref readonly var c in host.DrawList.Commands)
+            lines.AppendLine(CultureInfo.InvariantCulture, $"{(c.IsText ? "text " + c.Text : c.Texture?.name)} {c.Position} {c.Size} {c.Rotation} {c.Tint} {c.Source}");
+        return lines.ToString();
     }
 }
