@@ -3,7 +3,7 @@ using Vivovidi.Rules;
 
 namespace Vivovidi.GameCore;
 
-/// <summary>Moving the state between the fields, the save record and the preference store.</summary>
+/// <summary>Moving the state between the game state, the save record and the preference store, and the settings between their fields and the settings text.</summary>
 public partial class GameManager
 {
     public const string ConfigKey = "config-zentro";

@@ -5,8 +5,9 @@ using Vivovidi.Rules;
 namespace Vivovidi.GameCore;
 
 /// <summary>
-/// The one long-lived controller: it holds the whole running state (currencies, day, city, the week's
-/// kaiju, battle outcome, equipment, power-ups, settings, cloud and internet time) and every other
+/// The one long-lived controller: it holds the whole running state (what the save keeps in a
+/// <see cref="GameState"/>: currencies, day, city, the week's kaiju, equipment, power-ups; and the battle
+/// outcome, the settings, the cloud and the internet time) and every other
 /// controller reads and changes that state through it. Operations of the different areas live in the
 /// other GameManager.*.cs files.
 /// </summary>
@@ -16,9 +17,6 @@ public partial class GameManager : Component
     private readonly GameState _state = new();
     private int _simulatedProfit;
     public ActionBlock Actions { get; } = new();
-
-    /// <summary>The loaded city's map, which the city hands over while it lives; null elsewhere.</summary>
-    public ICityMap? CityMap { get; set; }
     public int lastBattleTime;
     public int lastDPS;
     private KaijuInfo? _currentKaiju;
