@@ -78,14 +78,18 @@ public class PlayerRecordsTests
         game.Records.Days(7, 15, 52_000, 9f);
         host.TapWidget("Canvas/TestElements/Settings");
         host.TapWidget("Canvas/PauseMenu/Panel/Rows/Content/Fights/Records");
-        var lines = host.Engine.Scenes.Find("Canvas/Records/Panel/Lines")!.transform.children
-            .Select(l => l.gameObject.GetComponent<Vivovidi.Platform.UI.Label>()!.text).ToList();
+        var lines = ShownLines(host);
         Assert.Contains(LocalizationManager.Text("records_won_lost", "Rexaurus", "1", "0"), lines);
         Assert.Contains(LocalizationManager.Text("records_shortest_win", "1:01 · Rexaurus · " + LocalizationManager.Text("day_number", "7")), lines);
         Assert.Equal(3, host.Engine.Scenes.Find("Canvas/Records/Panel/Coins")!.transform.children.Count(c => c.gameObject.name.StartsWith("Bar")));
         host.PressKey(Vivovidi.Platform.Input.Key.Escape);
         Assert.Null(host.Engine.Scenes.Find("Canvas/Records"));
     }
+
+    /// <summary>The records screen's lines as shown: the battles', the city's and the best fights'.</summary>
+    internal static List<string> ShownLines(Vivovidi.Platform.Hosting.HeadlessHost host) =>
+        new[] { "Battles", "City", "Best" }.SelectMany(block => host.Engine.Scenes.Find("Canvas/Records/Panel/" + block)!.transform.children)
+            .Select(l => l.gameObject.GetComponent<Vivovidi.Platform.UI.Label>()!.text).ToList();
 
     [Fact]
     public void A_first_week_is_named_once_under_its_only_bar()

@@ -4,6 +4,7 @@ using Vivovidi.Localization;
 using Vivovidi.Platform.Input;
 using Vivovidi.Platform.Objects;
 using Vivovidi.Platform.UI;
+using Vivovidi.Tests.GameCore;
 using Vivovidi.Tests.Store;
 using Vivovidi.Tests.Support;
 using Xunit;
@@ -96,8 +97,7 @@ public class NumbersTests
         city.Host.PressKey(Key.Escape);
         city.Host.TapWidget(StoreCity.Hud + "/Settings");
         city.Host.TapWidget("Canvas/PauseMenu/Panel/Rows/Content/Fights/Records");
-        var lines = city.Host.Engine.Scenes.Find("Canvas/Records/Panel/Lines")!.transform.children
-            .Select(l => l.gameObject.GetComponent<Label>()!.text).ToList();
+        var lines = PlayerRecordsTests.ShownLines(city.Host);
         Assert.Contains(level, lines);
         Assert.Contains(earned, lines);
         Assert.Contains(wins, lines);
