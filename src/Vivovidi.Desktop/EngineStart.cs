@@ -1,6 +1,7 @@
 using Vivovidi.GameCore;
 using Vivovidi.Platform;
 using Vivovidi.Platform.Audio;
+using Vivovidi.Platform.Content;
 using Vivovidi.Platform.Graphics;
 
 namespace Vivovidi.Desktop;
@@ -20,11 +21,13 @@ public sealed class EngineStart
 
     private EngineStart() { }
 
-    public static EngineStart Begin(Func<EngineServices> makeServices, string firstScene, FightRecord? replay)
+    /// <summary>Starts the build: first the reading ahead of what the first scene reads (<see cref="VivovidiGame.ReadAhead"/>), then the services and the engine.</summary>
+    public static EngineStart Begin(ContentStore content, Func<EngineServices> makeServices, string firstScene, FightRecord? replay)
     {
         var start = new EngineStart();
         start._build = Task.Factory.StartNew(() =>
         {
+            VivovidiGame.ReadAhead(content, firstScene);
             var services = start.MakeServices(makeServices);
             var fonts = new FontLibrary(services.Content);
             var layout = new TextLayout(fonts);

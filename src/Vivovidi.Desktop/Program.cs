@@ -56,9 +56,8 @@ public static class Program
         // The window opens on this thread while the services, the engine and its first scene are made on
         // another, and the files that scene reads are read on more.
         var firstScene = options.Scene ?? SceneNames.Title;
-        VivovidiGame.ReadAhead(content, firstScene);
         var clipboard = new SdlClipboard();
-        var start = EngineStart.Begin(() =>
+        var start = EngineStart.Begin(content, () =>
         {
             var services = Services();
             services.Clipboard = clipboard;

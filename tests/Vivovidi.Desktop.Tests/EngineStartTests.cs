@@ -38,10 +38,11 @@ public class EngineStartTests
     {
         using var folder = new OfflineDataFolder("start");
         int builtOn = -1;
-        var start = EngineStart.Begin(() =>
+        var content = ContentStore.BesideProgram();
+        var start = EngineStart.Begin(content, () =>
         {
             builtOn = Environment.CurrentManagedThreadId;
-            return EngineServices.ForDataFolder(folder.Path, ContentStore.BesideProgram(), VivovidiGame.ServiceDefaults());
+            return EngineServices.ForDataFolder(folder.Path, content, VivovidiGame.ServiceDefaults());
         }, SceneNames.Title, replay: null);
         var services = start.Services;
 
@@ -66,7 +67,7 @@ public class EngineStartTests
     [Fact]
     public void Services_that_cannot_be_made_fail_the_window_and_the_join_with_their_own_error()
     {
-        var start = EngineStart.Begin(() => throw new IOException("no data folder"), SceneNames.Title, replay: null);
+        var start = EngineStart.Begin(ContentStore.BesideProgram(), () => throw new IOException("no data folder"), SceneNames.Title, replay: null);
         Assert.Equal("no data folder", Assert.Throws<IOException>(() => start.Services).Message);
         Assert.Equal("no data folder", Assert.Throws<IOException>(() => start.Join()).Message);
     }
