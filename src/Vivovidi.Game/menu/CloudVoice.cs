@@ -51,9 +51,9 @@ public sealed class CloudVoice : Component
     {
         string theirs = SavedGamePicker.Played(q.TheirPlayed), ours = SavedGamePicker.Played(q.OurPlayed);
         if (purpose == CloudPick.Save)
-            return LocalizationManager.Text("cloud_newer_question", q.Name, q.TheirDay.ToString(), theirs, q.OurDay.ToString(), ours);
+            return LocalizationManager.Text("cloud_newer_question", q.Name, Numbers.Whole(q.TheirDay), theirs, Numbers.Whole(q.OurDay), ours);
         var changes = q.Load is var (before, after) ? Changes(before, after) : "";
-        return LocalizationManager.Text("cloud_older_question", q.Name, q.TheirDay.ToString(), theirs, q.OurDay.ToString(), ours, changes);
+        return LocalizationManager.Text("cloud_older_question", q.Name, Numbers.Whole(q.TheirDay), theirs, Numbers.Whole(q.OurDay), ours, changes);
     }
 
     /// <summary>What a merge changes, in the player's words: the day, coins, crystals and power-ups that differ, or that nothing does.</summary>

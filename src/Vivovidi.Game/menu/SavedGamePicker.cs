@@ -269,7 +269,7 @@ public sealed class SavedGamePicker : Component
             ShowThumbnail(game, picture.Widget);
             line = Ui.Label(row, "Description").Text(game.Description).Font(30).Colour(Soft).Align(TextAlign.Left).At(Widgets.TopLeft, 214, 72).Size(900, 44);
             var day = DayOf(game);
-            Ui.Label(row, "Played").Text(day is { } d ? LocalizationManager.Text("cloud_day_played", d.ToString(), Played(game.PlayedTime)) : LocalizationManager.Text("cloud_played", Played(game.PlayedTime)))
+            Ui.Label(row, "Played").Text(day is { } d ? LocalizationManager.Text("cloud_day_played", Numbers.Whole(d), Played(game.PlayedTime)) : LocalizationManager.Text("cloud_played", Played(game.PlayedTime)))
                 .Font(30).Align(TextAlign.Right).At(Widgets.TopRight, -24, 10).Size(460, 54);
         }
         return new Row(game, background, line);
