@@ -26,10 +26,13 @@ else
   empty=bench/EmptyWindow/bin/Release/net10.0/EmptyWindow
 fi
 
-Xvfb :76 -screen 0 1280x720x24 -nolisten tcp >/dev/null 2>&1 &
+# A display of its own: a window opened on another run's display would be measured there too.
+display=76
+while [ -e "/tmp/.X$display-lock" ]; do display=$((display + 1)); done
+Xvfb ":$display" -screen 0 1280x720x24 -nolisten tcp >/dev/null 2>&1 &
 xvfb=$!
 trap 'kill $xvfb 2>/dev/null' EXIT
-export DISPLAY=:76
+export DISPLAY=":$display"
 sleep 1
 
 declare -A times stages
