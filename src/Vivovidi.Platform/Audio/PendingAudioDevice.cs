@@ -18,6 +18,7 @@ public sealed class PendingAudioDevice : IAudioDevice
 
     private readonly List<(int number, Held voice)> _held = new();
     private readonly Dictionary<int, int> _started = new();
+    private readonly List<(AudioClip clip, bool muffled)> _prepared = new();
     private IAudioDevice? _output;
     private bool _paused;
     private int _lastHeld;
@@ -42,6 +43,8 @@ public sealed class PendingAudioDevice : IAudioDevice
     {
         if (_output != null) throw new InvalidOperationException("the sound output is open already");
         output.Paused = _paused;
+        foreach (var (clip, muffled) in _prepared) output.Prepare(clip, muffled);
+        _prepared.Clear();
         foreach (var (number, v) in _held)
             _started[number] = output.Play(v.Clip, v.Volume, v.Loop, v.Muffled, v.LowPassStage);
         _held.Clear();
@@ -77,8 +80,12 @@ public sealed class PendingAudioDevice : IAudioDevice
     // ends in a fight comes through Stop.
     private void StopHeld(int voice) => _held.RemoveAll(h => h.number == voice);
 
-    /// <summary>Passed to the output once it is open; before that there is no output to ready a clip on.</summary>
-    public void Prepare(AudioClip clip, bool muffled = false) => _output?.Prepare(clip, muffled);
+    /// <summary>Readied on the output, at once or as it opens (a first scene built meanwhile readies its sounds).</summary>
+    public void Prepare(AudioClip clip, bool muffled = false)
+    {
+        if (_output != null) _output.Prepare(clip, muffled);
+        else _prepared.Add((clip, muffled));
+    }
 
     /// <summary>A held voice plays as far as its source can tell: it has only not been heard yet.</summary>
     public bool IsPlaying(int voice) => _output != null ? _output.IsPlaying(OnOutput(voice)) : HeldVoice(voice) != null;
