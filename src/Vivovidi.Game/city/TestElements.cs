@@ -138,7 +138,7 @@ public sealed class TestElements : Component
         if (!useButton) return;
         if (confirmPopUpConfirmButtonText != null)
             confirmPopUpConfirmButtonText.text = LocalizationManager.Text(!edificeActive ? "ask_construct" : isFullHealth ? "ask_upgrade" : "ask_repair");
-        if (confirmPopUpConfirmButtonValue != null) confirmPopUpConfirmButtonValue.text = Numbers.KiloFormat(value);
+        if (confirmPopUpConfirmButtonValue != null) confirmPopUpConfirmButtonValue.text = Extensions.KiloFormat(value);
     }
 
     /// <summary>
@@ -206,8 +206,8 @@ public sealed class TestElements : Component
         int daysLeft = Week.DaysLeft(game.GetWeekDay);
         if (_autoRepairQuestion != null)
             _autoRepairQuestion.text = plan.Count == daysLeft
-                ? LocalizationManager.Text("auto_repair_battle", daysLeft.ToString(), Numbers.KiloFormat(cost))
-                : LocalizationManager.Text("auto_repair_days", plan.Count.ToString(), daysLeft.ToString(), Numbers.KiloFormat(cost));
+                ? LocalizationManager.Text("auto_repair_battle", daysLeft.ToString(), Extensions.KiloFormat(cost))
+                : LocalizationManager.Text("auto_repair_days", plan.Count.ToString(), daysLeft.ToString(), Extensions.KiloFormat(cost));
         InteractionManager.Instance?.StartBlockAction();
         _autoRepairConfirm.SetActive(true);
     }

@@ -104,8 +104,8 @@ public sealed class StoreItem : Component
         {
             var coins = prices.GetChild(0);
             var crystals = prices.GetChild(1);
-            Ui.SetText((coins.childCount > 0 ? coins.GetChild(0) : coins).gameObject, Numbers.KiloFormat(_priceMoney));
-            Ui.SetText((crystals.childCount > 0 ? crystals.GetChild(0) : crystals).gameObject, Numbers.KiloFormat(_pricePremium));
+            Ui.SetText((coins.childCount > 0 ? coins.GetChild(0) : coins).gameObject, Extensions.KiloFormat(_priceMoney));
+            Ui.SetText((crystals.childCount > 0 ? crystals.GetChild(0) : crystals).gameObject, Extensions.KiloFormat(_pricePremium));
             // A pack sold for coins shows its coin price where the others show crystals.
             coins.gameObject.SetActive(SoldForCoins);
             crystals.gameObject.SetActive(!SoldForCoins && _pricePremium != 0);

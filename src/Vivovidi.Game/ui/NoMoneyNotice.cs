@@ -38,8 +38,8 @@ public sealed class NoMoneyNotice : Component
         if (_title != null) _title.text = LocalizationManager.Text(premium ? "no_premium" : "no_money");
         if (_message != null)
             _message.text = price < 0 ? LocalizationManager.Text(premium ? "no_premium_text" : "no_money_text")
-                : LocalizationManager.Text(premium ? "no_premium_need" : "no_money_need", Numbers.KiloFormat(price),
-                    Numbers.KiloFormat(premium ? game.GetPremiumMoney : game.GetMoney));
+                : LocalizationManager.Text(premium ? "no_premium_need" : "no_money_need", Extensions.KiloFormat(price),
+                    Extensions.KiloFormat(premium ? game.GetPremiumMoney : game.GetMoney));
         transform.SetAsLastSibling();
         gameObject.SetActive(true);
         if (blockCity)

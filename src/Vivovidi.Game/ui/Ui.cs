@@ -52,7 +52,7 @@ public static class Ui
     {
         if (amount == shown || label == null) return;
         shown = amount;
-        label.text = Numbers.KiloFormat(amount);
+        label.text = Extensions.KiloFormat(amount);
     }
 
     /// <summary>A vertical scrolling list; rows are stacked from the top with <see cref="ListBuilder.Row"/>.</summary>

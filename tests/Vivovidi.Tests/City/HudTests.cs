@@ -17,8 +17,8 @@ public class HudTests
         city.Game.SetPremiumMoney = 12_345;
         city.Game.SetDay = 7;
         city.Host.Step();
-        Assert.Equal(Numbers.KiloFormat(1_234_567), city.Host.LabelText("Canvas/TestElements/TopBar/MoneyPill/Money"));
-        Assert.Equal(Numbers.KiloFormat(12_345), city.Host.LabelText("Canvas/TestElements/TopBar/CrystalsPill/Crystals"));
+        Assert.Equal(Extensions.KiloFormat(1_234_567), city.Host.LabelText("Canvas/TestElements/TopBar/MoneyPill/Money"));
+        Assert.Equal(Extensions.KiloFormat(12_345), city.Host.LabelText("Canvas/TestElements/TopBar/CrystalsPill/Crystals"));
         Assert.Equal("7", city.Host.LabelText("Canvas/TestElements/Calendar/DayNumber"));
         Assert.Equal(CityUi.Text("sunday"), city.Host.LabelText("Canvas/TestElements/Calendar/WeekDay"));
         Assert.Matches(@"^\d\d[:.]\d\dh$", city.Host.LabelText("Canvas/TestElements/TopBar/Countdown"));

@@ -115,7 +115,7 @@ public class InteractionTests
         damaged.Host.Tap(damaged.Screen(damaged.TileAtSlot(29)));
         Assert.Equal(1, damaged.Interaction.GetAction);
         Assert.Equal(CityUi.Text("ask_repair"), damaged.Host.LabelText(Panel + "/Confirm/Text"));
-        Assert.Equal(Numbers.KiloFormat(2680 * (1166 - 500 - 291 * 2)), damaged.Host.LabelText(Panel + "/Confirm/Value"));
+        Assert.Equal(Extensions.KiloFormat(2680 * (1166 - 500 - 291 * 2)), damaged.Host.LabelText(Panel + "/Confirm/Value"));
         damaged.Host.TapWidget(Panel + "/Confirm");
         Assert.Equal(791, damaged.TileAtSlot(29).GetBuiltEdifice!.GetHealth);
     }
