@@ -181,7 +181,7 @@ public sealed class HouseVideo : Component
     private void ShowCountdown(int seconds)
     {
         _shownSeconds = seconds;
-        _countdown!.text = LocalizationManager.Text(_rewarded ? "house_video_reward_in" : "house_video_ends_in", seconds.ToString(System.Globalization.CultureInfo.CurrentCulture));
+        _countdown!.text = LocalizationManager.Text(_rewarded ? "house_video_reward_in" : "house_video_ends_in", Numbers.Whole(seconds));
     }
 
     private void ReadKeys()
