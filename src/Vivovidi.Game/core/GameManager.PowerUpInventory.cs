@@ -58,7 +58,7 @@ public partial class GameManager
         SaveGamePremium();
     }
 
-    /// <summary>Counts the active power-ups and tells the store, which shows its entries and strip anew.</summary>
+    /// <summary>Counts the active power-ups and raises <see cref="PowerUpsChanged"/> (the store shows its entries and strip anew).</summary>
     public void UpdateActiveList()
     {
         _state.CountActive();
