@@ -2,8 +2,8 @@
 namespace Vivovidi.GameCore;
 
 /// <summary>
-/// Turning owned power-ups into active ones and back, and binding the store's power-up entries and its
-/// strip of active power-ups to the power-up arrays.
+/// Turning owned power-ups into active ones and back, and binding the store's power-up entries to the
+/// power-up arrays; the store's strip of active power-ups follows <see cref="PowerUpsChanged"/>.
 /// </summary>
 public partial class GameManager
 {
