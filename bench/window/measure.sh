@@ -80,9 +80,9 @@ for i in 1 2 3 4 5; do
       earlier) "$OLD" --fps --data-dir "$(data_folder)" >"$log" 2>&1 & ;;
     esac
     pid=$!
-    for _ in $(seq 1 100); do grep -q "first frame" "$log" && break; sleep 0.1; done
+    for _ in $(seq 1 100); do grep -q "first frame [0-9]* ms after" "$log" && break; sleep 0.1; done
     kill $pid; wait $pid 2>/dev/null || true
-    echo "start, $who: $(grep -o 'first frame [0-9]* ms' "$log")"
+    echo "start, $who: $(grep -o 'first frame [0-9]* ms after' "$log")"
   done
 done
 

@@ -30,7 +30,7 @@ public sealed class DrawListPainter
         _textures = new TextureCache(device);
         _white = new Texture2D(device, 1, 1);
         _white.SetData([XnaColor.White]);
-        _copies = new ScaledCopies(device, _batch);
+        _copies = new ScaledCopies(device);
         _fonts = fonts;
         _layout = layout;
     }
@@ -41,13 +41,15 @@ public sealed class DrawListPainter
     /// <summary>
     /// Paints the frame whole, or with <paramref name="damage"/> only the parts of the window it changed, over
     /// the last frame's pixels (a back buffer that keeps them: <see cref="KeptBackBuffer"/>).
+    /// A paint without damage is a capture: it waits for the scaled copies being made, so a scene always gives the same picture.
     /// </summary>
     public void Paint(DrawList list, FrameDamage? damage = null)
     {
-        // Scaled copies are made before any batch opens: making one draws elsewhere.
+        // Scaled copies are uploaded before any batch opens.
         foreach (ref readonly var cmd in list.Commands)
-            if (!cmd.IsText && cmd.Texture != null) _copies.TryGet(in cmd, _textures.Get(cmd.Texture), create: true, out _, out _);
-        if (damage == null || damage.Whole)
+            if (!cmd.IsText && cmd.Texture != null) _copies.Request(in cmd, _textures.Get(cmd.Texture), wait: damage == null);
+        bool arrived = damage != null && _copies.TakeArrived();
+        if (damage == null || damage.Whole || arrived)
         {
             _device.Clear(ToXna(list.ClearColor));
             PaintArea(list, _device.Viewport.Bounds, null);
@@ -81,9 +83,9 @@ public sealed class DrawListPainter
             if (damage != null && !damage.Touches(in cmd, list, region)) continue;
             var clip = cmd.Clip < 0 ? area : XnaRect.Intersect(ToScissor(list.Clips[cmd.Clip]), area);
             if (clip.Width <= 0 || clip.Height <= 0) continue;
-            RenderTarget2D? copy = null;
+            Texture2D? copy = null;
             var at = Vector2.Zero;
-            bool copied = !cmd.IsText && cmd.Texture != null && _copies.TryGet(in cmd, _textures.Get(cmd.Texture), create: false, out copy, out at);
+            bool copied = !cmd.IsText && cmd.Texture != null && _copies.TryGet(in cmd, _textures.Get(cmd.Texture), out copy, out at);
             if (!open || clip != scissor || copied != copying)
             {
                 if (open) _batch.End();

@@ -1,47 +1,77 @@
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
 using Vivovidi.Platform.Graphics;
-using XnaColor = Microsoft.Xna.Framework.Color;
+using Texture = Vivovidi.Platform.Graphics.Texture;
 using XnaRect = Microsoft.Xna.Framework.Rectangle;
 
 namespace Vivovidi.Desktop;
 
 /// <summary>
 /// Large opaque pictures drawn upright at another size than their own (a backdrop filling the window), kept
-/// scaled to the size drawn: made once per size, then copied pixel for pixel without blending, which costs a
-/// software renderer a fraction of filtering and blending the full picture on every frame. The copy is the
-/// picture filtered as before, so it looks the same; it stands at whole pixels.
+/// scaled to the size drawn: scaled once per size, then copied pixel for pixel without blending, which costs a
+/// software renderer a fraction of filtering and blending the full picture on every frame. The copy is scaled on
+/// a worker thread with the linear sampler's own filter, so it looks the same, and the picture is drawn filtered
+/// until it is ready (the first frame does not wait for it); it stands at whole pixels.
 /// </summary>
-public sealed class ScaledCopies(GraphicsDevice device, SpriteBatch batch)
+public sealed class ScaledCopies(GraphicsDevice device)
 {
     /// <summary>Smaller pictures cost too little to be worth a copy.</summary>
     private const int MinSide = 256;
 
-    private readonly record struct Key(Texture2D Page, XnaRect Source, int Width, int Height, SpriteEffects Effects);
+    /// <summary>A picture changed since (its version) is scaled anew, though its GPU texture stays the same.</summary>
+    private readonly record struct Key(Texture2D Page, int Version, XnaRect Source, int Width, int Height, SpriteEffects Effects);
 
-    private sealed class Copy(RenderTarget2D target)
+    private sealed class Copy(Task<Color32[]> scaling)
     {
-        public readonly RenderTarget2D Target = target;
+        public readonly Task<Color32[]> Scaling = scaling;
+        public Texture2D? Texture;
         public bool Used;
     }
 
     private readonly Dictionary<Key, Copy> _copies = new();
+    private bool _arrived;
 
-    /// <summary>The copy standing for a quad and its top-left corner in the window, when the quad has one or gets one now (outside a batch only).</summary>
-    public bool TryGet(in DrawCommand cmd, GpuPlace place, bool create, out RenderTarget2D copy, out Vector2 at)
+    /// <summary>
+    /// Asks for the copy of a quad that suits one, scaling it on a worker the first time, and uploads it once
+    /// scaled; <paramref name="wait"/> waits for the scaling (a capture, which must not depend on timing).
+    /// </summary>
+    public void Request(in DrawCommand cmd, GpuPlace place, bool wait)
+    {
+        if (cmd.IsText || cmd.Texture == null || !Suits(in cmd, place)) return;
+        var key = KeyOf(in cmd, place);
+        if (!_copies.TryGetValue(key, out var copy))
+        {
+            copy = new Copy(Scale(cmd.Texture, cmd.Source, key));
+            _copies[key] = copy;
+        }
+        copy.Used = true;
+        if (copy.Texture != null) return;
+        if (wait) ((IAsyncResult)copy.Scaling).AsyncWaitHandle.WaitOne();
+        // A picture that could not be scaled is drawn filtered, as it would be without copies.
+        if (!copy.Scaling.IsCompletedSuccessfully) return;
+        copy.Texture = new Texture2D(device, key.Width, key.Height, false, SurfaceFormat.Color);
+        copy.Texture.SetData(copy.Scaling.Result);
+        _arrived = true;
+    }
+
+    /// <summary>
+    /// True once after a copy came in: the window is then painted whole, since a partly painted frame would show
+    /// the picture copied inside its rectangles and filtered around them.
+    /// </summary>
+    public bool TakeArrived()
+    {
+        bool arrived = _arrived;
+        _arrived = false;
+        return arrived;
+    }
+
+    /// <summary>The copy standing for a quad and its top-left corner in the window, once it is ready.</summary>
+    public bool TryGet(in DrawCommand cmd, GpuPlace place, out Texture2D copy, out Vector2 at)
     {
         copy = null!;
         at = default;
-        if (!Suits(in cmd, place)) return false;
-        var key = KeyOf(in cmd, place);
-        if (!_copies.TryGetValue(key, out var found))
-        {
-            if (!create) return false;
-            found = new Copy(Make(key));
-            _copies[key] = found;
-        }
-        found.Used = true;
-        copy = found.Target;
+        if (!Suits(in cmd, place) || !_copies.TryGetValue(KeyOf(in cmd, place), out var found) || found.Texture == null) return false;
+        copy = found.Texture;
         float w = MathF.Abs(cmd.Size.X), h = MathF.Abs(cmd.Size.Y);
         float ox = (cmd.Size.X < 0 ? 1 - cmd.Origin.X : cmd.Origin.X) * w, oy = (cmd.Size.Y < 0 ? 1 - cmd.Origin.Y : cmd.Origin.Y) * h;
         at = new Vector2(MathF.Round(cmd.Position.X - ox), MathF.Round(cmd.Position.Y - oy));
@@ -56,7 +86,7 @@ public sealed class ScaledCopies(GraphicsDevice device, SpriteBatch batch)
             if (copy.Used) copy.Used = false;
             else
             {
-                copy.Target.Dispose();
+                copy.Texture?.Dispose();
                 _copies.Remove(key);
             }
         }
@@ -75,18 +105,14 @@ public sealed class ScaledCopies(GraphicsDevice device, SpriteBatch batch)
         if (cmd.Size.X < 0) effects |= SpriteEffects.FlipHorizontally;
         if (cmd.Size.Y < 0) effects |= SpriteEffects.FlipVertically;
         var source = new XnaRect(cmd.Source.x + place.Offset.X, cmd.Source.y + place.Offset.Y, cmd.Source.width, cmd.Source.height);
-        return new Key(place.Page, source, (int)MathF.Round(MathF.Abs(cmd.Size.X)), (int)MathF.Round(MathF.Abs(cmd.Size.Y)), effects);
+        return new Key(place.Page, cmd.Texture!.Version, source, (int)MathF.Round(MathF.Abs(cmd.Size.X)), (int)MathF.Round(MathF.Abs(cmd.Size.Y)), effects);
     }
 
-    private RenderTarget2D Make(Key key)
-    {
-        var target = new RenderTarget2D(device, key.Width, key.Height, false, SurfaceFormat.Color, DepthFormat.None, 0, RenderTargetUsage.PreserveContents);
-        var previous = device.GetRenderTargets();
-        device.SetRenderTarget(target);
-        batch.Begin(SpriteSortMode.Deferred, BlendState.Opaque, SamplerState.LinearClamp);
-        batch.Draw(key.Page, new XnaRect(0, 0, key.Width, key.Height), key.Source, XnaColor.White, 0f, Vector2.Zero, key.Effects, 0f);
-        batch.End();
-        device.SetRenderTargets(previous);
-        return target;
-    }
+    /// <summary>
+    /// Scales the picture's own pixels (its place on the GPU only moves them; an atlas repeats their edges, so the
+    /// sampler clamps at the picture's edges either way), decoding them again if the GPU upload dropped them.
+    /// </summary>
+    private static Task<Color32[]> Scale(Texture picture, PixelRect source, Key key) => Task.Run(() =>
+        PictureScaling.Bilinear(picture.ReadPixels(), picture.width, picture.height, source, key.Width, key.Height,
+            (key.Effects & SpriteEffects.FlipHorizontally) != 0, (key.Effects & SpriteEffects.FlipVertically) != 0));
 }

@@ -31,6 +31,12 @@ public sealed class Texture
     public string name { get; }
     public Color32[] Pixels => _pixels ??= Decode(_png!).pixels;
 
+    /// <summary>
+    /// The pixels as they are, or decoded afresh from the file without keeping them: another thread may read an
+    /// unchanged picture this way while the backend drops its pixels, and leaves the picture as it was.
+    /// </summary>
+    public Color32[] ReadPixels() => _pixels ?? Decode(_png!).pixels;
+
     /// <summary>True while the pixels are the file's own, so they can be dropped and decoded again later.</summary>
     public bool CanReleasePixels => _png != null && Version == 0;
 

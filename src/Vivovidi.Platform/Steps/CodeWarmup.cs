@@ -14,16 +14,17 @@ public static class CodeWarmup
     private const BindingFlags Declared = BindingFlags.DeclaredOnly | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Instance | BindingFlags.Static;
     private static readonly HashSet<Type> Compiled = new();
 
-    /// <summary>Starts the work; <paramref name="types"/> is enumerated on the worker too (listing an assembly's types takes a while).</summary>
-    public static Task Compile(IEnumerable<Type> types) => Task.Run(() =>
+    public static Task Compile(IEnumerable<Type> types)
     {
-        foreach (var type in types)
+        var todo = new List<Type>();
+        lock (Compiled)
+            foreach (var type in types)
+                if (!type.ContainsGenericParameters && Compiled.Add(type)) todo.Add(type);
+        return Task.Run(() =>
         {
-            lock (Compiled)
-                if (type.ContainsGenericParameters || !Compiled.Add(type)) continue;
-            CompileType(type);
-        }
-    });
+            foreach (var type in todo) CompileType(type);
+        });
+    }
 
     private static void CompileType(Type type)
     {

@@ -20,6 +20,11 @@ public class TextureTests
         texture.ReleasePixels();
         Assert.Equal(before, texture.Pixels);
         Assert.Equal(new Color32(0, 0, 255, 128), texture.GetPixel(0, 0));
+
+        // Another thread reads them without keeping a decoded copy in the picture.
+        texture.ReleasePixels();
+        Assert.Equal(before, texture.ReadPixels());
+        Assert.NotSame(texture.ReadPixels(), texture.ReadPixels());
     }
 
     [Fact]
