@@ -27,12 +27,13 @@ fight() {
   # The load frames are always among the lines logged (the first 40 of a scene).
   load=$(grep -cE 'BattleScene frame [12]: logic [0-9.]+ ms, [1-9][0-9]* bytes' "$log" || true)
   local slow allocating worst
-  slow=$(echo "$summary" | grep -oE '^[0-9]+')
+  # The load frames are left out of the slow count too.
+  slow=$(( $(echo "$summary" | grep -oE '^[0-9]+') - $(grep -cE 'BattleScene frame [12]: logic ([2-9]|[1-9][0-9]+)\.' "$log" || true) ))
   allocating=$(echo "$summary" | grep -oE '[0-9]+ allocating' | grep -oE '[0-9]+')
   worst=$(echo "$summary" | grep -oE 'worst [0-9.]+ ms')
   local late
   late=$(grep -oE 'BattleScene frame [0-9]+: logic [0-9.]+ ms, [0-9]+ bytes' "$log" | awk '{ n = $3; sub(":", "", n); if (n + 0 > 2) print }' | sed 's/BattleScene frame //' | head -12 | paste -sd' ' -)
-  echo "battle ($who): 1800 frames: $slow over 2 ms of logic ($worst), $((allocating - load)) allocating after the load; frames logged: $late"
+  echo "battle ($who): 1800 frames: $slow over 2 ms of logic after the load (all frames' $worst), $((allocating - load)) allocating after the load; frames logged: $late"
   rm -rf "$folder" "$log"
 }
 

@@ -161,5 +161,6 @@ public partial class GameManager
     /// <summary>Rebuilds the stored city on the city's map, without cost or days.</summary>
     public void RespawnEdifices() => CityMap?.Rebuild(_state.EdificesTier, _state.EdificesHealth);
 
-    partial void SaveCityMap() => CityMap?.Capture(_state.EdificesTier, _state.EdificesHealth);
+    /// <summary>Captures the city's map into the tier and health tables; where no city is loaded they stay as they are.</summary>
+    private void SaveCityMap() => CityMap?.Capture(_state.EdificesTier, _state.EdificesHealth);
 }

@@ -10,12 +10,6 @@ public partial class GameManager
 
     private IPreferenceStore Preferences => Engine.Services.Preferences;
 
-    /// <summary>
-    /// Captures the city's tiles ("CityTiles", children in slot order) into the tier and health tables.
-    /// The city provides it; where no city is loaded the tables stay as they are.
-    /// </summary>
-    partial void SaveCityMap();
-
     public TimeSpan CalculateTimePlayed => _state.TimePlayedAt(Engine.Services.Now);
 
     public void SaveGameCommon()

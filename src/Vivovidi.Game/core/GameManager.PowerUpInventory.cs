@@ -2,8 +2,8 @@
 namespace Vivovidi.GameCore;
 
 /// <summary>
-/// Turning owned power-ups into active ones and back, and binding the store's power-up entries and its
-/// strip of active power-ups to the power-up arrays.
+/// Turning owned power-ups into active ones and back, and binding the store's power-up entries to the
+/// power-up arrays; the store's strip of active power-ups follows <see cref="PowerUpsChanged"/>.
 /// </summary>
 public partial class GameManager
 {
@@ -58,7 +58,7 @@ public partial class GameManager
         SaveGamePremium();
     }
 
-    /// <summary>Counts the active power-ups and tells the store, which shows its entries and strip anew.</summary>
+    /// <summary>Counts the active power-ups and raises <see cref="PowerUpsChanged"/> (the store shows its entries and strip anew).</summary>
     public void UpdateActiveList()
     {
         _state.CountActive();

@@ -1,4 +1,5 @@
 using System.Text.Json;
+using System.Text.Json.Serialization;
 using Vivovidi.Platform.Services;
 
 namespace Vivovidi.GameCore;
@@ -13,7 +14,6 @@ public static class RecordsFile
 {
     public const string FileName = "records.json";
     private const int MaxBytes = 1 << 20;
-    private static readonly JsonSerializerOptions Options = new() { WriteIndented = true };
 
     public static string PathIn(string dataFolder) => Path.Combine(dataFolder, FileName);
 
@@ -25,7 +25,7 @@ public static class RecordsFile
         try
         {
             if (new FileInfo(path).Length <= MaxBytes
-                && JsonSerializer.Deserialize<PlayerRecords>(File.ReadAllBytes(path), Options) is { } records && records.InRange())
+                && JsonSerializer.Deserialize(File.ReadAllBytes(path), RecordsJson.Default.PlayerRecords) is { } records && records.InRange())
                 return records;
         }
         catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or NotSupportedException) { }
@@ -33,7 +33,7 @@ public static class RecordsFile
         return null;
     }
 
-    public static string Text(PlayerRecords records) => JsonSerializer.Serialize(records, Options);
+    public static string Text(PlayerRecords records) => JsonSerializer.Serialize(records, RecordsJson.Default.PlayerRecords);
 
     /// <summary>
     /// The records as a section after a save text's two halves (">VVR1:" and the JSON in base64). A reader of
@@ -54,7 +54,7 @@ public static class RecordsFile
         if (end >= 0) encoded = encoded[..end];
         try
         {
-            return encoded.Length <= MaxBytes && JsonSerializer.Deserialize<PlayerRecords>(Convert.FromBase64String(encoded.Trim()), Options) is { } records
+            return encoded.Length <= MaxBytes && JsonSerializer.Deserialize(Convert.FromBase64String(encoded.Trim()), RecordsJson.Default.PlayerRecords) is { } records
                    && records.InRange() ? records : null;
         }
         catch (Exception e) when (e is JsonException or FormatException or NotSupportedException)
@@ -88,3 +88,11 @@ public static class RecordsFile
         return records;
     }
 }
+
+/// <summary>
+/// The records file's form, read and written through generated code: by reflection, the first write (a new
+/// player's first day, or a fight's outcome) spent over 10 ms of its frame building the serializer.
+/// </summary>
+[JsonSourceGenerationOptions(WriteIndented = true)]
+[JsonSerializable(typeof(PlayerRecords))]
+internal sealed partial class RecordsJson : JsonSerializerContext;

@@ -14,17 +14,16 @@ public static class CodeWarmup
     private const BindingFlags Declared = BindingFlags.DeclaredOnly | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Instance | BindingFlags.Static;
     private static readonly HashSet<Type> Compiled = new();
 
-    public static Task Compile(IEnumerable<Type> types)
+    /// <summary>Starts the work; <paramref name="types"/> is enumerated on the worker too (listing an assembly's types takes a while).</summary>
+    public static Task Compile(IEnumerable<Type> types) => Task.Run(() =>
     {
-        var todo = new List<Type>();
-        lock (Compiled)
-            foreach (var type in types)
-                if (!type.ContainsGenericParameters && Compiled.Add(type)) todo.Add(type);
-        return Task.Run(() =>
+        foreach (var type in types)
         {
-            foreach (var type in todo) CompileType(type);
-        });
-    }
+            lock (Compiled)
+                if (type.ContainsGenericParameters || !Compiled.Add(type)) continue;
+            CompileType(type);
+        }
+    });
 
     private static void CompileType(Type type)
     {
