@@ -46,8 +46,9 @@ public sealed class DrawListPainter
     public void Paint(DrawList list, FrameDamage? damage = null)
     {
         // Scaled copies are uploaded before any batch opens.
+        var window = _device.Viewport.Bounds;
         foreach (ref readonly var cmd in list.Commands)
-            if (!cmd.IsText && cmd.Texture != null) _copies.Request(in cmd, _textures.Get(cmd.Texture), wait: damage == null);
+            if (!cmd.IsText && cmd.Texture != null) _copies.Request(in cmd, _textures.Get(cmd.Texture), window, wait: damage == null);
         bool arrived = damage != null && _copies.TakeArrived();
         if (damage == null || damage.Whole || arrived)
         {

@@ -35,10 +35,13 @@ public sealed class ScaledCopies(GraphicsDevice device)
     /// Asks for the copy of a quad that suits one, scaling it on a worker the first time, and uploads it once
     /// scaled; <paramref name="wait"/> waits for the scaling (a capture, which must not depend on timing).
     /// </summary>
-    public void Request(in DrawCommand cmd, GpuPlace place, bool wait)
+    public void Request(in DrawCommand cmd, GpuPlace place, XnaRect window, bool wait)
     {
         if (cmd.IsText || cmd.Texture == null || !Suits(in cmd, place)) return;
         var key = KeyOf(in cmd, place);
+        // A picture wholly outside the window (a backdrop's mirrored wing beside a window of the picture's own shape) costs nothing drawn filtered.
+        var at = TopLeft(in cmd);
+        if (!window.Intersects(new XnaRect((int)at.X, (int)at.Y, key.Width, key.Height))) return;
         if (!_copies.TryGetValue(key, out var copy))
         {
             copy = new Copy(Scale(cmd.Texture, cmd.Source, key));
@@ -72,10 +75,16 @@ public sealed class ScaledCopies(GraphicsDevice device)
         at = default;
         if (!Suits(in cmd, place) || !_copies.TryGetValue(KeyOf(in cmd, place), out var found) || found.Texture == null) return false;
         copy = found.Texture;
+        at = TopLeft(in cmd);
+        return true;
+    }
+
+    /// <summary>Where a copy stands: the quad's top-left corner, at whole pixels.</summary>
+    private static Vector2 TopLeft(in DrawCommand cmd)
+    {
         float w = MathF.Abs(cmd.Size.X), h = MathF.Abs(cmd.Size.Y);
         float ox = (cmd.Size.X < 0 ? 1 - cmd.Origin.X : cmd.Origin.X) * w, oy = (cmd.Size.Y < 0 ? 1 - cmd.Origin.Y : cmd.Origin.Y) * h;
-        at = new Vector2(MathF.Round(cmd.Position.X - ox), MathF.Round(cmd.Position.Y - oy));
-        return true;
+        return new Vector2(MathF.Round(cmd.Position.X - ox), MathF.Round(cmd.Position.Y - oy));
     }
 
     /// <summary>After a whole frame: the copies it did not use go (the window changed size, the scene changed).</summary>
