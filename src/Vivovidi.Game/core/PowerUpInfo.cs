@@ -1,12 +1,14 @@
 using System.Text.Json;
 using System.Text.Json.Serialization;
-using Vivovidi.Localization;
 using Vivovidi.Platform;
 using Vivovidi.Platform.Graphics;
 
 namespace Vivovidi.GameCore;
 
-/// <summary>One power-up of the catalogue; the name and description are localization keys.</summary>
+/// <summary>
+/// One power-up of the catalogue; the name and description are localization keys, read in the player's words
+/// through <c>GetName</c> and <c>GetDescription</c> (localization/PowerUpInfoTexts.cs).
+/// </summary>
 public sealed class PowerUpInfo
 {
     public string name = "";
@@ -15,11 +17,6 @@ public sealed class PowerUpInfo
     public string _powerUpDescription = "";
 
     // Views of the fields, kept out of the JSON text and of its generated code.
-    /// <summary>The localized name; the bare key while no localization manager runs.</summary>
-    [JsonIgnore] public string GetName => LocalizationManager.Text(name);
-
-    [JsonIgnore] public string GetDescription => LocalizationManager.Text(_powerUpDescription);
-
     [JsonIgnore] public Sprite GetIcon => Engine.Current.Content.Sprite(icon);
     [JsonIgnore] public int GetPremiumPrice => premiumPrice;
 

@@ -42,8 +42,6 @@ public partial class FolderRuleTests(ITestOutputHelper output)
     /// </summary>
     private static readonly HashSet<string> AllowedForNow =
     [
-        // The catalogue's power-up record gives its name and description in the player's words.
-        "core -> localization",
         // The battle builds the mech's body parts as the equipment room's core objects.
         "battle -> equipment",
     ];
