@@ -22,6 +22,7 @@ public sealed class DrawListPainter
     private readonly TextLayout _layout;
     private readonly Texture2D _white;
     private readonly ScaledCopies _copies;
+    private bool _shownOnce;
 
     public DrawListPainter(GraphicsDevice device, FontLibrary fonts, TextLayout layout)
     {
@@ -42,13 +43,16 @@ public sealed class DrawListPainter
     /// Paints the frame whole, or with <paramref name="damage"/> only the parts of the window it changed, over
     /// the last frame's pixels (a back buffer that keeps them: <see cref="KeptBackBuffer"/>).
     /// A paint without damage is a capture: it waits for the scaled copies being made, so a scene always gives the same picture.
+    /// Only the game's first picture goes without its copies (they arrive a frame later); after it a scene's first
+    /// frame, its load, waits for them, so a fight's first blows never upload one.
     /// </summary>
     public void Paint(DrawList list, FrameDamage? damage = null)
     {
         // Scaled copies are uploaded before any batch opens.
         var window = _device.Viewport.Bounds;
         foreach (ref readonly var cmd in list.Commands)
-            if (!cmd.IsText && cmd.Texture != null) _copies.Request(in cmd, _textures.Get(cmd.Texture), window, wait: damage == null);
+            if (!cmd.IsText && cmd.Texture != null) _copies.Request(in cmd, _textures.Get(cmd.Texture), window, wait: damage == null || _shownOnce);
+        _shownOnce = true;
         bool arrived = damage != null && _copies.TakeArrived();
         if (damage == null || damage.Whole || arrived)
         {
