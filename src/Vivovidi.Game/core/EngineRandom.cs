@@ -7,15 +7,17 @@ namespace Vivovidi.GameCore;
 /// The rules' view of the engine's one seeded source (<c>Engine.Services.Random</c>): each draw is the
 /// source's own, in the same order with the same arguments, so a seed replays a run as before.
 /// </summary>
-public sealed class EngineRandom(RandomSource source) : IRandomSource
+public sealed class EngineRandom : IRandomSource
 {
-    private readonly RandomSource _source = source;
+    private readonly RandomSource _source;
     [ThreadStatic] private static EngineRandom? _last;
 
-    /// <summary>The view of the engine's current source, made once per source: a rule drawn in a fight frame allocates nothing.</summary>
-    public static IRandomSource Current => Of(Platform.Engine.Current.Services.Random);
+    private EngineRandom(RandomSource source) => _source = source;
 
-    /// <summary>The view of <paramref name="source"/>, the last one made when it is the same source.</summary>
+    /// <summary>
+    /// The view of <paramref name="source"/>, the last one made when it is the same source: made once per source,
+    /// so a rule drawn in a fight frame allocates nothing.
+    /// </summary>
     public static IRandomSource Of(RandomSource source)
     {
         var last = _last;
