@@ -50,7 +50,7 @@ public partial class GameManager
     /// <summary>An outcome stored for this very battle day is taken back into the flags.</summary>
     private void ReadBattleOutcome()
     {
-        if (GetWeekDay != 6 || !Preferences.HasKey(BattleOutcomeKey)) return;
+        if (GetWeekDay != Week.BATTLE_DAY || !Preferences.HasKey(BattleOutcomeKey)) return;
         if (BattleDayText.OutcomeOn(Preferences.GetString(BattleOutcomeKey), _state.Day) is not { } victory) return;
         _state.IsBattleFinished = true;
         _state.IsVictory = victory;
@@ -60,7 +60,7 @@ public partial class GameManager
     /// <summary>A game closed on the battle day goes back to the battle once it is in the city.</summary>
     public void ResumeBattleIfDue()
     {
-        if (GetWeekDay != 6 || _state.IsBattleFinished || _battleLoading || Engine.Scenes.ActiveSceneName != SceneNames.City) return;
+        if (GetWeekDay != Week.BATTLE_DAY || _state.IsBattleFinished || _battleLoading || Engine.Scenes.ActiveSceneName != SceneNames.City) return;
         Log.Info("Loading Battle Phase");
         _cityAttackDelay = StrikePlan.EXPLOSION_PAUSE;
         StartCoroutine(LoadBattlePhase());
