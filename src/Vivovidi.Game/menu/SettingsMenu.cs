@@ -23,7 +23,7 @@ public static class SettingsMenu
         var menu = block.AddComponent<MenuManager>();
         new GameObject(block.Engine, nameof(CloudVoice)).AddComponent<CloudVoice>();
         Closable.On(block, menu.Resume);
-        var rows = new SettingsRows(Ui.List(panel, "Rows").Stretch(0, 100, 0, 150).WithScrollbar());
+        var rows = new SettingsRows(Ui.List(panel, "Rows").Stretch(0, 100, 0, 180).WithScrollbar());
         rows.Slider("Music", "menu_music", v => AudioManager.Instance.SetBgmVolume(v), out menu._bgmVolumeSlider);
         rows.Slider("Effects", "menu_effects", v => AudioManager.Instance.SetSfxVolume(v), out menu._sfxVolumeSlider);
         rows.Toggle("Notifications", "menu_notifications", _ => menu.ToggleNotification(), out menu._notificationToggle);
