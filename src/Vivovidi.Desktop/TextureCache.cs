@@ -61,8 +61,7 @@ public sealed class TextureCache(GraphicsDevice device)
             texture.BackendHandle = own;
             return own.Place;
         }
-        entry.Place.Page.SetData(Premultiplied(texture.Pixels));
-        entry.Place = entry.Place with { Opaque = IsOpaque(texture.Pixels) };
+        entry.Place = entry.Place with { Opaque = Upload(entry.Place.Page, texture.Pixels) };
         entry.Version = texture.Version;
         return entry.Place;
     }
@@ -70,8 +69,7 @@ public sealed class TextureCache(GraphicsDevice device)
     private Entry OwnTexture(Texture texture)
     {
         var gpu = new Texture2D(device, texture.width, texture.height, false, SurfaceFormat.Color);
-        gpu.SetData(Premultiplied(texture.Pixels));
-        return new Entry { Place = new GpuPlace(gpu, Point.Zero, IsOpaque(texture.Pixels)), Version = texture.Version };
+        return new Entry { Place = new GpuPlace(gpu, Point.Zero, Upload(gpu, texture.Pixels)), Version = texture.Version };
     }
 
     private Entry PlaceInAtlas(Texture texture)
@@ -122,6 +120,18 @@ public sealed class TextureCache(GraphicsDevice device)
         foreach (var p in pixels)
             if (p.a != 255) return false;
         return true;
+    }
+
+    /// <summary>
+    /// Sends a whole picture to its texture; whether it is opaque. An opaque picture's pixels are premultiplied
+    /// already and go up as they lie (the two colour types share their layout): a backdrop costs no copy.
+    /// </summary>
+    private static bool Upload(Texture2D gpu, Color32[] pixels)
+    {
+        bool opaque = IsOpaque(pixels);
+        if (opaque) gpu.SetData(pixels);
+        else gpu.SetData(Premultiplied(pixels));
+        return opaque;
     }
 
     /// <summary>SpriteBatch blends premultiplied colours.</summary>
