@@ -6,13 +6,13 @@ namespace Vivovidi.Desktop;
 /// <summary>
 /// With --frame-report: each frame's game logic time and the bytes the frame allocated on the main thread
 /// (logic, draw list and painting), and a log line for every frame of a scene that took over 2 ms of logic or
-/// allocated at all, counted from the scene's first frame (at most 40 lines a scene), then a summary every
+/// allocated at all, counted from the scene's first frame (at most 40 lines in each 600 frames), then a summary every
 /// 600 frames of the scene; and when each scene's first frame came. What the battle's "no slow frame, no allocating frame" figures are read from.
 /// </summary>
 public sealed class FrameAudit
 {
     private const double SlowLogicMs = 2.0;
-    private const int MaxLinesPerScene = 40;
+    private const int MaxLinesPerSummary = 40;
     private readonly bool _on;
     private readonly Stopwatch _run = Stopwatch.StartNew();
     private long _frameStart, _allocatedAtStart;
@@ -52,9 +52,12 @@ public sealed class FrameAudit
         bool slow = _logicMs > SlowLogicMs, allocating = allocated > 0;
         if (slow) _slow++;
         if (allocating) _allocating++;
-        if ((slow || allocating) && _lines++ < MaxLinesPerScene)
+        if ((slow || allocating) && _lines++ < MaxLinesPerSummary)
             Log.Info($"frame audit: {scene} frame {_sceneFrames}: logic {_logicMs:0.00} ms, {allocated} bytes allocated");
         if (_sceneFrames % 600 == 0)
+        {
+            _lines = 0;
             Log.Info($"frame audit: {scene} after {_sceneFrames} frames: {_slow} over {SlowLogicMs} ms of logic (worst {_worstLogicMs:0.00} ms), {_allocating} allocating");
+        }
     }
 }

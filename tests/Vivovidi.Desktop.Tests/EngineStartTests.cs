@@ -30,7 +30,7 @@ public class EngineStartTests
         public void SetMuffled(int voice, bool muffled) { }
         public void Stop(int voice) { }
         public bool IsPlaying(int voice) => true;
-        public void Prepare(AudioClip clip, bool muffled = false) { }
+        public void Prepare(AudioClip clip, bool muffled = false, float volume = 1f) { }
     }
 
     [Fact]

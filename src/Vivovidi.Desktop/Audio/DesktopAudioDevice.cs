@@ -107,8 +107,8 @@ public sealed class DesktopAudioDevice : IAudioDevice
             }
             else
             {
-                float boost = volume > 1 ? MathF.Ceiling(Math.Min(volume, MaxBoost) / BoostStep) * BoostStep : 1;
-                var effect = boost > 1 ? Boosted(clip, boost, muffled) : muffled ? Muffled(clip) : Clear(clip);
+                float boost = BoostFor(volume);
+                var effect = EffectFor(clip, boost, muffled);
                 voice.Boost = boost;
                 if (muffled) voice.PlayMuffled(effect, loop);
                 else voice.PlayClear(effect, loop);
@@ -141,11 +141,11 @@ public sealed class DesktopAudioDevice : IAudioDevice
         if (_unplayable.Add(clip)) Log.Error($"sound cannot be played: {clip.name} ({e.Message})");
     }
 
-    public void Prepare(AudioClip clip, bool muffled = false)
+    public void Prepare(AudioClip clip, bool muffled = false, float volume = 1f)
     {
         try
         {
-            (muffled ? Muffled(clip) : Clear(clip)).KeepReady(PreparedInstances);
+            EffectFor(clip, BoostFor(volume), muffled).KeepReady(PreparedInstances);
         }
         catch (ArgumentException e)
         {
@@ -201,6 +201,11 @@ public sealed class DesktopAudioDevice : IAudioDevice
         foreach (var id in _finished) Stop(id);
         _finished.Clear();
     }
+
+    /// <summary>A volume over 1 plays a copy amplified by this (in half steps, at most <see cref="MaxBoost"/>), at the rest of the volume.</summary>
+    private static float BoostFor(float volume) => volume > 1 ? MathF.Ceiling(Math.Min(volume, MaxBoost) / BoostStep) * BoostStep : 1;
+
+    private Effect EffectFor(AudioClip clip, float boost, bool muffled) => boost > 1 ? Boosted(clip, boost, muffled) : muffled ? Muffled(clip) : Clear(clip);
 
     private Effect Clear(AudioClip clip)
     {

@@ -50,6 +50,9 @@ public partial class AudioManager
         _perfectBlockSpecial, _perfectBlockSpecial2, _perfectBlockSpecial3, _deathVivovidi, _perfectBlockVivovidi,
     ];
 
+    /// <summary>The effects the city plays: a day passing, coins, a refused purchase, the equipment's.</summary>
+    private AudioClip?[] CityEffectClips() => [_gameCoin, _dayPass, _moneyReceive, _noMoney, _vivovidiUpgradeSfx, _equipSfx, _unEquipSfx];
+
     /// <summary>The clip and volume scale of interface sound <paramref name="clip"/>; the short clicks are lifted ×4.</summary>
     internal (AudioClip? clip, float scale) InterfaceClip(int clip) => clip switch
     {

@@ -165,6 +165,20 @@ public partial class AudioManager : Component
             if (clip != null) first.Prepare(clip);
     }
 
+    /// <summary>
+    /// Readies the city's sounds on the output: every interface sound at the scale it plays at and the city's
+    /// effects (the day's, the coins', the equipment's), so a first click, build, upgrade or repair converts no
+    /// clip (the city calls it behind its loading).
+    /// </summary>
+    public void PrepareCitySounds()
+    {
+        var source = SoundEffects;
+        for (int clip = InterfaceSfx.Interface; clip <= InterfaceSfx.MoneyReceive; clip++)
+            if (InterfaceClip(clip) is ({ } sound, var scale)) source.Prepare(sound, scale);
+        foreach (var clip in CityEffectClips())
+            if (clip != null) source.Prepare(clip);
+    }
+
     /// <summary>Plays effect <paramref name="clip"/> (a <see cref="SoundFx"/> number) once; it always plays at volume scale 1.</summary>
     public void PlaySoundFx(int clip, float volumeScale)
     {

@@ -1,4 +1,3 @@
-using Vivovidi.Platform.Audio;
 using Vivovidi.Platform.Objects;
 using Vivovidi.Platform.Steps;
 
@@ -20,9 +19,7 @@ public sealed class BattleCode : Component
 
     protected override void Start()
     {
-        var audio = Engine.Services.Audio;
         var assemblies = new[] { typeof(BattleCode).Assembly, typeof(Vivovidi.Rules.Combat).Assembly, typeof(Component).Assembly };
-        CodeWarmup.Compile(assemblies.SelectMany(a => a.GetTypes()).Where(t => Namespaces.Contains(t.Namespace))
-            .Append(audio.GetType()).Concat(audio is PendingAudioDevice { Output: { } output } ? [output.GetType()] : []));
+        CodeWarmup.Compile(assemblies, Namespaces, Engine.Services.Audio);
     }
 }

@@ -92,6 +92,8 @@ public sealed class CityStage
         for (int i = 0; i < builder._avenueSprites.Length; i++) builder._avenueSprites[i] = Art.Avenue(i);
         for (int i = 0; i < builder._parkSprites.Length; i++) builder._parkSprites[i] = Art.Park(i);
         builder._groveSprite = Art.Grove;
+        // Made after the builder, so that it starts once the map stands with its buildings' pictures read.
+        new GameObject(Engine, nameof(CityWarmup)).AddComponent<CityWarmup>();
         return builder;
     }
 

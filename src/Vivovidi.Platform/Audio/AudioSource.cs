@@ -83,8 +83,8 @@ public sealed class AudioSource : Component
         if (voice != 0) _oneShots.Add((voice, volumeScale));
     }
 
-    /// <summary>Readies the device to play <paramref name="oneShot"/> from this source without a first-play cost.</summary>
-    public void Prepare(AudioClip oneShot) => Device.Prepare(oneShot, Muffled);
+    /// <summary>Readies the device to play <paramref name="oneShot"/> from this source at this scale without a first-play cost.</summary>
+    public void Prepare(AudioClip oneShot, float volumeScale = 1f) => Device.Prepare(oneShot, Muffled, _volume * volumeScale * GroupGain);
 
     /// <summary>Stops the main clip and every one-shot.</summary>
     public void Stop()

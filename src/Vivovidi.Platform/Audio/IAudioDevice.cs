@@ -17,10 +17,11 @@ public interface IAudioDevice
     bool IsPlaying(int voice);
 
     /// <summary>
-    /// Readies what playing <paramref name="clip"/> needs (its decoded copy for the output, a voice for it), so
-    /// that its first play in a fight reads, decodes and allocates nothing.
+    /// Readies what playing <paramref name="clip"/> at <paramref name="volume"/> needs (its decoded copy for the
+    /// output, louder where the volume is over 1, and a voice for it), so that its first play in a fight or a
+    /// click reads, decodes and allocates nothing.
     /// </summary>
-    void Prepare(AudioClip clip, bool muffled = false);
+    void Prepare(AudioClip clip, bool muffled = false, float volume = 1f);
 
     /// <summary>Holds every voice where it is (the window lost focus) and lets them go on where they stopped.</summary>
     bool Paused { get; set; }

@@ -18,7 +18,7 @@ public sealed class PendingAudioDevice : IAudioDevice
 
     private readonly List<(int number, Held voice)> _held = new();
     private readonly Dictionary<int, int> _started = new();
-    private readonly List<(AudioClip clip, bool muffled)> _prepared = new();
+    private readonly List<(AudioClip clip, bool muffled, float volume)> _prepared = new();
     private IAudioDevice? _output;
     private bool _paused;
     private int _lastHeld;
@@ -43,7 +43,7 @@ public sealed class PendingAudioDevice : IAudioDevice
     {
         if (_output != null) throw new InvalidOperationException("the sound output is open already");
         output.Paused = _paused;
-        foreach (var (clip, muffled) in _prepared) output.Prepare(clip, muffled);
+        foreach (var (clip, muffled, volume) in _prepared) output.Prepare(clip, muffled, volume);
         _prepared.Clear();
         foreach (var (number, v) in _held)
             _started[number] = output.Play(v.Clip, v.Volume, v.Loop, v.Muffled, v.LowPassStage);
@@ -81,10 +81,10 @@ public sealed class PendingAudioDevice : IAudioDevice
     private void StopHeld(int voice) => _held.RemoveAll(h => h.number == voice);
 
     /// <summary>Readied on the output, at once or as it opens (a first scene built meanwhile readies its sounds).</summary>
-    public void Prepare(AudioClip clip, bool muffled = false)
+    public void Prepare(AudioClip clip, bool muffled = false, float volume = 1f)
     {
-        if (_output != null) _output.Prepare(clip, muffled);
-        else _prepared.Add((clip, muffled));
+        if (_output != null) _output.Prepare(clip, muffled, volume);
+        else _prepared.Add((clip, muffled, volume));
     }
 
     /// <summary>A held voice plays as far as its source can tell: it has only not been heard yet.</summary>

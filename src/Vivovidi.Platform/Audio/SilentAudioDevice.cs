@@ -83,7 +83,7 @@ public sealed class SilentAudioDevice : IAudioDevice
         if (_voices.Remove(voice, out var stopped)) _spare.Push(stopped);
     }
 
-    public void Prepare(AudioClip clip, bool muffled = false) { }
+    public void Prepare(AudioClip clip, bool muffled = false, float volume = 1f) { }
 
     public bool IsPlaying(int voice) => _voices.TryGetValue(voice, out var v) && (v.Loop || (_pausedAt ?? Now) < v.End);
 

@@ -29,6 +29,8 @@ public sealed class SpriteAnimator : Component
 
     public bool HasState(string name) => _states.ContainsKey(name);
 
+    public IEnumerable<SpriteAnimation> States => _states.Values;
+
     /// <summary>Shows a state; an unknown name is logged and changes nothing.</summary>
     public void Play(string name)
     {

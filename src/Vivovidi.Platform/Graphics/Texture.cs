@@ -37,6 +37,9 @@ public sealed class Texture
     /// </summary>
     public Color32[] ReadPixels() => _pixels ?? Decode(_png!).pixels;
 
+    /// <summary>The decoded pixels while they are held, else null: what another thread may read without decoding.</summary>
+    public Color32[]? HeldPixels => _pixels;
+
     /// <summary>True while the pixels are the file's own, so they can be dropped and decoded again later.</summary>
     public bool CanReleasePixels => _png != null && Version == 0;
 

@@ -1,5 +1,6 @@
 using System.Reflection;
 using System.Runtime.CompilerServices;
+using Vivovidi.Platform.Audio;
 
 namespace Vivovidi.Platform.Steps;
 
@@ -24,6 +25,14 @@ public static class CodeWarmup
             CompileType(type);
         }
     });
+
+    /// <summary>
+    /// Compiles the types of <paramref name="assemblies"/> in <paramref name="namespaces"/>, and the sound device's
+    /// (behind a pending device, its output's): a room's code and the engine parts it runs.
+    /// </summary>
+    public static Task Compile(IEnumerable<Assembly> assemblies, IReadOnlyCollection<string> namespaces, IAudioDevice audio) =>
+        Compile(assemblies.SelectMany(a => a.GetTypes()).Where(t => namespaces.Contains(t.Namespace))
+            .Append(audio.GetType()).Concat(audio is PendingAudioDevice { Output: { } output } ? [output.GetType()] : []));
 
     private static void CompileType(Type type)
     {

@@ -41,33 +41,19 @@ public class PendingAudioDeviceTests
         Assert.Equal(Heard((SilentAudioDevice)direct.Engine.Services.Audio), Heard(output));
     }
 
-    /// <summary>A silent output that notes which clips it was asked to ready.</summary>
-    private sealed class ReadyingOutput : IAudioDevice
-    {
-        private readonly SilentAudioDevice _silent = new(() => 0);
-        public readonly List<(string clip, bool muffled)> Prepared = new();
-        public bool IsAudible => false;
-        public bool Paused { get => _silent.Paused; set => _silent.Paused = value; }
-        public int Play(AudioClip clip, float volume, bool loop, bool muffled = false, bool lowPassStage = false) => _silent.Play(clip, volume, loop, muffled, lowPassStage);
-        public void SetVolume(int voice, float volume) => _silent.SetVolume(voice, volume);
-        public void SetMuffled(int voice, bool muffled) => _silent.SetMuffled(voice, muffled);
-        public void Stop(int voice) => _silent.Stop(voice);
-        public bool IsPlaying(int voice) => _silent.IsPlaying(voice);
-        public void Prepare(AudioClip clip, bool muffled = false) => Prepared.Add((clip.name, muffled));
-    }
-
     [Fact]
     public void Sounds_readied_before_the_output_opens_are_readied_on_it_when_it_opens_and_later_ones_at_once()
     {
         var pending = new PendingAudioDevice();
         pending.Prepare(AudioClip.Silence("punch"));
         pending.Prepare(AudioClip.Silence("music"), muffled: true);
+        pending.Prepare(AudioClip.Silence("click"), volume: 4f);
         var output = new ReadyingOutput();
 
         pending.Open(output);
-        pending.Prepare(AudioClip.Silence("growl"));
+        pending.Prepare(AudioClip.Silence("growl"), volume: 2f);
 
-        Assert.Equal([("punch", false), ("music", true), ("growl", false)], output.Prepared);
+        Assert.Equal([("punch", false, 1f), ("music", true, 1f), ("click", false, 4f), ("growl", false, 2f)], output.Prepared);
     }
 
     [Fact]
