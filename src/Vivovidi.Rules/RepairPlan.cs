@@ -35,9 +35,24 @@ public readonly record struct RepairSite(int Tier, int Health, int MaxHealth)
 /// </summary>
 public static class RepairPlan
 {
-    /// <summary>The order repairs take the buildings in: by tier, then by health percentage, else as listed.</summary>
-    public static int[] Order(IReadOnlyList<RepairSite> sites) =>
-        Enumerable.Range(0, sites.Count).OrderBy(i => sites[i].Tier).ThenBy(i => sites[i].HealthPercentage).ToArray();
+    /// <summary>
+    /// The order repairs take the buildings in: by tier, then by health percentage, else as listed. Sorted in
+    /// place with the position as the last key, which gives the stable order without the generic code a query's
+    /// sorting compiles on the first "repair all" of a run.
+    /// </summary>
+    public static int[] Order(IReadOnlyList<RepairSite> sites)
+    {
+        var order = new int[sites.Count];
+        for (int i = 0; i < order.Length; i++) order[i] = i;
+        Array.Sort(order, (a, b) =>
+        {
+            int byTier = sites[a].Tier.CompareTo(sites[b].Tier);
+            if (byTier != 0) return byTier;
+            int byHealth = sites[a].HealthPercentage.CompareTo(sites[b].HealthPercentage);
+            return byHealth != 0 ? byHealth : a.CompareTo(b);
+        });
+        return order;
+    }
 
     /// <summary>
     /// The repairs, in <paramref name="order"/>, one per building in turn, one day each, until the

@@ -1,4 +1,5 @@
 using Vivovidi.Audio;
+using Vivovidi.GameCore;
 using Vivovidi.Platform.Objects;
 using Vivovidi.Platform.Physics;
 using Vivovidi.Platform.Steps;
@@ -8,8 +9,9 @@ namespace Vivovidi.City;
 /// <summary>
 /// On the city's first frame, behind its loading, readies what play would otherwise do on the frame of a first
 /// click, day or panel: the city's sounds on the output, the click masks of the buildings' pictures and the
-/// city's code (both on worker threads). Without it the first build, upgrade or repair converted its sound, the first click on each
-/// building picture decoded it, and the first day change and the first opening of each panel waited for the JIT.
+/// city's code and the records' JSON code (on worker threads). Without it the first build, upgrade or repair
+/// converted its sound, the first click on each building picture decoded it, and the first day change and the
+/// first opening of each panel waited for the JIT.
 /// </summary>
 public sealed class CityWarmup : Component
 {
@@ -32,5 +34,6 @@ public sealed class CityWarmup : Component
             masksRead = SpriteHit.Prepare([.. animator.States.SelectMany(state => state.Frames)]);
         var assemblies = new[] { typeof(CityWarmup).Assembly, typeof(Rules.Week).Assembly, typeof(Component).Assembly };
         CodeWarmup.Compile(assemblies, Namespaces, Engine.Services.Audio);
+        Task.Run(RecordsFile.Exercise);
     }
 }

@@ -36,6 +36,12 @@ public static class RecordsFile
     public static string Text(PlayerRecords records) => JsonSerializer.Serialize(records, RecordsJson.Default.PlayerRecords);
 
     /// <summary>
+    /// Writes and reads back a throwaway set of records, so that the JSON code the first day's records need is
+    /// made here (a worker calls it behind the city's load) and not on that day's frame.
+    /// </summary>
+    public static void Exercise() => JsonSerializer.Deserialize(Text(new PlayerRecords()), RecordsJson.Default.PlayerRecords);
+
+    /// <summary>
     /// The records as a section after a save text's two halves (">VVR1:" and the JSON in base64). A reader of
     /// an older version takes only the halves and never sees it.
     /// </summary>

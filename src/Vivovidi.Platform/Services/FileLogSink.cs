@@ -31,7 +31,7 @@ public sealed class FileLogSink : ILogSink, IDisposable
         lock (_gate)
         {
             if (_writer == null) return;
-            try { _writer.WriteLine($"{DateTime.Now:yyyy-MM-dd HH:mm:ss.fff} {level,-7} {message}"); }
+            try { WriteLine(_writer, level, message); }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
                 // A full disk must not take the game down with its log: the console still has every line.
@@ -41,6 +41,19 @@ public sealed class FileLogSink : ILogSink, IDisposable
                 _writer = null;
             }
         }
+    }
+
+    private static readonly string[] LevelColumns = ["Info    ", "Warning ", "Error   "];
+
+    /// <summary>"time level message", written in pieces: a line logged on a frame allocates nothing here.</summary>
+    private static void WriteLine(StreamWriter writer, LogLevel level, string message)
+    {
+        Span<char> time = stackalloc char[32];
+        DateTime.Now.TryFormat(time, out int length, "yyyy-MM-dd HH:mm:ss.fff");
+        writer.Write(time[..length]);
+        writer.Write(' ');
+        writer.Write(LevelColumns[(int)level]);
+        writer.WriteLine(message);
     }
 
     public void Dispose()

@@ -284,6 +284,25 @@ public class DataFolderServicesTests
     }
 
     [Fact]
+    public void Each_log_file_line_holds_its_time_its_level_in_a_column_and_its_message()
+    {
+        using var folder = new TempDataFolder();
+        using (var sink = new FileLogSink(folder.Path, "game.log"))
+        {
+            sink.Write(LogLevel.Info, "Saving game...");
+            sink.Write(LogLevel.Warning, "a warning");
+            sink.Write(LogLevel.Error, "an error");
+        }
+        var lines = File.ReadAllLines(Path.Combine(folder.Path, "game.log"));
+
+        Assert.Equal(3, lines.Length);
+        string time = @"^\d{4}-\d{2}-\d{2} \d{2}:\d{2}:\d{2}\.\d{3} ";
+        Assert.Matches(time + "Info    Saving game\\.\\.\\.$", lines[0]);
+        Assert.Matches(time + "Warning a warning$", lines[1]);
+        Assert.Matches(time + "Error   an error$", lines[2]);
+    }
+
+    [Fact]
     public void A_log_file_on_a_full_disk_stops_logging_to_the_file_without_taking_the_game_down()
     {
         // /dev/full fails every write with "no space left on device".
