@@ -13,10 +13,16 @@ public static class Program
 {
     public static int Main(string[] args)
     {
+        // The console costs milliseconds to open: a good command line leaves it to the log, which first writes beside the window.
+        var problems = new StringWriter();
         LaunchOptions? options;
-        try { options = LaunchOptions.Parse(args, Console.Error); }
+        try { options = LaunchOptions.Parse(args, problems); }
         catch (ArgumentException e) { Console.Error.WriteLine(e.Message); return 2; }
-        if (options == null) return 2;
+        if (options == null)
+        {
+            Console.Error.Write(problems);
+            return 2;
+        }
         if (options.Help) { Console.WriteLine(LaunchOptions.Usage); return 0; }
         if (options.Version) { Console.WriteLine($"{VivovidiGame.Identity.Title} {DeviceInfo.InMemory().AppVersion}"); return 0; }
         if (options.Scene != null && RefuseUnknownScene(options.Scene, Console.Error)) return 2;
