@@ -32,7 +32,7 @@ public sealed class DesktopGame : Game
     private ScenePreparation _preparation = null!;
     private GlFrameCapture _capture = null!;
     private readonly EngineStart _start;
-    /// <summary>The sound output, opened once the first picture is up (see <see cref="OpenSoundOutput"/>).</summary>
+    /// <summary>The sound output, opened once the first picture is up (see <see cref="AfterFirstPicture"/>).</summary>
     private IAudioDevice? _output;
     private readonly Task<WindowIcon.Pictures?> _icon;
     private InputMapper _input = null!;
@@ -110,8 +110,6 @@ public sealed class DesktopGame : Game
             Window.KeyDown += (_, e) => InputMapper.OnKey(_engine.Input, e.Key, true);
             Window.KeyUp += (_, e) => InputMapper.OnKey(_engine.Input, e.Key, false);
         }
-        WindowIcon.Apply(Window.Handle, _icon.GetAwaiter().GetResult());
-        WindowMinimum.Apply(Window.Handle);
         Window.ClientSizeChanged += (_, _) => OnResize();
         Window.TextInput += (_, e) => _engine.Input.AddTypedText(e.Character.ToString());
         _engine.Screen.FullScreenRequested += SetFullScreen;
@@ -268,17 +266,20 @@ public sealed class DesktopGame : Game
     private void EndTick()
     {
         _audit.EndFrame(_engine.Scenes.ActiveSceneName);
-        if (_output == null && (_framesDrawn > 0 || _engine.Time.frameCount > 2)) OpenSoundOutput();
+        if (_output == null && (_framesDrawn > 0 || _engine.Time.frameCount > 2)) AfterFirstPicture();
         _pacing.Rest();
     }
 
     /// <summary>
-    /// Opening the sound output (OpenAL and the system's sound server) takes tens of milliseconds that have no
-    /// part in the first picture, so it waits until that picture is up (or a few frames, for a window that draws
-    /// nothing yet). The music started meanwhile was held, fading in from silence, and starts here where its fade stands.
+    /// What has no part in the first picture waits until it is up (or a few frames, for a window that draws
+    /// nothing yet): the window's icon and smallest size, and the sound output, whose opening (OpenAL and the
+    /// system's sound server) takes tens of milliseconds. The music started meanwhile was held, fading in from
+    /// silence, and starts here where its fade stands.
     /// </summary>
-    private void OpenSoundOutput()
+    private void AfterFirstPicture()
     {
+        WindowIcon.Apply(Window.Handle, _icon.GetAwaiter().GetResult());
+        WindowMinimum.Apply(Window.Handle);
         _output = DesktopAudioDevice.CreateOrSilent();
         _start.OpenSound(_output);
     }
