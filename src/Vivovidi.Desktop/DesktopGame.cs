@@ -40,6 +40,7 @@ public sealed class DesktopGame : Game
     private SdlPointerEvents? _pointerEvents;
     private ScriptedPointer? _script;
     private int _framesDrawn;
+    private bool _updateBeforeShowing;
     private Platform.Scenes.Scene? _settledScene;
     private Platform.Scenes.Scene? _firstScene;
     private readonly System.Diagnostics.Stopwatch _runClock = System.Diagnostics.Stopwatch.StartNew();
@@ -212,6 +213,13 @@ public sealed class DesktopGame : Game
         _engine.Screen.Resize(bounds.Width, bounds.Height);
     }
 
+    /// <summary>XNA runs one update before it shows the window and draws nothing after it: that update's picture is not built.</summary>
+    protected override void BeginRun()
+    {
+        _updateBeforeShowing = true;
+        base.BeginRun();
+    }
+
     protected override void Update(GameTime gameTime)
     {
         // Keys and text typed meanwhile pile up for the next frame, as on a slow machine.
@@ -243,6 +251,11 @@ public sealed class DesktopGame : Game
         if (_engine.QuitRequested) Exit();
         if (_options.Frames is { } frames && _engine.Time.frameCount >= frames) Finish();
         base.Update(gameTime);
+        if (_updateBeforeShowing)
+        {
+            _updateBeforeShowing = false;
+            return;
+        }
         _renderer.Build(_drawList);
         var buffer = GraphicsDevice.PresentationParameters;
         var (width, height) = _keptBuffer?.Size() ?? (buffer.BackBufferWidth, buffer.BackBufferHeight);

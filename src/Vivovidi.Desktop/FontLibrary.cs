@@ -15,6 +15,11 @@ public sealed class FontLibrary
     {
         _regular.AddFont(File.ReadAllBytes(content.FullPath("fonts/Lato-Bold.ttf")));
         _bold.AddFont(File.ReadAllBytes(content.FullPath("fonts/Lato-Black.ttf")));
+        // Both faces fill one glyph page until it is full (then each takes pages of its own): the first frame
+        // makes one texture rather than two, and text of both faces is drawn without switching between them.
+        var shared = new FontAtlas(_regular.TextureWidth, _regular.TextureHeight, 256, null);
+        _regular.SetFontAtlas(shared);
+        _bold.SetFontAtlas(shared);
     }
 
     /// <summary>A font of about the given pixel size; sizes are rounded so the glyph caches stay few.</summary>
