@@ -147,6 +147,12 @@ public sealed class DrawListPainter
     /// <summary>Every character a number, a name or a hint may need, in both languages.</summary>
     private const string CommonCharacters =
         " !\"#%&'()*+,-./0123456789:;<=>?[]_abcdefghijklmnopqrstuvwxyzABCDEFGHIJKLMNOPQRSTUVWXYZáâãàçéêíóôõúÁÂÃÀÇÉÊÍÓÔÕÚ×…–—’";
+    /// <summary>
+    /// Every ordered pair of the characters numbers are written with: the font caches each pair's kerning as
+    /// it meets it, and a number never seen before (a blow's) must not grow that cache on the frame it shows.
+    /// </summary>
+    private static readonly string NumberPairs = string.Concat(
+        from a in "0123456789-+.,:/%KM× " from b in "0123456789-+.,:/%KM× " select $"{a}{b}");
     private static readonly Vector2 Offscreen = new(-100000f, -100000f);
     private readonly HashSet<(int size, bool bold, bool stroked, int stroke)> _warmStyles = new();
 
@@ -174,8 +180,10 @@ public sealed class DrawListPainter
         var font = _fonts.Get(cmd.FontSize, cmd.Bold);
         var effect = stroke > 0 ? FontSystemEffect.Stroked : FontSystemEffect.None;
         if (!string.IsNullOrEmpty(cmd.Text)) font.DrawText(_batch, cmd.Text, Offscreen, XnaColor.White, effect: effect, effectAmount: stroke);
-        if (_warmStyles.Add(((int)MathF.Round(cmd.FontSize), cmd.Bold, stroke > 0, stroke)))
-            font.DrawText(_batch, CommonCharacters, Offscreen, XnaColor.White, effect: effect, effectAmount: stroke);
+        if (!_warmStyles.Add(((int)MathF.Round(cmd.FontSize), cmd.Bold, stroke > 0, stroke))) return;
+        font.DrawText(_batch, CommonCharacters, Offscreen, XnaColor.White, effect: effect, effectAmount: stroke);
+        // Kerning belongs to the font, whatever its effect: once is enough.
+        if (stroke == 0) font.DrawText(_batch, NumberPairs, Offscreen, XnaColor.White);
     }
 
     private static int StrokeOf(float outlineWidth) => Math.Max(1, (int)MathF.Round(outlineWidth));

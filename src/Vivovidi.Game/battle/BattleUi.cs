@@ -41,6 +41,8 @@ public static class BattleUi
         enemy._kaijuNameText = kaijuName;
 
         var status = Ui.Label(hud, "Status").Font(64f).Colour(Gold).Bold().Outline(Ink, 4f).At(Widgets.Top, 0, 230).Size(900, 90).Widget;
+        // The kaiju's calls are readied with the scene, so its first special never measures new text mid-fight.
+        status.textsToCome = [EnemyAI.SpecialAttackStatus, EnemyAI.PerfectBlockStatus];
         enemy._statusText = status;
 
         var pause = Ui.Button(hud, "PauseButton").Text("II").Colour("neutral").Colour(Ink).At(Widgets.Top, 0, 28).Size(110, 90).OnClick(player.PauseButton);
