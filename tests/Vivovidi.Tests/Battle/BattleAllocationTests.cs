@@ -1,5 +1,6 @@
 using Vivovidi.Battle;
 using Vivovidi.Platform.Input;
+using Vivovidi.Tests.Support;
 using Xunit;
 
 namespace Vivovidi.Tests.Battle;
@@ -14,11 +15,11 @@ public class BattleAllocationTests
         battle.Kaiju.SetHealth = 1e9f;
         var allocating = new List<string>();
         bool blocked = false, special = false;
+        long start = ThreadAllocations.Start();
         // The first 30 s as a player fights them: a blow every 20 frames, a block held now and then, each
         // special key pressed as it comes round, while the kaiju decides every 2.5 s.
         for (int frame = 1; frame <= 1800; frame++)
         {
-            long before = GC.GetAllocatedBytesForCurrentThread();
             battle.Host.Key(Key.A, frame % 20 == 0);
             battle.Host.Key(Key.S, frame % 45 is >= 15 and < 30);
             battle.Host.Key(Key.D1 + frame / 120 % 3, frame % 120 == 30);
@@ -27,8 +28,7 @@ public class BattleAllocationTests
             blocked |= battle.Player.State == PlayerController.VivovidiStates.BLOCKING;
             // A basic blow takes 5; a special 40 and more.
             special |= kaiju - battle.Kaiju.GetHealth >= 40f;
-            long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-            if (allocated > 0) allocating.Add($"frame {frame}: {allocated} bytes");
+            start = Note(allocating, frame, start);
         }
 
         Assert.True(battle.Player.damageDealed > 0, "the mech landed blows");
@@ -36,5 +36,14 @@ public class BattleAllocationTests
         Assert.True(blocked, "the mech blocked");
         Assert.True(special, "the mech fired a special");
         Assert.Empty(allocating);
+    }
+
+    /// <summary>Notes a frame that allocated, and measures the next from a fresh start.</summary>
+    private static long Note(List<string> allocating, int frame, long start)
+    {
+        long allocated = ThreadAllocations.Since(start);
+        if (allocated == 0) return start;
+        allocating.Add($"frame {frame}: {allocated} bytes");
+        return ThreadAllocations.Start();
     }
 }

@@ -47,13 +47,13 @@ public class DataFolderServicesTests
         store.SetString("premium-save-zentro", ">PSF6/realMoney:600");
         Written(store);
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
+        long before = ThreadAllocations.Start();
         // A key first made mid-fight (a hint seen), then changed again while the first write may still run.
         store.SetInt("battle_hints_seen", 1);
         store.Commit();
         store.SetInt("battle_hints_seen", 3);
         store.Commit();
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        long allocated = ThreadAllocations.Since(before);
         Assert.True(store.Flush());
 
         Assert.Equal(0, allocated);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Vivovidi.Platform.Graphics;
+using Vivovidi.Tests.Support;
 using Xunit;
 
 namespace Vivovidi.Tests.Platform;
@@ -144,12 +145,12 @@ public class FrameDamageTests
         for (int frame = 1; frame <= 20; frame++)
         {
             var list = Frame(Backdrop, new(Mech, 200 + frame, 300));
-            long before = GC.GetAllocatedBytesForCurrentThread();
+            long before = ThreadAllocations.Start();
             _damage.Measure(list, Width, Height);
             foreach (var rect in _damage.Rects)
                 foreach (ref readonly var command in _damage.Painted.Commands) _damage.Touches(in command, _damage.Painted, rect);
             _damage.Presented(bufferKept: true);
-            if (frame > 2) allocated += GC.GetAllocatedBytesForCurrentThread() - before;
+            if (frame > 2) allocated += ThreadAllocations.Since(before);
         }
         Assert.Equal(0, allocated);
     }
