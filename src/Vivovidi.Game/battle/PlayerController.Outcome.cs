@@ -2,6 +2,8 @@ using Vivovidi.Audio;
 using Vivovidi.GameCore;
 using Vivovidi.Localization;
 using Vivovidi.Platform.Objects;
+using Vivovidi.Platform.Scenes;
+using Vivovidi.Platform.Steps;
 using Vivovidi.Social;
 
 namespace Vivovidi.Battle;
@@ -53,13 +55,24 @@ public sealed partial class PlayerController
         if (!fight.Replaying) _battleResultPanel?.SetActive(true);
     }
 
+    /// <summary>The city-load routine with its load, made but not begun.</summary>
+    private StepRoutine CityLoad() => PrepareCoroutine(LoadCity(Engine.Scenes.PrepareLoad(1)));
+
+    /// <summary>Begins the city's load: the one made at the fight's start, or, once that was used, a new one.</summary>
+    private void StartCityLoad()
+    {
+        var routine = _cityLoadAhead ?? CityLoad();
+        _cityLoadAhead = null;
+        StartCoroutine(routine);
+    }
+
     /// <summary>
     /// Loads the city in the background and holds it back until the player closes the result panel. A
     /// load dropped meanwhile (the second chance drops it) clears the handle, so a later fall loads anew.
     /// </summary>
-    private IEnumerator<object?> LoadCity()
+    private IEnumerator<object?> LoadCity(SceneLoadOperation load)
     {
-        var load = Engine.Scenes.LoadSceneAsync(1);
+        Engine.Scenes.LoadSceneAsync(load);
         _sceneLoading = load;
         if (!_canStart) load.allowSceneActivation = false;
         while (!load.isDone)
@@ -81,7 +94,7 @@ public sealed partial class PlayerController
         _battleResultPanel?.SetActive(false);
         SendWaitingReport();
         _canStart = true;
-        if (_sceneLoading == null) StartCoroutine(LoadCity());
+        if (_sceneLoading == null) StartCityLoad();
     }
 
     public void WatchAdButton() => RewardedAdsScript.Instance.ShowRewardedVideo(() =>

@@ -4,6 +4,7 @@ using Vivovidi.Mech;
 using Vivovidi.Platform.Graphics;
 using Vivovidi.Platform.Objects;
 using Vivovidi.Platform.Scenes;
+using Vivovidi.Platform.Steps;
 using Vivovidi.Platform.UI;
 using Vivovidi.Rules;
 
@@ -59,6 +60,8 @@ public sealed partial class PlayerController : Component
     private FightRecorder? _fight;
     private int _perfectBlocksAtStart;
     private SceneLoadOperation? _sceneLoading;
+    /// <summary>The city's load, made at the fight's start and begun when a side first falls below 100.</summary>
+    private StepRoutine? _cityLoadAhead;
     private bool _canStart;
     internal Prefab? _laser;
     internal Prefab? _explosion;
@@ -115,6 +118,7 @@ public sealed partial class PlayerController : Component
             _beam = new ReusedEffect(_laser, "Laser", 5f);
             _beam.Prepare(this, layer);
         }
+        _cityLoadAhead = CityLoad();
     }
 
     protected override void Update()
@@ -123,7 +127,7 @@ public sealed partial class PlayerController : Component
         if (!fight.IsFightFrame) return;
         while (fight.NextCommand(out var command)) Obey(command);
         if (_sceneLoading == null && !fight.Replaying && (GetKaiju.GetHealth < 100f || GetVivovidi.GetHealth < 100f))
-            StartCoroutine(LoadCity());
+            StartCityLoad();
         telemetryTime += Time.deltaTime;
         if (_IsBattleFinishing && _aux) SendTelemetry();
         if (GetVivovidi.GetHealth <= 0f && !_IsBattleFinishing && _state != VivovidiStates.DEATH) Die();

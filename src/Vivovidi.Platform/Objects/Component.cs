@@ -75,6 +75,15 @@ public abstract class Component
 
     /// <summary>Starts a resumable step routine owned by this component.</summary>
     public Steps.StepRoutine StartCoroutine(IEnumerator<object?> routine) => Engine.Steps.Start(this, routine);
+    /// <summary>
+    /// Makes a step routine now, to start later with <see cref="StartCoroutine(Steps.StepRoutine)"/>: the start then
+    /// allocates nothing (a fight makes what it starts mid-fight at its load). Needs no object yet, so a
+    /// constructor may call it.
+    /// </summary>
+    public Steps.StepRoutine PrepareCoroutine(IEnumerator<object?> routine) => new(this, routine);
+    /// <summary>Starts a routine this component prepared; a routine starts once.</summary>
+    public Steps.StepRoutine StartCoroutine(Steps.StepRoutine prepared) =>
+        prepared.Owner == this ? Engine.Steps.Start(prepared) : throw new ArgumentException("the routine was prepared by another component");
     public void StopCoroutine(Steps.StepRoutine? routine) { if (routine != null) Engine.Steps.Stop(routine); }
     public void StopAllCoroutines() => Engine.Steps.StopAll(this);
 

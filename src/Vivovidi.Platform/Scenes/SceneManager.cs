@@ -14,7 +14,8 @@ public sealed class SceneManager
     private readonly Engine _engine;
     private readonly Dictionary<string, SceneDefinition> _byName = new();
     private readonly Dictionary<int, SceneDefinition> _byIndex = new();
-    private readonly List<SceneLoadOperation> _pending = new();
+    // Room for a few at once, so a load begun mid-fight grows nothing.
+    private readonly List<SceneLoadOperation> _pending = new(4);
     private readonly List<string> _names = new();
     private SceneDefinition? _immediate;
 
@@ -58,8 +59,24 @@ public sealed class SceneManager
     /// <summary>Replaces the active scene right now; hosts and tests use it to start at a scene.</summary>
     public void LoadSceneNow(string name) => Activate(Definition(name));
 
-    public SceneLoadOperation LoadSceneAsync(string name) => Queue(Definition(name));
-    public SceneLoadOperation LoadSceneAsync(int buildIndex) => Queue(Definition(buildIndex));
+    public SceneLoadOperation LoadSceneAsync(string name) => LoadSceneAsync(new SceneLoadOperation(Definition(name)));
+    public SceneLoadOperation LoadSceneAsync(int buildIndex) => LoadSceneAsync(PrepareLoad(buildIndex));
+
+    /// <summary>
+    /// A background load made now and begun later by <see cref="LoadSceneAsync(SceneLoadOperation)"/>, which then
+    /// allocates nothing (a fight readies the city's load at its start and begins it when the game says).
+    /// </summary>
+    public SceneLoadOperation PrepareLoad(int buildIndex) => new(Definition(buildIndex));
+
+    /// <summary>Begins a load made by <see cref="PrepareLoad"/>; each is begun once.</summary>
+    public SceneLoadOperation LoadSceneAsync(SceneLoadOperation prepared)
+    {
+        if (prepared.Queued) throw new InvalidOperationException($"the load of {prepared.sceneName} was begun twice");
+        prepared.Queued = true;
+        prepared.StartFrame = _engine.Time.frameCount;
+        _pending.Add(prepared);
+        return prepared;
+    }
 
     /// <summary>Drops a background load that has not been activated yet.</summary>
     public void Cancel(SceneLoadOperation operation)
@@ -74,13 +91,6 @@ public sealed class SceneManager
     }
 
     public IReadOnlyList<SceneLoadOperation> PendingLoads => _pending;
-
-    private SceneLoadOperation Queue(SceneDefinition definition)
-    {
-        var op = new SceneLoadOperation(definition, _engine.Time.frameCount);
-        _pending.Add(op);
-        return op;
-    }
 
     /// <summary>Keeps an object (moved to the root) across scene loads.</summary>
     public void DontDestroyOnLoad(GameObject obj)

@@ -20,6 +20,7 @@ public sealed class StepRoutine
     internal IEnumerator<object?> Body { get; }
     internal object? Waiting;
     internal double ResumeAt;
+    internal bool Started;
 
     public bool IsDone { get; internal set; }
 }

@@ -35,9 +35,14 @@ public sealed class StepScheduler
 
     public int RunningCount => _routines.Count;
 
-    internal StepRoutine Start(Component owner, IEnumerator<object?> body)
+    internal StepRoutine Start(Component owner, IEnumerator<object?> body) => Start(new StepRoutine(owner, body));
+
+    /// <summary>Starts a routine made earlier (<see cref="Component.PrepareCoroutine"/>); each starts once.</summary>
+    internal StepRoutine Start(StepRoutine routine)
     {
-        var routine = new StepRoutine(owner, body);
+        if (routine.Started) throw new InvalidOperationException($"a step routine of {routine.Owner.GetType().Name} was started twice");
+        routine.Started = true;
+        var owner = routine.Owner;
         if (!owner.gameObject.activeInHierarchy)
         {
             Services.Log.Warning($"step routine not started: {owner.gameObject} is inactive");

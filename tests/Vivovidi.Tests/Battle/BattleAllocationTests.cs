@@ -1,4 +1,5 @@
 using Vivovidi.Battle;
+using Vivovidi.GameCore;
 using Vivovidi.Platform.Input;
 using Vivovidi.Tests.Support;
 using Xunit;
@@ -35,6 +36,30 @@ public class BattleAllocationTests
         Assert.True(battle.Mech.GetHealth < 1e9f, "the kaiju landed blows");
         Assert.True(blocked, "the mech blocked");
         Assert.True(special, "the mech fired a special");
+        Assert.Empty(allocating);
+    }
+
+    [Fact]
+    public void The_blow_that_first_takes_a_side_below_100_begins_the_held_back_city_load_and_allocates_nothing()
+    {
+        var battle = BattleHost.Start(timedModels: false);
+        battle.Kaiju.SetHealth = 112f;
+        // The health taken by hand shows as one big hit: its frame is not the fight's.
+        battle.Step();
+        var allocating = new List<string>();
+        long start = ThreadAllocations.Start();
+        int frame = 0;
+        while (!battle.Player.IsCityPreloading && ++frame <= 600)
+        {
+            battle.Host.Key(Key.A, frame % 20 == 0);
+            battle.Step();
+            start = Note(allocating, frame, start);
+        }
+
+        Assert.True(battle.Kaiju.GetHealth < 100f, "the kaiju fell below 100");
+        var load = Assert.Single(battle.Host.Engine.Scenes.PendingLoads);
+        Assert.Equal(SceneNames.City, load.sceneName);
+        Assert.False(load.allowSceneActivation);
         Assert.Empty(allocating);
     }
 

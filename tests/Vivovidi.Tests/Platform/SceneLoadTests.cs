@@ -35,6 +35,26 @@ public class SceneLoadTests
     }
 
     [Fact]
+    public void A_load_made_ahead_waits_until_begun_then_runs_as_one_begun_then_and_begins_once()
+    {
+        var host = TwoScenes();
+        var load = host.Engine.Scenes.PrepareLoad(1);
+        host.Step(3);
+        Assert.Empty(host.Engine.Scenes.PendingLoads);
+        Assert.Equal(0f, load.progress);
+
+        Assert.Same(load, host.Engine.Scenes.LoadSceneAsync(load));
+        load.allowSceneActivation = false;
+        host.Step(2);
+        Assert.Equal(0.9f, load.progress);
+        Assert.Throws<InvalidOperationException>(() => host.Engine.Scenes.LoadSceneAsync(load));
+        load.allowSceneActivation = true;
+        host.Step();
+        Assert.True(load.isDone);
+        Assert.Equal("Second", host.Engine.Scenes.ActiveSceneName);
+    }
+
+    [Fact]
     public void A_load_destroys_the_old_scene_but_keeps_persistent_objects()
     {
         var host = TwoScenes();

@@ -50,6 +50,24 @@ public class StepRoutineTests
     }
 
     [Fact]
+    public void A_prepared_routine_waits_until_started_then_runs_as_if_started_then_and_starts_once()
+    {
+        var (host, probe) = Setup();
+        var routine = probe.PrepareCoroutine(probe.Routine());
+        host.Step(3);
+        Assert.Empty(probe.Log);
+        Assert.Equal(0, host.Engine.Steps.RunningCount);
+
+        probe.StartCoroutine(routine);
+        Assert.Equal(["begin"], probe.Log);
+        host.Step();
+        Assert.Equal(["begin", "after one frame"], probe.Log);
+        Assert.Throws<InvalidOperationException>(() => probe.StartCoroutine(routine));
+        var other = new GameObject(host.Engine, "Other").AddComponent<Probe>();
+        Assert.Throws<ArgumentException>(() => other.StartCoroutine(probe.PrepareCoroutine(probe.Routine())));
+    }
+
+    [Fact]
     public void Time_scale_zero_holds_scaled_waits_and_delayed_calls_but_not_real_time_waits()
     {
         var (host, probe) = Setup();
