@@ -172,7 +172,7 @@ public class InteractionManager : Component
         mousePos = new Vector3(p, 0f);
         mousePos2D = p;
         hit = _picker.At(Engine, mousePos2D);
-        if (hit != null) Log.Info(hit.gameObject.name + " / " + hit.transform.GetSiblingIndex());
+        if (hit != null) Log.Info($"{hit.gameObject.name} / {hit.transform.GetSiblingIndex()}");
         var tile = ValidTile(hit);
         if (tile == null) return;
         if (IsActionPending)
@@ -183,7 +183,7 @@ public class InteractionManager : Component
         tile.Highlighted(true);
         int b = SlotInFront(tile.transform.GetSiblingIndex());
         if (b < 0) return;
-        Log.Info("Affected Tile: " + b);
+        Log.Info($"Affected Tile: {b}");
         var tiles = Tiles();
         if (tiles == null || b >= tiles.childCount) return;
         tileBelow = tiles.GetChild(b).gameObject;
@@ -194,7 +194,7 @@ public class InteractionManager : Component
     {
         // Measured against the world as it lay at the press: the camera follows a dragging finger.
         var p = PointerWorld() + _cameraAtPress - CameraPosition();
-        Log.Info("Mouse 2D Coord (Old | New): " + mousePos2D.X + ", " + mousePos2D.Y + " | " + p.X + ", " + p.Y);
+        Log.Info($"Mouse 2D Coord (Old | New): {mousePos2D.X}, {mousePos2D.Y} | {p.X}, {p.Y}");
         // A release whose press was not seen here (it began on the interface) has no plot to act on.
         var tile = _pressOnMap ? ValidTile(hit) : null;
         _pressOnMap = false;

@@ -26,7 +26,7 @@ public sealed class FileLogSink : ILogSink, IDisposable
         }
     }
 
-    public void Write(LogLevel level, string message)
+    public void Write(LogLevel level, ReadOnlySpan<char> message)
     {
         lock (_gate)
         {
@@ -46,7 +46,7 @@ public sealed class FileLogSink : ILogSink, IDisposable
     private static readonly string[] LevelColumns = ["Info    ", "Warning ", "Error   "];
 
     /// <summary>"time level message", written in pieces: a line logged on a frame allocates nothing here.</summary>
-    private static void WriteLine(StreamWriter writer, LogLevel level, string message)
+    private static void WriteLine(StreamWriter writer, LogLevel level, ReadOnlySpan<char> message)
     {
         Span<char> time = stackalloc char[32];
         DateTime.Now.TryFormat(time, out int length, "yyyy-MM-dd HH:mm:ss.fff");

@@ -5,7 +5,7 @@ public enum LogLevel { Info, Warning, Error }
 /// <summary>Receives every log line; the console, the log file and test captures are sinks.</summary>
 public interface ILogSink
 {
-    void Write(LogLevel level, string message);
+    void Write(LogLevel level, ReadOnlySpan<char> message);
 }
 
 /// <summary>
@@ -22,9 +22,20 @@ public static class Log
     public static void Warning(string message) => Write(LogLevel.Warning, message);
     public static void Error(string message) => Write(LogLevel.Error, message);
 
-    public static void Write(LogLevel level, string message)
+    /// <summary>An interpolated line, formatted without a string of its own (see <see cref="LogLine"/>).</summary>
+    public static void Info(ref LogLine message) => Write(LogLevel.Info, ref message);
+    public static void Warning(ref LogLine message) => Write(LogLevel.Warning, ref message);
+    public static void Error(ref LogLine message) => Write(LogLevel.Error, ref message);
+
+    private static void Write(LogLevel level, ref LogLine message)
     {
-        _capture?.Add(message);
+        Write(level, message.Text);
+        message.Release();
+    }
+
+    public static void Write(LogLevel level, ReadOnlySpan<char> message)
+    {
+        _capture?.Add(message.ToString());
         foreach (var sink in _sinks) sink.Write(level, message);
     }
 
@@ -81,11 +92,14 @@ public static class Log
 
     private sealed class ConsoleSink : ILogSink
     {
-        public void Write(LogLevel level, string message)
+        private static readonly string[] Marks = ["", "[Warning] ", "[Error] "];
+
+        public void Write(LogLevel level, ReadOnlySpan<char> message)
         {
             if (!ConsoleEnabled) return;
             var writer = level == LogLevel.Info ? Console.Out : Console.Error;
-            writer.WriteLine(level == LogLevel.Info ? message : $"[{level}] {message}");
+            writer.Write(Marks[(int)level]);
+            writer.WriteLine(message);
         }
     }
 }
