@@ -34,6 +34,11 @@ public sealed class CityWarmup : Component
             masksRead = SpriteHit.Prepare([.. animator.States.SelectMany(state => state.Frames)]);
         var assemblies = new[] { typeof(CityWarmup).Assembly, typeof(Rules.Week).Assembly, typeof(Component).Assembly };
         CodeWarmup.Compile(assemblies, Namespaces, Engine.Services.Audio);
-        Task.Run(RecordsFile.Exercise);
+        // Through the queue the day's records are written by, so that its own first use is behind the load too.
+        Engine.Background.Queue(() =>
+        {
+            RecordsFile.Exercise();
+            return true;
+        });
     }
 }
