@@ -146,4 +146,21 @@ public sealed class Engine
         _current = this;
         return template.Build(this, parent);
     }
+
+    /// <summary>
+    /// Builds a copy of a template under a parent now and leaves it inactive: its components awake the first
+    /// time it is activated, in the order they would have awoken had it been instantiated then, so what their
+    /// creation does (a random draw, say) happens at that moment, while the building was paid for earlier.
+    /// </summary>
+    public GameObject InstantiateInactive(Prefab template, Transform parent)
+    {
+        // Built inside an inactive holder, so nothing awakes while it is put together.
+        var holder = GameObject.Create(this, template.Name, parent);
+        holder.SetActive(false);
+        var copy = Instantiate(template, holder.transform);
+        copy.SetActive(false);
+        copy.transform.SetParent(parent);
+        Objects.DestroyNow(holder);
+        return copy;
+    }
 }

@@ -41,6 +41,7 @@ public sealed class EnemyAI : Component
     internal Label? _kaijuNameText;
     internal Prefab? _laser;
     internal Prefab? _explosion;
+    private readonly ReadyExplosions _explosions = new();
 
     private readonly Action _basicAttack;
     private readonly Action _specialAttack;
@@ -78,6 +79,7 @@ public sealed class EnemyAI : Component
             _beam = new ReusedEffect(_laser, "Laser", 5f);
             _beam.Prepare(this, layer);
         }
+        if (_kaijuModel != null) _explosions.Prepare(_kaijuModel.gameObject.transform, _explosion);
         var mech = GetVivovidi.transform;
         _beamTarget = mech.Find("Impact") ?? mech;
     }
@@ -296,7 +298,7 @@ public sealed class EnemyAI : Component
         player.damageDealed += dealt;
         if (kaiju.GetHealth <= 0f && _kaijuModel != null)
         {
-            PlayerController.SpawnExplosions(_kaijuModel.gameObject.transform, _explosion);
+            _explosions.Burst();
             _PlayAnimation("Death");
         }
         _ChangeBehaviour();

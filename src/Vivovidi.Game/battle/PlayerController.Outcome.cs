@@ -11,6 +11,7 @@ namespace Vivovidi.Battle;
 public sealed partial class PlayerController
 {
     private readonly List<RandomAnimate> _effects = new();
+    private readonly ReadyExplosions _explosions = new();
 
     private void Die()
     {
@@ -18,21 +19,12 @@ public sealed partial class PlayerController
         body.SetHealth = 1f;
         if (_mainVivovidiBody != null)
         {
-            SpawnExplosions(_mainVivovidiBody.gameObject.transform, _explosion);
+            _explosions.Burst();
             _mainVivovidiBody.Play("Death", 1);
         }
         _state = VivovidiStates.DEATH;
         _IsBattleFinishing = true;
         EndBattleButton(false);
-    }
-
-    /// <summary>One explosion under each direct child of a model: a fallen fighter bursts all over.</summary>
-    internal static void SpawnExplosions(Transform model, Prefab? explosion)
-    {
-        if (explosion == null) return;
-        var engine = model.gameObject.Engine;
-        int count = model.childCount;
-        for (int i = 0; i < count; i++) engine.Instantiate(explosion, model.GetChild(i));
     }
 
     public void EndBattleButton(bool victory)
@@ -134,6 +126,8 @@ public sealed partial class PlayerController
         _mainVivovidiBody.gameObject.GetComponentsInChildren(_effects, includeInactive: true);
         foreach (var effect in _effects) Destroy(effect.gameObject);
         _effects.Clear();
+        // A second fall bursts as the first did.
+        _explosions.Prepare(_mainVivovidiBody.gameObject.transform, _explosion);
     }
 
     public void PauseButton()

@@ -119,6 +119,7 @@ public sealed partial class PlayerController : Component
             _beam.Prepare(this, layer);
         }
         _cityLoadAhead = CityLoad();
+        if (_mainVivovidiBody != null) _explosions.Prepare(_mainVivovidiBody.gameObject.transform, _explosion);
     }
 
     protected override void Update()

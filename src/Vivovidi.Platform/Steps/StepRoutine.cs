@@ -25,10 +25,13 @@ public sealed class StepRoutine
     public bool IsDone { get; internal set; }
 }
 
-/// <summary>Yield to wait this many seconds of scaled game time (never, while the time scale is 0).</summary>
+/// <summary>
+/// Yield to wait this many seconds of scaled game time (never, while the time scale is 0). The seconds are read
+/// as it is yielded, so a routine may keep one and set it before it waits.
+/// </summary>
 public sealed class WaitSeconds(float seconds)
 {
-    public float Seconds { get; } = seconds;
+    public float Seconds { get; set; } = seconds;
 }
 
 /// <summary>Yield to wait this many seconds of real time, whatever the time scale.</summary>

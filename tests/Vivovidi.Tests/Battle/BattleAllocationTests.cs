@@ -1,6 +1,7 @@
 using Vivovidi.Battle;
 using Vivovidi.GameCore;
 using Vivovidi.Platform.Input;
+using Vivovidi.Platform.Objects;
 using Vivovidi.Tests.Support;
 using Xunit;
 
@@ -61,6 +62,48 @@ public class BattleAllocationTests
         Assert.Equal(SceneNames.City, load.sceneName);
         Assert.False(load.allowSceneActivation);
         Assert.Empty(allocating);
+    }
+
+    [Fact]
+    public void A_fallen_kaijus_explosions_are_built_before_its_fall_and_burst_after_it_allocating_nothing()
+    {
+        var battle = BattleHost.Start(timedModels: false);
+        battle.Kaiju.SetHealth = 12f;
+        battle.Step();
+        var model = battle.Enemy.KaijuModel!.gameObject.transform;
+        var ready = Explosions(model, includeInactive: true);
+        Assert.Equal(model.childCount, ready.Count);
+        // Not awoken: none has drawn its rhythm yet.
+        Assert.All(ready, e => Assert.Equal(0f, e.Seconds));
+
+        int frame = 0;
+        while (battle.Kaiju.GetHealth > 0f && ++frame <= 600)
+        {
+            battle.Host.Key(Key.A, frame % 20 == 0);
+            battle.Step();
+        }
+        // The outcome is recorded and reported on the next two frames; then ten seconds of bursts, every
+        // explosion past its first delay and bursting again.
+        battle.Step(2);
+        var allocating = new List<string>();
+        long start = ThreadAllocations.Start();
+        for (frame = 1; frame <= 600; frame++)
+        {
+            battle.Step();
+            start = Note(allocating, frame, start);
+        }
+
+        Assert.True(battle.Kaiju.GetHealth <= 0f, "the kaiju fell");
+        Assert.Equal(ready, Explosions(model, includeInactive: false));
+        Assert.All(ready, e => Assert.InRange(e.Seconds, 1f, 6f));
+        Assert.Empty(allocating);
+    }
+
+    private static List<RandomAnimate> Explosions(Transform model, bool includeInactive)
+    {
+        var found = new List<RandomAnimate>();
+        model.gameObject.GetComponentsInChildren(found, includeInactive);
+        return found;
     }
 
     /// <summary>Notes a frame that allocated, and measures the next from a fresh start.</summary>

@@ -80,4 +80,34 @@ public class LifecycleTests
             Assert.Equal(["c.Awake", "c.OnEnable"], Recorder.Calls);
         }
     }
+
+    [Fact]
+    public void An_instance_built_inactive_stands_under_its_parent_and_awakes_in_build_order_when_first_activated()
+    {
+        lock (Recorder.Calls)
+        {
+            Recorder.Calls.Clear();
+            var host = TestGame.Bare();
+            var parent = new GameObject(host.Engine, "Parent");
+            var template = new Prefab("Blast", (engine, under) =>
+            {
+                var root = GameObject.Create(engine, "Blast", under);
+                root.AddComponent(new Recorder { Id = "root" });
+                GameObject.Create(engine, "Part", root.transform).AddComponent(new Recorder { Id = "part" });
+                return root;
+            });
+
+            var copy = host.Engine.InstantiateInactive(template, parent.transform);
+            host.Step();
+            Assert.Empty(Recorder.Calls);
+            Assert.Same(parent.transform, copy.transform.parent);
+            Assert.Equal(1, parent.transform.childCount);
+            Assert.False(copy.activeSelf);
+
+            copy.SetActive(true);
+            Assert.Equal(["root.Awake", "root.OnEnable", "part.Awake", "part.OnEnable"], Recorder.Calls);
+            host.Step();
+            Assert.Equal(["root.Start", "part.Start"], Recorder.Calls.GetRange(4, 2));
+        }
+    }
 }
