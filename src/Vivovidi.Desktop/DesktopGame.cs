@@ -2,6 +2,7 @@ using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
 using Microsoft.Xna.Framework.Input;
 using Vivovidi.Desktop.Audio;
+using Vivovidi.GameCore;
 using Vivovidi.Platform;
 using Vivovidi.Platform.Audio;
 using Vivovidi.Platform.Graphics;
@@ -278,7 +279,7 @@ public sealed class DesktopGame : Game
 
     private void EndTick()
     {
-        _audit.EndFrame(_engine.Scenes.ActiveSceneName);
+        _audit.EndFrame(_engine.Scenes.ActiveSceneName, _options.FrameReport && _engine.Scenes.ActiveSceneName == SceneNames.Battle && GameManager.Instance.GetIsBattleFinished);
         if (_output == null && (_framesDrawn > 0 || _engine.Time.frameCount > 2)) AfterFirstPicture();
         _pacing.Rest();
     }

@@ -20,6 +20,7 @@ public sealed class FrameAudit
     private string? _scene;
     private int _sceneFrames, _lines, _slow, _allocating;
     private double _worstLogicMs;
+    private bool _decided;
 
     public FrameAudit(bool on) => _on = on;
 
@@ -35,8 +36,11 @@ public sealed class FrameAudit
         if (_on) _logicMs = Stopwatch.GetElapsedTime(_frameStart).TotalMilliseconds;
     }
 
-    /// <summary>After the frame was drawn (or left undrawn).</summary>
-    public void EndFrame(string scene)
+    /// <summary>
+    /// After the frame was drawn (or left undrawn); <paramref name="decided"/> says whether the scene's battle has
+    /// its outcome recorded, logged on the first frame it holds, so a fight's frames and its outcome's can be told apart.
+    /// </summary>
+    public void EndFrame(string scene, bool decided)
     {
         if (!_on) return;
         long allocated = GC.GetAllocatedBytesForCurrentThread() - _allocatedAtStart;
@@ -46,8 +50,11 @@ public sealed class FrameAudit
             Log.Info($"frame audit: {scene} begins {_run.Elapsed.TotalMilliseconds:0} ms into the run");
             _sceneFrames = _lines = _slow = _allocating = 0;
             _worstLogicMs = 0;
+            _decided = false;
         }
         _sceneFrames++;
+        if (decided && !_decided) Log.Info($"frame audit: {scene} frame {_sceneFrames}: the battle's outcome is recorded");
+        _decided = decided;
         _worstLogicMs = Math.Max(_worstLogicMs, _logicMs);
         bool slow = _logicMs > SlowLogicMs, allocating = allocated > 0;
         if (slow) _slow++;
