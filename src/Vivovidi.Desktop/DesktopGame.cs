@@ -65,8 +65,8 @@ public sealed class DesktopGame : Game
         var services = _services = start.Services;
         _icon = WindowIcon.ReadAhead(services.Content);
         _start = start;
-        if (!options.Unattended && services.ConfigFolder != null) _placement = WindowPlacement.Load(services.ConfigFolder);
-        _windowedSize = _placement != null && !options.SizeGiven ? new Point(_placement.width, _placement.height) : new Point(options.Width, options.Height);
+        _placement = KeptPlacement(options, services);
+        _windowedSize = OpeningSize(options, _placement);
         _graphics = new GraphicsDeviceManager(this)
         {
             PreferredBackBufferWidth = _windowedSize.X,
@@ -88,6 +88,20 @@ public sealed class DesktopGame : Game
 
     public int ExitCode { get; private set; }
 
+    private static WindowPlacement? KeptPlacement(LaunchOptions options, EngineServices services) =>
+        !options.Unattended && services.ConfigFolder != null ? WindowPlacement.Load(services.ConfigFolder) : null;
+
+    /// <summary>The window's size out of full screen as it opens: the one kept from the last run unless the command line gives one.</summary>
+    private static Point OpeningSize(LaunchOptions options, WindowPlacement? placement) =>
+        placement != null && !options.SizeGiven ? new Point(placement.width, placement.height) : new Point(options.Width, options.Height);
+
+    /// <summary>The size of the first picture, known before the window opens; null when the window opens full screen.</summary>
+    public static Point? FirstPictureSize(LaunchOptions options, EngineServices services)
+    {
+        var placement = KeptPlacement(options, services);
+        return placement?.fullScreen == true ? null : OpeningSize(options, placement);
+    }
+
     protected override void Initialize()
     {
         StartTimeline.Mark("window opened");
@@ -99,7 +113,7 @@ public sealed class DesktopGame : Game
         if (!_options.MeasureFps) _keptBuffer = KeptBackBuffer.Open();
         _engine.Screen.Resize(GraphicsDevice.PresentationParameters.BackBufferWidth, GraphicsDevice.PresentationParameters.BackBufferHeight);
         _renderer = new SceneRenderer(_engine);
-        _painter = new DrawListPainter(GraphicsDevice, fonts, layout);
+        _painter = new DrawListPainter(GraphicsDevice, fonts, layout, _start.Copies);
         _preparation = new ScenePreparation(_engine, _renderer, _painter);
         _capture = new GlFrameCapture(_engine, GraphicsDevice, _painter);
         _services.FrameCapture = _capture;

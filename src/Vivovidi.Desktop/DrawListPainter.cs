@@ -22,22 +22,26 @@ public sealed class DrawListPainter
     private readonly TextLayout _layout;
     private readonly Texture2D _white;
     private readonly ScaledCopies _copies;
+    /// <summary>Held once: a method group passed every frame would be a new delegate every frame.</summary>
+    private readonly Func<Vivovidi.Platform.Graphics.Texture, bool> _copyStandsFor;
     private bool _shownOnce;
 
-    public DrawListPainter(GraphicsDevice device, FontLibrary fonts, TextLayout layout)
+    /// <param name="copies">The scaled copies planned for the first picture, if any (<see cref="ScaledCopies.Plan"/>).</param>
+    public DrawListPainter(GraphicsDevice device, FontLibrary fonts, TextLayout layout, ScaledCopies.Planned? copies = null)
     {
         _device = device;
         _batch = new SpriteBatch(device);
         _textures = new TextureCache(device);
         _white = new Texture2D(device, 1, 1);
         _white.SetData([XnaColor.White]);
-        _copies = new ScaledCopies(device);
+        _copies = new ScaledCopies(device, copies);
+        _copyStandsFor = _copies.StandsFor;
         _fonts = fonts;
         _layout = layout;
     }
 
-    /// <summary>Uploads the first <paramref name="count"/> pictures read, those not yet on the GPU.</summary>
-    public void SendNewTextures(IReadOnlyList<Vivovidi.Platform.Graphics.Texture> loaded, int count) => _textures.SendNew(loaded, count);
+    /// <summary>Uploads the first <paramref name="count"/> pictures read, those not yet on the GPU, but for those a scaled copy stands for.</summary>
+    public void SendNewTextures(IReadOnlyList<Vivovidi.Platform.Graphics.Texture> loaded, int count) => _textures.SendNew(loaded, count, _copyStandsFor);
 
     /// <summary>
     /// Paints the frame whole, or with <paramref name="damage"/> only the parts of the window it changed, over
@@ -48,27 +52,33 @@ public sealed class DrawListPainter
     /// </summary>
     public void Paint(DrawList list, FrameDamage? damage = null)
     {
-        // Scaled copies are uploaded before any batch opens.
+        // Pictures and scaled copies are uploaded before any batch opens, in the list's order; a picture a copy stands for waits until it is drawn filtered.
         var window = _device.Viewport.Bounds;
         foreach (ref readonly var cmd in list.Commands)
-            if (!cmd.IsText && cmd.Texture != null) _copies.Request(in cmd, _textures.Get(cmd.Texture), window, wait: damage == null || _shownOnce);
+        {
+            if (!cmd.IsText && cmd.Texture != null && !_copies.StandsFor(cmd.Texture)) _textures.Get(cmd.Texture);
+            _copies.Request(in cmd, window, wait: damage == null || _shownOnce);
+        }
+        // The first picture blends its copies in with the rest (at 1:1 the same pixels): software GL readies each
+        // kind of pass on its first use, and the copying one can wait for the second frame.
+        bool copyPass = _shownOnce;
         _shownOnce = true;
         bool arrived = damage != null && _copies.TakeArrived();
         if (damage == null || damage.Whole || arrived)
         {
             _device.Clear(ToXna(list.ClearColor));
-            PaintArea(list, _device.Viewport.Bounds, null);
+            PaintArea(list, _device.Viewport.Bounds, null, copyPass);
             _copies.Sweep();
             return;
         }
-        foreach (var rect in damage.Rects) PaintArea(list, new XnaRect(rect.x, rect.y, rect.width, rect.height), damage);
+        foreach (var rect in damage.Rects) PaintArea(list, new XnaRect(rect.x, rect.y, rect.width, rect.height), damage, copyPass: true);
     }
 
     /// <summary>
     /// The commands that reach into <paramref name="area"/>, clipped to it; the batch restarts where the clip
-    /// changes, or between scaled copies (copied as they are) and the rest (filtered and blended).
+    /// changes, or between scaled copies (copied as they are, given <paramref name="copyPass"/>) and the rest (filtered and blended).
     /// </summary>
-    private void PaintArea(DrawList list, XnaRect area, FrameDamage? damage)
+    private void PaintArea(DrawList list, XnaRect area, FrameDamage? damage, bool copyPass)
     {
         var region = new PixelRect(area.X, area.Y, area.Width, area.Height);
         var scissor = XnaRect.Empty;
@@ -87,10 +97,10 @@ public sealed class DrawListPainter
         {
             if (damage != null && !damage.Touches(in cmd, list, region)) continue;
             var clip = cmd.Clip < 0 ? area : XnaRect.Intersect(ToScissor(list.Clips[cmd.Clip]), area);
-            if (clip.Width <= 0 || clip.Height <= 0) continue;
+            if (clip.Width <= 0 || clip.Height <= 0 || !cmd.IsText && !Reaches(FrameDamage.QuadBounds(in cmd), clip)) continue;
             Texture2D? copy = null;
             var at = Vector2.Zero;
-            bool copied = !cmd.IsText && cmd.Texture != null && _copies.TryGet(in cmd, _textures.Get(cmd.Texture), out copy, out at);
+            bool copied = _copies.TryGet(in cmd, out copy, out at) && copyPass;
             if (!open || clip != scissor || copied != copying)
             {
                 if (open) _batch.End();
@@ -105,6 +115,13 @@ public sealed class DrawListPainter
         }
         if (open) _batch.End();
     }
+
+    /// <summary>
+    /// Whether a quad paints into the clip: one wholly outside it is skipped, so a picture drawn only beside the window
+    /// (a backdrop's mirrored wing) is never uploaded.
+    /// </summary>
+    private static bool Reaches(RectangleF quad, XnaRect clip) =>
+        quad.x < clip.Right && quad.x + quad.width > clip.X && quad.y < clip.Bottom && quad.y + quad.height > clip.Y;
 
     private void Begin(XnaRect scissor, bool copying)
     {

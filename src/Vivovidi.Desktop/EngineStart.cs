@@ -1,3 +1,4 @@
+using Microsoft.Xna.Framework;
 using Vivovidi.GameCore;
 using Vivovidi.Platform;
 using Vivovidi.Platform.Audio;
@@ -21,8 +22,13 @@ public sealed class EngineStart
 
     private EngineStart() { }
 
-    /// <summary>Starts the build: first the reading ahead of what the first scene reads (<see cref="VivovidiGame.ReadAhead"/>), then the services and the engine.</summary>
-    public static EngineStart Begin(ContentStore content, Func<EngineServices> makeServices, string firstScene, FightRecord? replay)
+    /// <summary>
+    /// Starts the build: first the reading ahead of what the first scene reads (<see cref="VivovidiGame.ReadAhead"/>),
+    /// then the services and the engine; with the size of the first picture (<paramref name="firstPictureSize"/>, null
+    /// when it is not known), the scaled copies that picture asks for are planned too (<see cref="Copies"/>).
+    /// </summary>
+    public static EngineStart Begin(ContentStore content, Func<EngineServices> makeServices, string firstScene, FightRecord? replay,
+        Func<EngineServices, Point?>? firstPictureSize = null)
     {
         var start = new EngineStart();
         start._build = Task.Factory.StartNew(() =>
@@ -34,9 +40,25 @@ public sealed class EngineStart
             services.TextMeasurer = new FontTextMeasurer(fonts, layout);
             var engine = VivovidiGame.Create(services, firstScene, replay);
             StartTimeline.Mark("engine built");
+            if (firstPictureSize?.Invoke(services) is { } size) start.Copies = PlanCopies(engine, size);
             return (engine, fonts, layout);
         }, TaskCreationOptions.LongRunning);
         return start;
+    }
+
+    /// <summary>The scaled copies the first picture asks for, being scaled meanwhile; read once joined.</summary>
+    public ScaledCopies.Planned? Copies { get; private set; }
+
+    /// <summary>
+    /// The first scene drawn at the window's size: its backdrop is scaled to that size while the window opens, so
+    /// the first picture uploads the copy rather than the picture it stands for.
+    /// </summary>
+    private static ScaledCopies.Planned PlanCopies(Engine engine, Point size)
+    {
+        engine.Screen.Resize(size.X, size.Y);
+        var list = new DrawList();
+        new SceneRenderer(engine).Build(list);
+        return ScaledCopies.Plan(list, size.X, size.Y);
     }
 
     private EngineServices MakeServices(Func<EngineServices> make)

@@ -68,11 +68,18 @@ public static class Program
             var services = Services();
             services.Clipboard = clipboard;
             return services;
-        }, firstScene, replay);
+        }, firstScene, replay, PlansCopies(firstScene, replay) ? services => DesktopGame.FirstPictureSize(options, services) : null);
         using var window = new DesktopGame(options, start);
         window.Run();
         return window.ExitCode;
     }
+
+    /// <summary>
+    /// Whether the first picture's scaled copies are planned while the window opens: only the title's. Drawing a scene
+    /// before its first frame reads the pictures its models show in another order than that frame would, which moves
+    /// them in the atlas (a fight's sprites then land a level off here and there); the title reads all of its own as it is built.
+    /// </summary>
+    private static bool PlansCopies(string firstScene, FightRecord? replay) => firstScene == SceneNames.Title && replay == null;
 
     /// <summary>The --replay file, or null with the reason it cannot be played said on <paramref name="errors"/>.</summary>
     public static FightRecord? ReadReplay(string path, TextWriter errors)

@@ -61,7 +61,7 @@ public sealed class TextureCache(GraphicsDevice device)
             texture.BackendHandle = own;
             return own.Place;
         }
-        entry.Place = entry.Place with { Opaque = Upload(entry.Place.Page, texture.Pixels) };
+        entry.Place = entry.Place with { Opaque = Upload(entry.Place.Page, texture) };
         entry.Version = texture.Version;
         return entry.Place;
     }
@@ -69,7 +69,7 @@ public sealed class TextureCache(GraphicsDevice device)
     private Entry OwnTexture(Texture texture)
     {
         var gpu = new Texture2D(device, texture.width, texture.height, false, SurfaceFormat.Color);
-        return new Entry { Place = new GpuPlace(gpu, Point.Zero, Upload(gpu, texture.Pixels)), Version = texture.Version };
+        return new Entry { Place = new GpuPlace(gpu, Point.Zero, Upload(gpu, texture)), Version = texture.Version };
     }
 
     private Entry PlaceInAtlas(Texture texture)
@@ -83,7 +83,7 @@ public sealed class TextureCache(GraphicsDevice device)
         }
         if (page.X + w > PageSize) { page.X = 0; page.Y += page.ShelfHeight; page.ShelfHeight = 0; }
         page.Texture.SetData(0, new Rectangle(page.X, page.Y, w, h), Padded(texture), 0, w * h);
-        var place = new GpuPlace(page.Texture, new Point(page.X + Pad, page.Y + Pad), IsOpaque(texture.Pixels));
+        var place = new GpuPlace(page.Texture, new Point(page.X + Pad, page.Y + Pad), texture.IsOpaque);
         page.X += w;
         page.ShelfHeight = Math.Max(page.ShelfHeight, h);
         return new Entry { Place = place, Version = texture.Version, InAtlas = true };
@@ -115,22 +115,15 @@ public sealed class TextureCache(GraphicsDevice device)
         return data;
     }
 
-    private static bool IsOpaque(Color32[] pixels)
-    {
-        foreach (var p in pixels)
-            if (p.a != 255) return false;
-        return true;
-    }
-
     /// <summary>
     /// Sends a whole picture to its texture; whether it is opaque. An opaque picture's pixels are premultiplied
     /// already and go up as they lie (the two colour types share their layout): a backdrop costs no copy.
     /// </summary>
-    private static bool Upload(Texture2D gpu, Color32[] pixels)
+    private static bool Upload(Texture2D gpu, Texture texture)
     {
-        bool opaque = IsOpaque(pixels);
-        if (opaque) gpu.SetData(pixels);
-        else gpu.SetData(Premultiplied(pixels));
+        bool opaque = texture.IsOpaque;
+        if (opaque) gpu.SetData(texture.Pixels);
+        else gpu.SetData(Premultiplied(texture.Pixels));
         return opaque;
     }
 
@@ -148,9 +141,14 @@ public sealed class TextureCache(GraphicsDevice device)
 
     private int _sent;
 
-    /// <summary>Sends the first <paramref name="count"/> pictures the content store has read to the GPU, those not sent yet (see <see cref="Vivovidi.Platform.Content.ContentStore.LoadedTextures"/>).</summary>
-    public void SendNew(IReadOnlyList<Texture> loaded, int count)
+    /// <summary>
+    /// Sends the first <paramref name="count"/> pictures the content store has read to the GPU, those not sent yet
+    /// (see <see cref="Vivovidi.Platform.Content.ContentStore.LoadedTextures"/>), but for those <paramref name="stoodFor"/>
+    /// says another texture stands for: they go up when first drawn, if ever.
+    /// </summary>
+    public void SendNew(IReadOnlyList<Texture> loaded, int count, Func<Texture, bool> stoodFor)
     {
-        for (; _sent < count; _sent++) Get(loaded[_sent]);
+        for (; _sent < count; _sent++)
+            if (!stoodFor(loaded[_sent])) Get(loaded[_sent]);
     }
 }

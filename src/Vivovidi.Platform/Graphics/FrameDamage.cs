@@ -195,8 +195,8 @@ public sealed class FrameDamage(ITextMeasurer text)
         return clip is { } r ? box.Intersect(r) : box;
     }
 
-    /// <summary>As the painter places a quad: the origin mirrors with a flip, and the quad turns about its position.</summary>
-    private static RectangleF QuadBounds(in DrawCommand c)
+    /// <summary>The window rectangle a quad covers, as the painter places it: the origin mirrors with a flip, and the quad turns about its position.</summary>
+    public static RectangleF QuadBounds(in DrawCommand c)
     {
         float w = MathF.Abs(c.Size.X), h = MathF.Abs(c.Size.Y);
         float ox = (c.Size.X < 0 ? 1 - c.Origin.X : c.Origin.X) * w;

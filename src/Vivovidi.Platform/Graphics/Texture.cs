@@ -52,6 +52,24 @@ public sealed class Texture
     /// <summary>Bumped by <see cref="Apply"/>; the backend re-uploads when it changes.</summary>
     public int Version { get; private set; }
 
+    private int _opaqueAtVersion = -1;
+    private bool _opaque;
+
+    /// <summary>Whether every pixel is opaque, as the pixels stand at this <see cref="Version"/> (worked out once a version): a backend may copy such a picture without blending.</summary>
+    public bool IsOpaque
+    {
+        get
+        {
+            if (_opaqueAtVersion == Version) return _opaque;
+            bool opaque = true;
+            foreach (var p in Pixels)
+                if (p.a != 255) { opaque = false; break; }
+            _opaque = opaque;
+            _opaqueAtVersion = Version;
+            return opaque;
+        }
+    }
+
     /// <summary>The backend's own object for this texture (a GPU texture on the desktop).</summary>
     public object? BackendHandle { get; set; }
     public int BackendVersion { get; set; } = -1;

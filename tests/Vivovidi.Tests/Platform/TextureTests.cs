@@ -41,4 +41,18 @@ public class TextureTests
         drawn.ReleasePixels();
         Assert.Equal(new Color32(7, 7, 7, 7), drawn.Pixels[0]);
     }
+
+    [Fact]
+    public void Opacity_follows_the_pixels_version_by_version()
+    {
+        var picture = new Texture(2, 1, [new(1, 2, 3, 255), new(4, 5, 6, 255)]);
+        Assert.True(picture.IsOpaque);
+        picture.SetPixel(1, 0, new Color32(4, 5, 6, 254));
+        picture.Apply();
+        Assert.False(picture.IsOpaque);
+        picture.SetPixel(1, 0, new Color32(4, 5, 6, 255));
+        picture.Apply();
+        Assert.True(picture.IsOpaque);
+        Assert.False(Texture.FromPng(TwoByTwoPng()).IsOpaque);
+    }
 }
