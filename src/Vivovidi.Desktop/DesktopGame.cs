@@ -81,6 +81,7 @@ public sealed class DesktopGame : Game
         _pacing = new WindowPacing(this, _graphics, services.FrameRate, measuring: options.MeasureFps, report: options.FrameReport);
         _pacing.PixelsLost += () => _damage.RepaintWhole();
         _audit = new FrameAudit(options.FrameReport);
+        BindMallocTrim();
         IsMouseVisible = true;
         Window.AllowUserResizing = true;
         Window.Title = "Vivovidi";
@@ -376,4 +377,15 @@ public sealed class DesktopGame : Game
     /// <summary>glibc: hands the freed parts of the C heap (decoded pictures passed to the GL driver) back to the system.</summary>
     [System.Runtime.InteropServices.DllImport("libc")]
     private static extern int malloc_trim(nuint pad);
+
+    /// <summary>
+    /// Binds <see cref="malloc_trim"/> on a worker as the window opens: bound on its first call instead, it allocated
+    /// on the frame of the first scene's settle, a fight's 94th when the battle is the first scene.
+    /// </summary>
+    private static void BindMallocTrim()
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        Task.Run(() => System.Runtime.InteropServices.Marshal.Prelink(
+            typeof(DesktopGame).GetMethod(nameof(malloc_trim), System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Static)!));
+    }
 }
