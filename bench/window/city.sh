@@ -1,8 +1,8 @@
 #!/usr/bin/env bash
 # The city drawn in the window under Xvfb, with sound (OpenAL's null output), played as a player plays it for
-# 2400 frames (40 s at cap 60): five day changes (skip day, build, upgrade, repair, skip day), the store, the
-# cores, the gear and the settings menu opened and closed, the repair-all question and an offer cancelled, a
-# zoom in and out. The city is a stored one of day 1 with two damaged houses and coins for everything.
+# 2400 frames (40 s at cap 60): five day changes (skip day, build, upgrade, repair, skip day; the first asks about
+# saving to the cloud, which Escape answers, so the store's first key finds it open), the store, the cores, the gear
+# and the settings menu opened and closed, the repair-all question and an offer cancelled, a zoom in and out. The city is a stored one of day 1 with two damaged houses and coins for everything.
 # bench/window/city.sh [RUNS]; OLD=path/to/Vivovidi runs an earlier build on the same city, taking turns, as the
 # baseline. Per run: the frames over 2 ms of game logic and the frames that allocated after the scene's load
 # (its first two frames), each also per 600 frames, with the worst logic frame and the slow frames' numbers.
