@@ -98,8 +98,12 @@ public static class Log
         {
             if (!ConsoleEnabled) return;
             var writer = level == LogLevel.Info ? Console.Out : Console.Error;
-            writer.Write(Marks[(int)level]);
-            writer.WriteLine(message);
+            // The mark and the message in one piece, whichever threads log at once.
+            lock (Marks)
+            {
+                writer.Write(Marks[(int)level]);
+                writer.WriteLine(message);
+            }
         }
     }
 }
