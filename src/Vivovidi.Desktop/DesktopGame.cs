@@ -114,7 +114,7 @@ public sealed class DesktopGame : Game
         if (!_options.MeasureFps) _keptBuffer = KeptBackBuffer.Open();
         _engine.Screen.Resize(GraphicsDevice.PresentationParameters.BackBufferWidth, GraphicsDevice.PresentationParameters.BackBufferHeight);
         _renderer = new SceneRenderer(_engine);
-        _painter = new DrawListPainter(GraphicsDevice, fonts, layout, _start.Copies);
+        _painter = new DrawListPainter(GraphicsDevice, fonts, layout, _start.TakeCopies());
         _preparation = new ScenePreparation(_engine, _renderer, _painter);
         _capture = new GlFrameCapture(_engine, GraphicsDevice, _painter);
         _services.FrameCapture = _capture;

@@ -25,7 +25,7 @@ public sealed class EngineStart
     /// <summary>
     /// Starts the build: first the reading ahead of what the first scene reads (<see cref="VivovidiGame.ReadAhead"/>),
     /// then the services and the engine; with the size of the first picture (<paramref name="firstPictureSize"/>, null
-    /// when it is not known), the scaled copies that picture asks for are planned too (<see cref="Copies"/>).
+    /// when it is not known), the scaled copies that picture asks for are planned too (<see cref="TakeCopies"/>).
     /// </summary>
     public static EngineStart Begin(ContentStore content, Func<EngineServices> makeServices, string firstScene, FightRecord? replay,
         Func<EngineServices, Point?>? firstPictureSize = null)
@@ -40,14 +40,21 @@ public sealed class EngineStart
             services.TextMeasurer = new FontTextMeasurer(fonts, layout);
             var engine = VivovidiGame.Create(services, firstScene, replay);
             StartTimeline.Mark("engine built");
-            if (firstPictureSize?.Invoke(services) is { } size) start.Copies = PlanCopies(engine, size);
+            if (firstPictureSize?.Invoke(services) is { } size) start._copies = PlanCopies(engine, size);
             return (engine, fonts, layout);
         }, TaskCreationOptions.LongRunning);
         return start;
     }
 
-    /// <summary>The scaled copies the first picture asks for, being scaled meanwhile; read once joined.</summary>
-    public ScaledCopies.Planned? Copies { get; private set; }
+    private ScaledCopies.Planned? _copies;
+
+    /// <summary>The scaled copies the first picture asks for, being scaled meanwhile, for the painter to take once joined.</summary>
+    public ScaledCopies.Planned? TakeCopies()
+    {
+        var copies = _copies;
+        _copies = null;
+        return copies;
+    }
 
     /// <summary>
     /// The first scene drawn at the window's size: its backdrop is scaled to that size while the window opens, so

@@ -25,7 +25,8 @@ public sealed class ScaledCopies(GraphicsDevice device, ScaledCopies.Planned? pl
 
     private sealed class Copy(Task<Color32[]> scaling)
     {
-        public readonly Task<Color32[]> Scaling = scaling;
+        /// <summary>The scaling under way; dropped with its pixels once the copy is on the GPU.</summary>
+        public Task<Color32[]>? Scaling = scaling;
         public Texture2D? Texture;
         public bool Used;
     }
@@ -92,12 +93,15 @@ public sealed class ScaledCopies(GraphicsDevice device, ScaledCopies.Planned? pl
             _copies[key] = copy;
         }
         copy.Used = true;
-        if (copy.Texture != null) return;
-        if (wait) ((IAsyncResult)copy.Scaling).AsyncWaitHandle.WaitOne();
+        if (copy.Texture != null || copy.Scaling is not { } scaling) return;
+        if (wait) ((IAsyncResult)scaling).AsyncWaitHandle.WaitOne();
         // A picture that could not be scaled is drawn filtered, as it would be without copies.
-        if (!copy.Scaling.IsCompletedSuccessfully) return;
+        if (!scaling.IsCompletedSuccessfully) return;
         copy.Texture = new Texture2D(device, key.Width, key.Height, false, SurfaceFormat.Color);
-        copy.Texture.SetData(copy.Scaling.Result);
+        copy.Texture.SetData(scaling.Result);
+        copy.Scaling = null;
+        // The copy stands for the picture now: its pixels are decoded again if it is ever drawn filtered or scaled anew.
+        key.Picture.ReleasePixels();
         _arrived = true;
     }
 
