@@ -149,6 +149,9 @@ public sealed class ScaledCopies(GraphicsDevice device, ScaledCopies.Planned? pl
         }
     }
 
+    /// <summary>Whether the picture is large and opaque enough to have a copy scaled from it when drawn at another size.</summary>
+    public static bool MayScale(Texture picture) => picture.width >= MinSide && picture.height >= MinSide && picture.IsOpaque;
+
     /// <summary>Sizes are checked first: the picture's opacity is worked out once, and only for large pictures.</summary>
     private static bool Suits(in DrawCommand cmd)
     {

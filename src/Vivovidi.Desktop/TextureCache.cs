@@ -47,8 +47,9 @@ public sealed class TextureCache(GraphicsDevice device)
             ? PlaceInAtlas(texture)
             : OwnTexture(texture);
         texture.BackendHandle = created;
-        // The GPU holds the picture now; a file's unchanged pixels are decoded again if anyone reads them.
-        texture.ReleasePixels();
+        // The GPU holds the picture now; a file's unchanged pixels are decoded again if anyone reads them. A backdrop
+        // keeps them for its scaled copy, which is scaled from them (rather than from a second decoding) and then drops them.
+        if (!ScaledCopies.MayScale(texture)) texture.ReleasePixels();
         return created.Place;
     }
 
