@@ -5,7 +5,8 @@
 # and the settings menu opened and closed, the repair-all question and an offer cancelled, a zoom in and out. The city is a stored one of day 1 with two damaged houses and coins for everything.
 # bench/window/city.sh [RUNS]; OLD=path/to/Vivovidi runs an earlier build on the same city, taking turns, as the
 # baseline. Per run: the frames over 2 ms of game logic and the frames that allocated after the scene's load
-# (its first two frames), each also per 600 frames, with the worst logic frame and the slow frames' numbers.
+# (its first two frames), each also per 600 frames, the bytes those frames allocated (as logged: at most 40 lines in
+# 600 frames), with the worst logic frame and the slow frames' numbers.
 # Every run gets a fresh data folder whose settings.json turns the internet time and the battle log off.
 set -euo pipefail
 cd "$(dirname "$0")/../.."
@@ -58,11 +59,13 @@ play() {
   slow=$(( $(echo "$summary" | grep -oE '^[0-9]+') - load_slow ))
   allocating=$(( $(echo "$summary" | grep -oE '[0-9]+ allocating' | grep -oE '[0-9]+') - load_allocating ))
   worst=$(grep -oE 'CityContructor frame [0-9]+: logic [0-9.]+ ms' "$log" | awk '{ n = $3; sub(":", "", n); if (n + 0 > 2) print $5 }' | sort -g | tail -1)
+  local bytes
+  bytes=$(grep -oE 'CityContructor frame [0-9]+: logic [0-9.]+ ms, [0-9]+ bytes' "$log" | awk '{ n = $3; sub(":", "", n); if (n + 0 > 2) b += $7 } END { printf "%.0f", b / 1024 }')
   local late
   late=$(grep -oE 'CityContructor frame [0-9]+: logic [0-9.]+ ms, [0-9]+ bytes' "$log" | awk '{ n = $3; sub(":", "", n); if (n + 0 > 2 && $5 + 0 > 2) print n " (" $5 " ms)" }' | paste -sd' ' -)
   echo "city ($who): $frames frames after the load: $slow over 2 ms of logic, $allocating allocating" \
     "(per 600 frames: $(awk -v s="$slow" -v a="$allocating" -v f=$frames 'BEGIN { printf "%.1f slow, %.1f allocating", s * 600 / f, a * 600 / f }'));" \
-    "worst logic after the load ${worst:-under 2} ms; slow frames: ${late:-none}"
+    "$bytes KB allocated by the frames logged; worst logic after the load ${worst:-under 2} ms; slow frames: ${late:-none}"
   rm -f "$log"
 }
 
