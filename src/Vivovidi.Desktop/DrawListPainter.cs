@@ -182,25 +182,42 @@ public sealed class DrawListPainter
     public void WarmGlyphs(DrawList labels)
     {
         _batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.LinearClamp);
+        int drawn = 0;
         foreach (ref readonly var cmd in labels.Commands)
         {
             if (cmd.FontSize < 1f) continue;
             if (cmd.Wrap && !string.IsNullOrEmpty(cmd.Text)) _layout.Lines(cmd.Text, cmd.FontSize, cmd.Bold, cmd.Size.X);
-            WarmStyle(in cmd, stroke: 0);
-            if (cmd.OutlineWidth > 0 && IsDarkAndSolid(cmd.OutlineColor.WithAlpha(1f))) WarmStyle(in cmd, StrokeOf(cmd.OutlineWidth));
+            drawn += WarmStyle(in cmd, stroke: 0);
+            if (cmd.OutlineWidth > 0 && IsDarkAndSolid(cmd.OutlineColor.WithAlpha(1f))) drawn += WarmStyle(in cmd, StrokeOf(cmd.OutlineWidth));
+            // The batch keeps room for the most it ever held: drawn in parts, the warming leaves it no bigger than a frame needs.
+            if (drawn < WarmBatchCharacters) continue;
+            _batch.End();
+            _batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.LinearClamp);
+            drawn = 0;
         }
         _batch.End();
     }
 
-    private void WarmStyle(in DrawCommand cmd, int stroke)
+    private const int WarmBatchCharacters = 2048;
+
+    /// <summary>Draws a label's text, and the first time its style comes the common characters and number pairs; how many characters it drew.</summary>
+    private int WarmStyle(in DrawCommand cmd, int stroke)
     {
         var font = _fonts.Get(cmd.FontSize, cmd.Bold);
         var effect = stroke > 0 ? FontSystemEffect.Stroked : FontSystemEffect.None;
-        if (!string.IsNullOrEmpty(cmd.Text)) font.DrawText(_batch, cmd.Text, Offscreen, XnaColor.White, effect: effect, effectAmount: stroke);
-        if (!_warmStyles.Add(((int)MathF.Round(cmd.FontSize), cmd.Bold, stroke > 0, stroke))) return;
+        int drawn = 0;
+        if (!string.IsNullOrEmpty(cmd.Text))
+        {
+            font.DrawText(_batch, cmd.Text, Offscreen, XnaColor.White, effect: effect, effectAmount: stroke);
+            drawn += cmd.Text.Length;
+        }
+        if (!_warmStyles.Add(((int)MathF.Round(cmd.FontSize), cmd.Bold, stroke > 0, stroke))) return drawn;
         font.DrawText(_batch, CommonCharacters, Offscreen, XnaColor.White, effect: effect, effectAmount: stroke);
+        drawn += CommonCharacters.Length;
         // Kerning belongs to the font, whatever its effect: once is enough.
-        if (stroke == 0) font.DrawText(_batch, NumberPairs, Offscreen, XnaColor.White);
+        if (stroke > 0) return drawn;
+        font.DrawText(_batch, NumberPairs, Offscreen, XnaColor.White);
+        return drawn + NumberPairs.Length;
     }
 
     private static int StrokeOf(float outlineWidth) => Math.Max(1, (int)MathF.Round(outlineWidth));
