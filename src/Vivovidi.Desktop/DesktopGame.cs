@@ -65,7 +65,7 @@ public sealed class DesktopGame : Game
         var services = _services = start.Services;
         _icon = WindowIcon.ReadAhead(services.Content);
         _start = start;
-        _placement = KeptPlacement(options, services);
+        _placement = start.Placement;
         _windowedSize = OpeningSize(options, _placement);
         _graphics = new GraphicsDeviceManager(this)
         {
@@ -89,7 +89,8 @@ public sealed class DesktopGame : Game
 
     public int ExitCode { get; private set; }
 
-    private static WindowPlacement? KeptPlacement(LaunchOptions options, EngineServices services) =>
+    /// <summary>Reads the placement kept from the last run (on the start thread, with the services); none for unattended runs.</summary>
+    public static WindowPlacement? KeptPlacement(LaunchOptions options, EngineServices services) =>
         !options.Unattended && services.ConfigFolder != null ? WindowPlacement.Load(services.ConfigFolder) : null;
 
     /// <summary>The window's size out of full screen as it opens: the one kept from the last run unless the command line gives one.</summary>
@@ -97,11 +98,8 @@ public sealed class DesktopGame : Game
         placement != null && !options.SizeGiven ? new Point(placement.width, placement.height) : new Point(options.Width, options.Height);
 
     /// <summary>The size of the first picture, known before the window opens; null when the window opens full screen.</summary>
-    public static Point? FirstPictureSize(LaunchOptions options, EngineServices services)
-    {
-        var placement = KeptPlacement(options, services);
-        return placement?.fullScreen == true ? null : OpeningSize(options, placement);
-    }
+    public static Point? FirstPictureSize(LaunchOptions options, WindowPlacement? placement) =>
+        placement?.fullScreen == true ? null : OpeningSize(options, placement);
 
     protected override void Initialize()
     {

@@ -24,23 +24,24 @@ public sealed class EngineStart
 
     /// <summary>
     /// Starts the build: first the reading ahead of what the first scene reads (<see cref="VivovidiGame.ReadAhead"/>),
-    /// then the services and the engine; with the size of the first picture (<paramref name="firstPictureSize"/>, null
-    /// when it is not known), the scaled copies that picture asks for are planned too (<see cref="TakeCopies"/>).
+    /// then the services, with them the window's kept placement (<paramref name="windowPlacement"/>, see <see cref="Placement"/>),
+    /// and the engine; with the size of the first picture (<paramref name="firstPictureSize"/>, null when it is not known),
+    /// the scaled copies that picture asks for are planned too (<see cref="TakeCopies"/>).
     /// </summary>
     public static EngineStart Begin(ContentStore content, Func<EngineServices> makeServices, string firstScene, FightRecord? replay,
-        Func<EngineServices, Point?>? firstPictureSize = null)
+        Func<EngineServices, WindowPlacement?>? windowPlacement = null, Func<WindowPlacement?, Point?>? firstPictureSize = null)
     {
         var start = new EngineStart();
         start._build = Task.Factory.StartNew(() =>
         {
             VivovidiGame.ReadAhead(content, firstScene);
-            var services = start.MakeServices(makeServices);
+            var services = start.MakeServices(makeServices, windowPlacement);
             var fonts = new FontLibrary(services.Content);
             var layout = new TextLayout(fonts);
             services.TextMeasurer = new FontTextMeasurer(fonts, layout);
             var engine = VivovidiGame.Create(services, firstScene, replay);
             StartTimeline.Mark("engine built");
-            if (firstPictureSize?.Invoke(services) is { } size) start._copies = PlanCopies(engine, size);
+            if (firstPictureSize?.Invoke(start.Placement) is { } size) start._copies = PlanCopies(engine, size);
             return (engine, fonts, layout);
         }, TaskCreationOptions.LongRunning);
         return start;
@@ -68,13 +69,14 @@ public sealed class EngineStart
         return ScaledCopies.Plan(list, size.X, size.Y);
     }
 
-    private EngineServices MakeServices(Func<EngineServices> make)
+    private EngineServices MakeServices(Func<EngineServices> make, Func<EngineServices, WindowPlacement?>? windowPlacement)
     {
         EngineServices services;
         try
         {
             services = make();
             services.Audio = _audio;
+            Placement = windowPlacement?.Invoke(services);
         }
         catch (Exception e)
         {
@@ -88,6 +90,9 @@ public sealed class EngineStart
 
     /// <summary>The services, once made (waited for); their failure is thrown here.</summary>
     public EngineServices Services => _services.Task.GetAwaiter().GetResult();
+
+    /// <summary>The window's placement kept from the last run, read with the services (off the window's thread); set once <see cref="Services"/> returns.</summary>
+    public WindowPlacement? Placement { get; private set; }
 
     /// <summary>Waits for the build (its failure is thrown here) and makes the engine the calling thread's.</summary>
     public (Engine engine, FontLibrary fonts, TextLayout layout) Join()

@@ -68,7 +68,8 @@ public static class Program
             var services = Services();
             services.Clipboard = clipboard;
             return services;
-        }, firstScene, replay, PlansCopies(firstScene, replay) ? services => DesktopGame.FirstPictureSize(options, services) : null);
+        }, firstScene, replay, services => DesktopGame.KeptPlacement(options, services),
+            PlansCopies(firstScene, replay) ? placement => DesktopGame.FirstPictureSize(options, placement) : null);
         using var window = new DesktopGame(options, start);
         window.Run();
         return window.ExitCode;
