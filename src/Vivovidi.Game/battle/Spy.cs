@@ -10,7 +10,10 @@ namespace Vivovidi.Battle;
 /// <summary>
 /// The battle reporter. The battle calls <see cref="send"/> once, when the fight is decided: the report goes
 /// in front of the local battle log, then its figures are posted as a form to the battle-log server
-/// (https; plain http only to a server on this machine). No retry: a failed upload is only logged.
+/// (https; plain http only to a server on this machine). No retry: a failed upload is only logged. The log is
+/// written off the frame loop (the file read, the report put in front, a flushed copy renamed over it: over a
+/// millisecond of the outcome's frame), and the upload waits for it, on the game manager, which outlives the
+/// battle: the player may leave for the city before the log is written.
 /// </summary>
 public sealed class Spy : Component
 {
@@ -34,15 +37,21 @@ public sealed class Spy : Component
         }
         var at = Engine.Services.Device.Now;
         var report = CreateLogText(at);
-        if (UpdateLog(report)) StartCoroutine(POST(Form(at, report)));
+        var form = Form(at, report);
+        var logged = Engine.Services.DataFolder is { } folder ? Engine.Background.Queue(() => UpdateLog(folder, report)) : Task.FromResult(true);
+        Game.StartCoroutine(PostWhenLogged(logged, form));
     }
 
-    /// <summary>Puts this battle's report in front of the local log; false when it could not be written.</summary>
-    public bool UpdateLog(string report)
+    /// <summary>Puts a battle's report in front of the local log of a data folder; false when it could not be written.</summary>
+    public static bool UpdateLog(string dataFolder, string report) => BattleLogFile.Prepend(BattleLogFile.PathIn(dataFolder), report);
+
+    /// <summary>A report reaches the server only once it is in the local log.</summary>
+    private IEnumerator<object?> PostWhenLogged(Task<bool> logged, List<KeyValuePair<string, string>> form)
     {
-        var folder = Engine.Services.DataFolder;
-        if (folder == null) return true;
-        return BattleLogFile.Prepend(BattleLogFile.PathIn(folder), report);
+        while (!logged.IsCompleted) yield return null;
+        if (!logged.Result) yield break;
+        var post = POST(form);
+        while (post.MoveNext()) yield return post.Current;
     }
 
     public string CreateLogText() => CreateLogText(Engine.Services.Device.Now);

@@ -78,6 +78,52 @@ public class BattleLogTests
         Assert.Contains(log.Lines, l => l.StartsWith("battle log ") && l.Contains("could not be written"));
     }
 
+    [Fact]
+    public void The_report_is_logged_off_the_frame_and_uploaded_after_it_even_once_the_battle_is_gone()
+    {
+        using var folder = new TempDataFolder();
+        using var server = new LocalHttpServer(new ServerAnswer(200, "ok"));
+        var battle = ReportingBattle(folder, server.Host);
+        using var log = Log.Capture();
+        using var busy = new ManualResetEventSlim();
+        // The worker is busy: the log waits, and the upload waits for the log.
+        battle.Host.Engine.Background.Queue(() => busy.Wait(TimeSpan.FromSeconds(30)));
+        battle.Player._spy!.send();
+        Vivovidi.Platform.Objects.Component.Destroy(battle.Player._spy);
+        battle.Step(5);
+        Assert.False(File.Exists(BattleLogFile.PathIn(folder.Path)));
+        Assert.DoesNotContain("Started Post", log.Lines);
+
+        busy.Set();
+        Patience.Until(() => server.Hits.Count > 0, () => battle.Step());
+        Assert.StartsWith("Time: ", File.ReadAllText(BattleLogFile.PathIn(folder.Path)));
+        Assert.Single(server.Hits);
+    }
+
+    [Fact]
+    public void A_report_that_cannot_be_logged_is_not_uploaded()
+    {
+        using var folder = new TempDataFolder();
+        using var server = new LocalHttpServer(new ServerAnswer(200, "ok"));
+        // A file where the log's folder should be.
+        File.WriteAllText(Path.Combine(folder.Path, BattleLogFile.FolderName), "");
+        var battle = ReportingBattle(folder, server.Host);
+        using var log = Log.Capture();
+
+        battle.Player._spy!.send();
+        Assert.True(battle.Host.Engine.Background.WaitForAll(TimeSpan.FromSeconds(30)), "the log was tried");
+        battle.Step(10);
+
+        Assert.DoesNotContain("Started Post", log.Lines);
+        Assert.Empty(server.Hits);
+    }
+
+    private static BattleHost ReportingBattle(TempDataFolder folder, string host) => BattleHost.Start(services: new Vivovidi.Platform.EngineServices
+    {
+        Content = TestGame.Content, Preferences = new MemoryPreferenceStore(), Http = new NetHttpClient(), DataFolder = folder.Path,
+        Settings = new ServiceSettings { battleLogHost = host },
+    });
+
     [Theory]
     [InlineData("", null)]
     [InlineData("battles.example.org", "https://battles.example.org/api.php/Battle/")]
