@@ -3,9 +3,10 @@ namespace Vivovidi.Platform.Services;
 /// <summary>
 /// Writes the preference file off the frame loop, one write at a time and in the order given. A state
 /// handed over while an earlier one is still being written waits; a newer one replaces it, since only the
-/// latest state matters and an older one must never land after it. A state is copied into one of a few
-/// buffers kept for the purpose (the one being written, the one waiting, the one being filled), and the
-/// writer itself is the thread pool's work item, so a commit in a steady frame allocates nothing.
+/// latest state matters and an older one must never land after it. A state is copied into one of two
+/// buffers kept for the purpose (the one being written, the one waiting, which a newer state overwrites), made
+/// together, and the writer itself is the thread pool's work item, so a commit in a steady frame allocates
+/// nothing, whether or not a write is under way.
 /// </summary>
 internal sealed class PreferenceWriter : IThreadPoolWorkItem
 {
@@ -31,10 +32,10 @@ internal sealed class PreferenceWriter : IThreadPoolWorkItem
     {
         lock (_gate)
         {
-            var buffer = SpareFor(contents.Length);
+            // A state not yet written is replaced, in its own buffer where the new one fits.
+            var buffer = _pending != null && _pending.Length >= contents.Length ? _pending : SpareFor(contents.Length);
+            if (_pending != null && buffer != _pending) _spare.Add(_pending);
             contents.CopyTo(buffer);
-            // A state not yet written is replaced: its buffer is free again.
-            if (_pending != null) _spare.Add(_pending);
             (_pending, _pendingLength) = (buffer, contents.Length);
             if (_running) return;
             _running = true;
@@ -52,9 +53,12 @@ internal sealed class PreferenceWriter : IThreadPoolWorkItem
             _spare.RemoveAt(i);
             return buffer;
         }
-        // The file outgrew them all: the smaller ones are let go.
+        // The file outgrew them all: the smaller ones are let go, and two are made, one for a state that comes
+        // while the other is being written.
         _spare.Clear();
-        return new byte[Math.Max(MinBuffer, length + length / 2)];
+        int size = Math.Max(MinBuffer, length + length / 2);
+        _spare.Add(new byte[size]);
+        return new byte[size];
     }
 
     void IThreadPoolWorkItem.Execute() => Drain();

@@ -41,9 +41,10 @@ public class DataFolderServicesTests
         using var folder = new TempDataFolder();
         var path = folder.File(FilePreferenceStore.FileName);
         var store = new FilePreferenceStore(path);
-        // Two states in quick succession, as a day's save and its premium half: the buffers for both are made.
+        // Two states written far apart, as two days' saves: the writer's buffers are made with the first.
         store.SetString("game-save-zentro", "CSF9/tierList:0");
         store.Commit();
+        Assert.True(store.Flush());
         store.SetString("premium-save-zentro", ">PSF6/realMoney:600");
         Written(store);
 
