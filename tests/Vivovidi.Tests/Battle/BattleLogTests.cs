@@ -185,11 +185,7 @@ public class BattleLogTests
     {
         using var folder = new TempDataFolder();
         using var server = new LocalHttpServer(new ServerAnswer(200, "ok"));
-        var battle = BattleHost.Start(services: new Vivovidi.Platform.EngineServices
-        {
-            Content = TestGame.Content, Preferences = new MemoryPreferenceStore(), Http = new NetHttpClient(), DataFolder = folder.Path,
-            Settings = new ServiceSettings { battleLogHost = server.Host },
-        });
+        var battle = ReportingBattle(folder, server.Host);
         battle.Mech.SetHealth = 0f;
         battle.Step(5);
         Assert.True(battle.Host.Engine.Scenes.Find("Canvas/BattleResultPanel/Box/WatchAd") != null, "the second chance is on offer");
