@@ -29,7 +29,8 @@ public sealed class FrameDamage(ITextMeasurer text)
         public RectangleF? Clip;
     }
 
-    private Shown[] _shown = new Shown[256], _next = new Shown[256];
+    // As many as a draw list holds from the start, so a busier frame than most (a fight's explosions, a menu over the city) does not grow them.
+    private Shown[] _shown = new Shown[1024], _next = new Shown[1024];
     private int _shownCount, _nextCount;
     private Color _shownClear;
     private int _width, _height;
