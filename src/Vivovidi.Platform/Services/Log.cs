@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Vivovidi.Platform.Services;
 
 public enum LogLevel { Info, Warning, Error }
@@ -22,15 +24,18 @@ public static class Log
     public static void Warning(string message) => Write(LogLevel.Warning, message);
     public static void Error(string message) => Write(LogLevel.Error, message);
 
-    /// <summary>An interpolated line, formatted without a string of its own (see <see cref="LogLine"/>).</summary>
-    public static void Info(ref LogLine message) => Write(LogLevel.Info, ref message);
-    public static void Warning(ref LogLine message) => Write(LogLevel.Warning, ref message);
-    public static void Error(ref LogLine message) => Write(LogLevel.Error, ref message);
+    /// <summary>
+    /// An interpolated line (<c>Log.Info($"Plot {index}: …")</c>), formatted as the string would be but into a pooled
+    /// buffer rather than a string of its own, so a line logged on a frame (a click's, a day's) allocates nothing.
+    /// </summary>
+    public static void Info(ref DefaultInterpolatedStringHandler message) => Write(LogLevel.Info, ref message);
+    public static void Warning(ref DefaultInterpolatedStringHandler message) => Write(LogLevel.Warning, ref message);
+    public static void Error(ref DefaultInterpolatedStringHandler message) => Write(LogLevel.Error, ref message);
 
-    private static void Write(LogLevel level, ref LogLine message)
+    private static void Write(LogLevel level, ref DefaultInterpolatedStringHandler message)
     {
         Write(level, message.Text);
-        message.Release();
+        message.Clear();
     }
 
     public static void Write(LogLevel level, ReadOnlySpan<char> message)
